@@ -1,0 +1,131 @@
+using Furrow.Platform.App;
+using Furrow.Platform.Logging;
+using Furrow.Platform.Storage;
+
+namespace Furrow.Platform.Core;
+
+/// <summary>
+/// The engine the game runs in: it owns the facilities (clock, scenes, store, log, random, app
+/// services) and the scene objects, and runs one frame at a time in a fixed order.
+/// </summary>
+public sealed class Engine
+{
+    private readonly List<Camera> _cameras = new();
+
+    public Engine(IIntegerStore store, Log log, ILinkOpener linkOpener, int seed = 0)
+    {
+        Store = store;
+        Log = log;
+        Random = new GameRandom(seed);
+        App = new AppServices(linkOpener, log);
+        Scenes = new SceneDirector(log);
+        Objects = new ObjectRegistry(this);
+        Routines = new RoutineScheduler(Time);
+    }
+
+    public Clock Time { get; } = new();
+
+    public SceneDirector Scenes { get; }
+
+    public IIntegerStore Store { get; }
+
+    public Log Log { get; }
+
+    public GameRandom Random { get; }
+
+    public AppServices App { get; }
+
+    /// <summary>The size of the drawing surface; the host keeps it current.</summary>
+    public ScreenSize Screen { get; set; } = new(1280, 720);
+
+    /// <summary>The top-level objects of the loaded scene and of the objects kept through loads.</summary>
+    public IReadOnlyList<SceneObject> RootObjects => Objects.Roots;
+
+    /// <summary>The first active camera marked main.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            _cameras.RemoveAll(static c => c.IsDestroyed);
+            return _cameras.Find(static c => c.IsMain && c.Owner.ActiveInHierarchy);
+        }
+    }
+
+    /// <summary>How many running behaviours get frames; for reports and benchmarks.</summary>
+    public int RunningBehaviourCount => Objects.Lifecycle.RunningCount;
+
+    public int RunningRoutineCount => Routines.Count;
+
+    internal ObjectRegistry Objects { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null) => Objects.Create(name, parent);
+
+    /// <summary>Runs <paramref name="build"/>; the objects it creates get their creation callbacks together when it returns, before any is enabled.</summary>
+    public void BuildTogether(Action build)
+    {
+        Objects.Lifecycle.BeginBatch();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            Objects.Lifecycle.EndBatch();
+        }
+    }
+
+    /// <summary>The first active object carrying exactly this tag.</summary>
+    public SceneObject? FindWithTag(string tag) => Objects.FindWithTag(tag);
+
+    /// <summary>The first component of type <typeparamref name="T"/> on an active object of the loaded scenes.</summary>
+    public T? FindComponent<T>() where T : class => Objects.FindComponent<T>();
+
+    /// <summary>Loads a scene at once, outside any frame: how a host starts the game.</summary>
+    public void LoadNow(int buildIndex)
+    {
+        Scenes.Load(buildIndex);
+        ApplyPendingLoad();
+    }
+
+    public void LoadNow(string name)
+    {
+        Scenes.Load(name);
+        ApplyPendingLoad();
+    }
+
+    /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
+    public void Step(float realSeconds)
+    {
+        Time.Advance(realSeconds);
+        Objects.Lifecycle.RunStarts();
+        Objects.Lifecycle.RunFrame();
+        Routines.ResumeDue();
+        Objects.Lifecycle.RunLateFrame();
+        Objects.ApplyDestroys();
+        ApplyPendingLoad();
+        if (Store.HasUncommittedWrites)
+        {
+            Store.Commit();
+        }
+    }
+
+    /// <summary>Ends the run: everything written reaches the disk.</summary>
+    public void Shutdown() => Store.Commit();
+
+    internal void AddCamera(Camera camera) => _cameras.Add(camera);
+
+    internal void ReportFault(Behaviour behaviour, string where, Exception error) =>
+        Log.Error($"{behaviour.GetType().Name} on '{behaviour.Owner.Name}' failed in {where}: {error}");
+
+    private void ApplyPendingLoad()
+    {
+        if (Scenes.TakePending() is not { } scene)
+        {
+            return;
+        }
+        Objects.DestroyScene();
+        BuildTogether(() => scene.Build(this));
+    }
+}
