@@ -121,10 +121,15 @@ public sealed class Engine
 
     private void ApplyPendingLoad()
     {
-        if (Scenes.TakePending() is not { } scene)
+        if (Scenes.TakePending() is { } scene)
         {
-            return;
+            Load(scene);
         }
+    }
+
+    // Kept apart from the check above: a closure here would be allocated on every frame.
+    private void Load(SceneDirector.SceneEntry scene)
+    {
         Objects.DestroyScene();
         BuildTogether(() => scene.Build(this));
     }

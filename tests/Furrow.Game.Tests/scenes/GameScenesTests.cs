@@ -1,0 +1,23 @@
+using Furrow.Game.Scenes;
+using Furrow.Platform.Hosting;
+using Furrow.Platform.Logging;
+
+namespace Furrow.Game.Tests.Scenes;
+
+public class GameScenesTests
+{
+    [Fact]
+    public void EverySceneBuildsAndRunsASecondWithoutWarningsOrFaults()
+    {
+        var runner = new HeadlessRunner(GameScenes.AddTo);
+        for (var index = 0; index < runner.Engine.Scenes.Count; index++)
+        {
+            runner.Engine.LoadNow(index);
+            runner.StepSeconds(1f);
+
+            Assert.Equal(index, runner.Engine.Scenes.ActiveBuildIndex);
+            Assert.NotNull(runner.Engine.MainCamera);
+        }
+        Assert.DoesNotContain(runner.LogLines.Entries, e => e.Level != LogLevel.Info);
+    }
+}
