@@ -1,6 +1,10 @@
 using Furrow.Platform.App;
+using Furrow.Platform.Audio;
+using Furrow.Platform.Input;
 using Furrow.Platform.Logging;
+using Furrow.Platform.Rendering;
 using Furrow.Platform.Storage;
+using Furrow.Platform.Ui;
 
 namespace Furrow.Platform.Core;
 
@@ -12,8 +16,9 @@ public sealed class Engine
 {
     private readonly List<Camera> _cameras = new();
 
-    public Engine(IIntegerStore store, Log log, ILinkOpener linkOpener, int seed = 0)
+    public Engine(IIntegerStore store, Log log, ILinkOpener linkOpener, int seed = 0, IAudioOutput? audio = null)
     {
+        Audio = new AudioSystem(audio ?? new SilentAudioOutput());
         Store = store;
         Log = log;
         Random = new GameRandom(seed);
@@ -34,6 +39,16 @@ public sealed class Engine
     public GameRandom Random { get; }
 
     public AppServices App { get; }
+
+    /// <summary>The devices' state; the host writes it before each frame.</summary>
+    public InputState Input { get; } = new();
+
+    public AudioSystem Audio { get; }
+
+    public UiSystem Ui { get; } = new();
+
+    /// <summary>Sky, ambient light and fog of the loaded scene.</summary>
+    public SceneEnvironment Environment { get; private set; } = new();
 
     /// <summary>The size of the drawing surface; the host keeps it current.</summary>
     public ScreenSize Screen { get; set; } = new(1280, 720);
@@ -99,6 +114,9 @@ public sealed class Engine
     public void Step(float realSeconds)
     {
         Time.Advance(realSeconds);
+        Input.BeginFrame(Time.RealFrameTime);
+        Audio.Advance(Time.RealFrameTime);
+        Ui.HandleInput(Input);
         Objects.Lifecycle.RunStarts();
         Objects.Lifecycle.RunFrame();
         Routines.ResumeDue();
@@ -109,6 +127,7 @@ public sealed class Engine
         {
             Store.Commit();
         }
+        Input.EndFrame();
     }
 
     /// <summary>Ends the run: everything written reaches the disk.</summary>
@@ -131,6 +150,7 @@ public sealed class Engine
     private void Load(SceneDirector.SceneEntry scene)
     {
         Objects.DestroyScene();
+        Environment = new SceneEnvironment();
         BuildTogether(() => scene.Build(this));
     }
 }

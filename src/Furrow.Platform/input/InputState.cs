@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace Furrow.Platform.Input;
+
+/// <summary>
+/// What the player's devices say this frame. The host (or a test, or the autopilot) writes the raw
+/// state before each frame; the game reads named axes, held keys, the mouse and touches.
+/// </summary>
+public sealed class InputState
+{
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+
+    /// <summary>Pixels of mouse travel that make one unit of "Mouse X" or "Mouse Y".</summary>
+    public const float PixelsPerMouseUnit = 10f;
+
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int ButtonCount = Enum.GetValues<MouseButton>().Length;
+
+    private readonly bool[] _keys = new bool[KeyCount];
+    private readonly bool[] _keysBefore = new bool[KeyCount];
+    private readonly bool[] _buttons = new bool[ButtonCount];
+    private readonly bool[] _buttonsBefore = new bool[ButtonCount];
+    private readonly InputAxis _horizontal = new();
+    private readonly InputAxis _vertical = new();
+    private Vector2 _mouseDelta;
+    private Vector2 _stick;
+
+    /// <summary>Mouse position in screen pixels, origin at the bottom-left.</summary>
+    public Vector2 MousePosition { get; private set; }
+
+    /// <summary>Mouse travel since the last frame, in pixels.</summary>
+    public Vector2 MouseDelta { get; private set; }
+
+    /// <summary>Hides the cursor and holds it at the centre; the host carries it out.</summary>
+    public bool CursorLocked { get; set; }
+
+    /// <summary>Whether the game runs on a phone. The desktop is not one.</summary>
+    public bool IsMobile { get; init; }
+
+    public int TouchCount { get; private set; }
+
+    /// <summary>How far the first touch moved since the last frame, in pixels.</summary>
+    public Vector2 FirstTouchDelta { get; private set; }
+
+    // Written by the host before the frame.
+
+    public void SetKey(Key key, bool held) => _keys[(int)key] = held;
+
+    public void SetMouseButton(MouseButton button, bool held) => _buttons[(int)button] = held;
+
+    /// <summary>Moves the mouse to a screen position; the travel adds up until the next frame.</summary>
+    public void SetMousePosition(Vector2 position)
+    {
+        _mouseDelta += position - MousePosition;
+        MousePosition = position;
+    }
+
+    /// <summary>Adds travel without moving the pointer: a locked cursor reports motion this way.</summary>
+    public void AddMouseMotion(Vector2 delta) => _mouseDelta += delta;
+
+    /// <summary>The gamepad's left stick (x right, y forward) and its triggers (0 to 1), which drive the same axes as the keys.</summary>
+    public void SetGamepad(Vector2 leftStick, float brakeTrigger, float throttleTrigger) =>
+        _stick = new Vector2(leftStick.X, Math.Clamp(leftStick.Y + throttleTrigger - brakeTrigger, -1f, 1f));
+
+    public void SetTouches(int count, Vector2 firstTouchDelta)
+    {
+        TouchCount = Math.Max(0, count);
+        FirstTouchDelta = firstTouchDelta;
+    }
+
+    // Read by the game.
+
+    /// <summary>"Horizontal" and "Vertical" are smoothed from −1 to 1; "Mouse X" and "Mouse Y" are raw travel; any other name reads 0.</summary>
+    public float GetAxis(string name) => name switch
+    {
+        Horizontal => _horizontal.Value,
+        Vertical => _vertical.Value,
+        MouseX => MouseDelta.X / PixelsPerMouseUnit,
+        MouseY => MouseDelta.Y / PixelsPerMouseUnit,
+        _ => 0f,
+    };
+
+    public bool IsHeld(Key key) => _keys[(int)key];
+
+    public bool WasPressed(Key key) => _keys[(int)key] && !_keysBefore[(int)key];
+
+    public bool IsHeld(MouseButton button) => _buttons[(int)button];
+
+    public bool WasPressed(MouseButton button) => _buttons[(int)button] && !_buttonsBefore[(int)button];
+
+    public bool WasReleased(MouseButton button) => !_buttons[(int)button] && _buttonsBefore[(int)button];
+
+    /// <summary>Lets go of every key and button, as when the window loses focus.</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(_keys);
+        Array.Clear(_buttons);
+        _stick = Vector2.Zero;
+    }
+
+    /// <summary>Takes in what the host wrote: edges, mouse travel and the smoothed axes.</summary>
+    internal void BeginFrame(float realSeconds)
+    {
+        MouseDelta = _mouseDelta;
+        _mouseDelta = Vector2.Zero;
+        _horizontal.Update(Direction(Key.D, Key.Right, Key.A, Key.Left, _stick.X), realSeconds);
+        _vertical.Update(Direction(Key.W, Key.Up, Key.S, Key.Down, _stick.Y), realSeconds);
+    }
+
+    /// <summary>Remembers this frame's keys so the next frame can tell presses from holds.</summary>
+    internal void EndFrame()
+    {
+        Array.Copy(_keys, _keysBefore, KeyCount);
+        Array.Copy(_buttons, _buttonsBefore, ButtonCount);
+    }
+
+    private float Direction(Key plus, Key plusToo, Key minus, Key minusToo, float stick)
+    {
+        var keys = (IsHeld(plus) || IsHeld(plusToo) ? 1f : 0f) - (IsHeld(minus) || IsHeld(minusToo) ? 1f : 0f);
+        return keys != 0f ? keys : stick;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Furrow.Platform.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

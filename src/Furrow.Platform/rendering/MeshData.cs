@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Furrow.Platform.Rendering;
+
+/// <summary>
+/// Triangles with a normal and a texture coordinate per vertex. Front faces wind clockwise seen from
+/// outside, in the engine's axes (Y up, Z forward, X right).
+/// </summary>
+public sealed class MeshData
+{
+    public MeshData(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, ushort[] indices)
+    {
+        if (normals.Length != positions.Length || uvs.Length != positions.Length || indices.Length % 3 != 0)
+        {
+            throw new ArgumentException($"Mesh '{name}' has mismatched vertex arrays or an index count that is not a multiple of 3.");
+        }
+        Name = name;
+        Positions = positions;
+        Normals = normals;
+        Uvs = uvs;
+        Indices = indices;
+    }
+
+    public string Name { get; }
+
+    public Vector3[] Positions { get; }
+
+    public Vector3[] Normals { get; }
+
+    public Vector2[] Uvs { get; }
+
+    public ushort[] Indices { get; }
+
+    public int TriangleCount => Indices.Length / 3;
+}
