@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Furrow.Desktop;
+using Furrow.Desktop.Window;
 using Furrow.Game.Scenes;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
@@ -13,7 +14,7 @@ if (options.Help)
     return 0;
 }
 
-var dataDirectory = options.DataDirectory ?? DataFolder.Default();
+var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default());
 using var logFile = new FileLogSink(Path.Combine(dataDirectory, "furrow.log"));
 var log = new Log(new StderrLogSink(), logFile);
 startupWarnings.ForEach(log.Warning);
@@ -21,22 +22,30 @@ startupWarnings.ForEach(log.Warning);
 var store = new FileStore(dataDirectory, log);
 var runner = new HeadlessRunner(GameScenes.AddTo, store, options.Seed, log: log);
 var engine = runner.Engine;
-Console.CancelKeyPress += (_, e) =>
-{
-    e.Cancel = true;
-    engine.App.Quit();
-};
-
 var frameLimit = options.Frames ?? (options.Seconds is { } seconds ? (int)Math.Ceiling(seconds / runner.FrameSeconds) : int.MaxValue);
-if (frameLimit == int.MaxValue)
-{
-    log.Info("Running headless until stopped (Ctrl+C); --frames or --seconds sets a limit.");
-}
+var screenshot = Environment.GetEnvironmentVariable("FURROW_SHOT");
 
 runner.Start();
 var clock = Stopwatch.StartNew();
 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-runner.StepFrames(frameLimit);
+if (options.Headless)
+{
+    runner.StepFrames(frameLimit);
+}
+else
+{
+    using var window = new GameWindow(engine, dataDirectory);
+    for (var frame = 0; frame < frameLimit && window.IsOpen; frame++)
+    {
+        window.PollDevices();
+        engine.Step(window.FrameSeconds);
+        window.Draw();
+    }
+    if (screenshot is not null)
+    {
+        window.Draw(screenshot);
+    }
+}
 var figures = new FrameFigures(clock.Elapsed.TotalSeconds, engine.Time.FrameCount, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
 engine.Shutdown();
 

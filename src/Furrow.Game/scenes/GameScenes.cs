@@ -7,6 +7,6 @@ public static class GameScenes
 {
     public static void AddTo(SceneDirector scenes)
     {
-        scenes.Add("Title", TitleScene.Build);
+        scenes.Add("Showcase", ShowcaseScene.Build);
     }
 }

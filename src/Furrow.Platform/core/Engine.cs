@@ -71,6 +71,9 @@ public sealed class Engine
 
     public int RunningRoutineCount => Routines.Count;
 
+    /// <summary>How many exceptions the frame loop has caught from behaviours and routines; each is logged with its stack.</summary>
+    public int FaultCount { get; private set; }
+
     internal ObjectRegistry Objects { get; }
 
     internal RoutineScheduler Routines { get; }
@@ -116,7 +119,7 @@ public sealed class Engine
         Time.Advance(realSeconds);
         Input.BeginFrame(Time.RealFrameTime);
         Audio.Advance(Time.RealFrameTime);
-        Ui.HandleInput(Input);
+        Ui.HandleInput(Input, Screen);
         Objects.Lifecycle.RunStarts();
         Objects.Lifecycle.RunFrame();
         Routines.ResumeDue();
@@ -135,8 +138,11 @@ public sealed class Engine
 
     internal void AddCamera(Camera camera) => _cameras.Add(camera);
 
-    internal void ReportFault(Behaviour behaviour, string where, Exception error) =>
+    internal void ReportFault(Behaviour behaviour, string where, Exception error)
+    {
+        FaultCount++;
         Log.Error($"{behaviour.GetType().Name} on '{behaviour.Owner.Name}' failed in {where}: {error}");
+    }
 
     private void ApplyPendingLoad()
     {

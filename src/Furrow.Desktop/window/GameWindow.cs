@@ -1,0 +1,90 @@
+using Furrow.Desktop.Input;
+using Furrow.Desktop.Rendering;
+using Furrow.Platform.App;
+using Furrow.Platform.Core;
+using Raylib_cs;
+
+namespace Furrow.Desktop.Window;
+
+/// <summary>The native window: it feeds the devices to the engine, draws the scene and the UI, and handles the host's own keys.</summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private readonly Engine _engine;
+    private readonly DeviceInput _devices = new();
+    private readonly SceneRenderer _renderer;
+    private bool _overlay;
+
+    public GameWindow(Engine engine, string dataDirectory)
+    {
+        _engine = engine;
+        RaylibLog.RouteTo(engine.Log);
+        // raylib saves its F12 screenshots in the working directory: make that the data folder.
+        Directory.CreateDirectory(dataDirectory);
+        Directory.SetCurrentDirectory(dataDirectory);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Furrow");
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        _renderer = new SceneRenderer();
+        PollDevices();
+    }
+
+    public bool IsOpen => !Raylib.WindowShouldClose() && !_engine.App.QuitRequested;
+
+    /// <summary>Real seconds the last frame took.</summary>
+    public float FrameSeconds => Raylib.GetFrameTime();
+
+    public void PollDevices()
+    {
+        _devices.Poll(_engine.Input);
+        _engine.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _engine.App.ChangeState(Raylib.IsWindowMinimized() ? AppState.Background : AppState.Foreground);
+        HandleHostKeys();
+    }
+
+    /// <summary>Draws the frame; with a path, also saves it as a PNG before it is shown.</summary>
+    public void Draw(string? screenshotPath = null)
+    {
+        Raylib.BeginDrawing();
+        _renderer.Draw(_engine);
+        if (_overlay)
+        {
+            DrawOverlay();
+        }
+        if (screenshotPath is not null && !Screenshot.Save(screenshotPath))
+        {
+            _engine.Log.Warning($"Could not save the screenshot '{screenshotPath}'.");
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void HandleHostKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            _overlay = !_overlay;
+        }
+    }
+
+    private void DrawOverlay()
+    {
+        var text = $"{Raylib.GetFrameTime() * 1000f:0.0} ms  {_renderer.DrawCalls} draws  {_engine.RootObjects.Count} roots";
+        Raylib.DrawRectangle(8, 8, 420, 30, new Raylib_cs.Color(0, 0, 0, 150));
+        Raylib.DrawText(text, 16, 14, 20, Raylib_cs.Color.RayWhite);
+    }
+}
