@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Furrow.Platform.Rendering;
 
 /// <summary>
-/// Triangles with a normal and a texture coordinate per vertex. Front faces wind clockwise seen from
-/// outside, in the engine's axes (Y up, Z forward, X right).
+/// Triangles with a normal and a texture coordinate per vertex. A front face (a, b, c) has
+/// cross(b − a, c − a) pointing against its outward normal; the renderer's Z mirror makes that
+/// OpenGL's counter-clockwise front.
 /// </summary>
 public sealed class MeshData
 {

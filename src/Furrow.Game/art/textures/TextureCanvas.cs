@@ -33,6 +33,18 @@ internal sealed class TextureCanvas
         }
     }
 
+    /// <summary>Changes every pixel by its texture coordinates and the colour it has.</summary>
+    public void Repaint(Func<float, float, Color, Color> change)
+    {
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                this[x, y] = change((x + 0.5f) / Size, (y + 0.5f) / Size, this[x, y]);
+            }
+        }
+    }
+
     /// <summary>Mixes a colour into one pixel by <paramref name="amount"/> from 0 to 1.</summary>
     public void Blend(int x, int y, Color color, float amount) => this[x, y] = this[x, y].Lerp(color, amount);
 
@@ -51,6 +63,26 @@ internal sealed class TextureCanvas
                     Blend(x, y, color, strength * MathF.Min(1f, 2f * (1f - distance)));
                 }
             }
+        }
+    }
+
+    /// <summary>A one-pixel line, one pixel per step along its longer axis.</summary>
+    public void Line(float fromX, float fromY, float toX, float toY, Color color, float strength = 1f)
+    {
+        var steps = (int)MathF.Ceiling(MathF.Max(MathF.Abs(toX - fromX), MathF.Abs(toY - fromY)));
+        for (var step = 0; step <= steps; step++)
+        {
+            var t = steps == 0 ? 0f : (float)step / steps;
+            Blend((int)MathF.Floor(fromX + (toX - fromX) * t), (int)MathF.Floor(fromY + (toY - fromY) * t), color, strength);
+        }
+    }
+
+    /// <summary>Calls <paramref name="draw"/> at <paramref name="count"/> seeded places, with a number from 0 to 1 for each to vary it by.</summary>
+    public void Scatter(int count, int seed, Action<float, float, float> draw)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            draw(TextureNoise.Hash(i, 0, seed) * Size, TextureNoise.Hash(i, 1, seed) * Size, TextureNoise.Hash(i, 2, seed));
         }
     }
 
