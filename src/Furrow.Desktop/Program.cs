@@ -1,56 +1,63 @@
-using System.Diagnostics;
-using Furrow.Desktop;
+using Furrow.Desktop.Audio;
+using Furrow.Desktop.Run;
 using Furrow.Desktop.Window;
 using Furrow.Game.Scenes;
+using Furrow.Platform.App;
+using Furrow.Platform.Audio;
+using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Storage;
 
-var startupWarnings = new List<string>();
-var options = CommandLine.Parse(args, startupWarnings.Add);
-if (options.Help)
+var read = CommandLine.Read(args, Console.Out, Console.Error);
+if (read.Options is not { } options)
 {
-    Console.WriteLine(CommandLine.Usage);
-    return 0;
+    return read.ExitCode;
 }
 
-var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default());
-using var logFile = new FileLogSink(Path.Combine(dataDirectory, "furrow.log"));
-var log = new Log(new StderrLogSink(), logFile);
-startupWarnings.ForEach(log.Warning);
-
-var store = new FileStore(dataDirectory, log);
-var runner = new HeadlessRunner(GameScenes.AddTo, store, options.Seed, log: log);
-var engine = runner.Engine;
-var frameLimit = options.Frames ?? (options.Seconds is { } seconds ? (int)Math.Ceiling(seconds / runner.FrameSeconds) : int.MaxValue);
-var screenshot = Environment.GetEnvironmentVariable("FURROW_SHOT");
-
-runner.Start();
-var clock = Stopwatch.StartNew();
-var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-if (options.Headless)
+var logCounts = new CountingLogSink();
+using var logFile = new FileLogSink(Path.Combine(options.DataDirectory, "furrow.log"));
+var log = new Log(new StderrLogSink(), logFile, logCounts);
+var store = new FileStore(options.DataDirectory, log);
+RaylibLog.RouteTo(log);
+using var audio = options.Headless ? null : new RaylibAudioOutput(log);
+ILinkOpener links = options.Headless ? new RecordingLinkOpener() : new SystemLinkOpener();
+var engine = new Engine(store, log, links, options.Seed, (IAudioOutput?)audio ?? new SilentAudioOutput());
+GameScenes.AddTo(engine.Scenes);
+Console.CancelKeyPress += (_, e) =>
 {
-    runner.StepFrames(frameLimit);
+    e.Cancel = true;
+    engine.App.Quit();
+};
+
+using var window = options.Headless ? null : new GameWindow(engine, options.DataDirectory);
+var script = new ScriptedInput(options, engine.Ui.Press);
+var stats = new FrameStats();
+engine.LoadNow(0);
+stats.Start(engine);
+while (!options.RunIsOver(engine.Time) && !engine.App.QuitRequested && (window?.IsOpen ?? true))
+{
+    window?.PollDevices();
+    script.Apply(engine);
+    engine.Step(window?.FrameSeconds ?? HeadlessRunner.DefaultFrameSeconds);
+    window?.Draw();
+    stats.EndFrame(engine);
 }
-else
+
+if (options.ScreenshotPath is { } screenshot)
 {
-    using var window = new GameWindow(engine, dataDirectory);
-    for (var frame = 0; frame < frameLimit && window.IsOpen; frame++)
+    if (window is null)
     {
-        window.PollDevices();
-        engine.Step(window.FrameSeconds);
-        window.Draw();
+        log.Warning("A headless run has no window to take a screenshot of; --screenshot is ignored.");
     }
-    if (screenshot is not null)
+    else
     {
         window.Draw(screenshot);
     }
 }
-var figures = new FrameFigures(clock.Elapsed.TotalSeconds, engine.Time.FrameCount, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
 engine.Shutdown();
-
 if (options.Report)
 {
-    Console.WriteLine(RunReport.Write(engine, figures));
+    RunReport.Write(Console.Out, engine, stats, logCounts);
 }
 return 0;

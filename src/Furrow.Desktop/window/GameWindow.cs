@@ -1,5 +1,6 @@
 using Furrow.Desktop.Input;
 using Furrow.Desktop.Rendering;
+using Furrow.Desktop.Ui;
 using Furrow.Platform.App;
 using Furrow.Platform.Core;
 using Raylib_cs;
@@ -15,12 +16,12 @@ internal sealed class GameWindow : IDisposable
     private readonly Engine _engine;
     private readonly DeviceInput _devices = new();
     private readonly SceneRenderer _renderer;
+    private readonly UiPainter _painter;
     private bool _overlay;
 
     public GameWindow(Engine engine, string dataDirectory)
     {
         _engine = engine;
-        RaylibLog.RouteTo(engine.Log);
         // raylib saves its F12 screenshots in the working directory: make that the data folder.
         Directory.CreateDirectory(dataDirectory);
         Directory.SetCurrentDirectory(dataDirectory);
@@ -30,6 +31,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         _renderer = new SceneRenderer();
+        _painter = new UiPainter(engine.Log);
         PollDevices();
     }
 
@@ -51,6 +53,7 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         _renderer.Draw(_engine);
+        _painter.Draw(_engine.Ui);
         if (_overlay)
         {
             DrawOverlay();
@@ -64,6 +67,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _painter.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
     }
@@ -81,10 +85,29 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    private int CountObjects()
+    {
+        var count = 0;
+        foreach (var root in _engine.RootObjects)
+        {
+            count += CountBelow(root);
+        }
+        return count;
+
+        static int CountBelow(SceneObject node)
+        {
+            var below = 1;
+            foreach (var child in node.Children)
+            {
+                below += CountBelow(child);
+            }
+            return below;
+        }
+    }
+
     private void DrawOverlay()
     {
-        var text = $"{Raylib.GetFrameTime() * 1000f:0.0} ms  {_renderer.DrawCalls} draws  {_engine.RootObjects.Count} roots";
-        Raylib.DrawRectangle(8, 8, 420, 30, new Raylib_cs.Color(0, 0, 0, 150));
-        Raylib.DrawText(text, 16, 14, 20, Raylib_cs.Color.RayWhite);
+        var text = $"{Raylib.GetFrameTime() * 1000f:0.0} ms   {_renderer.DrawCalls} draw calls   {CountObjects()} objects";
+        _painter.DrawOverlayText(text, 12, 12);
     }
 }

@@ -1,0 +1,82 @@
+using System.CommandLine;
+
+namespace Furrow.Desktop.Run;
+
+/// <summary>
+/// Reads the command line into launch options. Each option is one definition in the table below,
+/// which both parses and writes <c>--help</c>. A bad option or value is one line on standard error
+/// and exit code 2, decided before anything is opened, so the data folder is left untouched.
+/// </summary>
+public static class CommandLine
+{
+    public const int BadUsageExitCode = 2;
+
+    private const string About = """
+        Furrow: drive tractors through farm, cargo and parking levels.
+        Run seconds (--seconds, --press, --key) count real time: wall seconds in the window, frames of 1/60 s headless.
+        """;
+
+    // Made anew for each read, so reads on several threads (tests) share nothing.
+    private static CommandLineSetting[] Settings() =>
+    [
+        CommandLineSetting.Flag("--headless", "run without a window, with a fixed frame time of 1/60 s, as fast as the machine goes",
+            (o, on) => o with { Headless = on }),
+        CommandLineSetting.Value<string>("--data-dir", "DIR", "where saved progress and the log live", OptionValues.Folder,
+            (o, folder) => o with { DataDirectory = folder }, byDefault: LaunchOptions.DefaultDataDirectory),
+        CommandLineSetting.Value<double>("--seconds", "S", "stop after S run seconds", OptionValues.Seconds,
+            (o, seconds) => o with { Seconds = seconds }),
+        CommandLineSetting.Value<int>("--frames", "N", "stop after N frames", OptionValues.Count,
+            (o, frames) => o with { Frames = frames }),
+        CommandLineSetting.Value<string>("--screenshot", "FILE", "save a PNG of the last frame before exit", OptionValues.PngFile,
+            (o, file) => o with { ScreenshotPath = file }),
+        CommandLineSetting.Value<int>("--seed", "N", "seed of the game's random numbers; the same seed replays the same run", OptionValues.WholeNumber,
+            (o, seed) => o with { Seed = seed }, byDefault: () => 0),
+        CommandLineSetting.Flag("--report", "print one JSON line on exit: scene, frame figures, saved progress, log counts and the UI on screen",
+            (o, on) => o with { Report = on }),
+        CommandLineSetting.Repeated<ScriptedPress>("--press", ScriptedPress.Form, "at run second T, press the visible button whose command text or object name is TEXT",
+            ScriptedPress.Read, (o, presses) => o with { Presses = presses }),
+        CommandLineSetting.Repeated<ScriptedKeyHold>("--key", ScriptedKeyHold.Form, $"hold KEY from run second T1 to T2; KEY is one of {string.Join(", ", ScriptedKeyHold.KeyNames)}, in any case",
+            ScriptedKeyHold.Read, (o, holds) => o with { KeyHolds = holds }),
+    ];
+
+    // Response files are off: a press text may begin with '@'.
+    private static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
+
+    /// <summary>
+    /// Reads <paramref name="args"/>. Options to run with, or an exit code: 0 after printing the
+    /// help (or version) to <paramref name="output"/>, 2 after writing one line to <paramref name="error"/>.
+    /// </summary>
+    public static CommandLineResult Read(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var settings = Settings();
+        var command = new RootCommand(About);
+        foreach (var setting in settings)
+        {
+            command.Add(setting.Option);
+        }
+        var result = command.Parse(args, Parsing);
+        if (result.Errors.Count > 0)
+        {
+            return Refuse(error, $"{result.Errors[0].Message} See --help.");
+        }
+        if (result.Action is not null)
+        {
+            return new CommandLineResult(null, result.Invoke(new InvocationConfiguration { Output = output, Error = error }));
+        }
+        var options = settings.Aggregate(new LaunchOptions(), (sofar, setting) => setting.ApplyTo(sofar, result));
+        if (WritableFolder.Problem(options.DataDirectory) is { } problem)
+        {
+            return Refuse(error, $"The data folder '{options.DataDirectory}' cannot be used: {problem}. Give another with --data-dir.");
+        }
+        return new CommandLineResult(options, 0);
+    }
+
+    private static CommandLineResult Refuse(TextWriter error, string line)
+    {
+        error.WriteLine(line.ReplaceLineEndings(" "));
+        return new CommandLineResult(null, BadUsageExitCode);
+    }
+}
+
+/// <summary>What the command line said: options to run with, or the exit code to leave with at once.</summary>
+public sealed record CommandLineResult(LaunchOptions? Options, int ExitCode);

@@ -1,0 +1,38 @@
+using Furrow.Platform.Core;
+using Furrow.Platform.Storage;
+
+namespace Furrow.Desktop.Run;
+
+/// <summary>What the command line asked for, every value checked.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>The folder of saved progress and the log, as a full path.</summary>
+    public string DataDirectory { get; init; } = DefaultDataDirectory();
+
+    /// <summary>Run seconds after which the run stops.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>Frames after which the run stops.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save a PNG of the last frame, as a full path in a folder that exists.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int Seed { get; init; }
+
+    /// <summary>Print one JSON line on exit.</summary>
+    public bool Report { get; init; }
+
+    public IReadOnlyList<ScriptedPress> Presses { get; init; } = [];
+
+    public IReadOnlyList<ScriptedKeyHold> KeyHolds { get; init; } = [];
+
+    /// <summary>The player's data folder, where saved progress lives when no folder is given.</summary>
+    public static string DefaultDataDirectory() => Path.GetFullPath(DataFolder.Default());
+
+    /// <summary>True once the run has stepped its frames or reached its run seconds; never without a limit.</summary>
+    public bool RunIsOver(Clock time) =>
+        (Frames is { } frames && time.FrameCount >= frames) || (Seconds is { } seconds && RunClock.HasReached(time, seconds));
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace Furrow.Desktop.Run;
+
+/// <summary>The kinds of value the command line's options take.</summary>
+internal static class OptionValues
+{
+    public static string? WholeNumber(string text, out int value) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) ? null : "a whole number";
+
+    public static string? Count(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) ? null : "a whole number, 0 or more";
+
+    public static string? Seconds(string text, out double value) =>
+        RunClock.TryParse(text, out value) ? null : "a number of seconds, 0 or more";
+
+    public static string? Folder(string text, out string value) =>
+        TryFullPath(text, out value) ? null : "a folder path";
+
+    public static string? PngFile(string text, out string value)
+    {
+        const string Takes = "a file name ending in .png, in a folder that exists and can be written";
+        if (!TryFullPath(text, out value) || !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || Directory.Exists(value))
+        {
+            return Takes;
+        }
+        var folder = Path.GetDirectoryName(value);
+        return folder is not null && Directory.Exists(folder) && WritableFolder.Problem(folder) is null ? null : Takes;
+    }
+
+    private static bool TryFullPath(string text, out string fullPath)
+    {
+        fullPath = "";
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return false;
+        }
+        try
+        {
+            fullPath = Path.GetFullPath(text);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
+    }
+}

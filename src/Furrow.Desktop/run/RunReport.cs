@@ -1,0 +1,82 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Furrow.Platform.Core;
+using Furrow.Platform.Logging;
+using Furrow.Platform.Ui;
+
+namespace Furrow.Desktop.Run;
+
+/// <summary>The one JSON line a run prints on exit when asked to report; each field is one line below.</summary>
+public static class RunReport
+{
+    // Texts stay readable (quotes, accents); the line goes to a terminal or a tool, never into HTML.
+    private static readonly JsonWriterOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public static void Write(TextWriter output, Engine engine, FrameStats frames, CountingLogSink log)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer, Json))
+        {
+            json.WriteStartObject();
+            json.WriteString("scene", engine.Scenes.ActiveName);
+            json.WriteNumber("buildIndex", engine.Scenes.ActiveBuildIndex);
+            json.WriteNumber("frames", engine.Time.FrameCount);
+            json.WriteNumber("simSeconds", Math.Round(engine.Time.Time, 3));
+            json.WriteNumber("wallSeconds", Math.Round(frames.WallSeconds, 3));
+            json.WriteNumber("timeScale", engine.Time.Scale);
+            json.WriteNumber("steadyFrames", frames.SteadyFrames);
+            json.WriteNumber("frameMsP50", Math.Round(frames.FrameMilliseconds(50), 3));
+            json.WriteNumber("frameMsP99", Math.Round(frames.FrameMilliseconds(99), 3));
+            json.WriteNumber("allocatedBytesPerFrame", Math.Round(frames.AllocatedBytesPerFrame, 1));
+            json.WriteNumber("exceptions", engine.FaultCount);
+            WriteLog(json, log);
+            WriteStore(json, engine);
+            WriteUi(json, engine.Ui.Snapshot());
+            json.WriteEndObject();
+        }
+        output.WriteLine(Encoding.UTF8.GetString(buffer.WrittenSpan));
+    }
+
+    private static void WriteLog(Utf8JsonWriter json, CountingLogSink log)
+    {
+        json.WriteStartObject("log");
+        json.WriteNumber("info", log.Count(LogLevel.Info));
+        json.WriteNumber("warning", log.Count(LogLevel.Warning));
+        json.WriteNumber("error", log.Count(LogLevel.Error));
+        json.WriteEndObject();
+    }
+
+    private static void WriteStore(Utf8JsonWriter json, Engine engine)
+    {
+        json.WriteStartObject("store");
+        foreach (var (key, value) in engine.Store.Snapshot())
+        {
+            json.WriteNumber(key, value);
+        }
+        json.WriteEndObject();
+    }
+
+    private static void WriteUi(Utf8JsonWriter json, IReadOnlyList<UiReadout> ui)
+    {
+        json.WriteStartArray("ui");
+        foreach (var entry in ui)
+        {
+            json.WriteStartObject();
+            json.WriteString("kind", entry.Kind);
+            json.WriteString("name", entry.Name);
+            json.WriteString("text", entry.Text);
+            if (entry.Command is { } command)
+            {
+                json.WriteString("command", command);
+            }
+            if (entry.Interactable is { } interactable)
+            {
+                json.WriteBoolean("interactable", interactable);
+            }
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+}

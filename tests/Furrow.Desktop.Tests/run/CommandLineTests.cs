@@ -1,0 +1,126 @@
+using Furrow.Desktop.Run;
+using Furrow.Platform.Input;
+
+namespace Furrow.Desktop.Tests.Run;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _temp = Directory.CreateTempSubdirectory("furrow-cli-").FullName;
+    private readonly StringWriter _output = new();
+    private readonly StringWriter _error = new();
+
+    public void Dispose() => Directory.Delete(_temp, recursive: true);
+
+    private string DataFolder => Path.Combine(_temp, "data");
+
+    private CommandLineResult Read(string commandLine) =>
+        CommandLine.Read(commandLine.Replace("{temp}", _temp).Split(' ', StringSplitOptions.RemoveEmptyEntries), _output, _error);
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("extra")]
+    [InlineData("--frames -3")]
+    [InlineData("--frames 1.5")]
+    [InlineData("--frames")]
+    [InlineData("--frames 1 --frames 2")]
+    [InlineData("--seconds x")]
+    [InlineData("--seconds -1")]
+    [InlineData("--seconds NaN")]
+    [InlineData("--seed abc")]
+    [InlineData("--press Play")]
+    [InlineData("--press x=Play")]
+    [InlineData("--press 1=")]
+    [InlineData("--press 1=Play --press -1=Play")]
+    [InlineData("--key 1-2")]
+    [InlineData("--key 2-1=W")]
+    [InlineData("--key 1-1=W")]
+    [InlineData("--key 0-1=Jump")]
+    [InlineData("--key 0-1=0")]
+    [InlineData("--screenshot {temp}/missing/shot.png")]
+    [InlineData("--screenshot {temp}")]
+    [InlineData("--screenshot {temp}/shot.bmp")]
+    public void ABadCommandLineIsOneErrorLineAndExitCodeTwoWithTheDataFolderUntouched(string bad)
+    {
+        var result = Read($"--headless --data-dir {DataFolder} {bad}");
+
+        AssertRefused(result);
+        Assert.False(Path.Exists(DataFolder));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_temp));
+    }
+
+    [Theory]
+    [InlineData("{temp}/file")]
+    [InlineData("{temp}/file/data")]
+    public void ADataFolderThatCannotBeWrittenIsRefusedWithoutWritingAnything(string folder)
+    {
+        File.WriteAllText(Path.Combine(_temp, "file"), "in the way");
+
+        var result = Read($"--data-dir {folder}");
+
+        AssertRefused(result);
+        Assert.Contains("is a file, not a folder", _error.ToString());
+        Assert.Equal([Path.Combine(_temp, "file")], Directory.EnumerateFileSystemEntries(_temp));
+    }
+
+    [Fact]
+    public void AFullCommandLineParsesToItsOptionsAndLeavesAnExistingDataFolderEmpty()
+    {
+        Directory.CreateDirectory(DataFolder);
+
+        var result = Read($"--headless --data-dir {DataFolder} --seconds 2.5 --frames 0 --screenshot {{temp}}/last.png --seed -7 --report " +
+            "--press 2=Play --press 0.5=Level=1 --key 0-1.5=w --key 1-3=LEFTSHIFT");
+
+        var options = Assert.IsType<LaunchOptions>(result.Options);
+        Assert.Equal("", _error.ToString());
+        Assert.True(options.Headless);
+        Assert.Equal(DataFolder, options.DataDirectory);
+        Assert.Equal(2.5, options.Seconds);
+        Assert.Equal(0, options.Frames);
+        Assert.Equal(Path.Combine(_temp, "last.png"), options.ScreenshotPath);
+        Assert.Equal(-7, options.Seed);
+        Assert.True(options.Report);
+        Assert.Equal([new ScriptedPress(2, "Play"), new ScriptedPress(0.5, "Level=1")], options.Presses);
+        Assert.Equal([new ScriptedKeyHold(0, 1.5, Key.W), new ScriptedKeyHold(1, 3, Key.LeftShift)], options.KeyHolds);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(DataFolder));
+    }
+
+    [Fact]
+    public void OptionsLeftOutTakeTheirDefaults()
+    {
+        var options = Read($"--data-dir {DataFolder}").Options!;
+
+        Assert.False(options.Headless);
+        Assert.Null(options.Seconds);
+        Assert.Null(options.Frames);
+        Assert.Null(options.ScreenshotPath);
+        Assert.Equal(0, options.Seed);
+        Assert.False(options.Report);
+        Assert.Empty(options.Presses);
+        Assert.Empty(options.KeyHolds);
+        Assert.False(Path.Exists(DataFolder));
+    }
+
+    [Fact]
+    public void HelpGoesToStandardOutputWithEveryOptionAndExitsZero()
+    {
+        var result = Read("--help");
+
+        Assert.Null(result.Options);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal("", _error.ToString());
+        foreach (var option in new[] { "--headless", "--data-dir", "--seconds", "--frames", "--screenshot", "--seed", "--report", "--press", "--key" })
+        {
+            Assert.Contains(option, _output.ToString());
+        }
+    }
+
+    private void AssertRefused(CommandLineResult result)
+    {
+        Assert.Null(result.Options);
+        Assert.Equal(CommandLine.BadUsageExitCode, result.ExitCode);
+        Assert.Equal("", _output.ToString());
+        var line = Assert.Single(_error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.EndsWith(Environment.NewLine, _error.ToString());
+        Assert.False(string.IsNullOrWhiteSpace(line));
+    }
+}

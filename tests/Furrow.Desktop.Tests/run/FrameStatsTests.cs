@@ -1,0 +1,90 @@
+using Furrow.Desktop.Run;
+using Furrow.Platform.Hosting;
+
+namespace Furrow.Desktop.Tests.Run;
+
+public sealed class FrameStatsTests
+{
+    [Fact]
+    public void PercentilesAndBytesCoverOnlySteadyFrames()
+    {
+        var stats = new FrameStats(expectedFrames: 4);
+        Record(stats, FrameStats.WarmUpFrames, milliseconds: 900, bytes: 1_000_000);
+        foreach (var milliseconds in Enumerable.Range(1, 100).OrderBy(n => (n * 37) % 101))
+        {
+            stats.Record(milliseconds, 64, sceneLoaded: false);
+        }
+        stats.Record(5000, 1_000_000, sceneLoaded: true);
+        Record(stats, FrameStats.WarmUpFrames, milliseconds: 900, bytes: 1_000_000);
+
+        Assert.Equal(121, stats.Frames);
+        Assert.Equal(100, stats.SteadyFrames);
+        Assert.Equal(50, stats.FrameMilliseconds(50));
+        Assert.Equal(99, stats.FrameMilliseconds(99));
+        Assert.Equal(100, stats.FrameMilliseconds(100));
+        Assert.Equal(1, stats.FrameMilliseconds(0));
+        Assert.Equal(64, stats.AllocatedBytesPerFrame);
+    }
+
+    [Fact]
+    public void WithoutSteadyFramesEveryFigureIsZero()
+    {
+        var stats = new FrameStats();
+        Record(stats, FrameStats.WarmUpFrames, milliseconds: 5, bytes: 5);
+
+        Assert.Equal(0, stats.SteadyFrames);
+        Assert.Equal(0, stats.FrameMilliseconds(99));
+        Assert.Equal(0, stats.AllocatedBytesPerFrame);
+    }
+
+    [Fact]
+    public void ASceneLoadIsSeenFromTheEngineAndWarmsUpAgain()
+    {
+        var runner = new HeadlessRunner(scenes => scenes.Add("Only", _ => { })).Start();
+        var stats = new FrameStats();
+        stats.Start(runner.Engine);
+
+        Step(runner, stats, 25);
+        runner.Engine.Scenes.Load(0);
+        Step(runner, stats, 1 + FrameStats.WarmUpFrames + 5);
+
+        Assert.Equal(15 + 5, stats.SteadyFrames);
+    }
+
+    [Fact]
+    public void RecordingAFrameAllocatesNothing()
+    {
+        var runner = new HeadlessRunner(scenes => scenes.Add("Only", _ => { })).Start();
+        var stats = new FrameStats(expectedFrames: 1000);
+        stats.Start(runner.Engine);
+        for (var i = 0; i < 20; i++)
+        {
+            stats.EndFrame(runner.Engine);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 500; i++)
+        {
+            stats.EndFrame(runner.Engine);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    private static void Record(FrameStats stats, int frames, double milliseconds, long bytes)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            stats.Record(milliseconds, bytes, sceneLoaded: false);
+        }
+    }
+
+    private static void Step(HeadlessRunner runner, FrameStats stats, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            runner.Engine.Step(runner.FrameSeconds);
+            stats.EndFrame(runner.Engine);
+        }
+    }
+}

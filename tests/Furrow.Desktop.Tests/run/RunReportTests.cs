@@ -1,0 +1,78 @@
+using System.Text.Json;
+using Furrow.Desktop.Run;
+using Furrow.Platform.Core;
+using Furrow.Platform.Hosting;
+using Furrow.Platform.Logging;
+using Furrow.Platform.Ui;
+
+namespace Furrow.Desktop.Tests.Run;
+
+public sealed class RunReportTests
+{
+    [Fact]
+    public void TheReportIsOneJsonLineWithEveryField()
+    {
+        var counts = new CountingLogSink();
+        var runner = new HeadlessRunner(scenes =>
+        {
+            scenes.Add("Splash", _ => { });
+            scenes.Add("Menu", engine =>
+            {
+                engine.CreateObject("Broken").AddComponent<FailsOnce>();
+                var panel = engine.CreateObject("Menu");
+                panel.AddText("Title", UiRect.Fill(), "Furrow \"Farm\"\nTractors");
+                panel.AddButton("PlayButton", UiRect.Fill(), "Play", "PLAY");
+            });
+        }, log: new Log(counts));
+        var engine = runner.Engine;
+        runner.Start("Menu");
+        engine.Store.WriteInt("Cash", 700);
+        engine.Store.WriteInt("LevelsUnlocked1", 3);
+        engine.Log.Info("one");
+        engine.Log.Warning("two");
+        engine.Time.Scale = 0.5f;
+        var stats = new FrameStats();
+        stats.Start(engine);
+        for (var i = 0; i < 30; i++)
+        {
+            engine.Step(runner.FrameSeconds);
+            stats.EndFrame(engine);
+        }
+        var output = new StringWriter();
+
+        RunReport.Write(output, engine, stats, counts);
+
+        var text = output.ToString();
+        Assert.Single(text.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        var report = JsonDocument.Parse(text).RootElement;
+        Assert.Equal("Menu", report.GetProperty("scene").GetString());
+        Assert.Equal(1, report.GetProperty("buildIndex").GetInt32());
+        Assert.Equal(30, report.GetProperty("frames").GetInt64());
+        Assert.Equal(0.25, report.GetProperty("simSeconds").GetDouble());
+        Assert.True(report.GetProperty("wallSeconds").GetDouble() >= 0);
+        Assert.Equal(0.5, report.GetProperty("timeScale").GetDouble());
+        Assert.Equal(20, report.GetProperty("steadyFrames").GetInt32());
+        Assert.True(report.GetProperty("frameMsP50").GetDouble() <= report.GetProperty("frameMsP99").GetDouble());
+        Assert.True(report.GetProperty("allocatedBytesPerFrame").GetDouble() >= 0);
+        Assert.Equal(1, report.GetProperty("exceptions").GetInt32());
+        Assert.Equal("""{"info":1,"warning":1,"error":1}""", report.GetProperty("log").GetRawText());
+        Assert.Equal("""{"Cash":700,"LevelsUnlocked1":3}""", report.GetProperty("store").GetRawText());
+        Assert.Equal(
+            """[{"kind":"text","name":"Title","text":"Furrow \"Farm\"\nTractors"},{"kind":"button","name":"PlayButton","text":"PLAY","command":"Play","interactable":true}]""",
+            report.GetProperty("ui").GetRawText());
+    }
+
+    private sealed class FailsOnce : Behaviour
+    {
+        private bool _failed;
+
+        protected override void OnFrame()
+        {
+            if (!_failed)
+            {
+                _failed = true;
+                throw new InvalidOperationException("broken on purpose");
+            }
+        }
+    }
+}
