@@ -40,6 +40,11 @@ internal sealed class DeviceInput
         {
             input.SetKey(key, Raylib.IsKeyDown(device));
         }
+        // Alt+Enter belongs to the window (fullscreen), not to the game's primary button.
+        if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
+        {
+            input.SetKey(EngineKey.Enter, false);
+        }
         foreach (var (button, device) in Buttons)
         {
             input.SetMouseButton(button, Raylib.IsMouseButtonDown(device));

@@ -1,3 +1,4 @@
+using Furrow.Game.Art.Textures;
 using Furrow.Platform.Rendering;
 
 namespace Furrow.Game.Art;
@@ -22,7 +23,16 @@ public static class Palette
     public static readonly Material Leaves = new("Leaves", Color.FromHex("#3F7A33"));
     public static readonly Material DarkLeaves = new("Dark leaves", Color.FromHex("#2E5E2A"));
     public static readonly Material Hay = new("Hay", Color.FromHex("#D8B65A"));
-    public static readonly Material Grass = new("Grass", Color.FromHex("#6E9F45"));
-    public static readonly Material Water = new("Water", Color.FromHex("#3C7FB0"));
-    public static readonly Material Soil = new("Soil", Color.FromHex("#7A5535"));
+    public static readonly Material Grass = new("Grass", Color.White, FarmTextures.Grass);
+    public static readonly Material Water = new("Water", Color.White, FarmTextures.Water) { Emission = 0.15f };
+    public static readonly Material Wood = new("Wood", Color.White, FarmTextures.Wood);
+    public static readonly Material Asphalt = new("Asphalt", Color.White, FarmTextures.Asphalt);
+
+    // The looks of a field tile, in the order a season takes it.
+    public static readonly Material Soil = new("Soil", Color.White, FarmTextures.Soil);
+    public static readonly Material Ploughed = new("Ploughed", Color.White, FarmTextures.PloughedRows);
+    public static readonly Material Seeded = new("Seeded", Color.White, FarmTextures.SeededRows);
+    public static readonly Material Wet = new("Wet", Color.White, FarmTextures.WetSoil);
+    public static readonly Material Crop = new("Crop", Color.White, FarmTextures.Crop);
+    public static readonly Material Stubble = new("Stubble", Color.White, FarmTextures.Stubble);
 }

@@ -21,6 +21,14 @@ public static class Shapes
         return made;
     }
 
+    /// <summary>A flat textured surface of <paramref name="size"/> metres with the texture repeating every <paramref name="tile"/> metres.</summary>
+    public static SceneObject Surface(Engine engine, SceneObject? parent, string name, Material material, Vector3 position, Vector2 size, float tile)
+    {
+        var surface = Add(engine, parent, name, PrimitiveShape.Plane, material, position, new(size.X, 1f, size.Y));
+        surface.GetComponent<MeshRenderer>()!.Material.Tiling = size / tile;
+        return surface;
+    }
+
     /// <summary>An empty object that groups parts, placed and turned in its parent.</summary>
     public static SceneObject Group(Engine engine, SceneObject? parent, string name, Vector3 position = default, float yaw = 0f)
     {

@@ -1,12 +1,321 @@
+using System.Numerics;
 using Furrow.Platform.Core;
 using Furrow.Platform.Input;
+using Furrow.Platform.Rendering;
 
 namespace Furrow.Platform.Ui;
 
-/// <summary>The widgets of the scene: pointer clicks reach buttons, and a test can press one by its text.</summary>
+/// <summary>
+/// The widgets of the scene: it lays them out on the canvas in draw order, turns pointer clicks and
+/// keyboard shortcuts into button presses, and lets tests and the autopilot press a button by its text.
+/// </summary>
 public sealed class UiSystem
 {
+    /// <summary>What Escape presses, in order of preference.</summary>
+    private static readonly string[] EscapeCommands = { "Back", "Pause", "Resume" };
+
+    private readonly List<UiWidget> _widgets = new();
+    private readonly List<SceneObject> _seenRoots = new();
+    private readonly List<(SceneObject Root, int Index)> _roots = new();
+    private readonly List<UiWidget> _visible = new();
+    private readonly Dictionary<string, Texture> _sprites = new();
+    private UiButton? _hovered;
+    private UiButton? _held;
+
+    /// <summary>Lays the visible widgets out now and lists them in draw order; the list is reused by the next walk.</summary>
+    public IReadOnlyList<UiWidget> VisibleWidgets()
+    {
+        Walk();
+        return _visible;
+    }
+
+    /// <summary>
+    /// Presses the topmost visible, interactable button whose command text or object name is exactly
+    /// <paramref name="commandOrName"/>, as a click would; false when there is none.
+    /// </summary>
+    public bool Press(string commandOrName)
+    {
+        var button = Pressable(commandOrName, byName: true);
+        button?.Click();
+        return button is not null;
+    }
+
+    /// <summary>What a player can read and press now, in draw order: every visible text and button.</summary>
+    public IReadOnlyList<UiReadout> Snapshot()
+    {
+        Walk();
+        var readouts = new List<UiReadout>();
+        for (var i = 0; i < _visible.Count; i++)
+        {
+            switch (_visible[i])
+            {
+                case UiText text:
+                    readouts.Add(new UiReadout(UiReadout.TextKind, text.Owner.Name, text.Text));
+                    break;
+                case UiButton button:
+                    readouts.Add(new UiReadout(UiReadout.ButtonKind, button.Owner.Name, button.Label, button.Command, button.Interactable));
+                    break;
+            }
+        }
+        return readouts;
+    }
+
+    /// <summary>Makes a texture drawable by images whose sprite is <paramref name="name"/>; a second one of the same name replaces the first.</summary>
+    public void AddSprite(string name, Texture texture) => _sprites[name] = texture;
+
+    public Texture? FindSprite(string name) => _sprites.GetValueOrDefault(name);
+
+    internal void Add(UiWidget widget) => _widgets.Add(widget);
+
     internal void HandleInput(InputState input, ScreenSize screen)
     {
+        if (_widgets.Count == 0 && _hovered is null && _held is null)
+        {
+            return;
+        }
+        Walk();
+        var target = ButtonAt(new CanvasFit(screen).ToCanvas(input.MousePosition));
+        if (input.WasPressed(MouseButton.Left))
+        {
+            Hold(target is { Interactable: true } ? target : null);
+        }
+        else if (_held is { } held && (!held.IsVisible || !held.Interactable))
+        {
+            Hold(null);
+        }
+        UiButton? clicked = null;
+        if (input.WasReleased(MouseButton.Left))
+        {
+            clicked = _held is not null && _held == target ? _held : null;
+            Hold(null);
+        }
+        // While one button is held down, the others do not light up under the pointer.
+        Hover(_held is null || _held == target ? target : null);
+        clicked?.Click();
+
+        if (input.WasPressed(Key.Escape))
+        {
+            PressForEscape();
+        }
+        if (input.WasPressed(Key.Enter))
+        {
+            Primary()?.Click();
+        }
     }
+
+    private void PressForEscape()
+    {
+        foreach (var command in EscapeCommands)
+        {
+            if (Pressable(command, byName: false) is { } button)
+            {
+                button.Click();
+                return;
+            }
+        }
+    }
+
+    private UiButton? Pressable(string text, bool byName)
+    {
+        Walk();
+        for (var i = _visible.Count - 1; i >= 0; i--)
+        {
+            if (_visible[i] is UiButton { Interactable: true } button && (button.Command == text || (byName && button.Owner.Name == text)))
+            {
+                return button;
+            }
+        }
+        return null;
+    }
+
+    private UiButton? Primary()
+    {
+        Walk();
+        for (var i = _visible.Count - 1; i >= 0; i--)
+        {
+            if (_visible[i] is UiButton { Interactable: true, Primary: true } button)
+            {
+                return button;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The button under a canvas point: the topmost widget that catches the pointer, or the button it sits in.</summary>
+    private UiButton? ButtonAt(Vector2 point)
+    {
+        for (var i = _visible.Count - 1; i >= 0; i--)
+        {
+            var widget = _visible[i];
+            if (widget.CatchesPointer && widget.Bounds.Contains(point))
+            {
+                return widget as UiButton ?? EnclosingButton(widget.Owner);
+            }
+        }
+        return null;
+    }
+
+    private static UiButton? EnclosingButton(SceneObject inside)
+    {
+        for (var above = inside.Parent; above is not null; above = above.Parent)
+        {
+            if (above.GetComponent<UiButton>() is { } button)
+            {
+                return button;
+            }
+        }
+        return null;
+    }
+
+    private void Hold(UiButton? button)
+    {
+        if (_held is not null)
+        {
+            _held.IsHeld = false;
+        }
+        _held = button;
+        if (button is not null)
+        {
+            button.IsHeld = true;
+        }
+    }
+
+    private void Hover(UiButton? button)
+    {
+        if (_hovered is not null)
+        {
+            _hovered.IsHovered = false;
+        }
+        _hovered = button;
+        if (button is not null)
+        {
+            button.IsHovered = true;
+        }
+    }
+
+    /// <summary>Lays out every visible widget, depth first from the top-level objects that hold widgets.</summary>
+    private void Walk()
+    {
+        _visible.Clear();
+        FindRoots();
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            Place(_roots[i].Root, CanvasRect.Canvas);
+        }
+    }
+
+    private void Place(SceneObject target, CanvasRect parentBounds)
+    {
+        if (!target.ActiveInHierarchy)
+        {
+            return;
+        }
+        var childBounds = parentBounds;
+        var placedOne = false;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not UiWidget widget)
+            {
+                continue;
+            }
+            widget.Bounds = widget.Rect.Place(parentBounds);
+            _visible.Add(widget);
+            if (!placedOne)
+            {
+                childBounds = widget.Bounds;
+                placedOne = true;
+            }
+        }
+        var children = target.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Place(children[i], childBounds);
+        }
+    }
+
+    /// <summary>
+    /// Keeps the top-level objects that hold widgets in draw order: by sort order, then in the
+    /// engine's order of top-level objects, looked up again only when the set of them changes.
+    /// </summary>
+    private void FindRoots()
+    {
+        var anyDestroyed = false;
+        _seenRoots.Clear();
+        for (var i = 0; i < _widgets.Count; i++)
+        {
+            var widget = _widgets[i];
+            if (widget.IsDestroyed)
+            {
+                anyDestroyed = true;
+                continue;
+            }
+            var root = widget.Owner.Root;
+            if (!_seenRoots.Contains(root))
+            {
+                _seenRoots.Add(root);
+            }
+        }
+        if (anyDestroyed)
+        {
+            _widgets.RemoveAll(static w => w.IsDestroyed);
+        }
+        if (!SameRoots())
+        {
+            _roots.Clear();
+            if (_seenRoots.Count > 0)
+            {
+                var all = _seenRoots[0].Engine.RootObjects;
+                for (var i = 0; i < all.Count; i++)
+                {
+                    if (_seenRoots.Contains(all[i]))
+                    {
+                        _roots.Add((all[i], i));
+                    }
+                }
+            }
+        }
+        SortRoots();
+    }
+
+    private bool SameRoots()
+    {
+        if (_seenRoots.Count != _roots.Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            if (!_seenRoots.Contains(_roots[i].Root))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    // An insertion sort: a handful of roots, stable, and nothing allocated.
+    private void SortRoots()
+    {
+        for (var i = 1; i < _roots.Count; i++)
+        {
+            var entry = _roots[i];
+            var order = SortOrderOf(entry.Root);
+            var j = i - 1;
+            while (j >= 0 && Before(order, entry.Index, _roots[j]))
+            {
+                _roots[j + 1] = _roots[j];
+                j--;
+            }
+            _roots[j + 1] = entry;
+        }
+    }
+
+    private static bool Before(int order, int index, (SceneObject Root, int Index) other)
+    {
+        var otherOrder = SortOrderOf(other.Root);
+        return order < otherOrder || (order == otherOrder && index < other.Index);
+    }
+
+    private static int SortOrderOf(SceneObject root) => root.GetComponent<UiWidget>()?.SortOrder ?? 0;
 }

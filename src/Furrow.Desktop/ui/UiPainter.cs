@@ -1,0 +1,222 @@
+using System.Numerics;
+using Furrow.Desktop.Rendering;
+using Furrow.Platform.Core;
+using Furrow.Platform.Logging;
+using Furrow.Platform.Ui;
+using Raylib_cs;
+using static Furrow.Desktop.Rendering.SceneRenderer;
+using EngineColor = Furrow.Platform.Rendering.Color;
+using EngineTexture = Furrow.Platform.Rendering.Texture;
+
+namespace Furrow.Desktop.Ui;
+
+/// <summary>
+/// Draws the UI's widgets over the 3D scene, scaled from the 1920×1080 canvas to the window and
+/// letterboxed, and draws small overlays in window pixels. Make it after the window is open.
+/// </summary>
+public sealed class UiPainter : IDisposable
+{
+    // Canvas pixels: how far a button's shadow falls and how far a press pushes it down.
+    private const float ShadowDrop = 6f;
+    private const float PressDepth = 4f;
+    private const float OutlineWidth = 2.5f;
+    private const float BadgeRadius = 30f;
+
+    private static readonly EngineColor Shadow = new(0.1f, 0.08f, 0.05f, 0.28f);
+    private static readonly EngineColor Grey = new(0.45f, 0.44f, 0.42f);
+    private static readonly Color OverlayBacking = new(0, 0, 0, 160);
+
+    private readonly Log _log;
+    private readonly UiFonts _fonts;
+    private readonly TextPainter _text;
+    private readonly GpuResources _sprites = new();
+    private readonly HashSet<EngineTexture> _clampedSprites = new();
+    private readonly HashSet<string> _missingSprites = new();
+
+    /// <param name="fontFolder">Where DejaVuSans.ttf and DejaVuSans-Bold.ttf are; by default the assets beside the executable.</param>
+    public UiPainter(Log log, string? fontFolder = null)
+    {
+        _log = log;
+        _fonts = new UiFonts(fontFolder ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
+        _text = new TextPainter(_fonts);
+    }
+
+    /// <summary>Draws every visible widget in draw order; call it between BeginDrawing and EndDrawing, after the 3D pass.</summary>
+    public void Draw(UiSystem ui)
+    {
+        var fit = new CanvasFit(new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        var widgets = ui.VisibleWidgets();
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            var widget = widgets[i];
+            var box = OnWindow(fit, widget.Bounds);
+            switch (widget)
+            {
+                case UiImage image:
+                    DrawImage(ui, image, box, fit.Scale);
+                    break;
+                case UiText text:
+                    DrawText(text, box, fit.Scale);
+                    break;
+                case UiButton button:
+                    DrawButton(button, box, fit.Scale);
+                    break;
+                case UiSlider slider:
+                    DrawSlider(slider, box, fit.Scale);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A line of text on a dark backing at a window position in pixels from the top-left, such as the frame figures.</summary>
+    public void DrawOverlayText(string text, int x, int y, int size = 20)
+    {
+        var font = _fonts.For(false, size);
+        var spacing = UiFonts.Spacing(font, size);
+        var measured = Raylib.MeasureTextEx(font, text, size, spacing);
+        var padding = size * 0.4f;
+        Raylib.DrawRectangleRec(new Rectangle(x, y, measured.X + 2f * padding, measured.Y + padding), OverlayBacking);
+        Raylib.DrawTextEx(font, text, new Vector2(x + padding, y + padding / 2f), size, spacing, Color.RayWhite);
+    }
+
+    public void Dispose()
+    {
+        _sprites.Dispose();
+        _fonts.Dispose();
+    }
+
+    private static Rectangle OnWindow(CanvasFit fit, CanvasRect rect)
+    {
+        var corner = fit.ToWindow(new Vector2(rect.X, rect.Y));
+        return new Rectangle(corner.X, corner.Y, rect.Width * fit.Scale, rect.Height * fit.Scale);
+    }
+
+    private void DrawImage(UiSystem ui, UiImage image, Rectangle box, float scale)
+    {
+        if (image.Sprite.Length > 0)
+        {
+            if (ui.FindSprite(image.Sprite) is { } sprite)
+            {
+                var texture = _sprites.TextureFor(sprite);
+                if (_clampedSprites.Add(sprite))
+                {
+                    // Clamped, so the filtering at one edge does not pick up the opposite one.
+                    Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+                }
+                Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), box, Vector2.Zero, 0f, ToRaylib(image.Color));
+                return;
+            }
+            if (_missingSprites.Add(image.Sprite))
+            {
+                _log.Warning($"Image '{image.Owner.Name}' asks for the sprite '{image.Sprite}', which was never added; it is drawn as its colour.");
+            }
+        }
+        if (image.Color.A > 0f)
+        {
+            Rounded(box, image.CornerRadius * scale, ToRaylib(image.Color));
+        }
+    }
+
+    private void DrawText(UiText text, Rectangle box, float scale) =>
+        DrawLines(text.Text, box, text.Size * scale, text.Bold, text.Align, text.Color, scale);
+
+    /// <summary>Draws a text; light text (over the world, or on a bright button) gets a soft drop below it to stay readable.</summary>
+    private void DrawLines(string text, Rectangle box, float size, bool bold, UiTextAlign align, EngineColor color, float scale)
+    {
+        if (Luminance(color) > 0.6f && color.A > 0f)
+        {
+            var drop = MathF.Max(1f, 2f * scale);
+            var under = new Rectangle(box.X + drop, box.Y + drop, box.Width, box.Height);
+            _text.Draw(text, under, size, bold, align, ToRaylib(Shadow with { A = 0.45f * color.A }));
+        }
+        _text.Draw(text, box, size, bold, align, ToRaylib(color));
+    }
+
+    private void DrawButton(UiButton button, Rectangle box, float scale)
+    {
+        var state = button.State;
+        var radius = button.CornerRadius * scale;
+        var fill = button.Looks.For(state);
+        if (state == UiButtonState.Pressed)
+        {
+            box.Y += PressDepth * scale;
+        }
+        else
+        {
+            Rounded(box with { Y = box.Y + ShadowDrop * scale }, radius, ToRaylib(Shadow));
+        }
+        Rounded(box, radius, ToRaylib(fill));
+        // A lighter band along the top edge gives the button a little body.
+        var band = box with { Height = box.Height * 0.5f };
+        Rounded(band, MathF.Min(radius, band.Height / 2f), ToRaylib(EngineColor.White.WithAlpha(state == UiButtonState.NotInteractable ? 0.06f : 0.1f)));
+        var outline = state == UiButtonState.Hover ? EngineColor.White.WithAlpha(0.85f) : fill.Scaled(0.72f);
+        RoundedOutline(box, radius, OutlineWidth * scale * (state == UiButtonState.Hover ? 1.4f : 1f), ToRaylib(outline));
+
+        var locked = state == UiButtonState.NotInteractable;
+        var labelColor = locked ? Grey.Lerp(UiPalette.Ink, 0.35f) : button.LabelColor;
+        DrawLines(button.Label, box, button.LabelSize * scale, true, UiTextAlign.Centre, labelColor, scale);
+        if (locked)
+        {
+            DrawPadlockBadge(new Vector2(box.X + box.Width - BadgeRadius * 0.6f * scale, box.Y + BadgeRadius * 0.6f * scale), BadgeRadius * scale);
+        }
+    }
+
+    private static void DrawSlider(UiSlider slider, Rectangle box, float scale)
+    {
+        var radius = box.Height / 2f;
+        Rounded(box, radius, ToRaylib(slider.BackColor));
+        var inset = MathF.Min(3f * scale, box.Height / 4f);
+        var inner = new Rectangle(box.X + inset, box.Y + inset, (box.Width - 2f * inset) * slider.Fraction, box.Height - 2f * inset);
+        if (inner.Width >= 1f)
+        {
+            Rounded(inner, MathF.Min(radius - inset, inner.Width / 2f), ToRaylib(slider.FillColor));
+        }
+    }
+
+    /// <summary>A dark disc with a padlock on the button's top-right corner: the button cannot be pressed yet.</summary>
+    private static void DrawPadlockBadge(Vector2 centre, float radius)
+    {
+        var soil = ToRaylib(UiPalette.Soil);
+        var cream = ToRaylib(UiPalette.Cream);
+        Raylib.DrawCircleV(centre + new Vector2(0f, radius * 0.12f), radius, ToRaylib(Shadow));
+        Raylib.DrawCircleV(centre, radius, soil);
+        Raylib.DrawRing(centre, radius * 0.86f, radius, 0f, 360f, 0, ToRaylib(UiPalette.Cream.WithAlpha(0.75f)));
+        // The shackle: an arch standing on two legs that reach into the body.
+        var archCentre = centre + new Vector2(0f, -radius * 0.18f);
+        Raylib.DrawRing(archCentre, radius * 0.17f, radius * 0.3f, 180f, 360f, 0, cream);
+        Raylib.DrawRectangleRec(new Rectangle(archCentre.X - radius * 0.3f, archCentre.Y - 0.5f, radius * 0.13f, radius * 0.2f), cream);
+        Raylib.DrawRectangleRec(new Rectangle(archCentre.X + radius * 0.17f, archCentre.Y - 0.5f, radius * 0.13f, radius * 0.2f), cream);
+        var body = new Rectangle(centre.X - radius * 0.42f, centre.Y - radius * 0.04f, radius * 0.84f, radius * 0.56f);
+        Rounded(body, radius * 0.1f, cream);
+        Raylib.DrawCircleV(new Vector2(centre.X, body.Y + body.Height * 0.42f), radius * 0.09f, soil);
+        Raylib.DrawRectangleRec(new Rectangle(centre.X - radius * 0.03f, body.Y + body.Height * 0.42f, radius * 0.06f, body.Height * 0.3f), soil);
+    }
+
+    private static void Rounded(Rectangle box, float radius, Color color)
+    {
+        if (box.Width <= 0f || box.Height <= 0f)
+        {
+            return;
+        }
+        if (radius < 0.5f)
+        {
+            Raylib.DrawRectangleRec(box, color);
+            return;
+        }
+        Raylib.DrawRectangleRounded(box, Roundness(box, radius), 0, color);
+    }
+
+    private static void RoundedOutline(Rectangle box, float radius, float thickness, Color color)
+    {
+        if (box.Width <= 0f || box.Height <= 0f)
+        {
+            return;
+        }
+        Raylib.DrawRectangleRoundedLinesEx(box, Roundness(box, radius), 0, thickness, color);
+    }
+
+    // raylib sizes the corners as a fraction of the shorter side's half.
+    private static float Roundness(Rectangle box, float radius) => Math.Clamp(2f * radius / MathF.Min(box.Width, box.Height), 0f, 1f);
+
+    private static float Luminance(EngineColor color) => 0.2126f * color.R + 0.7152f * color.G + 0.0722f * color.B;
+}

@@ -1,0 +1,44 @@
+using Raylib_cs;
+
+namespace Furrow.Desktop.Tests.Window;
+
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void TheGameDrawsAPictureInAWindowAndExitsCleanly()
+    {
+        var picture = Path.Combine(_folder, "shot.png");
+
+        var (exitCode, output, errors) = GameProcess.Run("--seconds", "3", "--screenshot", picture, "--data-dir", _folder, "--report");
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
+        Assert.True(File.Exists(picture), errors);
+        Assert.True(DistinctColours(picture) > 500, "the screenshot is (nearly) one flat colour");
+        var report = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("{\"scene\":", report);
+    }
+
+    private static unsafe int DistinctColours(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new ReadOnlySpan<uint>(image.Data, image.Width * image.Height);
+            var seen = new HashSet<uint>();
+            for (var i = 0; i < pixels.Length; i += 7)
+            {
+                seen.Add(pixels[i]);
+            }
+            return seen.Count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

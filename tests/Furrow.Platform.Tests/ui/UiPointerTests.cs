@@ -1,0 +1,119 @@
+using Furrow.Platform.Core;
+using Furrow.Platform.Ui;
+
+namespace Furrow.Platform.Tests.Ui;
+
+public class UiPointerTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void AClickOnAnInteractableButtonSendsItsCommandOnce(int width, int height)
+    {
+        var screen = UiTestScreen.Menu(new ScreenSize(width, height));
+
+        screen.Click(UiTestScreen.At("Play"));
+        screen.Runner.StepFrames(3);
+
+        Assert.Equal(new[] { "Play" }, screen.Commands);
+    }
+
+    [Theory]
+    [InlineData("Nowhere", "Play")]
+    [InlineData("Play", "Nowhere")]
+    [InlineData("Play", "Back")]
+    [InlineData("Shop", "Shop")]
+    [InlineData("Later", "Later")]
+    public void APressAndReleaseThatAreNotOneClickOnAnInteractableVisibleButtonSendNothing(string pressAt, string releaseAt)
+    {
+        var screen = UiTestScreen.Menu();
+
+        screen.Mouse(UiTestScreen.At(pressAt), held: true);
+        screen.Mouse(UiTestScreen.At(releaseAt), held: false);
+
+        Assert.Empty(screen.Commands);
+    }
+
+    [Fact]
+    public void TheTopmostButtonTakesTheClickAndADialogBackdropShieldsTheScreenBehind()
+    {
+        var screen = UiTestScreen.Menu();
+        screen.Runner.Find("Screen/Dialog")!.SetActive(true);
+
+        screen.Click(UiTestScreen.At("Play"));
+        screen.Click(UiTestScreen.At("Back"));
+        screen.Click(UiTestScreen.At("Later"));
+
+        Assert.Equal(new[] { "Confirm", "Later" }, screen.Commands);
+    }
+
+    [Fact]
+    public void AWidgetInsideAButtonCountsAsTheButton()
+    {
+        var screen = new UiTestScreen((test, root) =>
+        {
+            var button = test.Button(root, "Level1", new UiRect(UiAnchor.Centre, 0f, 0f, 300f, 300f), "Level");
+            button.Owner.AddImage("Padlock", new UiRect(UiAnchor.Centre, 0f, 0f, 100f, 100f), UiPalette.Ink);
+        });
+
+        screen.Click(new(960f, 540f));
+
+        Assert.Equal(new[] { "Level" }, screen.Commands);
+    }
+
+    [Fact]
+    public void ButtonsLightUpUnderThePointerAndShowPressedWhileHeldOverThem()
+    {
+        var screen = UiTestScreen.Menu();
+        var play = screen.Runner.Find("Screen/Menu/PlayButton")!.GetComponent<UiButton>()!;
+        var shop = screen.Runner.Find("Screen/Menu/ShopButton")!.GetComponent<UiButton>()!;
+        var states = new List<UiButtonState>();
+
+        screen.Mouse(UiTestScreen.At("Play"), held: false);
+        states.Add(play.State);
+        screen.Mouse(UiTestScreen.At("Play"), held: true);
+        states.Add(play.State);
+        screen.Mouse(UiTestScreen.At("Nowhere"), held: true);
+        states.Add(play.State);
+        screen.Mouse(UiTestScreen.At("Shop"), held: false);
+        states.Add(play.State);
+        states.Add(shop.State);
+
+        Assert.Equal(new[] { UiButtonState.Hover, UiButtonState.Pressed, UiButtonState.Normal, UiButtonState.Normal, UiButtonState.NotInteractable }, states);
+        Assert.Empty(screen.Commands);
+    }
+
+    [Fact]
+    public void AHandlerThatFailsIsLoggedAndTheFrameGoesOn()
+    {
+        var screen = UiTestScreen.Menu();
+        screen.Runner.Find("Screen/Menu/PlayButton")!.GetComponent<UiButton>()!.Handler = _ => throw new InvalidOperationException("boom");
+
+        screen.Click(UiTestScreen.At("Play"));
+        screen.Click(UiTestScreen.At("Back"));
+
+        Assert.Equal(new[] { "Back" }, screen.Commands);
+        Assert.Contains(screen.Runner.LogLines.Lines(Furrow.Platform.Logging.LogLevel.Error), line => line.Contains("boom"));
+    }
+
+    [Fact]
+    public void HandlingTheMouseAllocatesNothingOnceSteady()
+    {
+        var screen = UiTestScreen.Menu();
+        screen.Mouse(UiTestScreen.At("Play"), held: true);
+        var engine = screen.Engine;
+        for (var i = 0; i < 100; i++)
+        {
+            engine.Ui.HandleInput(engine.Input, engine.Screen);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            engine.Ui.HandleInput(engine.Input, engine.Screen);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
