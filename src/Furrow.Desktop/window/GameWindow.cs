@@ -14,6 +14,7 @@ internal sealed class GameWindow : IDisposable
     public const int DefaultHeight = 720;
 
     private readonly Engine _engine;
+    private readonly string _dataDirectory;
     private readonly DeviceInput _devices = new();
     private readonly SceneRenderer _renderer;
     private readonly UiPainter _painter;
@@ -22,7 +23,9 @@ internal sealed class GameWindow : IDisposable
     public GameWindow(Engine engine, string dataDirectory)
     {
         _engine = engine;
+        _dataDirectory = dataDirectory;
         // raylib saves its F12 screenshots in the working directory: make that the data folder.
+        // Paths from the command line are already full paths.
         Directory.CreateDirectory(dataDirectory);
         Directory.SetCurrentDirectory(dataDirectory);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -62,7 +65,12 @@ internal sealed class GameWindow : IDisposable
         {
             _engine.Log.Warning($"Could not save the screenshot '{screenshotPath}'.");
         }
+        var screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
         Raylib.EndDrawing();
+        if (screenshotKey)
+        {
+            Screenshot.KeepKeyShots(_dataDirectory);
+        }
     }
 
     public void Dispose()
