@@ -57,7 +57,7 @@ public class FrameBenchmark
     {
         public bool Looping { get; set; }
 
-        protected override void OnFirstEnabled()
+        protected internal override void OnFirstEnabled()
         {
             if (Looping)
             {
@@ -65,7 +65,7 @@ public class FrameBenchmark
             }
         }
 
-        protected override void OnFrame() => Transform.Rotate(new System.Numerics.Vector3(0, 90 * Time.FrameTime, 0));
+        protected internal override void OnFrame() => Transform.Rotate(new System.Numerics.Vector3(0, 90 * Time.FrameTime, 0));
 
         private IEnumerator<Wait> Pulse()
         {

@@ -1,5 +1,6 @@
 using Furrow.Platform.App;
 using Furrow.Platform.Logging;
+using Furrow.Platform.Physics;
 using Furrow.Platform.Storage;
 
 namespace Furrow.Platform.Core;
@@ -61,6 +62,8 @@ public abstract class Behaviour : Component
 
     protected AppServices App => Engine.App;
 
+    protected PhysicsWorld Physics => Engine.Physics;
+
     /// <summary>Launches a new, independent run of a routine; its first step runs before this returns.</summary>
     public TimedRoutine StartRoutine(IEnumerator<Wait> steps) => Engine.Routines.Start(this, steps);
 
@@ -90,6 +93,24 @@ public abstract class Behaviour : Component
     }
 
     protected internal virtual void OnDisabled()
+    {
+    }
+
+    /// <summary>A collider of this object (or of its body) started to overlap <paramref name="other"/>, and one of the two is a trigger.</summary>
+    protected internal virtual void OnTriggerEntered(Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExited(Collider other)
+    {
+    }
+
+    /// <summary>This object's body (or collider) started touching another solid one.</summary>
+    protected internal virtual void OnCollisionEntered(Collision collision)
+    {
+    }
+
+    protected internal virtual void OnCollisionExited(Collision collision)
     {
     }
 

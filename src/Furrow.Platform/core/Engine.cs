@@ -2,6 +2,7 @@ using Furrow.Platform.App;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Input;
 using Furrow.Platform.Logging;
+using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
 using Furrow.Platform.Storage;
 using Furrow.Platform.Ui;
@@ -26,6 +27,7 @@ public sealed class Engine
         Scenes = new SceneDirector(log);
         Objects = new ObjectRegistry(this);
         Routines = new RoutineScheduler(Time);
+        Physics = new PhysicsWorld(this);
     }
 
     public Clock Time { get; } = new();
@@ -46,6 +48,8 @@ public sealed class Engine
     public AudioSystem Audio { get; }
 
     public UiSystem Ui { get; } = new();
+
+    public PhysicsWorld Physics { get; }
 
     /// <summary>Sky, ambient light and fog of the loaded scene.</summary>
     public SceneEnvironment Environment { get; private set; } = new();
@@ -120,6 +124,7 @@ public sealed class Engine
         Input.BeginFrame(Time.RealFrameTime);
         Audio.Advance(Time.RealFrameTime);
         Ui.HandleInput(Input, Screen);
+        Physics.Advance(Time.FrameTime);
         Objects.Lifecycle.RunStarts();
         Objects.Lifecycle.RunFrame();
         Routines.ResumeDue();

@@ -70,6 +70,10 @@ internal sealed class Lifecycle
             return;
         }
         behaviour.IsLive = live;
+        if (behaviour is Physics.IFixedStep stepper)
+        {
+            _engine.Physics.SetStepper(stepper, live);
+        }
         if (!live)
         {
             Call(behaviour, Callback.Disabled);

@@ -118,6 +118,7 @@ public sealed class SceneObject
             Transform.Position = position;
             Transform.Rotation = rotation;
         }
+        Transform.Revision++;
         RefreshActivity(parent?.ActiveInHierarchy ?? true);
     }
 

@@ -13,11 +13,45 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => _owner = owner;
 
-    public Vector3 LocalPosition { get; set; }
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Revision++;
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            Revision++;
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Revision++;
+        }
+    }
+
+    /// <summary>Grows with every change of this transform's local pose or parent.</summary>
+    internal long Revision { get; set; }
+
+    /// <summary>Grows whenever this transform or any parent changes: a cheap test of whether the world pose may have moved.</summary>
+    internal long ChainRevision => Parent is { } parent ? Revision + parent.ChainRevision : Revision;
 
     public Transform? Parent => _owner.Parent?.Transform;
 

@@ -1,0 +1,89 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Furrow.Platform.Physics;
+
+/// <summary>
+/// Finds, after each step, which trigger volumes overlap which colliders, and reports each pair's
+/// entry and exit once. Pairs are looked for from the moving bodies, so static against static never counts.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private Dictionary<long, (Collider A, Collider B)> _current = new();
+    private Dictionary<long, (Collider A, Collider B)> _previous = new();
+
+    public void Update(Jitter2.World world, List<RigidBody> bodies, List<PhysicsEvent> events)
+    {
+        (_previous, _current) = (_current, _previous);
+        _current.Clear();
+        foreach (var body in bodies)
+        {
+            foreach (var collider in body.Colliders)
+            {
+                if (collider.Shape is { } shape)
+                {
+                    FindOverlaps(world, body, collider, shape);
+                }
+            }
+        }
+        foreach (var (key, pair) in _current)
+        {
+            if (!_previous.ContainsKey(key))
+            {
+                events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEntered, pair.A, pair.B));
+                events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEntered, pair.B, pair.A));
+            }
+        }
+        foreach (var (key, pair) in _previous)
+        {
+            if (!_current.ContainsKey(key))
+            {
+                events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.A, pair.B));
+                events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.B, pair.A));
+            }
+        }
+    }
+
+    private void FindOverlaps(Jitter2.World world, RigidBody body, Collider collider, RigidBodyShape shape)
+    {
+        _candidates.Clear();
+        var box = shape.WorldBoundingBox;
+        world.DynamicTree.Query(_candidates, box);
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not ColliderShape candidate || candidate.Collider == collider || candidate.Collider.AttachedBody == body)
+            {
+                continue;
+            }
+            var other = candidate.Collider;
+            if (!collider.IsTrigger && !other.IsTrigger)
+            {
+                continue;
+            }
+            var key = PairKey.Of(collider.Id, other.Id);
+            if (_current.ContainsKey(key) || !Overlaps(shape, candidate))
+            {
+                continue;
+            }
+            _current[key] = collider.Id < other.Id ? (collider, other) : (other, collider);
+        }
+    }
+
+    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
+    {
+        var bodyA = a.RigidBody!;
+        var bodyB = b.RigidBody!;
+        JQuaternion orientationA = bodyA.Orientation, orientationB = bodyB.Orientation;
+        JVector positionA = bodyA.Position, positionB = bodyB.Position;
+        return NarrowPhase.Overlap(a, b, orientationA, orientationB, positionA, positionB);
+    }
+}
+
+/// <summary>One number for an unordered pair of ids.</summary>
+internal static class PairKey
+{
+    public static long Of(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Furrow.Platform.Core;
+using Furrow.Platform.Physics;
+
+namespace Furrow.Platform.Tests.Physics;
+
+public class PhysicsWorldTests
+{
+    [Fact]
+    public void ABoxFallsAndComesToRestOnTheGround()
+    {
+        SceneObject box = null!;
+        var runner = PhysicsScene.Runner(engine => box = PhysicsScene.Box(engine, "Crate", new Vector3(0f, 5f, 0f)));
+
+        runner.StepSeconds(3f);
+
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void APassThroughATriggerGivesOneEntryAndOneExitToBothSides()
+    {
+        SceneObject car = null!;
+        EventJournal zone = null!;
+        EventJournal carJournal = null!;
+        var runner = PhysicsScene.Runner(engine =>
+        {
+            zone = PhysicsScene.Trigger(engine, "Check", new Vector3(0f, 1f, 10f), new Vector3(6f, 2f, 2f)).Journal;
+            car = PhysicsScene.Box(engine, "Car", new Vector3(0f, 0.6f, 0f));
+            car.GetComponent<RigidBody>()!.UseGravity = false;
+            carJournal = car.AddComponent<EventJournal>();
+        });
+        car.GetComponent<RigidBody>()!.Velocity = new Vector3(0f, 0f, 8f);
+
+        runner.StepSeconds(4f);
+
+        Assert.Equal(new[] { "enter:Car", "exit:Car" }, zone.Lines);
+        Assert.Equal(new[] { "enter:Check", "exit:Check" }, carJournal.Lines);
+        Assert.True(car.Transform.Position.Z > 20f, "the trigger gave no push");
+    }
+
+    [Theory]
+    [InlineData("switch the collider off")]
+    [InlineData("deactivate the object")]
+    [InlineData("destroy the object")]
+    public void EndingAColliderMidOverlapGivesAnExit(string how)
+    {
+        SceneObject crate = null!;
+        EventJournal zone = null!;
+        var runner = PhysicsScene.Runner(engine =>
+        {
+            zone = PhysicsScene.Trigger(engine, "Work", new Vector3(0f, 1f, 0f), new Vector3(4f, 4f, 4f)).Journal;
+            crate = PhysicsScene.Box(engine, "Crate", new Vector3(0f, 0.5f, 0f));
+        });
+        runner.StepSeconds(0.5f);
+        Assert.Equal(new[] { "enter:Crate" }, zone.Lines);
+
+        switch (how)
+        {
+            case "switch the collider off": crate.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case "deactivate the object": crate.SetActive(false); break;
+            default: crate.Destroy(); break;
+        }
+        runner.StepSeconds(0.5f);
+
+        Assert.Equal(new[] { "enter:Crate", "exit:Crate" }, zone.Lines);
+    }
+
+    [Fact]
+    public void ATriggerOnABodyMeetsATriggerAndAKinematicBodyMeetsATrigger()
+    {
+        SceneObject hitch = null!, mover = null!;
+        EventJournal gate = null!;
+        var runner = PhysicsScene.Runner(engine =>
+        {
+            gate = PhysicsScene.Trigger(engine, "Gate", new Vector3(0f, 1f, 5f), new Vector3(4f, 2f, 1f)).Journal;
+            hitch = PhysicsScene.Box(engine, "Hitch", new Vector3(-1f, 1f, 0f));
+            hitch.GetComponent<BoxCollider>()!.IsTrigger = true;
+            hitch.GetComponent<RigidBody>()!.UseGravity = false;
+            mover = PhysicsScene.Box(engine, "Truck", new Vector3(1f, 1f, 0f));
+            mover.GetComponent<RigidBody>()!.IsKinematic = true;
+        });
+        hitch.GetComponent<RigidBody>()!.Velocity = new Vector3(0f, 0f, 5f);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            mover.Transform.Position += new Vector3(0f, 0f, 5f / 60f);
+            runner.StepFrames(1);
+        }
+
+        Assert.Equal(new[] { "enter:Hitch", "enter:Truck", "exit:Hitch", "exit:Truck" }, gate.Lines.OrderBy(l => l.StartsWith("exit")).ThenBy(l => l));
+    }
+
+    [Fact]
+    public void AKinematicBodyIsNotPushedButPushesWhatItMeets()
+    {
+        SceneObject wall = null!, crate = null!;
+        var runner = PhysicsScene.Runner(engine =>
+        {
+            wall = PhysicsScene.Box(engine, "Loader", new Vector3(0f, 1f, 0f), size: new Vector3(4f, 2f, 0.5f));
+            wall.GetComponent<RigidBody>()!.IsKinematic = true;
+            crate = PhysicsScene.Box(engine, "Crate", new Vector3(0f, 0.5f, 3f), mass: 50f);
+            crate.GetComponent<RigidBody>()!.Velocity = new Vector3(0f, 0f, -6f);
+        });
+
+        runner.StepSeconds(2f);
+
+        Assert.Equal(new Vector3(0f, 1f, 0f), wall.Transform.Position);
+        Assert.True(crate.Transform.Position.Z > 0.7f, "the crate went through the kinematic body");
+    }
+
+    [Fact]
+    public void SwitchingKinematicOffHandsTheBodyBackToPhysics()
+    {
+        SceneObject crate = null!;
+        var runner = PhysicsScene.Runner(engine =>
+        {
+            crate = PhysicsScene.Box(engine, "Crate", new Vector3(0f, 4f, 0f));
+            crate.GetComponent<RigidBody>()!.IsKinematic = true;
+        });
+        runner.StepSeconds(1f);
+        Assert.Equal(4f, crate.Transform.Position.Y);
+
+        crate.GetComponent<RigidBody>()!.IsKinematic = false;
+        runner.StepSeconds(2f);
+
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void CollisionEventsNameTheOtherBodysObjectOnceAPair()
+    {
+        SceneObject cow = null!;
+        EventJournal tractor = null!;
+        var runner = PhysicsScene.Runner(engine =>
+        {
+            var body = PhysicsScene.Box(engine, "Tractor", new Vector3(0f, 0.6f, 0f), mass: 10f);
+            body.GetComponent<BoxCollider>()!.Enabled = false;
+            var bonnet = engine.CreateObject("Bonnet", body);
+            bonnet.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 1f);
+            bonnet.Transform.LocalPosition = new Vector3(0f, 0f, 0.5f);
+            var cab = engine.CreateObject("Cab", body);
+            cab.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 1f);
+            cab.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
+            tractor = body.AddComponent<EventJournal>();
+            cow = PhysicsScene.Box(engine, "Cow", new Vector3(0f, 0.6f, 2.5f), mass: 5f);
+        });
+        runner.Find("Tractor")!.GetComponent<RigidBody>()!.Velocity = new Vector3(0f, 0f, 6f);
+
+        runner.StepSeconds(2f);
+
+        Assert.Single(tractor.Of("hit"), "hit:Cow");
+        Assert.Single(tractor.Of("hit"), "hit:Ground");
+        Assert.True(cow.Transform.Position.Z > 2.7f, "the cow was not pushed");
+    }
+
+    [Fact]
+    public void TimeScaleZeroStopsPhysicsAndTheSameRunRepeatsExactly()
+    {
+        Vector3 Run(float pauseFrom)
+        {
+            SceneObject box = null!;
+            var runner = PhysicsScene.Runner(engine =>
+            {
+                box = PhysicsScene.Box(engine, "Crate", new Vector3(0.3f, 6f, 0f));
+                box.Transform.EulerAngles = new Vector3(20f, 30f, 10f);
+            });
+            runner.StepSeconds(pauseFrom);
+            runner.Engine.Time.Scale = 0f;
+            var frozen = box.Transform.Position;
+            runner.StepSeconds(2f);
+            Assert.Equal(frozen, box.Transform.Position);
+            runner.Engine.Time.Scale = 1f;
+            runner.StepSeconds(3f);
+            return box.Transform.Position;
+        }
+
+        Assert.Equal(Run(0.5f), Run(0.5f));
+    }
+
+    [Fact]
+    public void ARayHitsTheNearestSolidColliderAndPassesTriggersAndTheIgnoredBody()
+    {
+        SceneObject crate = null!;
+        var runner = PhysicsScene.Runner(engine =>
+        {
+            PhysicsScene.Trigger(engine, "Field", new Vector3(0f, 3f, 0f), new Vector3(4f, 1f, 4f));
+            crate = PhysicsScene.Box(engine, "Crate", new Vector3(0f, 6f, 0f));
+            crate.GetComponent<RigidBody>()!.IsKinematic = true;
+        });
+        runner.StepFrames(1);
+        var physics = runner.Engine.Physics;
+
+        Assert.True(physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 20f, out var first));
+        Assert.Equal("Crate", first.Collider.Owner.Name);
+        Assert.True(physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 20f, out var ground, crate.GetComponent<RigidBody>()));
+        Assert.Equal("Ground", ground.Collider.Owner.Name);
+        Assert.Equal(10f, ground.Distance, 3);
+        Assert.False(physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 3f, out _));
+    }
+}
