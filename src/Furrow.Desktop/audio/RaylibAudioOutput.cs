@@ -69,6 +69,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void SetVolume(int voice, float volume) => Find(voice)?.SetVolume(volume);
 
+    public void SetPitch(int voice, float pitch) => Find(voice)?.SetPitch(pitch);
+
     public void SetLoop(int voice, bool loop)
     {
         if (Find(voice) is { } found)

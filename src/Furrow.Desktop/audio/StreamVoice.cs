@@ -40,6 +40,8 @@ internal sealed unsafe class StreamVoice
 
     public void SetVolume(float volume) => Raylib.SetAudioStreamVolume(_stream, volume);
 
+    public void SetPitch(float pitch) => Raylib.SetAudioStreamPitch(_stream, pitch);
+
     public void Release()
     {
         Raylib.StopAudioStream(_stream);

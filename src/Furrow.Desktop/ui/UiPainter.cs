@@ -64,6 +64,9 @@ public sealed class UiPainter : IDisposable
                 case UiSlider slider:
                     DrawSlider(slider, box, fit.Scale);
                     break;
+                case UiSteeringWheel wheel:
+                    DrawSteeringWheel(wheel, box, fit.Scale);
+                    break;
             }
         }
     }
@@ -171,6 +174,53 @@ public sealed class UiPainter : IDisposable
         {
             Rounded(inner, MathF.Min(radius - inset, inner.Width / 2f), ToRaylib(slider.FillColor));
         }
+    }
+
+    /// <summary>
+    /// A steering wheel in the circle that fits the box, turned by its angle: a rim with a mark at the
+    /// top, three spokes (left, right and down) and a hub. The spokes stop at the rim and the hub, so
+    /// see-through colours do not darken where the parts meet.
+    /// </summary>
+    private static void DrawSteeringWheel(UiSteeringWheel wheel, Rectangle box, float scale)
+    {
+        var radius = MathF.Min(box.Width, box.Height) / 2f;
+        if (radius < 1f)
+        {
+            return;
+        }
+        var centre = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
+        var rimInner = radius * 0.8f;
+        var hubRadius = radius * 0.3f;
+        var rim = ToRaylib(wheel.RimColor);
+        Raylib.DrawRing(centre + new Vector2(0f, ShadowDrop * scale), rimInner, radius, 0f, 360f, 0, ToRaylib(Shadow));
+        Raylib.DrawRing(centre, rimInner, radius, 0f, 360f, 0, rim);
+        // raylib measures angles clockwise from the right on a y-down screen: the top is -90°.
+        var top = -90f + wheel.Angle;
+        Raylib.DrawRing(centre, rimInner, radius, top - 11f, top + 11f, 0, ToRaylib(wheel.MarkColor));
+        for (var spoke = 0; spoke < 3; spoke++)
+        {
+            // Each spoke tapers from the hub to the rim: a quad of two triangles, counter-clockwise on the screen.
+            var along = DegreesToDirection(wheel.Angle + spoke * 90f);
+            var across = new Vector2(-along.Y, along.X);
+            var hubLeft = centre + along * (hubRadius - 1f) - across * (radius * 0.15f);
+            var hubRight = centre + along * (hubRadius - 1f) + across * (radius * 0.15f);
+            var rimRight = centre + along * (rimInner + 1f) + across * (radius * 0.09f);
+            var rimLeft = centre + along * (rimInner + 1f) - across * (radius * 0.09f);
+            Raylib.DrawTriangle(hubLeft, hubRight, rimRight, rim);
+            Raylib.DrawTriangle(hubLeft, rimRight, rimLeft, rim);
+        }
+        Raylib.DrawCircleV(centre, hubRadius, ToRaylib(wheel.HubColor));
+        // Thin light edges keep the wheel readable over the dark road as well as the grass.
+        var edge = ToRaylib(UiPalette.Cream.WithAlpha(0.7f * wheel.RimColor.A));
+        var edgeWidth = MathF.Max(1.5f, 2.5f * scale);
+        Raylib.DrawRing(centre, radius - edgeWidth, radius, 0f, 360f, 0, edge);
+        Raylib.DrawRing(centre, hubRadius - edgeWidth, hubRadius, 0f, 360f, 0, edge);
+    }
+
+    private static Vector2 DegreesToDirection(float degrees)
+    {
+        var radians = degrees * (MathF.PI / 180f);
+        return new Vector2(MathF.Cos(radians), MathF.Sin(radians));
     }
 
     /// <summary>A dark disc with a padlock on the button's top-right corner: the button cannot be pressed yet.</summary>

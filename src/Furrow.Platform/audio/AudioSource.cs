@@ -11,6 +11,7 @@ namespace Furrow.Platform.Audio;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
+    private float _pitch = 1f;
     private AudioClip? _clip;
     private bool _loop;
     private float _volume = 1f;
@@ -52,6 +53,25 @@ public sealed class AudioSource : Behaviour
             if (_state != State.Stopped)
             {
                 Engine.Audio.LoopChanged(this);
+            }
+        }
+    }
+
+    /// <summary>How fast the clip plays, from 0.25 to 4: an engine note rises with its speed. The play-head moves at this rate.</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set
+        {
+            var pitch = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 4f) : 1f;
+            if (pitch == _pitch)
+            {
+                return;
+            }
+            _pitch = pitch;
+            if (_state != State.Stopped)
+            {
+                Engine.Audio.PitchChanged(this);
             }
         }
     }
@@ -165,7 +185,7 @@ public sealed class AudioSource : Behaviour
         {
             return;
         }
-        Position += realSeconds;
+        Position += realSeconds * _pitch;
         var length = _clip!.Length;
         if (Position < length)
         {

@@ -54,6 +54,10 @@ public sealed class AudioSystem
         var voice = ++_lastVoice;
         _sources.Add(source);
         Output.Start(voice, clip, source.Volume * _masterVolume, source.Loop);
+        if (source.Pitch != 1f)
+        {
+            Output.SetPitch(voice, source.Pitch);
+        }
         return voice;
     }
 
@@ -70,6 +74,8 @@ public sealed class AudioSystem
     internal void VolumeChanged(AudioSource source) => Output.SetVolume(source.Voice, source.Volume * _masterVolume);
 
     internal void LoopChanged(AudioSource source) => Output.SetLoop(source.Voice, source.Loop);
+
+    internal void PitchChanged(AudioSource source) => Output.SetPitch(source.Voice, source.Pitch);
 
     internal void Advance(float realSeconds)
     {

@@ -25,6 +25,9 @@ public interface IAudioOutput
     /// <summary>A looping voice starts its clip again when it reaches the end; one that does not loop falls silent there.</summary>
     void SetLoop(int voice, bool loop);
 
+    /// <summary>Plays the voice faster (above 1) or slower (below 1), its pitch rising or falling with it.</summary>
+    void SetPitch(int voice, float pitch);
+
     /// <summary>Called once a frame, so the output can keep its voices fed.</summary>
     void Update();
 }

@@ -19,6 +19,10 @@ public sealed class SilentAudioOutput : IAudioOutput
     {
     }
 
+    public void SetPitch(int voice, float pitch)
+    {
+    }
+
     public void SetVolume(int voice, float volume)
     {
     }

@@ -27,7 +27,6 @@ public sealed class PhysicsWorld
     private readonly List<RigidBody> _bodiesToBuild = new();
     private readonly List<IFixedStep> _steppers = new();
     private readonly List<PhysicsEvent> _events = new();
-    private readonly List<(RigidBody Body, Vector3 Impulse, Vector3 Point)> _impulses = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly PhysicsFilter _filter = new();
     private readonly TriggerTracker _triggers = new();
@@ -219,8 +218,8 @@ public sealed class PhysicsWorld
                     var arm = Perpendicular(torque);
                     var push = Vector3.Cross(torque, arm) / (2f * arm.LengthSquared());
                     JVector centre = jitterBody.Position;
-                    jitterBody.ApplyImpulse(push, centre + (JVector)(-arm));
-                    jitterBody.ApplyImpulse(-push, centre + (JVector)arm);
+                    jitterBody.ApplyImpulse(push, centre + (JVector)arm);
+                    jitterBody.ApplyImpulse(-push, centre - (JVector)arm);
                 }
             }
             body.AccumulatedForce = Vector3.Zero;

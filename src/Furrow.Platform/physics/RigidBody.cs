@@ -119,6 +119,12 @@ public sealed class RigidBody : Behaviour
         }
     }
 
+    /// <summary>The object's rotation as physics last stepped it (the transform is drawn between steps).</summary>
+    public Quaternion PhysicsRotation => Body is { } body ? body.Orientation : Transform.Rotation;
+
+    /// <summary>The object's position as physics last stepped it.</summary>
+    public Vector3 PhysicsPosition => Body is { } body ? (Vector3)body.Position - Vector3.Transform(_centerOfMass, (Quaternion)body.Orientation) : Transform.Position;
+
     /// <summary>World position of the centre of mass as physics last stepped it.</summary>
     public Vector3 WorldCenterOfMass => Body?.Position ?? Transform.TransformPoint(_centerOfMass);
 

@@ -5,7 +5,7 @@ namespace Furrow.Platform.Ui;
 /// <summary>
 /// A button with a command text. A click (press and release over it), a keyboard shortcut or
 /// <see cref="UiSystem.Press"/> calls its handler with the command text, while it is visible and
-/// interactable.
+/// interactable; a hold-only button, such as a pedal, is read through <see cref="IsHeld"/> instead.
 /// </summary>
 public sealed class UiButton : UiWidget
 {
@@ -48,20 +48,34 @@ public sealed class UiButton : UiWidget
     /// <summary>Called with <see cref="Command"/> when the button is pressed; its controller sets it.</summary>
     public Action<string>? Handler { get; set; }
 
+    /// <summary>
+    /// On: the button is only ever held down, like a pedal. Its controller reads <see cref="IsHeld"/>;
+    /// clicks, shortcuts and <see cref="UiSystem.Press"/> leave it alone, so it needs no handler.
+    /// </summary>
+    public bool HoldOnly { get; set; }
+
+    /// <summary>True while the left mouse button, pressed down on this button, is still held with the pointer over it.</summary>
+    public bool IsHeld => IsPressedOn && IsHovered;
+
     public UiButtonState State =>
         !Interactable ? UiButtonState.NotInteractable
-        : IsHovered && IsHeld ? UiButtonState.Pressed
+        : IsHeld ? UiButtonState.Pressed
         : IsHovered ? UiButtonState.Hover
         : UiButtonState.Normal;
 
     internal bool IsHovered { get; set; }
 
-    internal bool IsHeld { get; set; }
+    /// <summary>The left mouse button went down on this button and has not been let go since, wherever the pointer is now.</summary>
+    internal bool IsPressedOn { get; set; }
 
     internal override bool CatchesPointer => true;
 
     internal void Click()
     {
+        if (HoldOnly)
+        {
+            return;
+        }
         if (Handler is null)
         {
             Engine.Log.Warning($"Button '{Owner.Name}' (command '{Command}') was pressed but has no handler.");

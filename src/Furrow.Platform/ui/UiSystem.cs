@@ -31,7 +31,7 @@ public sealed class UiSystem
 
     /// <summary>
     /// Presses the topmost visible, interactable button whose command text or object name is exactly
-    /// <paramref name="commandOrName"/>, as a click would; false when there is none.
+    /// <paramref name="commandOrName"/>, as a click would; false when there is none. Hold-only buttons are never pressed.
     /// </summary>
     public bool Press(string commandOrName)
     {
@@ -58,6 +58,16 @@ public sealed class UiSystem
             }
         }
         return readouts;
+    }
+
+    /// <summary>
+    /// The topmost visible widget that takes the pointer at a canvas point: a button, an image that
+    /// blocks the pointer, a steering wheel; null where the pointer reaches the world.
+    /// </summary>
+    public UiWidget? WidgetAt(Vector2 canvasPoint)
+    {
+        Walk();
+        return TopmostAt(canvasPoint);
     }
 
     /// <summary>Makes a texture drawable by images whose sprite is <paramref name="name"/>; a second one of the same name replaces the first.</summary>
@@ -120,7 +130,7 @@ public sealed class UiSystem
         Walk();
         for (var i = _visible.Count - 1; i >= 0; i--)
         {
-            if (_visible[i] is UiButton { Interactable: true } button && (button.Command == text || (byName && button.Owner.Name == text)))
+            if (_visible[i] is UiButton { Interactable: true, HoldOnly: false } button && (button.Command == text || (byName && button.Owner.Name == text)))
             {
                 return button;
             }
@@ -133,7 +143,7 @@ public sealed class UiSystem
         Walk();
         for (var i = _visible.Count - 1; i >= 0; i--)
         {
-            if (_visible[i] is UiButton { Interactable: true, Primary: true } button)
+            if (_visible[i] is UiButton { Interactable: true, Primary: true, HoldOnly: false } button)
             {
                 return button;
             }
@@ -142,14 +152,21 @@ public sealed class UiSystem
     }
 
     /// <summary>The button under a canvas point: the topmost widget that catches the pointer, or the button it sits in.</summary>
-    private UiButton? ButtonAt(Vector2 point)
+    private UiButton? ButtonAt(Vector2 point) => TopmostAt(point) switch
+    {
+        null => null,
+        UiButton button => button,
+        var widget => EnclosingButton(widget.Owner),
+    };
+
+    private UiWidget? TopmostAt(Vector2 point)
     {
         for (var i = _visible.Count - 1; i >= 0; i--)
         {
             var widget = _visible[i];
             if (widget.CatchesPointer && widget.Bounds.Contains(point))
             {
-                return widget as UiButton ?? EnclosingButton(widget.Owner);
+                return widget;
             }
         }
         return null;
@@ -171,12 +188,12 @@ public sealed class UiSystem
     {
         if (_held is not null)
         {
-            _held.IsHeld = false;
+            _held.IsPressedOn = false;
         }
         _held = button;
         if (button is not null)
         {
-            button.IsHeld = true;
+            button.IsPressedOn = true;
         }
     }
 

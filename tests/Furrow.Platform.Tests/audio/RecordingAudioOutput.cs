@@ -21,6 +21,8 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public void SetVolume(int voice, float volume) => Calls.Add($"{voice}:volume {Format(volume)}");
 
+    public void SetPitch(int voice, float pitch) => Calls.Add($"{voice}:pitch {Format(pitch)}");
+
     public void SetLoop(int voice, bool loop) => Calls.Add($"{voice}:loop {loop}");
 
     public void Update() => Updates++;

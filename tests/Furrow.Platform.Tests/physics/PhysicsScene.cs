@@ -20,7 +20,7 @@ internal static class PhysicsScene
         var ground = engine.CreateObject("Ground");
         ground.Tag = "Ground";
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(3000f, 1f, 3000f);
         return ground;
     }
 

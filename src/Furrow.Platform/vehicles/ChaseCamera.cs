@@ -1,0 +1,80 @@
+using System.Numerics;
+using Furrow.Platform.Core;
+
+namespace Furrow.Platform.Vehicles;
+
+/// <summary>
+/// Follows a vehicle from behind and above: it swings round to the vehicle's heading and eases toward
+/// its place each frame, so the view is calm at speed and in turns. Switch its object off to free the camera.
+/// </summary>
+public sealed class ChaseCamera : Behaviour
+{
+    private Vector3 _position;
+    private float _yaw;
+    private bool _placed;
+
+    public Transform? Target { get; set; }
+
+    public float Distance { get; set; } = 10f;
+
+    public float Height { get; set; } = 4.5f;
+
+    /// <summary>How high above the target's origin the camera looks.</summary>
+    public float LookHeight { get; set; } = 1.6f;
+
+    /// <summary>Seconds the camera takes to cover most of the way to where it should be.</summary>
+    public float FollowTime { get; set; } = 0.18f;
+
+    /// <summary>Seconds the camera takes to swing most of the way round behind a turning vehicle.</summary>
+    public float SwingTime { get; set; } = 0.45f;
+
+    /// <summary>Puts the camera behind its target at once, as at the start of a level.</summary>
+    public void Snap() => _placed = false;
+
+    protected internal override void OnLateFrame()
+    {
+        if (Target is null)
+        {
+            return;
+        }
+        var forward = Target.Forward;
+        var heading = MathF.Atan2(forward.X, forward.Z);
+        var seconds = Time.FrameTime;
+        if (!_placed)
+        {
+            _yaw = heading;
+            _position = Wanted(_yaw);
+            _placed = true;
+        }
+        else
+        {
+            _yaw += WrapRadians(heading - _yaw) * Ease(seconds, SwingTime);
+            _position = Vector3.Lerp(_position, Wanted(_yaw), Ease(seconds, FollowTime));
+        }
+        var floor = Target.Position.Y + 1f;
+        if (_position.Y < floor)
+        {
+            _position.Y = floor;
+        }
+        Transform.Position = _position;
+        Transform.LookAt(Target.Position + new Vector3(0f, LookHeight, 0f));
+    }
+
+    private Vector3 Wanted(float yaw) =>
+        Target!.Position + new Vector3(-MathF.Sin(yaw) * Distance, Height, -MathF.Cos(yaw) * Distance);
+
+    private static float Ease(float seconds, float time) => time <= 0f ? 1f : 1f - MathF.Exp(-seconds / time);
+
+    private static float WrapRadians(float angle)
+    {
+        while (angle > MathF.PI)
+        {
+            angle -= 2f * MathF.PI;
+        }
+        while (angle < -MathF.PI)
+        {
+            angle += 2f * MathF.PI;
+        }
+        return angle;
+    }
+}

@@ -1,0 +1,256 @@
+using System.Numerics;
+using Furrow.Platform.Core;
+using Furrow.Platform.Physics;
+
+namespace Furrow.Platform.Vehicles;
+
+/// <summary>
+/// Drives a vehicle on its rigid body with ray-cast wheels: springs and dampers, tyre grip along and
+/// across, an engine that pulls through forward gears and one reverse gear, brakes and a handbrake,
+/// steering that narrows with speed, and anti-roll. The driver writes <see cref="Controls"/> each frame.
+/// </summary>
+public sealed class VehicleController : Behaviour, IFixedStep
+{
+    private const float Gravity = 9.81f;
+    private const float RollingResistance = 0.02f;
+    private const float LateralDamping = 0.85f;
+
+    private readonly List<VehicleWheel> _wheels = new();
+    private VehicleTuning _tuning = VehicleTunings.FarmTractor;
+    private RigidBody? _body;
+    private float _steerDegrees;
+
+    public VehicleTuning Tuning
+    {
+        get => _tuning;
+        set
+        {
+            _tuning = value;
+            if (_body is not null)
+            {
+                ApplyTuning();
+            }
+        }
+    }
+
+    /// <summary>What the driver asks for; read by every physics step until it is written again.</summary>
+    public VehicleControls Controls { get; set; }
+
+    public IReadOnlyList<VehicleWheel> Wheels => _wheels;
+
+    /// <summary>Speed along the vehicle's heading: negative when rolling backwards.</summary>
+    public float ForwardSpeedKmh { get; private set; }
+
+    /// <summary>1 and up for the forward gears, −1 for reverse.</summary>
+    public int Gear { get; private set; } = 1;
+
+    /// <summary>How hard the engine runs, from 0 (idle) to 1 (at the top of its gear).</summary>
+    public float EngineLoad { get; private set; }
+
+    public float SteerDegrees => _steerDegrees;
+
+    public RigidBody? Body => _body;
+
+    /// <summary>Four wheels at the tuning's axles; the visual objects are named in the order front-left, front-right, rear-left, rear-right.</summary>
+    public void UseStandardWheels(params SceneObject?[] visuals)
+    {
+        _wheels.Clear();
+        var t = _tuning;
+        AddWheel(new(-t.HalfTrack, t.FrontAxle), t.WheelRadiusFront, t.Steers, t.FrontWheelDrive, false, Visual(visuals, 0));
+        AddWheel(new(t.HalfTrack, t.FrontAxle), t.WheelRadiusFront, t.Steers, t.FrontWheelDrive, false, Visual(visuals, 1));
+        AddWheel(new(-t.HalfTrack, t.RearAxle), t.WheelRadiusRear, false, t.RearWheelDrive, true, Visual(visuals, 2));
+        AddWheel(new(t.HalfTrack, t.RearAxle), t.WheelRadiusRear, false, t.RearWheelDrive, true, Visual(visuals, 3));
+    }
+
+    protected internal override void OnFirstEnabled()
+    {
+        _body = Owner.GetComponent<RigidBody>() ?? Owner.AddComponent<RigidBody>();
+        ApplyTuning();
+        if (_wheels.Count == 0)
+        {
+            UseStandardWheels();
+        }
+    }
+
+    protected internal override void OnLateFrame()
+    {
+        foreach (var wheel in _wheels)
+        {
+            wheel.UpdateVisual(_steerDegrees, _tuning.SuspensionTravel);
+        }
+    }
+
+    public void FixedStep(float seconds)
+    {
+        if (_body is null || _body.IsKinematic || _wheels.Count == 0)
+        {
+            return;
+        }
+        var rotation = _body.PhysicsRotation;
+        var position = _body.PhysicsPosition;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var velocity = _body.Velocity;
+        var speed = Vector3.Dot(velocity, forward);
+        ForwardSpeedKmh = speed * 3.6f;
+        var controls = Controls;
+        SteerToward(controls.Steer, seconds);
+        var drive = EnginePull(controls, speed);
+        var drivenOnGround = CountDrivenOnGround();
+        foreach (var wheel in _wheels)
+        {
+            StepWheel(wheel, controls, position, rotation, drivenOnGround > 0 && wheel.Driven ? drive / drivenOnGround : 0f, seconds);
+        }
+        ApplyAntiRoll(position, rotation);
+    }
+
+    private void ApplyTuning()
+    {
+        var body = _body!;
+        body.Mass = _tuning.Mass;
+        body.CenterOfMass = new Vector3(0f, _tuning.CenterOfMassHeight, 0f);
+        body.LinearDamping = 0f;
+        body.AngularDamping = 0.8f;
+        body.Friction = 0.4f;
+    }
+
+    private void AddWheel(Vector2 place, float radius, bool steers, bool driven, bool rear, SceneObject? visual)
+    {
+        var mountHeight = radius + _tuning.SuspensionTravel * 0.75f;
+        _wheels.Add(new VehicleWheel(new Vector3(place.X, mountHeight, place.Y), radius, steers, driven, rear, visual));
+    }
+
+    private static SceneObject? Visual(SceneObject?[] visuals, int index) => index < visuals.Length ? visuals[index] : null;
+
+    private void SteerToward(float steer, float seconds)
+    {
+        var speedShare = Math.Clamp(Math.Abs(ForwardSpeedKmh) / _tuning.TopSpeedKmh, 0f, 1f);
+        var lock_ = _tuning.MaxSteerDegrees * (1f - (1f - _tuning.SteerAtTopSpeed) * speedShare);
+        var wanted = Math.Clamp(steer, -1f, 1f) * lock_;
+        var step = _tuning.SteerRate * seconds;
+        _steerDegrees += Math.Clamp(wanted - _steerDegrees, -step, step);
+    }
+
+    /// <summary>The engine's pull at the wheels for the chosen gear and speed, falling to nothing at the top of the gear.</summary>
+    private float EnginePull(VehicleControls controls, float speed)
+    {
+        var throttle = Math.Clamp(controls.Throttle, 0f, 1f);
+        var tops = _tuning.GearTops;
+        if (controls.Reverse)
+        {
+            Gear = -1;
+            var reverseTop = _tuning.ReverseTopSpeedKmh / 3.6f;
+            var backwards = Math.Max(0f, -speed) / reverseTop;
+            EngineLoad = Math.Min(backwards, 1f);
+            return -throttle * PullAt(_tuning.PeakPull * 0.8f, backwards);
+        }
+        var top = _tuning.TopSpeedKmh / 3.6f;
+        var forwardSpeed = Math.Max(0f, speed);
+        Gear = 1;
+        while (Gear < tops.Length && forwardSpeed > 0.9f * tops[Gear - 1] * top)
+        {
+            Gear++;
+        }
+        var share = forwardSpeed / (tops[Gear - 1] * top);
+        EngineLoad = Math.Min(share, 1f);
+        return throttle * PullAt(_tuning.PeakPull * (tops[0] / tops[Gear - 1]), share);
+    }
+
+    /// <summary>
+    /// The gear's pull at a share of its top speed: strong through most of the gear, easing off near
+    /// the top, where what is left just holds the vehicle against its tyres' rolling resistance;
+    /// past the top the engine holds it back.
+    /// </summary>
+    private float PullAt(float gearPull, float share)
+    {
+        var rolling = RollingResistance * _tuning.Mass * Gravity;
+        var fall = share * share * share * share;
+        return rolling + Math.Max(0f, gearPull - rolling) * Math.Max(-1f, 1f - fall);
+    }
+
+    private int CountDrivenOnGround()
+    {
+        var count = 0;
+        foreach (var wheel in _wheels)
+        {
+            if (wheel.Driven && wheel.IsGrounded)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    private void StepWheel(VehicleWheel wheel, VehicleControls controls, Vector3 position, Quaternion rotation, float drive, float seconds)
+    {
+        var body = _body!;
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var mount = position + Vector3.Transform(wheel.Mount, rotation);
+        var reach = _tuning.SuspensionTravel + wheel.Radius;
+        if (!Physics.Raycast(mount, -up, reach, out var hit, body))
+        {
+            wheel.IsGrounded = false;
+            wheel.Compression = 0f;
+            wheel.Load = 0f;
+            return;
+        }
+        var share = _tuning.Mass / _wheels.Count;
+        var stiffness = _tuning.Stiffness * share * Gravity / _tuning.SuspensionTravel;
+        var damping = 2f * _tuning.Damping * MathF.Sqrt(stiffness * share);
+        var compression = Math.Clamp(reach - hit.Distance, 0f, reach);
+        var compressionSpeed = wheel.IsGrounded ? (compression - wheel.Compression) / seconds : 0f;
+        var load = Math.Max(0f, stiffness * compression + damping * compressionSpeed);
+        wheel.IsGrounded = true;
+        wheel.Compression = compression;
+        wheel.HitDistance = hit.Distance;
+        wheel.Load = load;
+        body.AddForceAtPosition(up * load, mount - up * (hit.Distance - wheel.Radius));
+
+        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Euler.Radians(wheel.Steers ? _steerDegrees : 0f));
+        var heading = Vector3.Transform(Vector3.UnitZ, rotation * steer);
+        var forward = Vector3.Normalize(heading - hit.Normal * Vector3.Dot(heading, hit.Normal));
+        var side = Vector3.Cross(hit.Normal, forward);
+        var velocity = body.VelocityAt(hit.Point);
+        var along = Vector3.Dot(velocity, forward);
+        var across = Vector3.Dot(velocity, side);
+
+        var handbrake = controls.Handbrake && wheel.Rear;
+        var grip = _tuning.Grip * load * (handbrake ? 0.55f : 1f);
+        var lateral = -across * share / seconds * LateralDamping;
+        var longitudinal = drive;
+        var brake = Math.Clamp(controls.Brake, 0f, 1f) * _tuning.BrakeForce / _wheels.Count + (handbrake ? _tuning.BrakeForce / 2f : 0f)
+            + RollingResistance * load;
+        var stopping = Math.Min(brake, Math.Abs(along) * share / seconds);
+        longitudinal -= MathF.Sign(along) * stopping;
+
+        var total = MathF.Sqrt(lateral * lateral + longitudinal * longitudinal);
+        if (total > grip && total > 0f)
+        {
+            lateral *= grip / total;
+            longitudinal *= grip / total;
+        }
+        body.AddForceAtPosition(side * lateral + forward * longitudinal, hit.Point);
+        wheel.SpinRadians = (wheel.SpinRadians + along / wheel.Radius * seconds) % (2f * MathF.PI);
+    }
+
+    /// <summary>Each axle's anti-roll bar pushes the more compressed side up and the other down, keeping the body level in turns.</summary>
+    private void ApplyAntiRoll(Vector3 position, Quaternion rotation)
+    {
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var share = _tuning.Mass / Math.Max(1, _wheels.Count);
+        var stiffness = _tuning.AntiRoll * _tuning.Stiffness * share * Gravity / _tuning.SuspensionTravel;
+        for (var i = 0; i + 1 < _wheels.Count; i += 2)
+        {
+            var left = _wheels[i];
+            var right = _wheels[i + 1];
+            var force = (left.Compression - right.Compression) * stiffness;
+            if (left.IsGrounded)
+            {
+                _body!.AddForceAtPosition(up * force, position + Vector3.Transform(left.Mount, rotation));
+            }
+            if (right.IsGrounded)
+            {
+                _body!.AddForceAtPosition(-up * force, position + Vector3.Transform(right.Mount, rotation));
+            }
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Platform.Tests.Vehicles;
+
+public class VehicleControllerTests
+{
+    public static TheoryData<string> Tunings()
+    {
+        var names = new TheoryData<string>();
+        foreach (var tuning in AllTunings())
+        {
+            names.Add(tuning.Name);
+        }
+        return names;
+    }
+
+    private static IEnumerable<VehicleTuning> AllTunings() =>
+        new[] { VehicleTunings.FarmTractor, VehicleTunings.OrchardTractor, VehicleTunings.SprayerTractor, VehicleTunings.SeederTractor, VehicleTunings.Harvester, VehicleTunings.TrafficCar }
+            .Concat(VehicleTunings.Shop);
+
+    [Theory]
+    [MemberData(nameof(Tunings))]
+    public void FullThrottleReachesTheTopSpeedAndTheBrakesStopIt(string name)
+    {
+        var tuning = AllTunings().Single(t => t.Name == name);
+        var scene = DrivingScene.With(tuning);
+
+        scene.Drive(new VehicleControls(1f, 0f, 0f), 40f);
+        Assert.InRange(scene.Vehicle.ForwardSpeedKmh, tuning.TopSpeedKmh * 0.9f, tuning.TopSpeedKmh * 1.1f);
+        scene.Drive(new VehicleControls(0f, 1f, 0f), 8f);
+
+        Assert.InRange(scene.Vehicle.ForwardSpeedKmh, -0.5f, 0.5f);
+        Assert.True(scene.Transform.Up.Y > 0.98f, "the vehicle did not stay upright");
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void SteeringTurnsTheWayItIsAsked(float steer)
+    {
+        var scene = DrivingScene.With(VehicleTunings.FarmTractor);
+
+        scene.Drive(new VehicleControls(0.6f, 0f, steer), 4f);
+
+        Assert.True(Math.Sign(scene.HeadingDegrees) == Math.Sign(steer) && Math.Abs(scene.HeadingDegrees) > 30f, $"heading {scene.HeadingDegrees}°");
+        Assert.True(scene.Transform.Position.X * steer > 1f, "it did not move off to that side");
+    }
+
+    [Fact]
+    public void ReverseDrivesBackwards()
+    {
+        var scene = DrivingScene.With(VehicleTunings.FarmTractor);
+
+        scene.Drive(new VehicleControls(1f, 0f, 0f, Reverse: true), 6f);
+
+        Assert.Equal(-1, scene.Vehicle.Gear);
+        Assert.InRange(scene.Vehicle.ForwardSpeedKmh, -VehicleTunings.FarmTractor.ReverseTopSpeedKmh * 1.1f, -VehicleTunings.FarmTractor.ReverseTopSpeedKmh * 0.7f);
+        Assert.True(scene.Transform.Position.Z < -5f);
+    }
+}
