@@ -31,6 +31,8 @@ public static class CommandLine
             (o, file) => o with { ScreenshotPath = file }),
         CommandLineSetting.Value<int>("--seed", "N", "seed of the game's random numbers; the same seed replays the same run", OptionValues.WholeNumber,
             (o, seed) => o with { Seed = seed }, byDefault: () => 0),
+        CommandLineSetting.Flag("--playground", "open the driving playground: a road, a ramp, walls, a trailer with crates, a trigger zone and a waypoint car",
+            (o, on) => o with { Playground = on }),
         CommandLineSetting.Flag("--report", "print one JSON line on exit: scene, frame figures, saved progress, log counts and the UI on screen",
             (o, on) => o with { Report = on }),
         CommandLineSetting.Repeated<ScriptedPress>("--press", ScriptedPress.Form, "at run second T, press the visible button whose command text or object name is TEXT",

@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// <summary>Print one JSON line on exit.</summary>
     public bool Report { get; init; }
 
+    /// <summary>Start in the driving playground instead of the first scene.</summary>
+    public bool Playground { get; init; }
+
     public IReadOnlyList<ScriptedPress> Presses { get; init; } = [];
 
     public IReadOnlyList<ScriptedKeyHold> KeyHolds { get; init; } = [];

@@ -5,8 +5,12 @@ namespace Furrow.Game.Scenes;
 /// <summary>The game's scenes in build order; a host adds them to its engine before the first load.</summary>
 public static class GameScenes
 {
+    /// <summary>The driving playground, reached by name from the command line.</summary>
+    public const string Playground = "Playground";
+
     public static void AddTo(SceneDirector scenes)
     {
         scenes.Add("Showcase", ShowcaseScene.Build);
+        scenes.Add(Playground, PlaygroundScene.Build);
     }
 }

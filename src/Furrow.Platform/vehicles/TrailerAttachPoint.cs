@@ -15,6 +15,9 @@ public sealed class TrailerAttachPoint : Behaviour
     /// <summary>How far the trailer may swing from the puller's line, in degrees.</summary>
     public float SwingLimitDegrees { get; set; } = 75f;
 
+    /// <summary>The parking stand under the trailer's nose, wound up (switched off) once the trailer is hooked.</summary>
+    public SceneObject? Stand { get; set; }
+
     /// <summary>The trailer's body, found above the hitch.</summary>
     public RigidBody? Trailer => Owner.GetComponent<Collider>()?.AttachedBody;
 
@@ -28,6 +31,7 @@ public sealed class TrailerAttachPoint : Behaviour
         if (other.AttachedBody is { } puller && Trailer is { } trailer && puller != trailer)
         {
             Physics.JoinWithBall(puller, trailer, Transform.Position, SwingLimitDegrees);
+            Stand?.SetActive(false);
         }
     }
 }
