@@ -112,16 +112,20 @@ public sealed class CharacterController : Behaviour
         Resize();
     }
 
-    /// <summary>On the ground: rise by the step offset, go forward, settle back down onto what is below; without ground there, go forward where it stands.</summary>
+    /// <summary>
+    /// On the ground: rise by the step offset, go forward, settle back down onto what is below; without
+    /// ground there, go forward where it stands. Nothing it stands on ends up more than the step offset above its feet.
+    /// </summary>
     private Vector3 Walk(Vector3 centre, Vector3 step)
     {
+        var highest = centre.Y - EffectiveHeight / 2f + _stepOffset;
         var lift = _sweep.Cast(centre, Vector3.UnitY, _stepOffset + Skin, out var roof, out _) ? Math.Max(0f, roof - Skin) : _stepOffset;
-        if (Land(Slide(centre + Vector3.UnitY * lift, step, out _), lift + _stepOffset, out var landed))
+        if (Land(Slide(centre + Vector3.UnitY * lift, step, out _), lift + _stepOffset, highest, out var landed))
         {
             return landed;
         }
         var level = Slide(centre, step, out _);
-        if (Land(level, _stepOffset, out landed))
+        if (Land(level, _stepOffset, highest, out landed))
         {
             return landed;
         }
@@ -181,8 +185,11 @@ public sealed class CharacterController : Behaviour
         return centre;
     }
 
-    /// <summary>Drops the capsule at most <paramref name="reach"/> onto ground it can stand on, or onto the edge of such ground.</summary>
-    private bool Land(Vector3 centre, float reach, out Vector3 landed)
+    /// <summary>
+    /// Drops the capsule at most <paramref name="reach"/> onto ground it can stand on, or onto the edge of such
+    /// ground, touching it no higher than <paramref name="highest"/>.
+    /// </summary>
+    private bool Land(Vector3 centre, float reach, float highest, out Vector3 landed)
     {
         landed = centre;
         if (!_sweep.Cast(centre, -Vector3.UnitY, reach + Skin, out var hit, out var normal))
@@ -190,7 +197,9 @@ public sealed class CharacterController : Behaviour
             return false;
         }
         landed = centre - Vector3.UnitY * (hit - Skin);
-        if (!IsFloor(normal) && !IsEdgeOfFloor(landed, normal))
+        var lowestSphere = landed - Vector3.UnitY * (EffectiveHeight / 2f - _radius);
+        var touch = lowestSphere - normal * _radius;
+        if (touch.Y > highest + 1e-3f || (!IsFloor(normal) && !IsEdgeOfFloor(touch, normal)))
         {
             return false;
         }
@@ -198,14 +207,9 @@ public sealed class CharacterController : Behaviour
         return true;
     }
 
-    /// <summary>
-    /// Whether the capsule, resting at <paramref name="centre"/> on a surface that faces <paramref name="normal"/>,
-    /// sits on the rounded edge of walkable ground (a kerb, a step) rather than on a steep slope.
-    /// </summary>
-    private bool IsEdgeOfFloor(Vector3 centre, Vector3 normal)
+    /// <summary>Whether <paramref name="touch"/>, on a surface facing <paramref name="normal"/>, is the rounded-over edge of walkable ground (a kerb, a step) rather than a steep slope.</summary>
+    private bool IsEdgeOfFloor(Vector3 touch, Vector3 normal)
     {
-        var lowestSphere = centre - Vector3.UnitY * (EffectiveHeight / 2f - _radius);
-        var touch = lowestSphere - normal * _radius;
         var above = touch - Level(normal) * 0.02f + Vector3.UnitY * 0.05f;
         return Physics.Raycast(above, -Vector3.UnitY, 0.1f, out var ground, _body) && IsFloor(ground.Normal);
     }

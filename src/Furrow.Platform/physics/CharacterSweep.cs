@@ -65,9 +65,9 @@ internal sealed class CharacterSweep
         {
             return centre;
         }
+        var reach = new Vector3(_capsule.Radius + skin, _capsule.Length / 2f + _capsule.Radius + skin, _capsule.Radius + skin);
         for (var push = 0; push < MaxPushes; push++)
         {
-            var reach = new Vector3(_capsule.Radius + skin, _capsule.Length / 2f + _capsule.Radius + skin, _capsule.Radius + skin);
             _candidates.Clear();
             world.DynamicTree.Query(_candidates, new JBoundingBox(centre - reach, centre + reach));
             var moved = false;
