@@ -67,7 +67,8 @@ public sealed class MinimapPainter : IDisposable
         DrawArrow(fit.ToWindow(projection.ToCanvas(target.Position)), projection.DirectionOnMap(target.Forward), ArrowSize * fit.Scale);
         if (view.Marker is { } marker)
         {
-            DrawMarker(projection.Pin(marker, MarkerRadius + Border + 4f), fit);
+            // Held far enough in that the point beyond a held dot stays on the map.
+            DrawMarker(projection.Pin(marker, MarkerRadius * 2.8f), fit);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -137,8 +138,9 @@ public sealed class MinimapPainter : IDisposable
         RoundedEdge(box, radius);
         var middle = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
         Rlgl.CheckRenderBatchLimit(3 * _edge.Length);
-        Rlgl.SetTexture(_map.Texture.Id);
+        // After Begin: a new kind of primitive starts a draw with the default texture.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(_map.Texture.Id);
         Rlgl.Color4ub(255, 255, 255, 255);
         for (var i = 0; i < _edge.Length; i++)
         {
@@ -196,7 +198,7 @@ public sealed class MinimapPainter : IDisposable
         Raylib.DrawTriangle(tip, notch, right, color);
     }
 
-    /// <summary>The marker: a bright dot in a white ring, and, when it is held to the edge, a little point beyond it toward where it really is.</summary>
+    /// <summary>The marker: a bright dot in a white ring and, when it is held to the edge, a point of its colour beyond it toward where it really is.</summary>
     private static void DrawMarker(MinimapPin pin, CanvasFit fit)
     {
         var centre = fit.ToWindow(pin.Position);
@@ -206,10 +208,10 @@ public sealed class MinimapPainter : IDisposable
         if (pin.OnEdge)
         {
             var side = new Vector2(-pin.Direction.Y, pin.Direction.X);
-            var tip = centre + pin.Direction * (size * 2.1f);
-            var baseMiddle = centre + pin.Direction * (size * 1.1f);
-            Raylib.DrawTriangle(tip + pin.Direction * (size * 0.25f), baseMiddle - side * (size * 0.85f), baseMiddle + side * (size * 0.85f), ink);
-            Raylib.DrawTriangle(tip, baseMiddle - side * (size * 0.6f), baseMiddle + side * (size * 0.6f), Color.White);
+            var tip = centre + pin.Direction * (size * 2.4f);
+            var baseMiddle = centre + pin.Direction * (size * 0.9f);
+            Raylib.DrawTriangle(tip + pin.Direction * (size * 0.35f), baseMiddle - side * (size * 1.15f), baseMiddle + side * (size * 1.15f), ink);
+            Raylib.DrawTriangle(tip, baseMiddle - side * (size * 0.9f), baseMiddle + side * (size * 0.9f), ToRaylib(MarkerColor));
         }
         Raylib.DrawCircleV(centre, size * 1.3f, ink);
         Raylib.DrawCircleV(centre, size * 1.15f, Color.White);

@@ -1,4 +1,5 @@
 using Furrow.Desktop.Input;
+using Furrow.Desktop.Minimap;
 using Furrow.Desktop.Rendering;
 using Furrow.Desktop.Ui;
 using Furrow.Platform.App;
@@ -18,6 +19,7 @@ internal sealed class GameWindow : IDisposable
     private readonly DeviceInput _devices = new();
     private readonly SceneRenderer _renderer;
     private readonly UiPainter _painter;
+    private readonly MinimapPainter _minimap;
     private bool _overlay;
 
     public GameWindow(Engine engine, string dataDirectory)
@@ -35,6 +37,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(60);
         _renderer = new SceneRenderer();
         _painter = new UiPainter(engine.Log);
+        _minimap = new MinimapPainter();
         PollDevices();
     }
 
@@ -56,6 +59,7 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         _renderer.Draw(_engine);
+        _minimap.Draw(_engine);
         _painter.Draw(_engine.Ui);
         if (_overlay)
         {
@@ -75,6 +79,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _minimap.Dispose();
         _painter.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();

@@ -29,7 +29,7 @@ public static class PlaygroundScene
         Obstacles(engine, world);
         WaypointCar(engine, world);
         var zone = Shapes.Add(engine, world, "Gate zone", PrimitiveShape.Box, new Material("Zone", Color.FromHex("#F2C94C").WithAlpha(0.5f)) { Emission = 0.4f },
-            new(0f, 0.02f, 30f), new(8f, 0.04f, 3f));
+            new(0f, 0.03f, 30f), new(8f, 0.04f, 3f));
         var volume = zone.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(1f, 100f, 1f);
@@ -59,7 +59,7 @@ public static class PlaygroundScene
         solid.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         solid.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 1f);
         Shapes.Surface(engine, world, "Road", Palette.Asphalt, new(0f, 0.02f, 40f), new(7f, 200f), 7f);
-        Shapes.Surface(engine, world, "CrossRoad", Palette.Asphalt, new(0f, 0.025f, 60f), new(200f, 7f), 7f);
+        Shapes.Surface(engine, world, "CrossRoad", Palette.Asphalt, new(0f, 0.025f, 60f), new(200f, 10f), 10f);
     }
 
     private static void Obstacles(Engine engine, SceneObject world)
@@ -85,10 +85,10 @@ public static class PlaygroundScene
     {
         var route = engine.CreateObject("CarRoute", world);
         var path = route.AddComponent<WaypointPath>();
-        path.SetPoints(new[] { new Vector3(-60f, 0f, 62f), new Vector3(60f, 0f, 62f), new Vector3(60f, 0f, 58f), new Vector3(-60f, 0f, 58f) });
+        path.SetPoints(new[] { new Vector3(-60f, 0f, 64f), new Vector3(60f, 0f, 64f), new Vector3(60f, 0f, 56f), new Vector3(-60f, 0f, 56f) });
         path.Closed = true;
         var car = CarModel.Build(engine, world, "Car", Palette.TractorBlue);
-        car.Transform.Position = new Vector3(-60f, 0f, 62f);
+        car.Transform.Position = new Vector3(-20f, 0f, 64f);
         var body = car.AddComponent<BoxCollider>();
         body.Size = new Vector3(1.7f, 1.4f, 4.0f);
         body.Center = new Vector3(0f, 0.8f, 0f);

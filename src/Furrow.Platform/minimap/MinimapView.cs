@@ -12,8 +12,8 @@ public sealed class MinimapView : Component
 {
     public const float DefaultViewSize = 120f;
 
-    /// <summary>320 canvas pixels square, 40 in from the bottom-right corner.</summary>
-    public static readonly UiRect DefaultRect = new(UiAnchor.BottomRight, -40f, -40f, 320f, 320f);
+    /// <summary>320 canvas pixels square, 40 in from the top-right corner, clear of the on-screen pedals below it.</summary>
+    public static readonly UiRect DefaultRect = new(UiAnchor.TopRight, -40f, 40f, 320f, 320f);
 
     private float _viewSize = DefaultViewSize;
     private UiRect _rect = DefaultRect;

@@ -93,7 +93,7 @@ public class MinimapTests
         var (view, car, engine) = Map(Vector3.Zero, 0f);
         view.Rect = MinimapView.DefaultRect;
 
-        Assert.Equal(new CanvasRect(1560f, 720f, 320f, 320f), view.Bounds);
+        Assert.Equal(new CanvasRect(1560f, 40f, 320f, 320f), view.Bounds);
         Assert.NotNull(view.Projection());
 
         view.Visible = false;
