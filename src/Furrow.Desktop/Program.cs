@@ -33,14 +33,7 @@ Console.CancelKeyPress += (_, e) =>
 using var window = options.Headless ? null : new GameWindow(engine, options.DataDirectory);
 var script = new ScriptedInput(options, engine.Ui.Press);
 var stats = new FrameStats();
-if (options.Playground)
-{
-    engine.LoadNow(GameScenes.Playground);
-}
-else
-{
-    engine.LoadNow(0);
-}
+GameStart.Load(engine, options);
 stats.Start(engine);
 while (!options.RunIsOver(engine.Time) && !engine.App.QuitRequested && (window?.IsOpen ?? true))
 {

@@ -25,6 +25,12 @@ public sealed record LaunchOptions
     /// <summary>Print one JSON line on exit.</summary>
     public bool Report { get; init; }
 
+    /// <summary>A farm or cargo level to start directly in "GamePlay".</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The shop tractor to drive, saved as "TractorNo" before the level starts.</summary>
+    public int? Tractor { get; init; }
+
     /// <summary>Start in the driving playground instead of the first scene.</summary>
     public bool Playground { get; init; }
 

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Furrow.Game.Level;
 using Furrow.Platform.Core;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Ui;
@@ -31,12 +32,26 @@ public static class RunReport
             json.WriteNumber("frameMsP99", Math.Round(frames.FrameMilliseconds(99), 3));
             json.WriteNumber("allocatedBytesPerFrame", Math.Round(frames.AllocatedBytesPerFrame, 1));
             json.WriteNumber("exceptions", engine.FaultCount);
+            WriteLevel(json);
             WriteLog(json, log);
             WriteStore(json, engine);
             WriteUi(json, engine.Ui.Snapshot());
             json.WriteEndObject();
         }
         output.WriteLine(Encoding.UTF8.GetString(buffer.WrittenSpan));
+    }
+
+    private static void WriteLevel(Utf8JsonWriter json)
+    {
+        if (LevelStatus.Current() is not { } level)
+        {
+            return;
+        }
+        json.WriteNumber("level", level.Level);
+        json.WriteString("outcome", level.Outcome);
+        json.WriteNumber("fieldCount", level.FieldCount);
+        json.WriteNumber("checkpoint", level.Checkpoint);
+        json.WriteNumber("cash", level.Cash);
     }
 
     private static void WriteLog(Utf8JsonWriter json, CountingLogSink log)

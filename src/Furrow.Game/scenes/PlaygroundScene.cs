@@ -103,15 +103,17 @@ public static class PlaygroundScene
         var hud = engine.CreateObject("Hud");
         hud.AddComponent<UiGroup>();
         var director = hud.AddComponent<PlaygroundDirector>();
-        director.Tractor = tractor;
         var onScreen = hud.AddComponent<MobileControls>();
         director.OnScreen = onScreen;
         tractor.Owner.GetComponent<PlayerDriver>()!.OnScreen = onScreen;
 
         var plate = hud.AddImage("SpeedPlate", new UiRect(UiAnchor.Top, 0f, 24f, 360f, 84f), UiPalette.Shade, 24f).Owner;
-        director.Speedometer = plate.AddText("Speed", UiRect.Fill(), "0 km/h", 44f);
-        director.Speedometer.Color = UiPalette.Cream;
-        director.Speedometer.Bold = true;
+        var speed = plate.AddText("Speed", UiRect.Fill(), "0 km/h", 44f);
+        speed.Color = UiPalette.Cream;
+        speed.Bold = true;
+        var readout = hud.AddComponent<SpeedReadout>();
+        readout.Text = speed;
+        readout.Vehicle = () => tractor;
         var controls = hud.AddButton("Controls", new UiRect(UiAnchor.TopLeft, 32f, 32f, 300f, 80f), "Controls", "Controls");
         controls.Handler = director.PlaygroundCommand;
 

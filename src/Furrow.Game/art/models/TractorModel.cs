@@ -13,9 +13,12 @@ public static class TractorModel
     public const float Length = 4.2f;
     public const float Width = 2.3f;
 
-    public static SceneObject Build(Engine engine, SceneObject? parent, string name, Material paint)
+    public static SceneObject Build(Engine engine, SceneObject? parent, string name, Material paint) =>
+        Dress(engine, engine.CreateObject(name, parent), paint);
+
+    /// <summary>Adds the tractor's parts under an object made already (one that may have children of its own first).</summary>
+    public static SceneObject Dress(Engine engine, SceneObject tractor, Material paint)
     {
-        var tractor = engine.CreateObject(name, parent);
         Shapes.Add(engine, tractor, "Chassis", PrimitiveShape.Box, Palette.Steel, new(0f, 0.75f, 0.2f), new(1.0f, 0.35f, 3.6f));
         Shapes.Add(engine, tractor, "Bonnet", PrimitiveShape.Box, paint, new(0f, 1.15f, 1.15f), new(1.1f, 0.75f, 1.9f));
         Shapes.Add(engine, tractor, "Grille", PrimitiveShape.Box, Palette.Steel, new(0f, 1.1f, 2.11f), new(0.9f, 0.6f, 0.04f));

@@ -13,9 +13,13 @@ public static class TractorRig
 {
     public static readonly Vector3 HitchPoint = new(0f, 0.9f, -1.95f);
 
-    public static VehicleController Build(Engine engine, SceneObject? parent, string name, Material paint, VehicleTuning tuning, Vector3 position, float yaw)
+    /// <param name="firstChildren">Makes children that must come before the model's parts (a guide arrow as child 0).</param>
+    public static VehicleController Build(Engine engine, SceneObject? parent, string name, Material paint, VehicleTuning tuning, Vector3 position, float yaw,
+        Action<SceneObject>? firstChildren = null)
     {
-        var tractor = TractorModel.Build(engine, parent, name, paint);
+        var tractor = engine.CreateObject(name, parent);
+        firstChildren?.Invoke(tractor);
+        TractorModel.Dress(engine, tractor, paint);
         tractor.Tag = "Player";
         tractor.Transform.LocalPosition = position;
         tractor.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
@@ -29,11 +33,17 @@ public static class TractorRig
         hitch.Transform.LocalPosition = HitchPoint;
         hitch.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 0.3f);
         tractor.AddComponent<RigidBody>();
-        var vehicle = tractor.AddComponent<VehicleController>();
+        return Drive(tractor, tuning);
+    }
+
+    /// <summary>The vehicle, its wheels (named WheelFrontLeft … WheelRearRight), the engine note and the player's hands on a body already dressed.</summary>
+    public static VehicleController Drive(SceneObject body, VehicleTuning tuning)
+    {
+        var vehicle = body.AddComponent<VehicleController>();
         vehicle.Tuning = tuning;
-        vehicle.UseStandardWheels(tractor.FindChild("WheelFrontLeft"), tractor.FindChild("WheelFrontRight"), tractor.FindChild("WheelRearLeft"), tractor.FindChild("WheelRearRight"));
-        tractor.AddComponent<EngineSound>().Clip = SoundLibrary.EngineHum;
-        tractor.AddComponent<PlayerDriver>();
+        vehicle.UseStandardWheels(body.FindChild("WheelFrontLeft"), body.FindChild("WheelFrontRight"), body.FindChild("WheelRearLeft"), body.FindChild("WheelRearRight"));
+        body.AddComponent<EngineSound>().Clip = SoundLibrary.EngineHum;
+        body.AddComponent<PlayerDriver>();
         return vehicle;
     }
 }

@@ -1,0 +1,26 @@
+using Furrow.Platform.Animation;
+using Furrow.Platform.Core;
+using Furrow.Platform.Physics;
+
+namespace Furrow.Game.Fieldwork;
+
+/// <summary>A crop plant: when the harvester's cutter reaches it, it falls (its own clip) and is gone a second later.</summary>
+public sealed class Crop : Behaviour
+{
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (other.Owner.Tag != "Harvester")
+        {
+            return;
+        }
+        if (Owner.GetComponent<ClipPlayer>() is { } fall)
+        {
+            fall.Play();
+        }
+        else
+        {
+            Log.Warning($"Crop '{Owner.Name}' has no clip player; it vanishes without falling.");
+        }
+        Owner.Destroy(1f);
+    }
+}

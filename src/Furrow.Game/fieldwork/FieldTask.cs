@@ -1,0 +1,109 @@
+using Furrow.Game.Level;
+using Furrow.Platform.Core;
+using Furrow.Platform.Physics;
+using Furrow.Platform.Rendering;
+
+namespace Furrow.Game.Fieldwork;
+
+/// <summary>
+/// The rules of one field task as its tool fills them in: how a counted tile changes, how the whole
+/// field is dressed once done, and how many tiles finish which level. The count and the progress bar
+/// are the level controller's.
+/// </summary>
+internal sealed class FieldTask
+{
+    private const int LevelsPerGroup = 6;
+
+    private readonly bool _logsTiles;
+    private readonly TileLook _perTile;
+    private readonly TileLook _wholeField;
+    private readonly FieldGoal[] _goals;
+
+    public FieldTask(bool logsTiles, TileLook perTile, TileLook wholeField, params FieldGoal[] goals)
+    {
+        _logsTiles = logsTiles;
+        _perTile = perTile;
+        _wholeField = wholeField;
+        _goals = goals;
+    }
+
+    /// <summary>
+    /// Works and counts the tile whose "Field" trigger entered <paramref name="tool"/>, once: the trigger
+    /// is switched off. True when the count stands at or past the level's goal, so the tool starts
+    /// (another run of) its completion routine.
+    /// </summary>
+    public bool CountTile(Behaviour tool, Collider other, Material? material)
+    {
+        var trigger = other.Owner;
+        var box = trigger.GetComponent<BoxCollider>();
+        // Two tools of one vehicle can reach a tile in the same physics step: the first one counts it.
+        if (trigger.Tag != "Field" || box is { Enabled: false } || Controller(tool) is not { } manager)
+        {
+            return false;
+        }
+        if (trigger.Parent is not { } tile)
+        {
+            tool.Engine.Log.Warning($"{tool.GetType().Name} on '{tool.Owner.Name}': the field trigger '{trigger.Name}' hangs from no tile; it is not counted.");
+            return false;
+        }
+        if (_logsTiles)
+        {
+            tool.Engine.Log.Info("PPPP");
+        }
+        _perTile.Apply(tile, material, manager.levelno);
+        if (box is not null)
+        {
+            box.Enabled = false;
+        }
+        manager.FieldCount++;
+        if (manager.FieldSlider is { } slider)
+        {
+            slider.Value = manager.FieldCount;
+        }
+        return GoalFor(manager.levelno) is { } goal && manager.FieldCount >= goal.Tiles;
+    }
+
+    /// <summary>
+    /// The completion routine: at once the bar shows the goal's value and every tile of the level's
+    /// group takes the finished look, counted or not; 2 seconds of game time later the level completes.
+    /// </summary>
+    public IEnumerator<Wait> CompleteField(Behaviour tool, Material? material)
+    {
+        if (Controller(tool) is not { } manager || GoalFor(manager.levelno) is not { } goal)
+        {
+            yield break;
+        }
+        if (manager.FieldSlider is { } slider)
+        {
+            slider.Value = goal.Bar;
+        }
+        foreach (var tile in manager.GroupTiles(goal.Level / LevelsPerGroup))
+        {
+            _wholeField.Apply(tile, material, goal.Level);
+        }
+        yield return Wait.ForSeconds(2f);
+        manager.LevelComplete();
+    }
+
+    private FieldGoal? GoalFor(int level)
+    {
+        foreach (var goal in _goals)
+        {
+            if (goal.Level == level)
+            {
+                return goal;
+            }
+        }
+        return null;
+    }
+
+    private static GameManager? Controller(Behaviour tool)
+    {
+        if (GameManager.instance is { IsDestroyed: false } manager)
+        {
+            return manager;
+        }
+        tool.Engine.Log.Warning($"{tool.GetType().Name} on '{tool.Owner.Name}': no level controller is running; the tile is left as it is.");
+        return null;
+    }
+}

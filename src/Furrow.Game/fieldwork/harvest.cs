@@ -1,0 +1,37 @@
+using Furrow.Platform.Core;
+using Furrow.Platform.Physics;
+using Furrow.Platform.Rendering;
+
+namespace Furrow.Game.Fieldwork;
+
+// The @ keeps the compiler from warning that an all-lowercase type name may one day be a keyword.
+/// <summary>The harvester: cuts the standing crop of each field tile it passes, counts it, and completes a harvesting level once enough are done.</summary>
+public sealed class @harvest : Behaviour
+{
+    // Stubble shows on these harvesting levels only; level 16's field is left bare. The standing crop
+    // goes, but the soil (child 0) stays, even when the whole field is done.
+    private static readonly TileLook Harvested = new(TakesMaterial: true, Shows: 3, Hides: 2, ShowsOnlyOnLevels: [4, 10, 22]);
+
+    private static readonly FieldTask Harvesting = new(
+        logsTiles: true,
+        perTile: Harvested,
+        wholeField: Harvested,
+        //          level, tiles, bar
+        new FieldGoal(4, 231, 234),
+        new FieldGoal(10, 231, 234),
+        new FieldGoal(16, 196, 200),
+        new FieldGoal(22, 206, 216));
+
+    /// <summary>The harvested look of a tile.</summary>
+    public Material? M1;
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (Harvesting.CountTile(this, other, M1))
+        {
+            StartRoutine(CompFeiled());
+        }
+    }
+
+    private IEnumerator<Wait> CompFeiled() => Harvesting.CompleteField(this, M1);
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Furrow.Game.Art;
+using Furrow.Game.Art.Textures;
+using Furrow.Game.Fieldwork;
+using Furrow.Platform.Animation;
+using Furrow.Platform.Core;
+using Furrow.Platform.Physics;
+using Furrow.Platform.Rendering;
+
+namespace Furrow.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Builds a field group: its tiles (a soil plane, and children 0 weeds, 1 seeded rows, 2 standing crop,
+/// 3 cut straw, 4 the "Field" trigger), its work zone, and its gate.
+/// </summary>
+public static class FieldBuilder
+{
+    public static readonly Material SeedRows = new("Seed rows", Color.White, FarmTextures.SeededRows);
+    public static readonly Material Weeds = new("Weeds", Color.FromHex("#4E7A2E"));
+    public static readonly Material Wheat = new("Wheat", Color.White, FarmTextures.Crop);
+    public static readonly Material Straw = new("Straw", Color.FromHex("#E6C878"));
+
+    public static (SceneObject Group, SceneObject[] Tiles) Build(Engine engine, SceneObject? parent, int group)
+    {
+        var plot = FarmMap.Fields[group];
+        var root = engine.CreateObject($"Field {group}", parent);
+        var tiles = new SceneObject[plot.Tiles];
+        for (var row = 0; row < plot.Rows; row++)
+        {
+            for (var column = 0; column < plot.Columns; column++)
+            {
+                tiles[row * plot.Columns + column] = Tile(engine, root, plot.TileCentre(column, row), column + row * 7);
+            }
+        }
+        var zone = engine.CreateObject("Work", root);
+        zone.Tag = "Work";
+        zone.Transform.Position = plot.Centre + new Vector3(0f, 1f, 0f);
+        var volume = zone.AddComponent<BoxCollider>();
+        volume.Size = plot.Size + new Vector3(0f, 2f, 0f);
+        volume.IsTrigger = true;
+        var gate = Art.Models.FarmyardExtras.Gate(engine, root, plot.Gate, plot.InwardYaw, 8f);
+        gate.Tag = "OpenGate";
+        var gateway = gate.AddComponent<BoxCollider>();
+        gateway.Size = new Vector3(8f, 3f, 3f);
+        gateway.Center = new Vector3(0f, 1.5f, 0f);
+        gateway.IsTrigger = true;
+        gate.AddComponent<GateOpener>();
+        root.SetActive(false);
+        return (root, tiles);
+    }
+
+    private static SceneObject Tile(Engine engine, SceneObject field, Vector3 centre, int seed)
+    {
+        var size = FarmMap.TileSize;
+        var tile = Shapes.Surface(engine, field, "Tile", Palette.Soil, centre + new Vector3(0f, 0.04f, 0f), new(size, size), size);
+        var weeds = Shapes.Group(engine, tile, "Weeds");
+        var x = (seed % 5 - 2) * 0.35f;
+        Shapes.Add(engine, weeds, "Tuft", PrimitiveShape.Box, Weeds, new(x / size, 0.08f, 0.2f / size), new(0.12f, 0.16f, 0.08f));
+        Shapes.Add(engine, weeds, "Tuft", PrimitiveShape.Box, Weeds, new(-0.25f, 0.08f, -x / size), new(0.09f, 0.12f, 0.1f));
+        Shapes.Add(engine, tile, "Seeded", PrimitiveShape.Plane, SeedRows, new(0f, 0.01f, 0f), Vector3.One).SetActive(false);
+        var crop = Shapes.Group(engine, tile, "Crop");
+        for (var i = 0; i < 2; i++)
+        {
+            var plant = Shapes.Add(engine, crop, "Wheat", PrimitiveShape.Box, Wheat, new(0f, 0.09f, i == 0 ? 0.25f : -0.25f), new(0.95f, 0.18f, 0.45f));
+            var reach = plant.AddComponent<BoxCollider>();
+            reach.IsTrigger = true;
+            plant.AddComponent<ClipPlayer>().Clip = new TransformClip("Fall")
+                .Key(0f, rotation: (0f, 0f, 0f), scale: (0.95f, 0.18f, 0.45f))
+                .Key(0.8f, rotation: (70f, 0f, 0f), scale: (0.95f, 0.05f, 0.45f));
+            plant.AddComponent<Crop>();
+        }
+        crop.SetActive(false);
+        var straw = Shapes.Add(engine, tile, "Straw", PrimitiveShape.Box, Straw, new(0f, 0.03f, 0f), new(0.2f, 0.06f, 0.9f));
+        straw.SetActive(false);
+        weeds.SetActive(false);
+        var trigger = engine.CreateObject("Trigger", tile);
+        trigger.Tag = "Field";
+        trigger.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        var box = trigger.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.9f, 1f, 0.9f);
+        box.IsTrigger = true;
+        return tile;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Furrow.Game.Art;
+using Furrow.Game.Art.Models;
+using Furrow.Game.Art.Sound;
+using Furrow.Game.Cargo;
+using Furrow.Game.Fieldwork;
+using Furrow.Game.Level;
+using Furrow.Game.Scenes.Rigs;
+using Furrow.Platform.Audio;
+using Furrow.Platform.Core;
+using Furrow.Platform.Paths;
+using Furrow.Platform.Physics;
+using Furrow.Platform.Rendering;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Game.Scenes.Gameplay;
+
+/// <summary>
+/// The "GamePlay" scene: one farm with all 44 farm and cargo levels side by side, everything a level
+/// needs switched off until its controller switches it on.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = "GamePlay";
+    public const int CargoCrates = 12;
+
+    public static void Build(Engine engine)
+    {
+        var sun = engine.CreateObject("Sun");
+        sun.AddComponent<DirectionalLight>();
+        sun.Transform.EulerAngles = new Vector3(48f, 35f, 0f);
+
+        var managerObject = engine.CreateObject("GameManager");
+        var manager = managerObject.AddComponent<GameManager>();
+        manager.BgSound = managerObject.AddComponent<AudioSource>();
+        manager.BgSound.Loop = true;
+        manager.BgSound.Volume = 0.45f;
+        manager.MS = new[] { SoundLibrary.Meadow, SoundLibrary.Harvest, SoundLibrary.Dusk, SoundLibrary.Harvest, SoundLibrary.Meadow };
+        var routes = engine.CreateObject("Routes").AddComponent<MyPathManager>();
+
+        var env = engine.CreateObject("Environment");
+        manager.Env = env;
+        var trailer = FarmWorld.Build(engine, env, manager);
+        env.SetActive(false);
+
+        manager.Fields = new SceneObject[4];
+        var tiles = new SceneObject[4][];
+        for (var group = 0; group < 4; group++)
+        {
+            (manager.Fields[group], tiles[group]) = FieldBuilder.Build(engine, null, group);
+        }
+        (manager.Field, manager.Field1, manager.Field2, manager.Field3) = (tiles[0], tiles[1], tiles[2], tiles[3]);
+        manager.Tex = Enumerable.Range(0, LevelPlans.FarmLevels).Select(StartLook).ToArray();
+
+        var vehicles = engine.CreateObject("Vehicles");
+        manager.Vehicals = Enumerable.Range(0, 5).Select(i => VehicleBuilder.Farm(engine, vehicles, i)).ToArray();
+        manager.Tractors = Enumerable.Range(0, 4).Select(i => VehicleBuilder.Shop(engine, vehicles, i, trailer.Owner)).ToArray();
+
+        manager.TrafficSystem = TrafficBuilder.Build(engine);
+        manager.Levels = new SceneObject[LevelPlans.Count];
+        routes.CheckPointManage = new SceneObject[LevelPlans.Count];
+        foreach (var plan in LevelPlans.All)
+        {
+            (manager.Levels[plan.Number], routes.CheckPointManage[plan.Number]) = LevelBuilder.Build(engine, plan);
+        }
+        manager.Instruc = LevelPlans.All.Select(p => p.Instruction).ToArray();
+
+        var camera = engine.CreateObject("Main Camera");
+        camera.AddComponent<Camera>().FieldOfView = 55f;
+        var chase = camera.AddComponent<ChaseCamera>();
+        chase.Distance = 12f;
+        chase.Height = 5.5f;
+        LevelHud.Build(engine, manager);
+        var follow = managerObject.AddComponent<FollowActiveVehicle>();
+        follow.Camera = chase;
+        follow.OnScreen = manager.Controls;
+
+        foreach (var problem in Problems(manager, routes))
+        {
+            engine.Log.Error($"GamePlay scene: {problem}");
+        }
+    }
+
+    /// <summary>What the level scripts count on and the scene must hold; empty when all is well.</summary>
+    public static List<string> Problems(GameManager manager, MyPathManager routes)
+    {
+        var problems = new List<string>();
+        void Need(bool ok, string what)
+        {
+            if (!ok)
+            {
+                problems.Add(what);
+            }
+        }
+        Need(manager.Levels.Length >= LevelPlans.Count && manager.Levels.All(l => l is not null), "Levels must hold entries 0 to 43");
+        Need(manager.Instruc.Length >= LevelPlans.Count, "Instruc must hold entries 0 to 43");
+        Need(manager.Tex.Length >= LevelPlans.FarmLevels, "Tex must hold entries 0 to 23");
+        Need(manager.Vehicals.Length == 5, "Vehicals must hold five farm vehicles");
+        Need(manager.Fields.Length == 4, "Fields must hold four groups");
+        Need(manager.MS.Length == 5, "MS must hold five clips");
+        Need(manager.items.Length >= 12, "items must hold twelve entries");
+        Need(manager.PessMode.Length >= 1, "PessMode needs at least one hit indicator");
+        int[] needed = { 231, 231, 196, 206 };
+        for (var group = 0; group < 4; group++)
+        {
+            Need(manager.GroupTiles(group).Length >= needed[group], $"field group {group} needs at least {needed[group]} tiles");
+        }
+        Need(routes.CheckPointManage.Length >= LevelPlans.Count, "CheckPointManage must hold entries 0 to 43");
+        for (var level = 0; level < Math.Min(LevelPlans.Count, routes.CheckPointManage.Length); level++)
+        {
+            var holder = routes.CheckPointManage[level];
+            Need(holder is not null && holder.ChildCount > 0, $"level {level} has no route, or an empty one");
+            var content = manager.Levels.ElementAtOrDefault(level);
+            var tags = content is null ? new HashSet<string>() : Descendants(content).Select(o => o.Tag).ToHashSet();
+            Need(tags.Contains("StartingPoint"), $"level {level} has no \"StartingPoint\"");
+            Need(!tags.Contains("MainPickUp") || tags.Contains("PickPoint"), $"level {level} has a \"MainPickUp\" but no \"PickPoint\"");
+        }
+        return problems;
+    }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject root)
+    {
+        yield return root;
+        foreach (var child in root.Children)
+        {
+            foreach (var below in Descendants(child))
+            {
+                yield return below;
+            }
+        }
+    }
+
+    /// <summary>The field's look when a farm level starts: soil to plough, ploughed soil to sow or water, soil under a crop.</summary>
+    private static Material StartLook(int level) => (level % 6) switch
+    {
+        2 or 3 => VehicleBuilder.Ploughed,
+        _ => Palette.Soil,
+    };
+}

@@ -1,0 +1,108 @@
+using Furrow.Game.Level;
+using Furrow.Platform.Core;
+using Furrow.Platform.Minimap;
+using Furrow.Platform.Rendering;
+using Furrow.Platform.Ui;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Game.Scenes.Gameplay;
+
+/// <summary>The screens of a farm or cargo level: the HUD, the instruction, pause, complete and failed panels, the pick-up and checkpoint notices and the bump flashes.</summary>
+public static class LevelHud
+{
+    public static void Build(Engine engine, GameManager manager)
+    {
+        var screen = engine.CreateObject("Screen");
+        screen.AddComponent<UiGroup>();
+        var command = manager.GamePlayUIFunc;
+
+        var clockPlate = screen.AddImage("ClockPlate", new UiRect(UiAnchor.Top, 0f, 24f, 300f, 84f), UiPalette.Shade, 24f).Owner;
+        manager.m_timerLabel = clockPlate.AddText("Clock", UiRect.Fill(), ClockText.Of(manager.m_startingMinutes, manager.m_seconds), 48f);
+        manager.m_timerLabel.Bold = true;
+        manager.m_timerLabel.Color = UiPalette.Cream;
+        var bar = screen.AddSlider("FieldBar", new UiRect(UiAnchor.Top, 0f, 124f, 560f, 30f), 234f);
+        bar.FillColor = UiPalette.Leaf;
+        bar.Owner.SetActive(false);
+        manager.FieldSlider = bar;
+
+        var speedPlate = screen.AddImage("SpeedPlate", new UiRect(UiAnchor.BottomLeft, 40f, -330f, 260f, 70f), UiPalette.Shade, 20f).Owner;
+        var speed = speedPlate.AddText("Speed", UiRect.Fill(), "0 km/h", 36f);
+        speed.Color = UiPalette.Cream;
+        var readout = screen.AddComponent<SpeedReadout>();
+        readout.Text = speed;
+        readout.Vehicle = () => manager.ActiveTractor?.GetComponent<VehicleController>();
+
+        Button(screen, "Pause", new UiRect(UiAnchor.TopRight, -40f, 40f, 180f, 90f), "Pause", "Pause", command);
+        var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, 40f, 260f, 90f), "ControlMode", "Controls");
+        mode.Handler = _ => manager.setCont();
+        manager.Controls = screen.AddComponent<MobileControls>();
+        var map = screen.AddComponent<MinimapView>();
+        map.Rect = new UiRect(UiAnchor.TopRight, -40f, 160f, 300f, 300f);
+        manager.Minimap = map;
+
+        manager.InstructionPanal = Panel(screen, "Instructions", out var card, 1100f, 560f);
+        card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 40f, 1000f, 80f), "How to win", 60f).Bold = true;
+        manager.Inst = card.AddText("Text", new UiRect(UiAnchor.Top, 0f, 140f, 960f, 240f), "", 40f);
+        Button(card, "Skip", new UiRect(UiAnchor.Bottom, 0f, -40f, 340f, 110f), "Skip", "Let's go", command).Primary = true;
+
+        manager.LevelPausePanal = Panel(screen, "Paused", out card, 900f, 520f);
+        card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 800f, 90f), "Paused", 70f).Bold = true;
+        Button(card, "Resume", new UiRect(UiAnchor.Top, 0f, 170f, 420f, 100f), "Resume", "Resume", command).Primary = true;
+        Button(card, "Restart", new UiRect(UiAnchor.Top, -190f, 310f, 340f, 100f), "Restart", "Restart", command);
+        Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 310f, 340f, 100f), "Menu", "Menu", command);
+        manager.LevelPausePanal.SetActive(false);
+
+        manager.LevelCompPanal = Panel(screen, "Complete", out card, 980f, 560f);
+        card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 900f, 90f), "Level complete!", 72f).Bold = true;
+        card.AddText("Reward", new UiRect(UiAnchor.Top, 0f, 150f, 900f, 70f), "+350 $", 54f).Color = UiPalette.Leaf;
+        Button(card, "Next", new UiRect(UiAnchor.Top, 0f, 250f, 420f, 110f), "Next", "Next level", command).Primary = true;
+        Button(card, "Restart", new UiRect(UiAnchor.Top, -200f, 400f, 340f, 100f), "Restart", "Play again", command);
+        Button(card, "Menu", new UiRect(UiAnchor.Top, 200f, 400f, 340f, 100f), "Menu", "Menu", command);
+        manager.LevelCompPanal.SetActive(false);
+
+        manager.LevelFailedPanal = Panel(screen, "Failed", out card, 900f, 480f);
+        card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 60f, 800f, 90f), "Level failed", 72f).Bold = true;
+        card.AddText("Hint", new UiRect(UiAnchor.Top, 0f, 160f, 800f, 60f), "Give it another go.", 40f);
+        Button(card, "Restart", new UiRect(UiAnchor.Top, -190f, 280f, 340f, 110f), "Restart", "Try again", command).Primary = true;
+        Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 280f, 340f, 110f), "Menu", "Menu", command);
+        manager.LevelFailedPanal.SetActive(false);
+
+        var flicker = screen.AddImage("Flicker", UiRect.Fill(), new Color(0.05f, 0.05f, 0.04f, 0.72f)).Owner;
+        flicker.AddText("Notice", new UiRect(UiAnchor.Centre, 0f, 0f, 1200f, 120f), "Fitting the implement…", 64f).Color = UiPalette.Cream;
+        flicker.SetActive(false);
+        manager.FlickerPanal = flicker;
+
+        var checkpoint = screen.AddImage("CheckpointNotice", new UiRect(UiAnchor.Top, 0f, 200f, 620f, 110f), UiPalette.Leaf.WithAlpha(0.92f), 30f).Owner;
+        var checkpointText = checkpoint.AddText("Text", UiRect.Fill(), "Checkpoint!", 56f);
+        checkpointText.Bold = true;
+        checkpointText.Color = UiPalette.Cream;
+        checkpoint.SetActive(false);
+        manager.CheckPointPanal = checkpoint;
+
+        manager.PessMode = new[] { Flash(screen, "Bump", "Bump!"), Flash(screen, "Careful", "Careful!") };
+    }
+
+    private static SceneObject Panel(SceneObject screen, string name, out SceneObject card, float width, float height)
+    {
+        var shade = screen.AddImage(name, UiRect.Fill(), UiPalette.Shade).Owner;
+        card = shade.AddImage("Card", new UiRect(UiAnchor.Centre, 0f, 0f, width, height), UiPalette.Cream, 32f).Owner;
+        return shade;
+    }
+
+    private static UiButton Button(SceneObject parent, string name, UiRect rect, string command, string label, Action<string> handler)
+    {
+        var button = parent.AddButton(name, rect, command, label);
+        button.Handler = handler;
+        return button;
+    }
+
+    private static SceneObject Flash(SceneObject screen, string name, string text)
+    {
+        var flash = screen.AddImage(name, new UiRect(UiAnchor.Bottom, 0f, -360f, 520f, 110f), UiPalette.Barn.WithAlpha(0.9f), 30f).Owner;
+        var label = flash.AddText("Text", UiRect.Fill(), text, 60f);
+        label.Bold = true;
+        label.Color = UiPalette.Cream;
+        flash.SetActive(false);
+        return flash;
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Furrow.Game.Scenes.Gameplay;
+
+/// <summary>What a level asks of the player.</summary>
+public enum LevelKind
+{
+    Plough,
+    Seed,
+    Water,
+    Harvest,
+    Delivery,
+    Cargo,
+}
+
+/// <summary>One checkpoint of a route: its tag and where it stands.</summary>
+public readonly record struct RoutePoint(string Tag, Vector3 Position);
+
+/// <summary>
+/// One level's layout: where the vehicle starts, the route of checkpoints in order, the field work
+/// (a sweep of passes over the field, for levels won by a field tool), the pick point and the
+/// instruction text. The route and the sweep are also the reference line a driver can follow.
+/// </summary>
+public sealed record LevelPlan(
+    int Number,
+    LevelKind Kind,
+    int Group,
+    Vector3 Start,
+    float StartYaw,
+    IReadOnlyList<RoutePoint> Route,
+    IReadOnlyList<Vector3> Sweep,
+    Vector3? PickPoint,
+    float PickYaw,
+    string Instruction);

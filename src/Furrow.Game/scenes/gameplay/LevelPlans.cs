@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace Furrow.Game.Scenes.Gameplay;
+
+/// <summary>
+/// The 44 levels of "GamePlay" as one table: farm levels 0–23 (four fields of six: plough, plough,
+/// seed, water, harvest, deliver through traffic) and cargo levels 24–43, whose routes grow longer
+/// with the level number.
+/// </summary>
+public static class LevelPlans
+{
+    public const int FarmLevels = 24;
+    public const int Count = 44;
+
+    private static readonly LevelKind[] FieldTasks = { LevelKind.Plough, LevelKind.Plough, LevelKind.Seed, LevelKind.Water, LevelKind.Harvest, LevelKind.Delivery };
+
+    private static readonly string[] FieldNames = { "north-west", "north-east", "south-west", "south-east" };
+
+    /// <summary>Where farm levels start: in the yard, facing the implement shed.</summary>
+    private static readonly Vector3 YardStart = new(-8f, 0f, -4f);
+
+    /// <summary>Where cargo levels start: in front of the trailer at the dock, facing away from it.</summary>
+    public static readonly Vector3 CargoStart = FarmMap.Dock + new Vector3(0f, 0f, 7.3f);
+
+    /// <summary>The ring road in the order cargo routes follow it from the east crossing.</summary>
+    private static readonly Vector3[] CargoTour =
+    {
+        FarmMap.East, FarmMap.SouthEast, FarmMap.South, FarmMap.SouthWest, FarmMap.West, FarmMap.NorthWest,
+        FarmMap.North, FarmMap.NorthEast, FarmMap.East, FarmMap.SouthEast, FarmMap.South, FarmMap.Yard,
+    };
+
+    public static IReadOnlyList<LevelPlan> All { get; } = Enumerable.Range(0, Count).Select(Plan).ToArray();
+
+    public static LevelPlan For(int level) => All[level];
+
+    private static LevelPlan Plan(int level) => level < FarmLevels ? Farm(level) : Cargo(level);
+
+    private static LevelPlan Farm(int level)
+    {
+        var group = level / 6;
+        var kind = FieldTasks[level % 6];
+        var plot = FarmMap.Fields[group];
+        var name = FieldNames[group];
+        if (kind == LevelKind.Delivery)
+        {
+            var legs = DeliveryLegs(group);
+            var route = legs.Select(p => new RoutePoint("Check1", p)).Append(new RoutePoint("Finish", plot.Gate)).ToArray();
+            return new LevelPlan(level, kind, group, YardStart, 90f, route, Array.Empty<Vector3>(), null, 0f,
+                $"Traffic is out on the farm roads. Drive the {name} field's tractor through every checkpoint to its field gate. Stop for nobody, crash into nobody.");
+        }
+        var pick = plot.Gate + Inward(plot) * 4f;
+        var work = new[] { new RoutePoint("MainPickUp", FarmMap.Shed), new RoutePoint("Check1", plot.Centre) };
+        return new LevelPlan(level, kind, group, YardStart, 270f, work, Sweep(plot), pick, plot.InwardYaw, Task(kind, name));
+    }
+
+    private static LevelPlan Cargo(int level)
+    {
+        var stage = level - FarmLevels;
+        var stops = Math.Min(CargoTour.Length, 2 + stage / 2);
+        var route = new List<RoutePoint> { new("Check", CargoStart + new Vector3(0f, 0f, 14f)), new("Check1", FarmMap.Yard) };
+        route.AddRange(CargoTour.Take(stops - 1).Select(p => new RoutePoint("Check1", p)));
+        route.Add(new RoutePoint("Finish", CargoTour[stops - 1] + new Vector3(0f, 0f, 0f)));
+        var crossings = route.Count - 2;
+        return new LevelPlan(level, LevelKind.Cargo, -1, CargoStart, 0f, route, Array.Empty<Vector3>(), null, 0f,
+            $"Back onto the trailer at the dock to hook it up, then carry the crates through {crossings} checkpoints to the finish. Take the corners gently: a crate on the ground ends the run.");
+    }
+
+    /// <summary>Ring-road crossings a delivery passes on its way to field <paramref name="group"/>: one more for each field further round.</summary>
+    private static Vector3[] DeliveryLegs(int group) => group switch
+    {
+        0 => new[] { FarmMap.West, FarmMap.NorthWest },
+        1 => new[] { FarmMap.South, FarmMap.SouthEast, FarmMap.East },
+        2 => new[] { FarmMap.North, FarmMap.NorthWest, FarmMap.West, FarmMap.SouthWest },
+        _ => new[] { FarmMap.West, FarmMap.NorthWest, FarmMap.North, FarmMap.NorthEast, FarmMap.East },
+    };
+
+    private static Vector3 Inward(FieldPlot plot) => plot.InwardYaw == 0f ? Vector3.UnitZ : -Vector3.UnitZ;
+
+    /// <summary>Passes along the field's rows, one tile row at a time, turning at the headlands.</summary>
+    private static Vector3[] Sweep(FieldPlot plot)
+    {
+        var points = new List<Vector3>();
+        var fromGate = plot.InwardYaw == 0f;
+        for (var pass = 0; pass < plot.Rows; pass++)
+        {
+            var row = fromGate ? pass : plot.Rows - 1 - pass;
+            var west = plot.TileCentre(0, row) - new Vector3(FarmMap.TileSize, 0f, 0f);
+            var east = plot.TileCentre(plot.Columns - 1, row) + new Vector3(FarmMap.TileSize, 0f, 0f);
+            points.Add(pass % 2 == 0 ? west : east);
+            points.Add(pass % 2 == 0 ? east : west);
+        }
+        return points.ToArray();
+    }
+
+    private static string Task(LevelKind kind, string field) => kind switch
+    {
+        LevelKind.Plough => $"Fetch the plough from the shed, then plough the {field} field: turn over every strip of soil before the clock runs out.",
+        LevelKind.Seed => $"Fetch the seed drill from the shed, then sow the ploughed {field} field, row by row.",
+        LevelKind.Water => $"Fetch the water tank from the shed, then water the sown {field} field until every row is wet.",
+        _ => $"Take the harvester to the {field} field and cut the whole crop before the clock runs out.",
+    };
+}

@@ -1,0 +1,110 @@
+using Furrow.Game.Level;
+
+namespace Furrow.Game.Tests.Level;
+
+[Collection(LevelStatics.Name)]
+public class LevelClockTests
+{
+    [Theory]
+    [InlineData(0, "0 0")]
+    [InlineData(7, "0 7")]
+    [InlineData(30, "3 0")]
+    [InlineData(123, "12 3")]
+    public void TheClockWritesTwoDigitsAtLeastWithASpaceBeforeTheLast(int value, string text) =>
+        Assert.Equal(text, ClockText.Digits(value));
+
+    [Theory]
+    // starting minutes and seconds, frames after "Skip", label, failed
+    [InlineData(10, 30, 1, "1 0 : 2 9", false)]
+    [InlineData(0, 2, 1, "0 0 : 0 1", false)]
+    [InlineData(0, 2, 90, "0 0 : 0 0", false)]
+    [InlineData(0, 2, 150, "0 0 : 0 0", true)]
+    public void TheClockCountsDownFromSkipAndFailsTheLevelWhenItRunsOut(int minutes, int seconds, int frames, string label, bool failed)
+    {
+        var run = LevelRun.Start(3);
+        var manager = run.Manager;
+        manager.m_startingMinutes = minutes;
+        manager.m_seconds = seconds;
+
+        run.Press("Skip");
+        run.Runner.StepFrames(frames);
+
+        Assert.Equal(label, manager.m_timerLabel!.Text);
+        Assert.Equal(failed, manager.IsFail);
+        Assert.Equal(failed, manager.LevelFailedPanal!.ActiveSelf);
+        Assert.Equal(!failed, GameManager.m_startTimer);
+        Assert.Equal(!failed, manager.BgSound!.IsPlaying);
+    }
+
+    [Fact]
+    public void TheClockStandsStillUntilSkipEvenWhenAnEarlierLevelLeftItRunning()
+    {
+        var run = LevelRun.Start(3);
+        GameManager.m_startTimer = true;
+
+        run.Runner.StepSeconds(2f);
+
+        Assert.Equal(0f, run.Manager.m_leftTime);
+        Assert.Equal(LevelScene.ClockAtStart, run.Manager.m_timerLabel!.Text);
+        Assert.False(run.Manager.IsFail);
+    }
+
+    // A short clock: near ten minutes a paused frame's share is finer than the clock's float can hold.
+    [Fact]
+    public void DuringAPauseASecondOfRealTimeTakesAMillisecondOffTheClock()
+    {
+        var run = LevelRun.Start(3);
+        var manager = run.Manager;
+        manager.m_startingMinutes = 0;
+        manager.m_seconds = 5;
+        run.Press("Skip");
+        run.Runner.StepFrames(6);
+        var before = manager.m_leftTime;
+
+        run.Press("Pause");
+        run.Runner.StepSeconds(1f);
+
+        Assert.Equal(0.001f, before - manager.m_leftTime, 0.00005f);
+    }
+
+    [Fact]
+    public void ASecondSkipRestartsTheClockFromTheWholeSecondsLeft()
+    {
+        var run = LevelRun.Start(3);
+        var manager = run.Manager;
+        run.Press("Skip");
+        run.Runner.StepFrames(90);
+
+        run.Press("Skip");
+
+        Assert.Equal(628f, manager.m_leftTime);
+        Assert.Equal(628f, manager.GetInitialTime());
+        run.Runner.StepFrames(1);
+        Assert.Equal("1 0 : 2 7", manager.m_timerLabel!.Text);
+        Assert.Equal(10, manager.GetLeftMinutes());
+        Assert.Equal(27, manager.GetLeftSeconds());
+    }
+
+    [Theory]
+    // level, music clip (-1: the scene's own)
+    [InlineData(0, 0)]
+    [InlineData(7, 2)]
+    [InlineData(43, 3)]
+    [InlineData(44, 4)]
+    [InlineData(-1, -1)]
+    public void SkipHidesTheInstructionsAndPlaysTheLevelsMusicAtFullSpeed(int level, int clip)
+    {
+        var run = LevelRun.Start(level);
+        var manager = run.Manager;
+        run.Press("Pause");
+
+        run.Press("Skip");
+
+        Assert.False(manager.InstructionPanal!.ActiveSelf);
+        Assert.Same(clip < 0 ? run.Scene.SceneMusic : manager.MS[clip], manager.BgSound!.Clip);
+        Assert.True(manager.BgSound.IsPlaying);
+        Assert.Equal(630f, manager.m_leftTime);
+        Assert.True(GameManager.m_startTimer);
+        Assert.Equal(1f, run.Runner.Engine.Time.Scale);
+    }
+}

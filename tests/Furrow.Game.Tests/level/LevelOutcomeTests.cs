@@ -1,0 +1,84 @@
+using Furrow.Game.Level;
+
+namespace Furrow.Game.Tests.Level;
+
+[Collection(LevelStatics.Name)]
+public class LevelOutcomeTests
+{
+    private const int CashBefore = 100;
+
+    [Theory]
+    // level, unlock key, stored before, stored after
+    [InlineData(5, "LevelsUnlocked", 5, 6)]
+    [InlineData(5, "LevelsUnlocked", 6, 6)]
+    [InlineData(2, "LevelsUnlocked", 5, 5)]
+    [InlineData(23, "LevelsUnlocked", 23, 24)]
+    [InlineData(24, "LevelsUnlocked1", 24, 25)]
+    [InlineData(30, "LevelsUnlocked1", 30, 31)]
+    [InlineData(43, "LevelsUnlocked1", 43, 44)]
+    [InlineData(44, "LevelsUnlocked1", 44, 44)]
+    [InlineData(-1, "LevelsUnlocked", -1, -1)]
+    public void CompletingUnlocksTheNextLevelOnlyFromTheHighestOpenOneAndPays350OncePerRun(int level, string key, int before, int after)
+    {
+        var run = LevelRun.Start(level, (key, before), ("Cash", CashBefore));
+        var manager = run.Manager;
+        run.Press("Skip");
+
+        manager.LevelComplete();
+
+        Assert.Equal(after, run.Store.ReadInt(key));
+        Assert.False(run.Store.HasKey(key == "LevelsUnlocked" ? "LevelsUnlocked1" : "LevelsUnlocked"));
+        Assert.Equal(CashBefore + 350, run.Store.ReadInt("Cash"));
+        Assert.True(manager.LevelCompPanal!.ActiveSelf);
+        Assert.True(manager.IsComp);
+        Assert.False(manager.BgSound!.IsPlaying);
+        Assert.True(GameManager.m_startTimer);
+
+        manager.LevelCompPanal.SetActive(false);
+        manager.LevelComplete();
+
+        Assert.Equal(after, run.Store.ReadInt(key));
+        Assert.Equal(CashBefore + 350, run.Store.ReadInt("Cash"));
+        Assert.False(manager.LevelCompPanal.ActiveSelf);
+    }
+
+    [Fact]
+    public void ACompletionAfterFailureStillUnlocksButPaysNothingAndShowsNoPanel()
+    {
+        var run = LevelRun.Start(5, ("LevelsUnlocked", 5));
+        var manager = run.Manager;
+        run.Press("Skip");
+
+        manager.LevelFailed();
+        manager.LevelComplete();
+
+        Assert.Equal(6, run.Store.ReadInt("LevelsUnlocked"));
+        Assert.False(run.Store.HasKey("Cash"));
+        Assert.False(manager.LevelCompPanal!.ActiveSelf);
+        Assert.False(manager.IsComp);
+        Assert.True(manager.LevelFailedPanal!.ActiveSelf);
+        Assert.True(manager.IsFail);
+        Assert.False(GameManager.m_startTimer);
+        Assert.False(manager.BgSound!.IsPlaying);
+    }
+
+    [Fact]
+    public void TheClockRunningOutAfterCompletionOnlyStopsItAndShowsNothing()
+    {
+        var run = LevelRun.Start(5);
+        var manager = run.Manager;
+        manager.m_startingMinutes = 0;
+        manager.m_seconds = 1;
+        run.Press("Skip");
+        manager.LevelComplete();
+
+        run.Runner.StepSeconds(1.5f);
+
+        Assert.Equal("0 0 : 0 0", manager.m_timerLabel!.Text);
+        Assert.False(GameManager.m_startTimer);
+        Assert.False(manager.IsFail);
+        Assert.False(manager.LevelFailedPanal!.ActiveSelf);
+        Assert.True(manager.LevelCompPanal!.ActiveSelf);
+        Assert.Equal(350, run.Store.ReadInt("Cash"));
+    }
+}
