@@ -87,13 +87,20 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>First-enable callbacks of the behaviours waiting for their first frame.</summary>
+    /// <summary>
+    /// First-enable callbacks of the behaviours waiting for their first frame, including those a
+    /// first-enable switches on (a level controller activating its vehicle), so all start this frame.
+    /// </summary>
     public void RunStarts()
     {
-        if (_startQueue.Count == 0)
+        for (var pass = 0; pass < 8 && _startQueue.Count > 0; pass++)
         {
-            return;
+            RunQueuedStarts();
         }
+    }
+
+    private void RunQueuedStarts()
+    {
         _startQueue.Sort(BehaviourOrder.Instance);
         var count = _startQueue.Count;
         for (var i = 0; i < count; i++)

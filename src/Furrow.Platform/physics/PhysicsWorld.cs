@@ -29,6 +29,7 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsEvent> _events = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly PhysicsFilter _filter = new();
+    private readonly PhysicsEvents _delivery = new();
     private readonly TriggerTracker _triggers = new();
     private readonly ContactTracker _contacts;
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
@@ -190,7 +191,7 @@ public sealed class PhysicsWorld
         _contacts.Update(_bodies, _events);
         for (var i = 0; i < _events.Count; i++)
         {
-            PhysicsEvents.Deliver(_events[i]);
+            _delivery.Deliver(_events[i]);
         }
         _events.Clear();
     }

@@ -80,9 +80,13 @@ public class CheckPointTests
     [InlineData(0, 0)]
     [InlineData(18, 0)]
     [InlineData(7, 1)]
+    [InlineData(13, 1)]
     [InlineData(8, 2)]
+    [InlineData(20, 2)]
+    [InlineData(15, 3)]
     [InlineData(21, 3)]
     [InlineData(4, -1)]
+    [InlineData(22, -1)]
     [InlineData(23, -1)]
     [InlineData(24, -1)]
     public void ThePickUpHoldsTheVehicleFourAndAHalfSecondsLoadsTheLevelsItemAndMovesItToThePickPoint(int level, int item)

@@ -48,25 +48,27 @@ public class PenaltyTests
         var rock = run.Obstacle("Rock", "Untagged");
         var cow = run.Obstacle("Cow", "Cow");
         var dies = cow.AddComponent<Animator>().AddBool("Die", new TransformClip("Fall").Key(0f).Key(1f, rotation: (0f, 0f, 90f)));
-        SceneObjectsShown(run, 0);
+        IndicatorsShown(run, 0);
 
         run.Bump(rock);
         Assert.True(run.Handler.Damage);
         var shown = Assert.Single(run.Level.PessMode, i => i.ActiveSelf);
+        Assert.Equal(1, run.Engine.RunningRoutineCount);
 
         run.StepSeconds(0.5f);
         run.Bump(cow);
         Assert.True(dies.GetBool("Die"));
         Assert.Same(shown, Assert.Single(run.Level.PessMode, i => i.ActiveSelf));
+        Assert.Equal(1, run.Engine.RunningRoutineCount);
 
         run.StepSeconds(0.4f);
         Assert.True(shown.ActiveSelf);
         run.StepSeconds(0.2f);
-        SceneObjectsShown(run, 0);
+        IndicatorsShown(run, 0);
         Assert.False(run.Handler.Damage);
         run.StepSeconds(1f);
-        SceneObjectsShown(run, 0);
+        IndicatorsShown(run, 0);
     }
 
-    private static void SceneObjectsShown(CargoRun run, int count) => Assert.Equal(count, run.Level.PessMode.Count(i => i.ActiveSelf));
+    private static void IndicatorsShown(CargoRun run, int count) => Assert.Equal(count, run.Level.PessMode.Count(i => i.ActiveSelf));
 }

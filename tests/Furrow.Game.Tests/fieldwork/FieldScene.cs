@@ -100,7 +100,7 @@ internal sealed class FieldScene
             vehicle.Transform.Position = Parking(i);
             vehicle.AddComponent<RigidBody>().IsKinematic = true;
             var implement = engine.CreateObject("Implement", vehicle);
-            implement.AddComponent<BoxCollider>();
+            implement.AddComponent<BoxCollider>().IsTrigger = true;
             AddTool(implement, tools[i]);
             _vehicles.Add(vehicle);
         }

@@ -48,9 +48,12 @@ public static class LevelPlans
             return new LevelPlan(level, kind, group, YardStart, 90f, route, Array.Empty<Vector3>(), null, 0f,
                 $"Traffic is out on the farm roads. Drive the {name} field's tractor through every checkpoint to its field gate. Stop for nobody, crash into nobody.");
         }
-        var pick = plot.Gate + Inward(plot) * 4f;
+        // The pick-up brings the vehicle, tool fitted, to the head of the first pass.
+        var sweep = Sweep(plot);
+        var firstPass = sweep[1] - sweep[0];
+        var pickYaw = MathF.Atan2(firstPass.X, firstPass.Z) * (180f / MathF.PI);
         var work = new[] { new RoutePoint("MainPickUp", FarmMap.Shed), new RoutePoint("Check1", plot.Centre) };
-        return new LevelPlan(level, kind, group, YardStart, 270f, work, Sweep(plot), pick, plot.InwardYaw, Task(kind, name));
+        return new LevelPlan(level, kind, group, YardStart, 270f, work, sweep, sweep[0], pickYaw, Task(kind, name));
     }
 
     private static LevelPlan Cargo(int level)
@@ -74,23 +77,32 @@ public static class LevelPlans
         _ => new[] { FarmMap.West, FarmMap.NorthWest, FarmMap.North, FarmMap.NorthEast, FarmMap.East },
     };
 
-    private static Vector3 Inward(FieldPlot plot) => plot.InwardYaw == 0f ? Vector3.UnitZ : -Vector3.UnitZ;
-
-    /// <summary>Passes along the field's rows, one tile row at a time, turning at the headlands.</summary>
+    /// <summary>
+    /// Passes along the field's rows, every other row out and the rows between on the way back, so
+    /// each turn at the headland spans two rows: a tractor turns that tightly without reversing.
+    /// </summary>
     private static Vector3[] Sweep(FieldPlot plot)
     {
-        var points = new List<Vector3>();
-        var fromGate = plot.InwardYaw == 0f;
-        for (var pass = 0; pass < plot.Rows; pass++)
+        var rows = Enumerable.Range(0, plot.Rows).Where(r => r % 2 == 0)
+            .Concat(Enumerable.Range(0, plot.Rows).Where(r => r % 2 == 1).Reverse()).ToArray();
+        if (plot.InwardYaw != 0f)
         {
-            var row = fromGate ? pass : plot.Rows - 1 - pass;
-            var west = plot.TileCentre(0, row) - new Vector3(FarmMap.TileSize, 0f, 0f);
-            var east = plot.TileCentre(plot.Columns - 1, row) + new Vector3(FarmMap.TileSize, 0f, 0f);
+            rows = rows.Select(r => plot.Rows - 1 - r).ToArray();
+        }
+        var headland = new Vector3(Headland, 0f, 0f);
+        var points = new List<Vector3>();
+        for (var pass = 0; pass < rows.Length; pass++)
+        {
+            var west = plot.TileCentre(0, rows[pass]) - headland;
+            var east = plot.TileCentre(plot.Columns - 1, rows[pass]) + headland;
             points.Add(pass % 2 == 0 ? west : east);
             points.Add(pass % 2 == 0 ? east : west);
         }
         return points.ToArray();
     }
+
+    /// <summary>How far past the field's end a pass runs before it turns.</summary>
+    private const float Headland = 7f;
 
     private static string Task(LevelKind kind, string field) => kind switch
     {
