@@ -32,6 +32,8 @@ public static class RunReport
             json.WriteNumber("frameMsP99", Math.Round(frames.FrameMilliseconds(99), 3));
             json.WriteNumber("allocatedBytesPerFrame", Math.Round(frames.AllocatedBytesPerFrame, 1));
             json.WriteNumber("exceptions", engine.FaultCount);
+            json.WriteNumber("sceneLoadMs", Math.Round(engine.Scenes.LastLoadMilliseconds, 1));
+            json.WriteNumber("peakMemoryMB", Math.Round(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0, 1));
             WriteLevel(json);
             WriteLog(json, log);
             WriteStore(json, engine);

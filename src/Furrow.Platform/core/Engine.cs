@@ -160,8 +160,10 @@ public sealed class Engine
     // Kept apart from the check above: a closure here would be allocated on every frame.
     private void Load(SceneDirector.SceneEntry scene)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         Objects.DestroyScene();
         Environment = new SceneEnvironment();
         BuildTogether(() => scene.Build(this));
+        Scenes.LastLoadMilliseconds = clock.Elapsed.TotalMilliseconds;
     }
 }

@@ -24,6 +24,9 @@ public sealed class SceneDirector
 
     public int Count => _scenes.Count;
 
+    /// <summary>Wall-clock milliseconds the last load took to build its scene, for reports.</summary>
+    public double LastLoadMilliseconds { get; internal set; }
+
     public bool IsLoadPending => _pending is not null;
 
     /// <summary>Adds a scene at the next build index.</summary>

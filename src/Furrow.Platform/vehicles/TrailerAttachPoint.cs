@@ -13,7 +13,7 @@ public sealed class TrailerAttachPoint : Behaviour
     public bool Attached { get; private set; }
 
     /// <summary>How far the trailer may swing from the puller's line, in degrees.</summary>
-    public float SwingLimitDegrees { get; set; } = 75f;
+    public float SwingLimitDegrees { get; set; } = 100f;
 
     /// <summary>The parking stand under the trailer's nose, wound up (switched off) once the trailer is hooked.</summary>
     public SceneObject? Stand { get; set; }

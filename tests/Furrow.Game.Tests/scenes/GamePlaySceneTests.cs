@@ -51,4 +51,29 @@ public class GamePlaySceneTests
         Assert.Equal(1, runner.Store.ReadInt("LevelsUnlocked"));
         Assert.Equal(350, runner.Store.ReadInt("Cash"));
     }
+
+    [Fact]
+    public void CargoLevelTwentyFourHooksTheTrailerAndDeliversTheCrates()
+    {
+        var runner = Level(24);
+        runner.Store.WriteInt("LevelsUnlocked1", 24);
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        var manager = GameManager.instance!;
+        var tractor = manager.ActiveTractor!.GetComponent<VehicleController>()!;
+        var plan = LevelPlans.For(24);
+        var driver = new RouteDriver(runner, tractor);
+        var hitch = manager.ActiveTractor.GetComponent<CheckPoint>()!.TractorTrailer!.GetComponentInChildren<TrailerAttachPoint>()!;
+
+        tractor.Controls = new VehicleControls(0.4f, 0f, 0f, Reverse: true);
+        Assert.True(runner.StepUntil(() => hitch.Attached, 5f), "reversing did not hook the trailer");
+        driver.Stop();
+        Assert.True(driver.Through(plan.Route.Select(p => p.Position).ToArray(), 14f, 300f, done: () => manager.IsComp || manager.IsFail));
+        runner.StepSeconds(3f);
+
+        Assert.False(manager.IsFail, "the load was lost");
+        Assert.True(manager.IsComp);
+        Assert.Equal(25, runner.Store.ReadInt("LevelsUnlocked1"));
+        Assert.Equal(350, runner.Store.ReadInt("Cash"));
+    }
 }

@@ -61,12 +61,12 @@ public static class FieldBuilder
         var crop = Shapes.Group(engine, tile, "Crop");
         for (var i = 0; i < 2; i++)
         {
-            var plant = Shapes.Add(engine, crop, "Wheat", PrimitiveShape.Box, Wheat, new(0f, 0.09f, i == 0 ? 0.25f : -0.25f), new(0.95f, 0.18f, 0.45f));
+            var plant = Shapes.Add(engine, crop, "Wheat", PrimitiveShape.Box, Wheat, new(0f, 0.35f, i == 0 ? 0.25f : -0.25f), new(0.95f, 0.7f, 0.45f));
             var reach = plant.AddComponent<BoxCollider>();
             reach.IsTrigger = true;
             plant.AddComponent<ClipPlayer>().Clip = new TransformClip("Fall")
-                .Key(0f, rotation: (0f, 0f, 0f), scale: (0.95f, 0.18f, 0.45f))
-                .Key(0.8f, rotation: (70f, 0f, 0f), scale: (0.95f, 0.05f, 0.45f));
+                .Key(0f, position: (0f, 0.35f, 0f), scale: (0.95f, 0.7f, 0.45f))
+                .Key(0.8f, position: (0f, 0.05f, 0f), scale: (0.95f, 0.1f, 0.45f));
             plant.AddComponent<Crop>();
         }
         crop.SetActive(false);

@@ -60,10 +60,10 @@ public static class LevelPlans
     {
         var stage = level - FarmLevels;
         var stops = Math.Min(CargoTour.Length, 2 + stage / 2);
-        var route = new List<RoutePoint> { new("Check", CargoStart + new Vector3(0f, 0f, 14f)), new("Check1", FarmMap.Yard) };
+        var route = new List<RoutePoint> { new("Check", CargoStart + new Vector3(0f, 0f, 6f)) };
         route.AddRange(CargoTour.Take(stops - 1).Select(p => new RoutePoint("Check1", p)));
-        route.Add(new RoutePoint("Finish", CargoTour[stops - 1] + new Vector3(0f, 0f, 0f)));
-        var crossings = route.Count - 2;
+        route.Add(new RoutePoint("Finish", CargoTour[stops - 1]));
+        var crossings = route.Count - 1;
         return new LevelPlan(level, LevelKind.Cargo, -1, CargoStart, 0f, route, Array.Empty<Vector3>(), null, 0f,
             $"Back onto the trailer at the dock to hook it up, then carry the crates through {crossings} checkpoints to the finish. Take the corners gently: a crate on the ground ends the run.");
     }

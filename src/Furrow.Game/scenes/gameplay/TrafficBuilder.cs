@@ -18,7 +18,9 @@ public static class TrafficBuilder
     {
         var traffic = engine.CreateObject("TrafficSystem");
         var ring = Path(engine, traffic, "Ring", FarmMap.Ring.Select(p => p * (1f + Lane / 110f)).ToArray());
-        var cross = Path(engine, traffic, "Cross", new[] { FarmMap.West + new Vector3(0f, 0f, -Lane), FarmMap.East + new Vector3(0f, 0f, -Lane), FarmMap.East + new Vector3(0f, 0f, Lane), FarmMap.West + new Vector3(0f, 0f, Lane) });
+        // The cross-road cars keep to the road west of the yard, clear of the dock where cargo runs start.
+        var yardWest = new Vector3(-24f, 0f, 0f);
+        var cross = Path(engine, traffic, "Cross", new[] { FarmMap.West + new Vector3(0f, 0f, -Lane), yardWest + new Vector3(0f, 0f, -Lane), yardWest + new Vector3(0f, 0f, Lane), FarmMap.West + new Vector3(0f, 0f, Lane) });
         Material[] paints = { Palette.TractorBlue, Palette.TractorYellow, Palette.BarnRed, Palette.TractorGreen, Palette.Steel, Palette.Trim };
         for (var i = 0; i < paints.Length; i++)
         {
@@ -52,6 +54,8 @@ public static class TrafficBuilder
         mover.Path = path;
         mover.Speed = speed;
         mover.TurnSpeed = 240f;
+        mover.RampSeconds = 1.2f;
         car.AddComponent<Ai>();
+        car.AddComponent<TrafficSense>();
     }
 }
