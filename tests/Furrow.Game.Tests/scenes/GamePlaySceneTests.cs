@@ -76,4 +76,19 @@ public class GamePlaySceneTests
         Assert.Equal(25, runner.Store.ReadInt("LevelsUnlocked1"));
         Assert.Equal(350, runner.Store.ReadInt("Cash"));
     }
+
+    [Fact]
+    public void DrivingIntoThePondFailsTheLevel()
+    {
+        var runner = Level(0);
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        var manager = GameManager.instance!;
+        var driver = new RouteDriver(runner, manager.ActiveTractor!.GetComponent<VehicleController>()!);
+
+        driver.Through(new[] { FarmMap.Pond }, 10f, 30f, done: () => manager.IsFail);
+
+        Assert.True(manager.IsFail);
+        Assert.True(manager.LevelFailedPanal!.ActiveSelf);
+    }
 }

@@ -60,7 +60,7 @@ public static class LevelPlans
     {
         var stage = level - FarmLevels;
         var stops = Math.Min(CargoTour.Length, 2 + stage / 2);
-        var route = new List<RoutePoint> { new("Check", CargoStart + new Vector3(0f, 0f, 6f)) };
+        var route = new List<RoutePoint> { new("Check", CargoStart + new Vector3(0f, 0f, 8.5f)) };
         route.AddRange(CargoTour.Take(stops - 1).Select(p => new RoutePoint("Check1", p)));
         route.Add(new RoutePoint("Finish", CargoTour[stops - 1]));
         var crossings = route.Count - 1;
