@@ -74,6 +74,7 @@ public static class GamePlayScene
         var follow = managerObject.AddComponent<FollowActiveVehicle>();
         follow.Camera = chase;
         follow.OnScreen = manager.Controls;
+        follow.Vehicle = () => manager.ActiveTractor;
 
         foreach (var problem in Problems(manager, routes))
         {

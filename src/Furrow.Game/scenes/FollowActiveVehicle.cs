@@ -1,12 +1,14 @@
-using Furrow.Game.Level;
 using Furrow.Platform.Core;
 using Furrow.Platform.Vehicles;
 
-namespace Furrow.Game.Scenes.Gameplay;
+namespace Furrow.Game.Scenes;
 
 /// <summary>Points the level's chase camera and on-screen controls at the vehicle the level set up.</summary>
 public sealed class FollowActiveVehicle : Behaviour
 {
+    /// <summary>The vehicle the level controller chose, asked for once it has chosen.</summary>
+    public Func<SceneObject?>? Vehicle { get; set; }
+
     public ChaseCamera? Camera { get; set; }
 
     public MobileControls? OnScreen { get; set; }
@@ -16,7 +18,7 @@ public sealed class FollowActiveVehicle : Behaviour
 
     protected override void OnFirstEnabled()
     {
-        if (GameManager.instance?.ActiveTractor is not { } vehicle)
+        if (Vehicle?.Invoke() is not { } vehicle)
         {
             return;
         }
