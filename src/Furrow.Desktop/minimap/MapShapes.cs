@@ -13,7 +13,7 @@ namespace Furrow.Desktop.Minimap;
 /// </summary>
 internal sealed class MapShapes
 {
-    private readonly Stack<SceneObject> _walk = new();
+    private readonly VisibleRenderers _visible = new();
     private readonly Dictionary<EngineTexture, EngineColor> _textureColors = new(ReferenceEqualityComparer.Instance);
     private MapShape[] _shapes = new MapShape[256];
     private Vector2[] _points = new Vector2[2048];
@@ -33,27 +33,10 @@ internal sealed class MapShapes
         _pointCount = 0;
         var centre = new Vector2(projection.Centre.X, projection.Centre.Z);
         var reach = projection.ReachMetres;
-        var roots = engine.RootObjects;
-        for (var i = roots.Count - 1; i >= 0; i--)
+        var renderers = _visible.Collect(engine);
+        for (var i = 0; i < renderers.Count; i++)
         {
-            _walk.Push(roots[i]);
-        }
-        while (_walk.Count > 0)
-        {
-            var current = _walk.Pop();
-            if (!current.ActiveInHierarchy)
-            {
-                continue;
-            }
-            if (current.GetComponent<MeshRenderer>() is { IsVisible: true } renderer)
-            {
-                Add(renderer, centre, reach);
-            }
-            var children = current.Children;
-            for (var i = children.Count - 1; i >= 0; i--)
-            {
-                _walk.Push(children[i]);
-            }
+            Add(renderers[i], centre, reach);
         }
         _shapes.AsSpan(0, Count).Sort(static (a, b) => a.Top != b.Top ? a.Top.CompareTo(b.Top) : a.Order.CompareTo(b.Order));
     }

@@ -14,7 +14,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuResources _gpu = new();
     private readonly LitShader _lit = new();
     private readonly SkyDome _sky = new();
-    private readonly Stack<SceneObject> _walk = new();
+    private readonly VisibleRenderers _visible = new();
     private Raylib_cs.Material _material;
 
     public SceneRenderer()
@@ -54,27 +54,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawObjects(Engine engine)
     {
-        var roots = engine.RootObjects;
-        for (var i = roots.Count - 1; i >= 0; i--)
+        var renderers = _visible.Collect(engine);
+        for (var i = 0; i < renderers.Count; i++)
         {
-            _walk.Push(roots[i]);
-        }
-        while (_walk.Count > 0)
-        {
-            var current = _walk.Pop();
-            if (!current.ActiveInHierarchy)
-            {
-                continue;
-            }
-            if (current.GetComponent<MeshRenderer>() is { IsVisible: true } renderer)
-            {
-                DrawRenderer(renderer);
-            }
-            var children = current.Children;
-            for (var i = children.Count - 1; i >= 0; i--)
-            {
-                _walk.Push(children[i]);
-            }
+            DrawRenderer(renderers[i]);
         }
     }
 
