@@ -33,6 +33,8 @@ public static class CommandLine
             (o, seed) => o with { Seed = seed }, byDefault: () => 0),
         CommandLineSetting.Value<int>("--level", "N", "start farm level N (0 to 23) or cargo level N (24 to 43) in \"GamePlay\"", OptionValues.WholeNumber,
             (o, level) => o with { Level = level }),
+        CommandLineSetting.Value<int>("--parking", "N", "start parking level N (0 to 19) in \"GamePlayParking\"", OptionValues.WholeNumber,
+            (o, level) => o with { Parking = level }),
         CommandLineSetting.Value<int>("--tractor", "T", "drive shop tractor T (0 to 3) in cargo levels; it is saved as the chosen tractor", OptionValues.WholeNumber,
             (o, tractor) => o with { Tractor = tractor }),
         CommandLineSetting.Flag("--playground", "open the driving playground: a road, a ramp, walls, a trailer with crates, a trigger zone and a waypoint car",

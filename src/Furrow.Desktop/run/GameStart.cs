@@ -1,6 +1,7 @@
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Scenes.Parking;
 using Furrow.Platform.Core;
 
 namespace Furrow.Desktop.Run;
@@ -14,7 +15,12 @@ public static class GameStart
         {
             engine.Store.WriteInt("TractorNo", tractor);
         }
-        if (options.Level is { } level)
+        if (options.Parking is { } parking)
+        {
+            MainMenuManager.Level_num = parking;
+            engine.LoadNow(ParkingScene.Name);
+        }
+        else if (options.Level is { } level)
         {
             MainMenuManager.Level_num = level;
             engine.LoadNow(GamePlayScene.Name);

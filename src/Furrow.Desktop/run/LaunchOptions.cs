@@ -28,6 +28,9 @@ public sealed record LaunchOptions
     /// <summary>A farm or cargo level to start directly in "GamePlay".</summary>
     public int? Level { get; init; }
 
+    /// <summary>A parking level to start directly in "GamePlayParking".</summary>
+    public int? Parking { get; init; }
+
     /// <summary>The shop tractor to drive, saved as "TractorNo" before the level starts.</summary>
     public int? Tractor { get; init; }
 

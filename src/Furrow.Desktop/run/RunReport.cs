@@ -54,6 +54,10 @@ public static class RunReport
         json.WriteNumber("fieldCount", level.FieldCount);
         json.WriteNumber("checkpoint", level.Checkpoint);
         json.WriteNumber("cash", level.Cash);
+        if (level.HitsLeft is { } hits)
+        {
+            json.WriteNumber("hitsLeft", hits);
+        }
     }
 
     private static void WriteLog(Utf8JsonWriter json, CountingLogSink log)

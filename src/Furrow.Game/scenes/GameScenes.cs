@@ -13,5 +13,6 @@ public static class GameScenes
         scenes.Add("Showcase", ShowcaseScene.Build);
         scenes.Add(Playground, PlaygroundScene.Build);
         scenes.Add(Gameplay.GamePlayScene.Name, Gameplay.GamePlayScene.Build);
+        scenes.Add(Parking.ParkingScene.Name, Parking.ParkingScene.Build);
     }
 }

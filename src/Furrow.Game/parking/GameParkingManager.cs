@@ -1,0 +1,197 @@
+using Furrow.Game.Progression;
+using Furrow.Platform.Audio;
+using Furrow.Platform.Core;
+using Furrow.Platform.Rendering;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Game.Parking;
+
+/// <summary>
+/// The controller of "GamePlayParking": lays out the chosen parking level with the saved tractor on
+/// its start point under a random sky and floor, answers the level's buttons and settles completion
+/// and failure.
+/// </summary>
+public sealed class GameParkingManager : Behaviour
+{
+    public static GameParkingManager? Instance;
+
+    public SceneObject? Env;
+    public SceneObject[] Levels = Array.Empty<SceneObject>();
+    public SceneObject[] LevelsPar = Array.Empty<SceneObject>();
+    public Sky[] SkyBoxes = Array.Empty<Sky>();
+    public Material[] M1 = Array.Empty<Material>();
+    public SceneObject[] Tractor = Array.Empty<SceneObject>();
+    public SceneObject? LevelCompeletePanal;
+    public SceneObject? LevelFailedPanal;
+    public SceneObject? LevelPausedPanal;
+    public SceneObject? ActiveTractor;
+    public SceneObject? MainTARNcam;
+    private Transform? StartingPoint;
+    public int levelno;
+    public int index;
+    public int Tractorno;
+    public bool isComp;
+    public bool isFail;
+    public bool StMove;
+    public AudioSource? MainSound;
+    public SceneObject? Floor;
+    public AudioClip[] MS = Array.Empty<AudioClip>();
+
+    /// <summary>The on-screen controls whose mode <see cref="setCont"/> switches.</summary>
+    public MobileControls? Controls;
+
+    /// <summary>The level's tractor index as driven: "TractorNo" when it names a tractor, else 0.</summary>
+    public int DrivenTractor { get; private set; }
+
+    protected override void OnFirstEnabled()
+    {
+        if (Instance is null || Instance.IsDestroyed)
+        {
+            Instance = this;
+        }
+        Time.Scale = 1f;
+        Env?.SetActive(true);
+        index = 0;
+        levelno = MainMenuManager.Level_num;
+        Tractorno = Store.ReadInt("TractorNo");
+        if (Entry(SkyBoxes, Random.Range(0, 3), nameof(SkyBoxes)) is { } sky)
+        {
+            Engine.Environment.Sky = sky;
+        }
+        DressFloor(Entry(M1, Random.Range(0, M1.Length), nameof(M1)));
+        if (levelno >= 0 && levelno <= 20 && Entry(MS, levelno % 4, nameof(MS)) is { } clip && MainSound is not null)
+        {
+            MainSound.Clip = clip;
+            MainSound.Play();
+        }
+        Entry(Levels, levelno, nameof(Levels))?.SetActive(true);
+        DrivenTractor = (uint)Tractorno < (uint)Tractor.Length ? Tractorno : 0;
+        if (DrivenTractor != Tractorno)
+        {
+            Log.Warning($"The saved tractor index {Tractorno} names no tractor; driving tractor 0.");
+        }
+        ActiveTractor = Entry(Tractor, DrivenTractor, nameof(Tractor));
+        StartingPoint = FindWithTag("StartingPoint")?.Transform;
+        if (StartingPoint is null)
+        {
+            Log.Warning($"Parking level {levelno} has no active start point; the tractor stays where it stands.");
+        }
+        else if (ActiveTractor is not null)
+        {
+            ActiveTractor.Transform.LocalPosition = StartingPoint.LocalPosition;
+            ActiveTractor.Transform.LocalEulerAngles = StartingPoint.LocalEulerAngles;
+        }
+        ActiveTractor?.SetActive(true);
+    }
+
+    public void GameMangerUIFunc(string Btn_Name)
+    {
+        if (Btn_Name == "Restart")
+        {
+            Scenes.Load(Scenes.ActiveName);
+        }
+        else if (Btn_Name == "Menu")
+        {
+            Scenes.Load(0);
+        }
+        else if (Btn_Name == "Pause")
+        {
+            LevelPausedPanal?.SetActive(true);
+            Time.Scale = 0f;
+        }
+        else if (Btn_Name == "Resume")
+        {
+            LevelPausedPanal?.SetActive(false);
+            Time.Scale = 1f;
+        }
+        else if (Btn_Name == "Next")
+        {
+            if (levelno >= 0 && levelno <= 18)
+            {
+                Store.WriteInt("isnext2", 1);
+            }
+            else if (levelno == 19)
+            {
+                Store.WriteInt("isnext3", 1);
+            }
+            Scenes.Load(0);
+        }
+    }
+
+    public void LevelFailed()
+    {
+        MainSound?.Pause();
+        if (isComp || isFail)
+        {
+            return;
+        }
+        LevelFailedPanal?.SetActive(true);
+        isFail = true;
+    }
+
+    /// <summary>
+    /// The unlock step, then, the first time only, the cash reward and the complete panel: driving
+    /// out of the finish and back in runs a second finish, which must not pay again.
+    /// </summary>
+    public void LevelComp()
+    {
+        var unlocked = Store.ReadInt("LevelsUnlocked2");
+        if (unlocked == MainMenuManager.Level_num)
+        {
+            Store.WriteInt("LevelsUnlocked2", unlocked + 1);
+        }
+        if (isFail || isComp)
+        {
+            return;
+        }
+        Store.WriteInt("Cash", Store.ReadInt("Cash") + 350);
+        LevelCompeletePanal?.SetActive(true);
+        isComp = true;
+    }
+
+    public void setCont()
+    {
+        if (index == 0)
+        {
+            if (Controls is not null)
+            {
+                Controls.Mode = MobileControlMode.SteeringWheel;
+            }
+            index = 1;
+        }
+        else if (index == 1)
+        {
+            if (Controls is not null)
+            {
+                Controls.Mode = MobileControlMode.TouchButtons;
+            }
+            index = 0;
+        }
+    }
+
+    private void DressFloor(Material? look)
+    {
+        if (look is null)
+        {
+            return;
+        }
+        if (Floor?.GetComponent<MeshRenderer>() is { } renderer)
+        {
+            renderer.SharedMaterial = look;
+        }
+        else
+        {
+            Log.Warning($"GameParkingManager on '{Owner.Name}' has no floor renderer for '{look.Name}'.");
+        }
+    }
+
+    private T? Entry<T>(T[] array, int at, string name) where T : class
+    {
+        if ((uint)at < (uint)array.Length)
+        {
+            return array[at];
+        }
+        Log.Warning($"GameParkingManager on '{Owner.Name}': {name} has no entry {at}.");
+        return null;
+    }
+}

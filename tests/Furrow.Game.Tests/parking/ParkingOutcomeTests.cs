@@ -1,0 +1,78 @@
+namespace Furrow.Game.Tests.Parking;
+
+[Collection(ParkingStatics.Name)]
+public class ParkingOutcomeTests
+{
+    private const int CashBefore = 100;
+
+    [Theory]
+    // level, "LevelsUnlocked2" before, after
+    [InlineData(0, 0, 1)]
+    [InlineData(3, 3, 4)]
+    [InlineData(3, 5, 5)]
+    [InlineData(5, 4, 4)]
+    [InlineData(19, 19, 20)]
+    public void CompletingUnlocksTheNextLevelOnlyFromTheHighestOpenOneAndPays350OncePerRun(int level, int before, int after)
+    {
+        var run = ParkingRun.Start(level, ("LevelsUnlocked2", before), ("Cash", CashBefore));
+        var manager = run.Manager;
+
+        manager.LevelComp();
+
+        Assert.Equal(after, run.Store.ReadInt("LevelsUnlocked2"));
+        Assert.Equal(CashBefore + 350, run.Store.ReadInt("Cash"));
+        Assert.True(manager.LevelCompeletePanal!.ActiveSelf);
+        Assert.True(manager.isComp);
+
+        manager.LevelCompeletePanal.SetActive(false);
+        manager.LevelComp();
+
+        Assert.Equal(after, run.Store.ReadInt("LevelsUnlocked2"));
+        Assert.Equal(CashBefore + 350, run.Store.ReadInt("Cash"));
+        Assert.False(manager.LevelCompeletePanal.ActiveSelf);
+    }
+
+    [Fact]
+    public void ACompletionAfterFailureStillUnlocksButPaysNothingAndShowsNoPanel()
+    {
+        var run = ParkingRun.Start(8, ("LevelsUnlocked2", 8));
+        var manager = run.Manager;
+
+        manager.LevelFailed();
+        manager.LevelComp();
+
+        Assert.Equal(9, run.Store.ReadInt("LevelsUnlocked2"));
+        Assert.False(run.Store.HasKey("Cash"));
+        Assert.False(manager.LevelCompeletePanal!.ActiveSelf);
+        Assert.False(manager.isComp);
+        Assert.True(manager.LevelFailedPanal!.ActiveSelf);
+        Assert.True(manager.isFail);
+        Assert.True(manager.MainSound!.IsPaused);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFailureAfterTheLevelIsSettledOnlyPausesTheMusic(bool completedFirst)
+    {
+        var run = ParkingRun.Start(1);
+        var manager = run.Manager;
+        if (completedFirst)
+        {
+            manager.LevelComp();
+        }
+        else
+        {
+            manager.LevelFailed();
+        }
+        manager.LevelFailedPanal!.SetActive(false);
+        manager.MainSound!.Play();
+
+        manager.LevelFailed();
+
+        Assert.True(manager.MainSound.IsPaused);
+        Assert.False(manager.LevelFailedPanal.ActiveSelf);
+        Assert.Equal(completedFirst, manager.isComp);
+        Assert.Equal(!completedFirst, manager.isFail);
+    }
+}

@@ -1,0 +1,61 @@
+using Furrow.Game.Parking;
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes;
+using Furrow.Game.Scenes.Parking;
+using Furrow.Platform.Hosting;
+using Furrow.Platform.Logging;
+using Furrow.Platform.Storage;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Game.Tests.Scenes;
+
+[Collection("Level statics")]
+public class ParkingSceneTests
+{
+    private static HeadlessRunner Parking(int level, int tractor = 0)
+    {
+        MainMenuManager.Level_num = level;
+        GameParkingManager.Instance = null;
+        var store = new MemoryStore();
+        store.WriteInt("TractorNo", tractor);
+        store.WriteInt("LevelsUnlocked2", level);
+        var runner = new HeadlessRunner(GameScenes.AddTo, store).Start(ParkingScene.Name);
+        runner.StepFrames(2);
+        return runner;
+    }
+
+    public static TheoryData<int> Levels() => new(Enumerable.Range(0, ParkingPlans.Count));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryCourseStartsCleanWithItsTractorOnTheStartPoint(int level)
+    {
+        var runner = Parking(level, level % 4);
+        runner.StepSeconds(3f);
+
+        var manager = GameParkingManager.Instance!;
+        Assert.True(manager.Levels[level].ActiveSelf);
+        Assert.True(manager.ActiveTractor!.ActiveInHierarchy);
+        Assert.False(manager.isFail);
+        Assert.Equal(3, manager.ActiveTractor.GetComponent<TractorCont>()!.hit);
+        Assert.Equal(0, runner.Engine.FaultCount);
+        Assert.DoesNotContain(runner.LogLines.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void DrivingCourseZerosLineParksTheTractorAndPays()
+    {
+        var runner = Parking(0);
+        var manager = GameParkingManager.Instance!;
+        var tractor = manager.ActiveTractor!.GetComponent<VehicleController>()!;
+        var driver = new RouteDriver(runner, tractor);
+
+        Assert.True(driver.Through(ParkingPlans.For(0).Line, 9f, 60f));
+        runner.StepSeconds(6f);
+
+        Assert.True(manager.isComp);
+        Assert.Equal(3, tractor.Owner.GetComponent<TractorCont>()!.hit);
+        Assert.Equal(1, runner.Store.ReadInt("LevelsUnlocked2"));
+        Assert.Equal(350, runner.Store.ReadInt("Cash"));
+    }
+}
