@@ -309,7 +309,7 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>The progress bar's maximum for field groups 0 to 3.</summary>
-    public static readonly int[] GroupMaximum = { 234, 234, 200, 216 };
+    public static readonly IReadOnlyList<int> GroupMaximum = new[] { 234, 234, 200, 216 };
 
     private void SetClock(string text)
     {

@@ -166,18 +166,19 @@ public static class ParkingScene
                 {
                     continue;
                 }
-                Hurdle(engine, level, place, plan.Number);
+                Hurdle(engine, level, place, MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI), plan.Number);
             }
         }
     }
 
-    private static void Hurdle(Engine engine, SceneObject level, Vector3 place, int seed)
+    /// <summary>A cone, a barrier or a bale beside the lane, lying along it (<paramref name="yaw"/> is the lane's heading).</summary>
+    private static void Hurdle(Engine engine, SceneObject level, Vector3 place, float yaw, int seed)
     {
         var kind = (int)(MathF.Abs(place.X * 3f + place.Z) + seed) % 5;
         SceneObject hurdle = kind switch
         {
-            0 => Shapes.Add(engine, level, "Barrier", PrimitiveShape.Box, Barrier, place + new Vector3(0f, 0.5f, 0f), new(0.4f, 1f, 1.6f)),
-            1 => FarmyardModels.Bale(engine, level, place, 0f),
+            0 => Shapes.Add(engine, level, "Barrier", PrimitiveShape.Box, Barrier, place + new Vector3(0f, 0.5f, 0f), new(0.4f, 1f, 1.6f), new(0f, yaw, 0f)),
+            1 => FarmyardModels.Bale(engine, level, place, yaw + 90f),
             _ => Shapes.Add(engine, level, "Cone", PrimitiveShape.Cone, Cone, place + new Vector3(0f, 0.45f, 0f), new(0.6f, 0.9f, 0.6f)),
         };
         hurdle.Tag = "Hurdle";
