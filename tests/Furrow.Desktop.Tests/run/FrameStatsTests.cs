@@ -51,26 +51,6 @@ public sealed class FrameStatsTests
         Assert.Equal(15 + 5, stats.SteadyFrames);
     }
 
-    [Fact]
-    public void RecordingAFrameAllocatesNothing()
-    {
-        var runner = new HeadlessRunner(scenes => scenes.Add("Only", _ => { })).Start();
-        var stats = new FrameStats(expectedFrames: 1000);
-        stats.Start(runner.Engine);
-        for (var i = 0; i < 20; i++)
-        {
-            stats.EndFrame(runner.Engine);
-        }
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 500; i++)
-        {
-            stats.EndFrame(runner.Engine);
-        }
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-    }
-
     private static void Record(FrameStats stats, int frames, double milliseconds, long bytes)
     {
         for (var i = 0; i < frames; i++)

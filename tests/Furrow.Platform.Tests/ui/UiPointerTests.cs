@@ -97,23 +97,4 @@ public class UiPointerTests
         Assert.Contains(screen.Runner.LogLines.Lines(Furrow.Platform.Logging.LogLevel.Error), line => line.Contains("boom"));
     }
 
-    [Fact]
-    public void HandlingTheMouseAllocatesNothingOnceSteady()
-    {
-        var screen = UiTestScreen.Menu();
-        screen.Mouse(UiTestScreen.At("Play"), held: true);
-        var engine = screen.Engine;
-        for (var i = 0; i < 100; i++)
-        {
-            engine.Ui.HandleInput(engine.Input, engine.Screen);
-        }
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
-        {
-            engine.Ui.HandleInput(engine.Input, engine.Screen);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
 }

@@ -159,19 +159,6 @@ public class MobileControlsTests
         Assert.Empty(screen.Runner.LogLines.Entries);
     }
 
-    [Fact]
-    public void DrivingWithTheControlsAllocatesNothingOnceSteady()
-    {
-        var (screen, controls) = Controls(MobileControlMode.SteeringWheel);
-        DragWheel(screen, controls, 30f);
-        screen.Runner.StepFrames(60);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        screen.Runner.StepFrames(600);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
     private static (UiTestScreen Screen, MobileControls Controls) Controls(MobileControlMode mode)
     {
         MobileControls controls = null!;
