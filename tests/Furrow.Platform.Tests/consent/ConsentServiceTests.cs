@@ -1,0 +1,81 @@
+using Furrow.Platform.Consent;
+using Furrow.Platform.Logging;
+
+namespace Furrow.Platform.Tests.Consent;
+
+public sealed class ConsentServiceTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-consent-").FullName;
+    private readonly MemoryLogSink _log = new();
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private ConsentService Open(ConsentOutcome outcome = ConsentOutcome.Required) => new(_folder, new Log(_log), outcome);
+
+    private static void Settle(ConsentService consent)
+    {
+        for (var frame = 0; frame < 120 && consent.PendingCallbackCount > 0; frame++)
+        {
+            consent.Update(1.0 / 60);
+        }
+    }
+
+    [Fact]
+    public void ObtainedConsentSurvivesARestartAndIsNotAskedForAgain()
+    {
+        var consent = Open();
+        Assert.Equal(ConsentStatus.Unknown, consent.Status);
+        consent.RequestConsentInfoUpdate(new ConsentRequestParameters(), _ => { });
+        Settle(consent);
+        Assert.Equal(ConsentStatus.Required, consent.Status);
+        consent.LoadConsentForm((form, _) => form!.Show(_ => { }));
+        Settle(consent);
+        consent.Choose(false);
+
+        var restarted = Open();
+        restarted.RequestConsentInfoUpdate(new ConsentRequestParameters(), _ => { });
+        Settle(restarted);
+
+        Assert.Equal(ConsentStatus.Obtained, restarted.Status);
+        Assert.True(restarted.IsConsentFormAvailable);
+    }
+
+    [Fact]
+    public void AnswersArriveOnlyThroughUpdateAfterTheLatency()
+    {
+        var consent = Open();
+        ConsentError? answer = new("not yet");
+        consent.RequestConsentInfoUpdate(new ConsentRequestParameters(), error => answer = error);
+
+        consent.Update(ConsentService.DefaultLatencySeconds / 2);
+        Assert.NotNull(answer);
+        consent.Update(ConsentService.DefaultLatencySeconds / 2);
+        Assert.Null(answer);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("obtained maybe")]
+    [InlineData("\0\0\0")]
+    public void ADamagedStatusFileReadsAsUnknownWithAWarning(string damaged)
+    {
+        File.WriteAllText(Path.Combine(_folder, ConsentStatusFile.FileName), damaged);
+
+        Assert.Equal(ConsentStatus.Unknown, Open().Status);
+        Assert.Single(_log.Lines(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("required", ConsentOutcome.Required, false)]
+    [InlineData("notrequired", ConsentOutcome.NotRequired, false)]
+    [InlineData(" Error ", ConsentOutcome.Error, false)]
+    [InlineData("noform", ConsentOutcome.NoForm, false)]
+    [InlineData("granted", ConsentOutcome.NotRequired, true)]
+    [InlineData("", ConsentOutcome.NotRequired, true)]
+    [InlineData(null, ConsentOutcome.NotRequired, true)]
+    public void OutcomeTextIsParsedAndUnknownTextKeepsTheFallback(string? text, ConsentOutcome expected, bool warned)
+    {
+        Assert.Equal(expected, ConsentOutcomeText.Parse(text, new Log(_log), fallback: ConsentOutcome.NotRequired));
+        Assert.Equal(warned, _log.Lines(LogLevel.Warning).Any());
+    }
+}
