@@ -4,6 +4,7 @@ using Furrow.Desktop.Window;
 using Furrow.Game.Scenes;
 using Furrow.Platform.App;
 using Furrow.Platform.Audio;
+using Furrow.Platform.Consent;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
@@ -24,6 +25,8 @@ using var audio = options.Headless ? null : new RaylibAudioOutput(log);
 ILinkOpener links = options.Headless ? new RecordingLinkOpener() : new SystemLinkOpener();
 var engine = new Engine(store, log, links, options.Seed, (IAudioOutput?)audio ?? new SilentAudioOutput());
 GameScenes.AddTo(engine.Scenes);
+ConsentService.Current = new ConsentService(options.DataDirectory, log, ConsentOutcomeText.Parse(options.Consent, log));
+ConsentFormView.Create(engine, ConsentService.Current);
 Console.CancelKeyPress += (_, e) =>
 {
     e.Cancel = true;

@@ -37,6 +37,8 @@ public static class CommandLine
             (o, level) => o with { Parking = level }),
         CommandLineSetting.Value<int>("--tractor", "T", "drive shop tractor T (0 to 3) in cargo levels; it is saved as the chosen tractor", OptionValues.WholeNumber,
             (o, tractor) => o with { Tractor = tractor }),
+        CommandLineSetting.Value<string>("--consent", "OUTCOME", "what the simulated consent service answers: required, notrequired, error or noform", OptionValues.ConsentOutcome,
+            (o, outcome) => o with { Consent = outcome }, byDefault: () => "required"),
         CommandLineSetting.Flag("--playground", "open the driving playground: a road, a ramp, walls, a trailer with crates, a trigger zone and a waypoint car",
             (o, on) => o with { Playground = on }),
         CommandLineSetting.Flag("--report", "print one JSON line on exit: scene, frame figures, saved progress, log counts and the UI on screen",

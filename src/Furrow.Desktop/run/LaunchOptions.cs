@@ -28,6 +28,9 @@ public sealed record LaunchOptions
     /// <summary>A farm or cargo level to start directly in "GamePlay".</summary>
     public int? Level { get; init; }
 
+    /// <summary>What the simulated consent service answers: "required", "notrequired", "error" or "noform".</summary>
+    public string Consent { get; init; } = "required";
+
     /// <summary>A parking level to start directly in "GamePlayParking".</summary>
     public int? Parking { get; init; }
 

@@ -14,6 +14,12 @@ internal static class OptionValues
     public static string? Seconds(string text, out double value) =>
         RunClock.TryParse(text, out value) ? null : "a number of seconds, 0 or more";
 
+    public static string? ConsentOutcome(string text, out string value)
+    {
+        value = text.Trim().ToLowerInvariant();
+        return value is "required" or "notrequired" or "error" or "noform" ? null : "required, notrequired, error or noform";
+    }
+
     public static string? Folder(string text, out string value) =>
         TryFullPath(text, out value) ? null : "a folder path";
 

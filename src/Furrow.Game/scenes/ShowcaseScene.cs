@@ -42,6 +42,7 @@ public static class ShowcaseScene
         FarmyardModels.Bale(engine, world, new(5.6f, 0f, 10.2f), 70f);
 
         BuildPanel(engine);
+        engine.CreateObject("Consent").AddComponent<Ads.GDPRScript>();
     }
 
     /// <summary>A card in the top-left corner: title, a progress bar, a button in each look.</summary>

@@ -9,6 +9,8 @@ public class GameScenesTests
     [Fact]
     public void EverySceneBuildsAndRunsASecondWithoutWarningsOrFaults()
     {
+        var folder = Directory.CreateTempSubdirectory("furrow-consent-").FullName;
+        Furrow.Platform.Consent.ConsentService.Current = new Furrow.Platform.Consent.ConsentService(folder, new Log());
         var runner = new HeadlessRunner(GameScenes.AddTo);
         for (var index = 0; index < runner.Engine.Scenes.Count; index++)
         {
