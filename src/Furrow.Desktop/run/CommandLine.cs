@@ -37,6 +37,8 @@ public static class CommandLine
             (o, level) => o with { Parking = level }),
         CommandLineSetting.Value<int>("--tractor", "T", "drive shop tractor T (0 to 3) in cargo levels; it is saved as the chosen tractor", OptionValues.WholeNumber,
             (o, tractor) => o with { Tractor = tractor }),
+        CommandLineSetting.Value<string>("--ads", "SETTINGS", "how the simulated ad networks behave: fill, latency, initfail (first, second, both), loaderror, showfail, interrupt, e.g. fill=0.8,latency=1.5", OptionValues.AdSettings,
+            (o, ads) => o with { Ads = ads }, byDefault: () => ""),
         CommandLineSetting.Value<string>("--consent", "OUTCOME", "what the simulated consent service answers: required, notrequired, error or noform", OptionValues.ConsentOutcome,
             (o, outcome) => o with { Consent = outcome }, byDefault: () => "required"),
         CommandLineSetting.Flag("--playground", "open the driving playground: a road, a ramp, walls, a trailer with crates, a trigger zone and a waypoint car",

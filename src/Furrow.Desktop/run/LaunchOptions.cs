@@ -28,6 +28,9 @@ public sealed record LaunchOptions
     /// <summary>A farm or cargo level to start directly in "GamePlay".</summary>
     public int? Level { get; init; }
 
+    /// <summary>How the simulated ad networks behave, as "fill=0.8,latency=1.5,…"; empty for the defaults.</summary>
+    public string Ads { get; init; } = "";
+
     /// <summary>What the simulated consent service answers: "required", "notrequired", "error" or "noform".</summary>
     public string Consent { get; init; } = "required";
 

@@ -14,6 +14,13 @@ internal static class OptionValues
     public static string? Seconds(string text, out double value) =>
         RunClock.TryParse(text, out value) ? null : "a number of seconds, 0 or more";
 
+    public static string? AdSettings(string text, out string value)
+    {
+        value = text;
+        var (_, warnings) = Furrow.Platform.AdNetworks.AdSimulation.Parse(text);
+        return warnings.Count == 0 ? null : "settings such as fill=0.8,latency=1.5,initfail=second (" + warnings[0] + ")";
+    }
+
     public static string? ConsentOutcome(string text, out string value)
     {
         value = text.Trim().ToLowerInvariant();
