@@ -3,6 +3,7 @@ using Furrow.Desktop.Run;
 using Furrow.Desktop.Window;
 using Furrow.Game.Scenes;
 using Furrow.Platform.App;
+using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Consent;
 using Furrow.Platform.Core;
@@ -25,6 +26,8 @@ using var audio = options.Headless ? null : new RaylibAudioOutput(log);
 ILinkOpener links = options.Headless ? new RecordingLinkOpener() : new SystemLinkOpener();
 var engine = new Engine(store, log, links, options.Seed, (IAudioOutput?)audio ?? new SilentAudioOutput());
 GameScenes.AddTo(engine.Scenes);
+var adNetworks = new AdNetworkHub(AdSimulation.Parse(options.Ads).Settings with { Seed = options.Seed });
+engine.App.StateChanged += adNetworks.Kestro.NotifyAppState;
 ConsentService.Current = new ConsentService(options.DataDirectory, log, ConsentOutcomeText.Parse(options.Consent, log));
 ConsentFormView.Create(engine, ConsentService.Current);
 Console.CancelKeyPress += (_, e) =>
@@ -33,7 +36,7 @@ Console.CancelKeyPress += (_, e) =>
     engine.App.Quit();
 };
 
-using var window = options.Headless ? null : new GameWindow(engine, options.DataDirectory);
+using var window = options.Headless ? null : new GameWindow(engine, options.DataDirectory, adNetworks.Display);
 var script = new ScriptedInput(options, engine.Ui.Press);
 var stats = new FrameStats();
 GameStart.Load(engine, options);
@@ -43,6 +46,7 @@ while (!options.RunIsOver(engine.Time) && !engine.App.QuitRequested && (window?.
     window?.PollDevices();
     script.Apply(engine);
     engine.Step(window?.FrameSeconds ?? HeadlessRunner.DefaultFrameSeconds);
+    adNetworks.Update(engine.Time.RealFrameTime);
     window?.Draw();
     stats.EndFrame(engine);
 }

@@ -1,7 +1,9 @@
+using Furrow.Desktop.Ads;
 using Furrow.Desktop.Input;
 using Furrow.Desktop.Minimap;
 using Furrow.Desktop.Rendering;
 using Furrow.Desktop.Ui;
+using Furrow.Platform.AdNetworks;
 using Furrow.Platform.App;
 using Furrow.Platform.Core;
 using Raylib_cs;
@@ -20,10 +22,14 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer _renderer;
     private readonly UiPainter _painter;
     private readonly MinimapPainter _minimap;
+    private readonly AdOverlayPainter _ads;
+    private readonly AdOverlayInput _adInput = new();
+    private readonly AdDisplay _adDisplay;
     private bool _overlay;
 
-    public GameWindow(Engine engine, string dataDirectory)
+    public GameWindow(Engine engine, string dataDirectory, AdDisplay adDisplay)
     {
+        _adDisplay = adDisplay;
         _engine = engine;
         _dataDirectory = dataDirectory;
         // raylib saves its F12 screenshots in the working directory: make that the data folder.
@@ -38,6 +44,7 @@ internal sealed class GameWindow : IDisposable
         _renderer = new SceneRenderer();
         _painter = new UiPainter(engine.Log);
         _minimap = new MinimapPainter();
+        _ads = new AdOverlayPainter(engine.Log);
         PollDevices();
     }
 
@@ -50,6 +57,7 @@ internal sealed class GameWindow : IDisposable
     {
         _devices.Poll(_engine.Input);
         _engine.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _adInput.HandleInput(_adDisplay, _engine.Input, _engine.Screen);
         _engine.App.ChangeState(Raylib.IsWindowMinimized() ? AppState.Background : AppState.Foreground);
         HandleHostKeys();
     }
@@ -61,6 +69,7 @@ internal sealed class GameWindow : IDisposable
         _renderer.Draw(_engine);
         _minimap.Draw(_engine);
         _painter.Draw(_engine.Ui);
+        _ads.Draw(_adDisplay);
         if (_overlay)
         {
             DrawOverlay();
@@ -79,6 +88,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _ads.Dispose();
         _minimap.Dispose();
         _painter.Dispose();
         _renderer.Dispose();

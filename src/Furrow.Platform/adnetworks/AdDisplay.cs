@@ -44,9 +44,10 @@ public sealed class AdDisplay
         return true;
     }
 
+    /// <summary>Shows or hides one banner view's entry; two views with the same size, anchor and unit stay two entries.</summary>
     internal void SetVisible(VisibleBanner banner, bool visible)
     {
-        var index = _banners.IndexOf(banner);
+        var index = _banners.FindIndex(shown => ReferenceEquals(shown, banner));
         if (visible && index < 0)
         {
             _banners.Add(banner);

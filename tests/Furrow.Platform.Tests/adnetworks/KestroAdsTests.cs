@@ -166,6 +166,23 @@ public class KestroAdsTests
     }
 
     [Fact]
+    public void TwoBannersOnOneUnitAreTwoOnScreenAndHideOneByOne()
+    {
+        var ads = new AdNetworkHub(new AdSimulation { LatencySeconds = 0.1 });
+        var left = ads.Kestro.CreateBanner(KestroTestAdUnits.Banner, BannerSize.Standard, BannerAnchor.TopCenter);
+        var right = ads.Kestro.CreateBanner(KestroTestAdUnits.Banner, BannerSize.Standard, BannerAnchor.TopCenter);
+        left.LoadAd(new KestroAdRequest());
+        right.LoadAd(new KestroAdRequest());
+        ads.Update(0.2);
+        Assert.Equal(2, ads.Display.VisibleBanners.Count);
+
+        left.Hide();
+
+        Assert.Single(ads.Display.VisibleBanners);
+        Assert.True(right.IsShowing);
+    }
+
+    [Fact]
     public void ABannerHiddenBeforeItsLoadStaysHidden()
     {
         var ads = new AdNetworkHub(new AdSimulation());

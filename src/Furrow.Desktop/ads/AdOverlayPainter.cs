@@ -1,0 +1,176 @@
+using System.Numerics;
+using Furrow.Desktop.Ui;
+using Furrow.Platform.AdNetworks;
+using Furrow.Platform.Core;
+using Furrow.Platform.Logging;
+using Furrow.Platform.Ui;
+using Raylib_cs;
+using static Furrow.Desktop.Rendering.SceneRenderer;
+using EngineColor = Furrow.Platform.Rendering.Color;
+
+namespace Furrow.Desktop.Ads;
+
+/// <summary>
+/// Draws the simulated networks' ads over the game, scaled with the UI: banners as labelled test cards at their
+/// anchors, and a full-screen ad as a dark cover with a card and a close button that appears after a countdown.
+/// Make it after the window is open.
+/// </summary>
+public sealed class AdOverlayPainter : IDisposable
+{
+    // Canvas pixels.
+    private const float BorderWidth = 2f;
+    private const float BannerRadius = 6f;
+    private const float CardRadius = 18f;
+    private const float StripWidth = 10f;
+
+    private static readonly EngineColor Card = EngineColor.FromHex("#FFFCF3");
+    private static readonly EngineColor Border = UiPalette.Soil.WithAlpha(0.7f);
+    private static readonly EngineColor Quiet = UiPalette.Ink.WithAlpha(0.6f);
+    private static readonly EngineColor Cover = new(0.06f, 0.05f, 0.04f, 0.92f);
+    private static readonly EngineColor Waiting = new(0.3f, 0.28f, 0.25f, 0.9f);
+
+    private readonly UiFonts _fonts;
+    private readonly TextPainter _text;
+
+    /// <param name="fontFolder">Where DejaVuSans.ttf and DejaVuSans-Bold.ttf are; by default the assets beside the executable.</param>
+    public AdOverlayPainter(Log log, string? fontFolder = null)
+    {
+        _fonts = new UiFonts(fontFolder ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
+        _text = new TextPainter(_fonts);
+    }
+
+    /// <summary>Draws the banners, then the full-screen ad over everything; call it after the UI painter, before EndDrawing.</summary>
+    public void Draw(AdDisplay display)
+    {
+        var fit = new CanvasFit(new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        var banners = display.VisibleBanners;
+        var places = BannerLayout.Place(banners);
+        for (var i = 0; i < banners.Count; i++)
+        {
+            DrawBanner(banners[i], OnWindow(fit, places[i]), fit.Scale);
+        }
+        if (display.FullScreen is { } ad)
+        {
+            DrawFullScreen(display, ad, fit);
+        }
+    }
+
+    public void Dispose() => _fonts.Dispose();
+
+    private void DrawBanner(VisibleBanner banner, Rectangle box, float scale)
+    {
+        // The network's colour shows as a strip down the left edge, under the card.
+        Rounded(box, BannerRadius * scale, ToRaylib(Accent(banner.Network)));
+        Rounded(box with { X = box.X + StripWidth * scale, Width = box.Width - StripWidth * scale }, BannerRadius * scale, ToRaylib(Card));
+        RoundedOutline(box, BannerRadius * scale, MathF.Max(1f, BorderWidth * scale), ToRaylib(Border));
+
+        var name = $"{banner.Network} test ad";
+        var size = $"{banner.Size.Width}×{banner.Size.Height}";
+        var inner = Inset(box, (StripWidth + 14f) * scale, 8f * scale);
+        var ink = ToRaylib(UiPalette.Ink);
+        var quiet = ToRaylib(Quiet);
+        if (box.Height < 150f * scale)
+        {
+            // A strip: the network on the left, the size and the label on the right.
+            _text.Draw(name, inner, 30f * scale, true, UiTextAlign.Left, ink);
+            _text.Draw($"{size}  ·  Test ad", inner, 22f * scale, false, UiTextAlign.Right, quiet);
+            return;
+        }
+        var third = inner.Height / 3f;
+        _text.Draw(name, inner with { Height = 2f * third }, 40f * scale, true, UiTextAlign.Centre, ink);
+        _text.Draw(size, inner with { Y = inner.Y + 1.2f * third, Height = third }, 28f * scale, false, UiTextAlign.Centre, ink);
+        _text.Draw("Test ad", inner with { Y = inner.Y + 2f * third, Height = third }, 22f * scale, false, UiTextAlign.Centre, quiet);
+    }
+
+    private void DrawFullScreen(AdDisplay display, OpenFullScreenAd ad, CanvasFit fit)
+    {
+        var scale = fit.Scale;
+        // The cover reaches past the canvas into the bars: nothing of the game shows around it.
+        Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ToRaylib(Cover));
+
+        var card = OnWindow(fit, FullScreenAdLayout.Card);
+        var strip = StripWidth * 1.6f * scale;
+        Rounded(card, CardRadius * scale, ToRaylib(Accent(ad.Network)));
+        Rounded(card with { Y = card.Y + strip, Height = card.Height - strip }, CardRadius * scale, ToRaylib(Card));
+        RoundedOutline(card, CardRadius * scale, MathF.Max(1f, BorderWidth * 1.5f * scale), ToRaylib(Border));
+
+        var inner = Inset(card, 60f * scale, 40f * scale);
+        var ink = ToRaylib(UiPalette.Ink);
+        var quiet = ToRaylib(Quiet);
+        _text.Draw($"Test ad — {ad.Network} {FormatName(ad.Format)}", inner with { Height = inner.Height * 0.45f }, 64f * scale, true, UiTextAlign.Centre, ink);
+        _text.Draw("This is a simulated ad. Ads never change your progress.", inner with { Y = inner.Y + inner.Height * 0.45f, Height = inner.Height * 0.2f }, 34f * scale, false, UiTextAlign.Centre, ink);
+        _text.Draw(ad.Unit, inner with { Y = inner.Y + inner.Height * 0.65f, Height = inner.Height * 0.12f }, 24f * scale, false, UiTextAlign.Centre, quiet);
+        if (ad.Format is AdFormat.Rewarded or AdFormat.Video)
+        {
+            DrawProgress(inner with { Y = inner.Y + inner.Height * 0.88f, Height = 14f * scale }, display.OpenSeconds / AdDisplay.VideoSeconds, scale);
+        }
+        DrawCloseButton(display, OnWindow(fit, FullScreenAdLayout.CloseButton), scale);
+    }
+
+    /// <summary>How much of the video has played, as a bar under the card's text.</summary>
+    private static void DrawProgress(Rectangle bar, double fraction, float scale)
+    {
+        var radius = bar.Height / 2f;
+        Rounded(bar, radius, ToRaylib(UiPalette.Soil.WithAlpha(0.2f)));
+        var played = bar with { Width = bar.Width * (float)Math.Clamp(fraction, 0.0, 1.0) };
+        if (played.Width >= 2f * radius)
+        {
+            Rounded(played, radius, ToRaylib(UiPalette.Leaf));
+        }
+    }
+
+    private void DrawCloseButton(AdDisplay display, Rectangle box, float scale)
+    {
+        var left = FullScreenAdLayout.SecondsUntilClose(display);
+        var radius = box.Height / 2f;
+        var cream = ToRaylib(UiPalette.Cream);
+        if (left > 0)
+        {
+            Rounded(box, radius, ToRaylib(Waiting));
+            _text.Draw($"Close in {left}", box, 30f * scale, false, UiTextAlign.Centre, ToRaylib(UiPalette.Cream.WithAlpha(0.8f)));
+            return;
+        }
+        Rounded(box, radius, cream);
+        RoundedOutline(box, radius, MathF.Max(1f, BorderWidth * 1.5f * scale), ToRaylib(UiPalette.Soil));
+        _text.Draw("Close  ×", box, 32f * scale, true, UiTextAlign.Centre, ToRaylib(UiPalette.Ink));
+    }
+
+    private static string FormatName(AdFormat format) => format switch
+    {
+        AdFormat.AppOpen => "app-open ad",
+        AdFormat.Rewarded => "rewarded ad",
+        AdFormat.Video => "video",
+        AdFormat.Banner => "banner",
+        _ => "interstitial",
+    };
+
+    private static EngineColor Accent(AdNetwork network) => network == AdNetwork.Kestro ? UiPalette.Sky : UiPalette.Wheat;
+
+    private static Rectangle OnWindow(CanvasFit fit, CanvasRect rect)
+    {
+        var corner = fit.ToWindow(new Vector2(rect.X, rect.Y));
+        return new Rectangle(corner.X, corner.Y, rect.Width * fit.Scale, rect.Height * fit.Scale);
+    }
+
+    private static Rectangle Inset(Rectangle box, float x, float y) =>
+        new(box.X + x, box.Y + y, MathF.Max(0f, box.Width - 2f * x), MathF.Max(0f, box.Height - 2f * y));
+
+    private static void Rounded(Rectangle box, float radius, Color color)
+    {
+        if (box.Width <= 0f || box.Height <= 0f)
+        {
+            return;
+        }
+        if (radius < 0.5f)
+        {
+            Raylib.DrawRectangleRec(box, color);
+            return;
+        }
+        Raylib.DrawRectangleRounded(box, Roundness(box, radius), 0, color);
+    }
+
+    private static void RoundedOutline(Rectangle box, float radius, float thickness, Color color) =>
+        Raylib.DrawRectangleRoundedLinesEx(box, Roundness(box, radius), 0, thickness, color);
+
+    private static float Roundness(Rectangle box, float radius) => Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(box.Width, box.Height)), 0f, 1f);
+}
