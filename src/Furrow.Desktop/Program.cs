@@ -1,6 +1,7 @@
 using Furrow.Desktop.Audio;
 using Furrow.Desktop.Run;
 using Furrow.Desktop.Window;
+using Furrow.Game.Ads;
 using Furrow.Game.Scenes;
 using Furrow.Platform.App;
 using Furrow.Platform.AdNetworks;
@@ -28,6 +29,7 @@ var engine = new Engine(store, log, links, options.Seed, (IAudioOutput?)audio ??
 GameScenes.AddTo(engine.Scenes);
 var adNetworks = new AdNetworkHub(AdSimulation.Parse(options.Ads).Settings with { Seed = options.Seed });
 engine.App.StateChanged += adNetworks.Kestro.NotifyAppState;
+AdServices.Hub = adNetworks;
 ConsentService.Current = new ConsentService(options.DataDirectory, log, ConsentOutcomeText.Parse(options.Consent, log));
 ConsentFormView.Create(engine, ConsentService.Current);
 Console.CancelKeyPress += (_, e) =>

@@ -43,6 +43,7 @@ public static class ShowcaseScene
 
         BuildPanel(engine);
         engine.CreateObject("Consent").AddComponent<Ads.GDPRScript>();
+        engine.CreateObject("Ads").AddComponent<Ads.ADManager>();
     }
 
     /// <summary>A card in the top-left corner: title, a progress bar, a button in each look.</summary>

@@ -1,9 +1,13 @@
+using Furrow.Game.Ads;
 using Furrow.Game.Scenes;
+using Furrow.Game.Tests.Ads;
+using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
 
 namespace Furrow.Game.Tests.Scenes;
 
+[Collection(AdStatics.Name)]
 public class GameScenesTests
 {
     [Fact]
@@ -11,6 +15,8 @@ public class GameScenesTests
     {
         var folder = Directory.CreateTempSubdirectory("furrow-consent-").FullName;
         Furrow.Platform.Consent.ConsentService.Current = new Furrow.Platform.Consent.ConsentService(folder, new Log());
+        ADManager._instance = null;
+        AdServices.Hub = new AdNetworkHub(new AdSimulation());
         var runner = new HeadlessRunner(GameScenes.AddTo);
         for (var index = 0; index < runner.Engine.Scenes.Count; index++)
         {

@@ -1,0 +1,56 @@
+using Furrow.Game.Ads;
+using Furrow.Platform.AdNetworks;
+using Furrow.Platform.Core;
+using Furrow.Platform.Hosting;
+using Furrow.Platform.Storage;
+
+namespace Furrow.Game.Tests.Ads;
+
+/// <summary>Tests that set the ad networks of the run or the ad manager's class-wide instance run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AdStatics
+{
+    public const string Name = "Ad statics";
+}
+
+/// <summary>
+/// A headless run whose first scene holds the ad manager, with simulated networks that answer after 0.1 s and are
+/// moved on each frame the way the host does.
+/// </summary>
+internal sealed class AdRun
+{
+    public static readonly AdSimulation Quick = new() { LatencySeconds = 0.1 };
+
+    public AdRun(AdSimulation? simulation = null, IIntegerStore? store = null, Action<Engine>? buildFirst = null, bool networksSet = true)
+    {
+        ADManager._instance = null;
+        Hub = new AdNetworkHub(simulation ?? Quick);
+        AdServices.Hub = networksSet ? Hub : null;
+        Runner = new HeadlessRunner(scenes => scenes.Add("Splash", engine =>
+        {
+            buildFirst?.Invoke(engine);
+            engine.CreateObject("Ads").AddComponent<ADManager>();
+        }), store).Start();
+    }
+
+    public HeadlessRunner Runner { get; }
+
+    public AdNetworkHub Hub { get; }
+
+    public ADManager Manager => ADManager.Instance!;
+
+    public IEnumerable<ADManager> Managers =>
+        Runner.Engine.RootObjects.Where(root => !root.IsDestroyed).SelectMany(root => root.GetComponentsInChildren<ADManager>(includeInactive: true));
+
+    public void Run(float seconds)
+    {
+        var frames = (int)Math.Ceiling(seconds / Runner.FrameSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            Runner.StepFrames(1);
+            Hub.Update(Runner.FrameSeconds);
+        }
+    }
+
+    public int KestroRequests(AdFormat format) => Hub.Kestro.Requests.Count(r => r.Format == format);
+}
