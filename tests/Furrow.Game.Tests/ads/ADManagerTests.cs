@@ -7,7 +7,6 @@ using Furrow.Platform.Storage;
 
 namespace Furrow.Game.Tests.Ads;
 
-[Collection(AdStatics.Name)]
 public sealed class ADManagerTests : IDisposable
 {
     public void Dispose()

@@ -6,13 +6,6 @@ using Furrow.Platform.Storage;
 
 namespace Furrow.Game.Tests.Ads;
 
-/// <summary>Tests that set the ad networks of the run or the ad manager's class-wide instance run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class AdStatics
-{
-    public const string Name = "Ad statics";
-}
-
 /// <summary>
 /// A headless run whose first scene holds the ad manager, with simulated networks that answer after 0.1 s and are
 /// moved on each frame the way the host does.

@@ -5,14 +5,6 @@ using Furrow.Platform.Logging;
 
 namespace Furrow.Game.Tests.Ads;
 
-/// <summary>Tests that set the consent service of the run and the consent flow's class-wide instance run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ConsentStatics
-{
-    public const string Name = "Consent statics";
-}
-
-[Collection(ConsentStatics.Name)]
 public sealed class GDPRScriptTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("furrow-gdpr-").FullName;

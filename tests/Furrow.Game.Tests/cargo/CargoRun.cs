@@ -12,13 +12,6 @@ using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Tests.Cargo;
 
-/// <summary>The cargo tests share the class-wide registrations of the level controller, the route and the handler.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class CargoStatics
-{
-    public const string Name = "Cargo statics";
-}
-
 /// <summary>
 /// A small "GamePlay": a level controller, a route holder for every level number (the chosen level's
 /// holding checkpoints with the given tags), the vehicle with its handler and arrow, a trailer and a

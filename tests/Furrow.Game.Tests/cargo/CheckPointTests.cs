@@ -5,7 +5,6 @@ using Furrow.Platform.Rendering;
 
 namespace Furrow.Game.Tests.Cargo;
 
-[Collection(CargoStatics.Name)]
 public class CheckPointTests
 {
     private static void AssertAimsAt(CargoRun run, int checkpoint)

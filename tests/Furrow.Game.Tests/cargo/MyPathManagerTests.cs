@@ -2,7 +2,6 @@ using Furrow.Game.Cargo;
 
 namespace Furrow.Game.Tests.Cargo;
 
-[Collection(CargoStatics.Name)]
 public class MyPathManagerTests
 {
     private static string[] Checks(int length) => Enumerable.Repeat("Check", length).ToArray();

@@ -5,7 +5,6 @@ using Furrow.Platform.Physics;
 
 namespace Furrow.Game.Tests.Cargo;
 
-[Collection(CargoStatics.Name)]
 public class PenaltyTests
 {
     [Fact]

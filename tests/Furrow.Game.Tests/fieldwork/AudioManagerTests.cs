@@ -4,7 +4,6 @@ using Furrow.Platform.Hosting;
 
 namespace Furrow.Game.Tests.Fieldwork;
 
-[Collection("Fieldwork statics")]
 public class AudioManagerTests
 {
     [Fact]

@@ -1,6 +1,5 @@
 namespace Furrow.Game.Tests.Fieldwork;
 
-[Collection("Fieldwork statics")]
 public class FieldToolTests
 {
     // Looks: "M1 " when the tile wears the tool's material, then children 0 to 3 on (1) or off (0).

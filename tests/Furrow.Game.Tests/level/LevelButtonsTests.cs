@@ -3,7 +3,6 @@ using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Tests.Level;
 
-[Collection(LevelStatics.Name)]
 public class LevelButtonsTests
 {
     private static readonly string[] ReturnFlags = { "isnext", "isnext1", "isnext2", "isnext3" };

@@ -2,7 +2,6 @@ using Furrow.Game.Level;
 
 namespace Furrow.Game.Tests.Level;
 
-[Collection(LevelStatics.Name)]
 public class LevelClockTests
 {
     [Theory]

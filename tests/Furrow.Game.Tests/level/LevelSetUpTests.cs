@@ -6,7 +6,6 @@ using Furrow.Platform.Rendering;
 
 namespace Furrow.Game.Tests.Level;
 
-[Collection(LevelStatics.Name)]
 public class LevelSetUpTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Tests.Parking;
 
-[Collection(ParkingStatics.Name)]
 public class ParkingButtonsTests
 {
     private static readonly string[] ReturnFlags = { "isnext", "isnext1", "isnext2", "isnext3" };

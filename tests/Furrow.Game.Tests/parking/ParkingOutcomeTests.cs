@@ -1,6 +1,5 @@
 namespace Furrow.Game.Tests.Parking;
 
-[Collection(ParkingStatics.Name)]
 public class ParkingOutcomeTests
 {
     private const int CashBefore = 100;

@@ -13,16 +13,6 @@ using Furrow.Game.Tests.Level;
 namespace Furrow.Game.Tests.Parking;
 
 /// <summary>
-/// The tests that touch the parking controller's registration or the level number run one at a
-/// time, apart from every other test.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ParkingStatics
-{
-    public const string Name = "Parking statics";
-}
-
-/// <summary>
 /// A tiny "GamePlayParking" built in code: the controller with 20 level layouts (each with a start
 /// point), their finish objects, five skies, four floor looks, four floating tractors with their
 /// contact rules, the panels, the cameras, the music and the on-screen controls. There is no ground.

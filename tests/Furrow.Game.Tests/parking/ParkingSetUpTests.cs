@@ -6,7 +6,6 @@ using Furrow.Platform.Rendering;
 
 namespace Furrow.Game.Tests.Parking;
 
-[Collection(ParkingStatics.Name)]
 public class ParkingSetUpTests
 {
     [Fact]

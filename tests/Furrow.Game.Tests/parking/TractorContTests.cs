@@ -4,7 +4,6 @@ using Furrow.Platform.Rendering;
 
 namespace Furrow.Game.Tests.Parking;
 
-[Collection(ParkingStatics.Name)]
 public class TractorContTests
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f);

@@ -9,7 +9,6 @@ using Furrow.Platform.Storage;
 
 namespace Furrow.Game.Tests.Scenes;
 
-[Collection("Level statics")]
 public class EveryLevelTests
 {
     public static TheoryData<int> Levels() => new(Enumerable.Range(0, LevelPlans.Count));

@@ -9,7 +9,6 @@ using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Tests.Scenes;
 
-[Collection("Level statics")]
 public class GamePlaySceneTests
 {
     private static HeadlessRunner Level(int level)

@@ -1,13 +1,12 @@
 using Furrow.Game.Ads;
 using Furrow.Game.Scenes;
-using Furrow.Game.Tests.Ads;
+using Furrow.Game.Progression;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
 
 namespace Furrow.Game.Tests.Scenes;
 
-[Collection(AdStatics.Name)]
 public class GameScenesTests
 {
     [Fact]
@@ -15,6 +14,8 @@ public class GameScenesTests
     {
         var folder = Directory.CreateTempSubdirectory("furrow-consent-").FullName;
         Furrow.Platform.Consent.ConsentService.Current = new Furrow.Platform.Consent.ConsentService(folder, new Log());
+        MainMenuManager.Level_num = 0;
+        MainMenuManager.Tractornum = 0;
         ADManager._instance = null;
         AdServices.Hub = new AdNetworkHub(new AdSimulation());
         var runner = new HeadlessRunner(GameScenes.AddTo);

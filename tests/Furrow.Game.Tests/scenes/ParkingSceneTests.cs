@@ -9,7 +9,6 @@ using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Tests.Scenes;
 
-[Collection("Level statics")]
 public class ParkingSceneTests
 {
     private static HeadlessRunner Parking(int level, int tractor = 0)

@@ -1,3 +1,4 @@
+using Furrow.Game.Ads;
 using Furrow.Game.Level;
 using Furrow.Platform.Core;
 using Furrow.Platform.Minimap;
@@ -51,6 +52,7 @@ public static class LevelHud
         Button(card, "Restart", new UiRect(UiAnchor.Top, -190f, 310f, 340f, 100f), "Restart", "Restart", command);
         Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 310f, 340f, 100f), "Menu", "Menu", command);
         manager.LevelPausePanal.SetActive(false);
+        manager.LevelPausePanal.AddComponent<PauseAds>();
 
         manager.LevelCompPanal = Panel(screen, "Complete", out card, 980f, 560f);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 900f, 90f), "Level complete!", 72f).Bold = true;
@@ -59,6 +61,7 @@ public static class LevelHud
         Button(card, "Restart", new UiRect(UiAnchor.Top, -200f, 400f, 340f, 100f), "Restart", "Play again", command);
         Button(card, "Menu", new UiRect(UiAnchor.Top, 200f, 400f, 340f, 100f), "Menu", "Menu", command);
         manager.LevelCompPanal.SetActive(false);
+        manager.LevelCompPanal.AddComponent<CompleteAds>();
 
         manager.LevelFailedPanal = Panel(screen, "Failed", out card, 900f, 480f);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 60f, 800f, 90f), "Level failed", 72f).Bold = true;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Game.Art;
 using Furrow.Game.Art.Models;
 using Furrow.Game.Art.Sound;
+using Furrow.Game.Ads;
 using Furrow.Game.Art.Textures;
 using Furrow.Game.Parking;
 using Furrow.Game.Scenes.Rigs;
@@ -244,6 +245,8 @@ public static class ParkingScene
             }
             panel.SetActive(false);
         }
+        manager.LevelPausedPanal.AddComponent<PauseAds>();
+        manager.LevelCompeletePanal.AddComponent<CompleteAds>();
         return screen;
     }
 

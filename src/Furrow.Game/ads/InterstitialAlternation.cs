@@ -1,0 +1,27 @@
+using Furrow.Platform.Storage;
+
+namespace Furrow.Game.Ads;
+
+/// <summary>
+/// Takes turns between the two networks' interstitials through the saved key "CO": 0 shows Kestro's next,
+/// 1 shows Norva's next. The turn passes whatever the show achieved; any other stored value stops the turns.
+/// </summary>
+public static class InterstitialAlternation
+{
+    public const string TurnKey = "CO";
+
+    public static void Step(IIntegerStore store, ADManager? ads)
+    {
+        switch (store.ReadInt(TurnKey))
+        {
+            case 0:
+                ads?.ShowKestroInterstitial();
+                store.WriteInt(TurnKey, 1);
+                break;
+            case 1:
+                ads?.ShowNorvaInterstitial();
+                store.WriteInt(TurnKey, 0);
+                break;
+        }
+    }
+}
