@@ -58,7 +58,8 @@ internal sealed class GameWindow : IDisposable
         _devices.Poll(_engine.Input);
         _engine.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _adInput.HandleInput(_adDisplay, _engine.Input, _engine.Screen);
-        _engine.App.ChangeState(Raylib.IsWindowMinimized() ? AppState.Background : AppState.Foreground);
+        var away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        _engine.App.ChangeState(away ? AppState.Background : AppState.Foreground);
         HandleHostKeys();
     }
 

@@ -1,6 +1,7 @@
 using Furrow.Game.Ads;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.App;
+using Furrow.Platform.Consent;
 using Furrow.Platform.Core;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Storage;
@@ -68,6 +69,33 @@ public sealed class ADManagerTests : IDisposable
         Assert.Empty(run.Hub.Kestro.Requests);
         Assert.Empty(run.Hub.Norva.Loads);
         Assert.Null(manager.bannerTopLeftSmall);
+    }
+
+    [Fact]
+    public void AFailedConsentUpdateLogsOneErrorAndTheAdsStillStart()
+    {
+        var folder = Directory.CreateTempSubdirectory("furrow-gdpr-").FullName;
+        try
+        {
+            GDPRScript.inst = null;
+            var consent = new ConsentService(folder, new Log(), ConsentOutcome.Error);
+            ConsentService.Current = consent;
+            var run = new AdRun(buildFirst: engine => engine.CreateObject("GDPR").AddComponent<GDPRScript>());
+            for (var step = 0; step < 70; step++)
+            {
+                run.Run(0.1f);
+                consent.Update(0.1f);
+            }
+
+            Assert.Single(run.Runner.LogLines.Lines(LogLevel.Error));
+            Assert.NotNull(run.Manager.interstitialAd);
+            Assert.NotEmpty(run.Hub.Norva.Loads);
+        }
+        finally
+        {
+            ConsentService.Current = null;
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

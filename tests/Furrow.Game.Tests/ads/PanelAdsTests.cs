@@ -14,12 +14,14 @@ public sealed class PanelAdsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, AdNetwork.Kestro, 1)]
-    [InlineData(1, AdNetwork.Norva, 0)]
-    [InlineData(5, null, 5)]
-    public void OpeningAPanelShowsItsBannersAndTakesOneInterstitialTurn(int turn, AdNetwork? shown, int turnAfter)
+    [InlineData(0, 0, AdNetwork.Kestro, 1)]
+    [InlineData(1, 0, AdNetwork.Norva, 0)]
+    [InlineData(5, 0, null, 5)]
+    [InlineData(0, 1, null, 1)]
+    [InlineData(1, 1, AdNetwork.Norva, 0)]
+    public void OpeningAPanelShowsItsBannersAndTakesOneInterstitialTurn(int turn, int removeAd, AdNetwork? shown, int turnAfter)
     {
-        var (run, panel, store) = Start(turn);
+        var (run, panel, store) = Start(turn, removeAd);
 
         panel.SetActive(true);
         run.Run(0.5f);
@@ -54,10 +56,11 @@ public sealed class PanelAdsTests : IDisposable
         Assert.Equal([AdNetwork.Kestro, AdNetwork.Norva], shown);
     }
 
-    private static (AdRun Run, SceneObject Panel, MemoryStore Store) Start(int turn)
+    private static (AdRun Run, SceneObject Panel, MemoryStore Store) Start(int turn, int removeAd = 0)
     {
         var store = new MemoryStore();
         store.WriteInt(InterstitialAlternation.TurnKey, turn);
+        store.WriteInt(ADManager.RemoveAdKey, removeAd);
         SceneObject? panel = null;
         var run = new AdRun(store: store, buildFirst: engine =>
         {
