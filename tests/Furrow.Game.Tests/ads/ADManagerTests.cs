@@ -10,11 +10,7 @@ namespace Furrow.Game.Tests.Ads;
 
 public sealed class ADManagerTests : IDisposable
 {
-    public void Dispose()
-    {
-        ADManager._instance = null;
-        AdServices.Hub = null;
-    }
+    public void Dispose() => AdRun.ClearStatics();
 
     [Fact]
     public void ReloadingTheFirstSceneRemovesTheCopyAndTheFirstManagerKeepsItsAds()

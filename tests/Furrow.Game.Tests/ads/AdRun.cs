@@ -16,7 +16,7 @@ internal sealed class AdRun
 
     public AdRun(AdSimulation? simulation = null, IIntegerStore? store = null, Action<Engine>? buildFirst = null, bool networksSet = true)
     {
-        ADManager._instance = null;
+        ClearStatics();
         Hub = new AdNetworkHub(simulation ?? Quick);
         AdServices.Hub = networksSet ? Hub : null;
         Runner = new HeadlessRunner(scenes => scenes.Add("Splash", engine =>
@@ -24,6 +24,13 @@ internal sealed class AdRun
             buildFirst?.Invoke(engine);
             engine.CreateObject("Ads").AddComponent<ADManager>();
         }), store).Start();
+    }
+
+    /// <summary>Forgets the registered manager and the networks of the run, so the next run starts from nothing.</summary>
+    public static void ClearStatics()
+    {
+        ADManager._instance = null;
+        AdServices.Hub = null;
     }
 
     public HeadlessRunner Runner { get; }

@@ -7,11 +7,7 @@ namespace Furrow.Game.Tests.Ads;
 
 public sealed class PanelAdsTests : IDisposable
 {
-    public void Dispose()
-    {
-        ADManager._instance = null;
-        AdServices.Hub = null;
-    }
+    public void Dispose() => AdRun.ClearStatics();
 
     [Theory]
     [InlineData(0, 0, AdNetwork.Kestro, 1)]
