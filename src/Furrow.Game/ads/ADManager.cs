@@ -88,8 +88,8 @@ public sealed partial class ADManager : Behaviour, INorvaInitializationListener,
         }
         else if (_instance != this)
         {
-            // A scene loaded again brings a copy: it goes before its start-up can run, and the registered manager keeps serving.
-            Enabled = false;
+            // A scene loaded again brings a copy: its object goes before anything on it can start, and the registered manager keeps serving.
+            Owner.SetActive(false);
             Owner.Destroy();
             return;
         }

@@ -1,13 +1,307 @@
+using Furrow.Game.Ads;
+using Furrow.Platform.Audio;
 using Furrow.Platform.Core;
+using Furrow.Platform.Ui;
 
 namespace Furrow.Game.Progression;
 
-/// <summary>The menu controller. For now it carries only the values that travel from the menu into the level scenes.</summary>
-public sealed class MainMenuManager : Behaviour
+/// <summary>
+/// The controller of the menu scene: creates the saved defaults, reopens the panel a level asked for,
+/// keeps the cash label current, answers the menu's buttons and "Back". Level launch and the tractor
+/// shop are its other two parts.
+/// </summary>
+public sealed partial class MainMenuManager : Behaviour
 {
+    public static MainMenuManager? _instance;
+    public SceneObject? FarmLevelPanel;
+    public SceneObject? CargoLevelPanel;
+    public SceneObject? ParkingLevelPanel;
+    public SceneObject? ModeSelection;
+    public SceneObject? MainCanvas;
+    public SceneObject? Quite;
+    public SceneObject? loading;
+    public SceneObject? SettingPanal;
+    public SceneObject? TractorSelection;
+    public SceneObject? City;
+
     /// <summary>The level number handed to the level scenes.</summary>
     public static int Level_num;
 
     /// <summary>The last chosen tractor index.</summary>
     public static int Tractornum;
+
+    public AudioSource? Sadss;
+    public UiButton? Next;
+    public UiButton? Sel;
+    public UiButton? Bu;
+    public UiButton? Left;
+    public UiButton? Right;
+    public SceneObject[] Tractor = Array.Empty<SceneObject>();
+    public bool F;
+    public bool C;
+    public bool P;
+    public int TractorIndex;
+    public int[] Price = Array.Empty<int>();
+    public UiText? P1;
+    public UiText? Cash;
+    public SceneObject? PP;
+
+    /// <summary>The notice shown while a refused purchase waits.</summary>
+    public SceneObject? NoCash;
+
+    // The five pages the menu links to; scene settings.
+    public string RateLink = "https://furrow.example.org/store/furrow";
+    public string PrivacyLink = "https://furrow.example.org/privacy";
+    public string MoreLink = "https://furrow.example.org/store";
+    public string BusAdsLink = "https://furrow.example.org/store/school-bus-run";
+    public string TrollyAdsLink = "https://furrow.example.org/store/trolley-dash";
+
+    private int _shownCash = -1;
+
+    private static ADManager? Ads => ADManager.Instance;
+
+    protected override void OnCreated()
+    {
+        Time.Scale = 1f;
+        if (_instance is null || _instance.IsDestroyed)
+        {
+            _instance = this;
+        }
+        CreateDefaults();
+    }
+
+    protected override void OnFirstEnabled()
+    {
+        if (Store.ReadInt("isnext") == 1)
+        {
+            OpenAfterLevel(FarmLevelPanel, "isnext", farm: true, cargo: false, parking: false);
+        }
+        else if (Store.ReadInt("isnext1") == 1)
+        {
+            OpenAfterLevel(CargoLevelPanel, "isnext1", farm: false, cargo: true, parking: false);
+        }
+        else if (Store.ReadInt("isnext2") == 1)
+        {
+            OpenAfterLevel(ParkingLevelPanel, "isnext2", farm: false, cargo: false, parking: true);
+        }
+        else if (Store.ReadInt("isnext3") == 1)
+        {
+            OpenAfterLevel(ModeSelection, "isnext3", farm: false, cargo: false, parking: false);
+        }
+        Ads?.ShowBannerTopLeftSmall();
+        Ads?.ShowBannerTopRightSmall();
+    }
+
+    protected override void OnFrame()
+    {
+        var cash = Store.ReadInt("Cash");
+        if (Cash is not null && cash != _shownCash)
+        {
+            _shownCash = cash;
+            Cash.Text = cash + "$";
+        }
+    }
+
+    public void MainMenuFunc(string Btn_Name)
+    {
+        if (Btn_Name == "Play")
+        {
+            MainCanvas?.SetActive(false);
+            ModeSelection?.SetActive(true);
+        }
+        else if (Btn_Name == "Setting")
+        {
+            SettingPanal?.SetActive(true);
+            MainCanvas?.SetActive(false);
+        }
+        else if (Btn_Name == "Close")
+        {
+            MainCanvas?.SetActive(true);
+            SettingPanal?.SetActive(false);
+        }
+        else if (Btn_Name == "Sound")
+        {
+            Sadss?.Stop();
+        }
+        else if (Btn_Name == "SoundOff")
+        {
+            Sadss?.Play();
+        }
+        else if (Btn_Name == "Rate")
+        {
+            App.OpenLink(RateLink);
+        }
+        else if (Btn_Name == "Quit")
+        {
+            MainCanvas?.SetActive(false);
+            Quite?.SetActive(true);
+            Ads?.ShowNorvaInterstitial();
+        }
+        else if (Btn_Name == "Yes")
+        {
+            Store.Commit();
+            App.Quit();
+        }
+        else if (Btn_Name == "No")
+        {
+            Quite?.SetActive(false);
+            MainCanvas?.SetActive(true);
+        }
+        else if (Btn_Name == "Privacy")
+        {
+            App.OpenLink(PrivacyLink);
+        }
+        else if (Btn_Name == "More")
+        {
+            App.OpenLink(MoreLink);
+        }
+        else if (Btn_Name == "Back")
+        {
+            BackPressOperation();
+            Ads?.ShowNorvaInterstitial();
+        }
+        else if (Btn_Name == "Farm")
+        {
+            ChooseMode(farm: true, cargo: false, parking: false);
+        }
+        else if (Btn_Name == "Cargo")
+        {
+            ChooseMode(farm: false, cargo: true, parking: false);
+        }
+        else if (Btn_Name == "Parking")
+        {
+            ChooseMode(farm: false, cargo: false, parking: true);
+        }
+        else if (Btn_Name == "Next")
+        {
+            ModeLevelPanel()?.SetActive(true);
+            ModeSelection?.SetActive(false);
+            SetInteractable(Next, false);
+        }
+        else if (Btn_Name == "BusAds")
+        {
+            App.OpenLink(BusAdsLink);
+        }
+        else if (Btn_Name == "TrollyAds")
+        {
+            App.OpenLink(TrollyAdsLink);
+        }
+    }
+
+    private void BackPressOperation()
+    {
+        if (IsShown(FarmLevelPanel) || IsShown(CargoLevelPanel) || IsShown(ParkingLevelPanel))
+        {
+            LevelSelectioBack();
+        }
+        else if (IsShown(MainCanvas) && !IsShown(Quite))
+        {
+            Quit();
+        }
+        else if (IsShown(ModeSelection))
+        {
+            ModeSelect();
+        }
+        else if (IsShown(MainCanvas) && IsShown(Quite))
+        {
+            Quite?.SetActive(false);
+        }
+        else if (IsShown(TractorSelection))
+        {
+            TractorSelectionBack();
+        }
+    }
+
+    private void LevelSelectioBack()
+    {
+        FarmLevelPanel?.SetActive(false);
+        CargoLevelPanel?.SetActive(false);
+        ParkingLevelPanel?.SetActive(false);
+        ModeSelection?.SetActive(true);
+        ClearMode();
+    }
+
+    private void TractorSelectionBack()
+    {
+        ModeLevelPanel()?.SetActive(true);
+        TractorSelection?.SetActive(false);
+        foreach (var vehicle in Tractor)
+        {
+            vehicle.SetActive(false);
+        }
+        City?.SetActive(false);
+    }
+
+    private void Quit()
+    {
+        MainCanvas?.SetActive(false);
+        Quite?.SetActive(true);
+    }
+
+    private void ModeSelect()
+    {
+        ModeSelection?.SetActive(false);
+        MainCanvas?.SetActive(true);
+        ClearMode();
+    }
+
+    /// <summary>The saved keys a fresh player starts with; tractor 0 is always owned.</summary>
+    private void CreateDefaults()
+    {
+        WriteIfAbsent("LevelsUnlocked", 0);
+        WriteIfAbsent("LevelsUnlocked1", 24);
+        WriteIfAbsent("LevelsUnlocked2", 0);
+        foreach (var vehicle in Tractor)
+        {
+            WriteIfAbsent(OwnershipKey(vehicle), 0);
+        }
+        WriteIfAbsent("CO", 0);
+        if (Tractor.Length > 0)
+        {
+            Store.WriteInt(OwnershipKey(Tractor[0]), 1);
+        }
+        Store.Commit();
+    }
+
+    private void WriteIfAbsent(string key, int value)
+    {
+        if (!Store.HasKey(key))
+        {
+            Store.WriteInt(key, value);
+        }
+    }
+
+    private void OpenAfterLevel(SceneObject? panel, string flag, bool farm, bool cargo, bool parking)
+    {
+        MainCanvas?.SetActive(false);
+        panel?.SetActive(true);
+        (F, C, P) = (farm, cargo, parking);
+        Store.WriteInt(flag, 0);
+    }
+
+    private void ChooseMode(bool farm, bool cargo, bool parking)
+    {
+        (F, C, P) = (farm, cargo, parking);
+        SetInteractable(Next, true);
+    }
+
+    // With no mode chosen "Next" would leave the screen without a panel, so it locks with the mode.
+    private void ClearMode()
+    {
+        (F, C, P) = (false, false, false);
+        SetInteractable(Next, false);
+    }
+
+    /// <summary>The level panel of the chosen mode; none when no mode is chosen.</summary>
+    private SceneObject? ModeLevelPanel() => F ? FarmLevelPanel : C ? CargoLevelPanel : P ? ParkingLevelPanel : null;
+
+    private static bool IsShown(SceneObject? panel) => panel is not null && panel.ActiveSelf;
+
+    private static void SetInteractable(UiButton? button, bool interactable)
+    {
+        if (button is not null)
+        {
+            button.Interactable = interactable;
+        }
+    }
 }

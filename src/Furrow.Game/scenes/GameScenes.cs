@@ -10,9 +10,11 @@ public static class GameScenes
 
     public static void AddTo(SceneDirector scenes)
     {
-        scenes.Add("Showcase", ShowcaseScene.Build);
-        scenes.Add(Playground, PlaygroundScene.Build);
+        scenes.Add(Splash.SplashScenes.First, Splash.SplashScenes.BuildFirst);
+        scenes.Add(Splash.SplashScenes.Second, Splash.SplashScenes.BuildSecond);
+        scenes.Add(Menu.MenuScene.Name, Menu.MenuScene.Build);
         scenes.Add(Gameplay.GamePlayScene.Name, Gameplay.GamePlayScene.Build);
         scenes.Add(Parking.ParkingScene.Name, Parking.ParkingScene.Build);
+        scenes.Add(Playground, PlaygroundScene.Build);
     }
 }

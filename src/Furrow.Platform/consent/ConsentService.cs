@@ -44,6 +44,9 @@ public sealed class ConsentService
 
     public int FormsLoaded { get; private set; }
 
+    /// <summary>How many consent information updates were asked for.</summary>
+    public int InfoUpdates { get; private set; }
+
     /// <summary>The form on screen, waiting for <see cref="Choose"/>; the host draws it.</summary>
     public ConsentForm? ShowingForm { get; private set; }
 
@@ -51,6 +54,7 @@ public sealed class ConsentService
 
     public void RequestConsentInfoUpdate(ConsentRequestParameters parameters, Action<ConsentError?> onUpdated)
     {
+        InfoUpdates++;
         LastRequest = parameters;
         var outcome = Outcome;
         Post(() => onUpdated(ApplyUpdate(outcome)));

@@ -35,6 +35,17 @@ public class GamePlaySceneTests
         var runner = Level(0);
         runner.StepFrames(2);
         Assert.True(runner.Engine.Ui.Press("Skip"));
+
+        var manager = PloughLevelZero(runner);
+
+        Assert.True(manager.IsComp);
+        Assert.Equal(1, runner.Store.ReadInt("LevelsUnlocked"));
+        Assert.Equal(350, runner.Store.ReadInt("Cash"));
+    }
+
+    /// <summary>Plays farm level 0 as a player would once its instructions are gone: to the shed for the plough, then the field's sweep.</summary>
+    internal static GameManager PloughLevelZero(HeadlessRunner runner)
+    {
         var manager = GameManager.instance!;
         var tractor = manager.ActiveTractor!.GetComponent<VehicleController>()!;
         var plan = LevelPlans.For(0);
@@ -45,10 +56,7 @@ public class GamePlaySceneTests
         Assert.True(manager.ActiveTractor.GetComponent<CheckPoint>()!.Tractoritems[0].ActiveSelf, "the plough was not fitted");
         Assert.True(driver.Through(plan.Sweep, 13f, 560f, done: () => manager.FieldCount >= 231), $"only {manager.FieldCount} tiles in time; at {tractor.Transform.Position} {tractor.Transform.EulerAngles} {tractor.ForwardSpeedKmh} km/h");
         runner.StepSeconds(3f);
-
-        Assert.True(manager.IsComp);
-        Assert.Equal(1, runner.Store.ReadInt("LevelsUnlocked"));
-        Assert.Equal(350, runner.Store.ReadInt("Cash"));
+        return manager;
     }
 
     [Fact]

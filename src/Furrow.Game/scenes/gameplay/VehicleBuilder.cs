@@ -22,7 +22,6 @@ public static class VehicleBuilder
 
     private static readonly VehicleTuning[] FarmTunings = { VehicleTunings.FarmTractor, VehicleTunings.OrchardTractor, VehicleTunings.SprayerTractor, VehicleTunings.SeederTractor };
     private static readonly Material[] FarmPaints = { Palette.TractorRed, Palette.TractorGreen, Palette.TractorBlue, Palette.TractorYellow };
-    private static readonly Material[] ShopPaints = { Palette.TractorYellow, Palette.TractorRed, Palette.TractorGreen, Palette.TractorBlue };
 
     /// <summary>Farm vehicle <paramref name="index"/> (0–3 a tractor, 4 the harvester), inactive until a level picks it.</summary>
     public static SceneObject Farm(Engine engine, SceneObject parent, int index)
@@ -33,7 +32,7 @@ public static class VehicleBuilder
     /// <summary>Shop tractor <paramref name="index"/>, hitched to nothing until it backs onto the trailer.</summary>
     public static SceneObject Shop(Engine engine, SceneObject parent, int index, SceneObject trailer)
     {
-        var vehicle = TractorRig.Build(engine, parent, VehicleTunings.Shop[index].Name, ShopPaints[index], VehicleTunings.Shop[index], Vector3.Zero, 0f, Arrow).Owner;
+        var vehicle = TractorRig.Build(engine, parent, VehicleTunings.Shop[index].Name, Palette.ShopPaints[index], VehicleTunings.Shop[index], Vector3.Zero, 0f, Arrow).Owner;
         var handler = vehicle.AddComponent<CheckPoint>();
         handler.Tractoritems = Placeholders(engine, vehicle);
         handler.TractorTrailer = trailer;

@@ -1,0 +1,43 @@
+using System.Globalization;
+using Furrow.Game.Progression;
+using Furrow.Platform.Core;
+using Furrow.Platform.Ui;
+
+namespace Furrow.Game.Scenes.Menu;
+
+/// <summary>The three level panels: one button per level, named by its level number and locked until its mode's key reaches it.</summary>
+internal static class LevelPanels
+{
+    private const float Cell = 170f;
+    private const float ButtonSize = 148f;
+
+    public static void Build(SceneObject screen, MainMenuManager menu)
+    {
+        menu.FarmLevelPanel = Panel<LevelUnlock>(screen, menu, "FarmLevels", "Farm levels", first: 0, count: 24, columns: 8, menu.Level);
+        menu.CargoLevelPanel = Panel<LevelUnlock1>(screen, menu, "CargoLevels", "Cargo levels", first: 24, count: 20, columns: 10, menu.Level1);
+        menu.ParkingLevelPanel = Panel<LevelUnlock2>(screen, menu, "ParkingLevels", "Parking levels", first: 0, count: 20, columns: 10, menu.Level2);
+    }
+
+    private static SceneObject Panel<TLock>(SceneObject screen, MainMenuManager menu, string name, string title, int first, int count, int columns, Action<int> launch)
+        where TLock : LevelButtonLock, new()
+    {
+        var panel = MenuLook.Screen(screen, name);
+        MenuLook.Banner(panel, title);
+        MenuLook.Back(panel, menu.MainMenuFunc);
+        var rows = (count + columns - 1) / columns;
+        var grid = panel.AddImage("Grid", new UiRect(UiAnchor.Centre, 0f, 90f, columns * Cell + 60f, rows * Cell + 60f), UiPalette.Cream.WithAlpha(0.92f), 32f).Owner;
+        for (var i = 0; i < count; i++)
+        {
+            var level = first + i;
+            var x = (i % columns - (columns - 1) / 2f) * Cell;
+            var y = (i / columns - (rows - 1) / 2f) * Cell;
+            // The object's name is the level number; the label counts from 1 within the mode.
+            var number = level.ToString(CultureInfo.InvariantCulture);
+            var button = grid.AddButton(number, new UiRect(UiAnchor.Centre, x, y, ButtonSize, ButtonSize), number, (i + 1).ToString(CultureInfo.InvariantCulture));
+            button.LabelSize = 64f;
+            button.Handler = _ => launch(level);
+            button.Owner.AddComponent<TLock>();
+        }
+        return panel;
+    }
+}

@@ -1,0 +1,128 @@
+using Furrow.Game.Ads;
+using Furrow.Game.Cargo;
+using Furrow.Game.Fieldwork;
+using Furrow.Game.Level;
+using Furrow.Game.Parking;
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes;
+using Furrow.Game.Scenes.Menu;
+using Furrow.Game.Tests.Ads;
+using Furrow.Platform.AdNetworks;
+using Furrow.Platform.Consent;
+using Furrow.Platform.Core;
+using Furrow.Platform.Hosting;
+using Furrow.Platform.Logging;
+using Furrow.Platform.Storage;
+using Furrow.Platform.Ui;
+
+namespace Furrow.Game.Tests.Progression;
+
+/// <summary>
+/// The whole game run headless from a store of its own: the real scenes, quick simulated ad networks moved
+/// each frame as the host moves them, and a consent service that needs no consent.
+/// </summary>
+internal sealed class GameRun
+{
+    public GameRun(IIntegerStore? store = null, AdSimulation? simulation = null)
+    {
+        // The registered controllers of earlier runs are live objects of other engines: forget them.
+        AdRun.ClearStatics();
+        MainMenuManager._instance = null;
+        MainMenuManager.Level_num = 0;
+        MainMenuManager.Tractornum = 0;
+        GameManager.instance = null;
+        GameParkingManager.Instance = null;
+        MyPathManager._instance = null;
+        CheckPoint.inst = null;
+        AudioManager.inst = null;
+        GDPRScript.inst = null;
+        Hub = new AdNetworkHub(simulation ?? AdRun.Quick);
+        AdServices.Hub = Hub;
+        var folder = Directory.CreateTempSubdirectory("furrow-run-").FullName;
+        Consent = new ConsentService(folder, new Log(), ConsentOutcome.NotRequired);
+        ConsentService.Current = Consent;
+        Runner = new HeadlessRunner(GameScenes.AddTo, store);
+    }
+
+    public HeadlessRunner Runner { get; }
+
+    public AdNetworkHub Hub { get; }
+
+    public ConsentService Consent { get; }
+
+    public Engine Engine => Runner.Engine;
+
+    public IIntegerStore Store => Runner.Store;
+
+    public string Scene => Engine.Scenes.ActiveName;
+
+    public MainMenuManager Menu => Engine.FindComponent<MainMenuManager>()!;
+
+    /// <summary>Launches the game at its first scene.</summary>
+    public GameRun Launch()
+    {
+        Runner.Start(0);
+        return this;
+    }
+
+    /// <summary>Opens the menu scene straight away; the ad manager of scene 0 is not there.</summary>
+    public GameRun OpenMenu()
+    {
+        Runner.Start(MenuScene.Name);
+        Step(1);
+        return this;
+    }
+
+    public void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Runner.StepFrames(1);
+            Hub.Update(Engine.Time.RealFrameTime);
+        }
+    }
+
+    public void Run(float seconds) => Step((int)Math.Ceiling(seconds / Runner.FrameSeconds - 1e-6));
+
+    /// <summary>Runs until <paramref name="scene"/> is the active scene; the seconds it took.</summary>
+    public float RunUntilScene(string scene, float maxSeconds = 30f)
+    {
+        var start = Engine.Time.RealTime;
+        for (var i = 0; i < maxSeconds / Runner.FrameSeconds && Scene != scene; i++)
+        {
+            Step(1);
+        }
+        Assert.Equal(scene, Scene);
+        return (float)(Engine.Time.RealTime - start);
+    }
+
+    /// <summary>Closes the full-screen ad on show, as a player taps its close button.</summary>
+    public void CloseAd()
+    {
+        if (Hub.Display.FullScreen is not null)
+        {
+            Hub.Display.Close();
+        }
+        Step(1);
+    }
+
+    /// <summary>Runs the start-up scenes through to the menu and closes whatever ad they left on the screen.</summary>
+    public GameRun ReachMenu()
+    {
+        RunUntilScene(MenuScene.Name);
+        Run(0.5f);
+        CloseAd();
+        return this;
+    }
+
+    /// <summary>Presses a visible, interactable button by its command or name, as a player's click would.</summary>
+    public void Press(string commandOrName)
+    {
+        Assert.True(Engine.Ui.Press(commandOrName), $"No button '{commandOrName}' could be pressed.");
+        Step(1);
+    }
+
+    public UiButton Button(string path) => Find(path).GetComponent<UiButton>()!;
+
+    public SceneObject Find(string path) => Runner.Find(path) ?? throw new InvalidOperationException($"No object at '{path}'.");
+}

@@ -1,0 +1,118 @@
+using Furrow.Game.Ads;
+using Furrow.Game.Level;
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Tests.Ads;
+using Furrow.Platform.AdNetworks;
+using Furrow.Platform.Storage;
+
+namespace Furrow.Game.Tests.Progression;
+
+public sealed class LevelSelectionTests : IDisposable
+{
+    public void Dispose() => AdRun.ClearStatics();
+
+    [Theory]
+    [InlineData(-1, -1, -1, "0", "24", "0")]
+    [InlineData(5, 24, 0, "0 1 2 3 4 5", "24", "0")]
+    [InlineData(24, 26, 19, "0-23", "24 25 26", "0-19")]
+    public void LevelButtonsOpenUpToTheirModesKey(int farmKey, int cargoKey, int parkingKey, string farmOpen, string cargoOpen, string parkingOpen)
+    {
+        var store = new MemoryStore();
+        foreach (var (key, value) in new[] { ("LevelsUnlocked", farmKey), ("LevelsUnlocked1", cargoKey), ("LevelsUnlocked2", parkingKey) })
+        {
+            if (value >= 0)
+            {
+                store.WriteInt(key, value);
+            }
+        }
+        var run = new GameRun(store).OpenMenu();
+
+        Assert.Equal(Numbers(farmOpen), OpenButtons(run, "Farm", "FarmLevels"));
+        Assert.Equal(Numbers(cargoOpen), OpenButtons(run, "Cargo", "CargoLevels"));
+        Assert.Equal(Numbers(parkingOpen), OpenButtons(run, "Parking", "ParkingLevels"));
+    }
+
+    [Fact]
+    public void TheLaunchTakesFiveRealSecondsAtAnyTimeScaleAndLeavesNoMenuBannerUp()
+    {
+        var run = new GameRun().Launch().ReachMenu();
+        var ads = ADManager.Instance!;
+        Assert.True(ads.bannerTopLeftSmall!.IsShowing && ads.bannerTopRightSmall!.IsShowing);
+        run.Press("Play");
+        run.Press("Farm");
+        run.Press("Next");
+
+        run.Press("0");
+        run.Engine.Time.Scale = 0.001f;
+        Assert.True(run.Find("Screen/Loading").ActiveSelf);
+        Assert.True(ads.bannerBottomLeftLarge!.IsShowing && ads.bannerBottomRightLarge!.IsShowing);
+        var seconds = run.RunUntilScene(GamePlayScene.Name, 10f) + run.Runner.FrameSeconds;
+
+        Assert.InRange(seconds, 5f - 0.001f, 5f + 2 * run.Runner.FrameSeconds);
+        Assert.Equal(0, MainMenuManager.Level_num);
+        Assert.Equal(0, run.Store.ReadInt("Levels_no"));
+        Assert.All(new[] { ads.bannerTopLeftSmall, ads.bannerTopRightSmall, ads.bannerBottomLeftLarge, ads.bannerBottomRightLarge }, banner => Assert.False(banner!.IsShowing));
+    }
+
+    [Fact]
+    public void TwoLaunchesTakeTheInterstitialFromEachNetworkInTurn()
+    {
+        var run = new GameRun().Launch().ReachMenu();
+        var shown = new List<AdNetwork?>();
+        var turns = new List<int>();
+        for (var launch = 0; launch < 2; launch++)
+        {
+            run.Press("Play");
+            run.Press("Farm");
+            run.Press("Next");
+            run.Press("0");
+            run.Run(2.2f);
+            shown.Add(run.Hub.Display.FullScreen?.Network);
+            turns.Add(run.Store.ReadInt(InterstitialAlternation.TurnKey));
+            run.CloseAd();
+            run.RunUntilScene(GamePlayScene.Name);
+            GameManager.instance!.GamePlayUIFunc("Menu");
+            run.ReachMenu();
+        }
+
+        Assert.Equal(new AdNetwork?[] { AdNetwork.Kestro, AdNetwork.Norva }, shown);
+        Assert.Equal(new[] { 1, 0 }, turns);
+    }
+
+    [Fact]
+    public void AnOutsideTurnValueSuppressesTheLaunchInterstitialAndStays()
+    {
+        var store = new MemoryStore();
+        store.WriteInt(InterstitialAlternation.TurnKey, 5);
+        var run = new GameRun(store).Launch().ReachMenu();
+        run.Press("Play");
+        run.Press("Farm");
+        run.Press("Next");
+        run.Press("0");
+        run.Run(3f);
+
+        Assert.Null(run.Hub.Display.FullScreen);
+        Assert.Equal(5, store.ReadInt(InterstitialAlternation.TurnKey));
+    }
+
+    private static int[] OpenButtons(GameRun run, string mode, string panel)
+    {
+        run.Press("Play");
+        run.Press(mode);
+        run.Press("Next");
+        var buttons = run.Find($"Screen/{panel}/Grid").Children.Select(child => child.GetComponent<Furrow.Platform.Ui.UiButton>()!).ToArray();
+        var open = buttons.Where(b => b.Interactable).Select(b => int.Parse(b.Owner.Name, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        run.Press("Back");
+        run.Press("Back");
+        return open;
+    }
+
+    private static int[] Numbers(string text) => text.Split(' ').SelectMany(part =>
+    {
+        var range = part.Split('-');
+        var from = int.Parse(range[0], System.Globalization.CultureInfo.InvariantCulture);
+        var to = int.Parse(range[^1], System.Globalization.CultureInfo.InvariantCulture);
+        return Enumerable.Range(from, to - from + 1);
+    }).ToArray();
+}

@@ -1,0 +1,218 @@
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes.Menu;
+using Furrow.Game.Tests.Ads;
+using Furrow.Platform.AdNetworks;
+using Furrow.Platform.Logging;
+using Furrow.Platform.Storage;
+
+namespace Furrow.Game.Tests.Progression;
+
+public sealed class MainMenuManagerTests : IDisposable
+{
+    private static readonly string[] Panels = { "MainCanvas", "Settings", "Quit", "ModeSelection", "FarmLevels", "CargoLevels", "ParkingLevels", "TractorSelection", "City" };
+
+    public void Dispose() => AdRun.ClearStatics();
+
+    [Fact]
+    public void FirstLaunchCreatesTheDefaultKeysAndCommitsThemBeforeTheFirstFrame()
+    {
+        var folder = Directory.CreateTempSubdirectory("furrow-menu-").FullName;
+        var store = new FileStore(folder, new Log());
+        var run = new GameRun(store);
+
+        run.Runner.Start(MenuScene.Name);
+
+        Assert.False(store.HasUncommittedWrites);
+        var saved = new FileStore(folder, new Log());
+        Assert.Equal(0, saved.ReadInt("LevelsUnlocked"));
+        Assert.Equal(24, saved.ReadInt("LevelsUnlocked1"));
+        Assert.Equal(0, saved.ReadInt("LevelsUnlocked2"));
+        Assert.Equal(new[] { 1, 0, 0, 0 }, run.Menu.Tractor.Select(t => saved.ReadInt(MainMenuManager.OwnershipKey(t))));
+        Assert.True(saved.HasKey("CO"));
+        Assert.Equal(0, saved.ReadInt("CO"));
+        Assert.All(new[] { "Cash", "TractorNo", "Levels_no", "isnext", "isnext1", "isnext2", "isnext3", "RemoveAD" }, key => Assert.False(saved.HasKey(key), key));
+    }
+
+    [Fact]
+    public void DefaultsKeepStoredValuesButTractorZeroIsAlwaysOwned()
+    {
+        var store = new MemoryStore();
+        (string Key, int Value)[] stored = { ("LevelsUnlocked", 5), ("LevelsUnlocked1", 30), ("LevelsUnlocked2", 7), ("PonyIsUnLock", 0), ("OxIsUnLock", 1), ("CO", 1) };
+        foreach (var (key, value) in stored)
+        {
+            store.WriteInt(key, value);
+        }
+
+        new GameRun(store).OpenMenu();
+
+        Assert.Equal(new[] { 5, 30, 7, 1, 0, 1, 0, 1 },
+            new[] { "LevelsUnlocked", "LevelsUnlocked1", "LevelsUnlocked2", "PonyIsUnLock", "WorkhorseIsUnLock", "OxIsUnLock", "TitanIsUnLock", "CO" }.Select(store.ReadInt));
+    }
+
+    [Theory]
+    [InlineData("", "MainCanvas", false, false, false)]
+    [InlineData("isnext", "FarmLevels", true, false, false)]
+    [InlineData("isnext1", "CargoLevels", false, true, false)]
+    [InlineData("isnext2", "ParkingLevels", false, false, true)]
+    [InlineData("isnext3", "ModeSelection", false, false, false)]
+    public void TheReturnFlagOpensItsPanelAndIsCleared(string flag, string panel, bool farm, bool cargo, bool parking)
+    {
+        var store = new MemoryStore();
+        if (flag.Length > 0)
+        {
+            store.WriteInt(flag, 1);
+        }
+
+        var run = new GameRun(store).OpenMenu();
+
+        Assert.Equal(new[] { panel }, ShownPanels(run));
+        Assert.Equal((farm, cargo, parking), (run.Menu.F, run.Menu.C, run.Menu.P));
+        Assert.Equal(0, store.ReadInt(flag));
+    }
+
+    [Fact]
+    public void OnlyTheFirstRaisedReturnFlagIsActedOn()
+    {
+        var store = new MemoryStore();
+        foreach (var flag in new[] { "isnext1", "isnext2", "isnext3" })
+        {
+            store.WriteInt(flag, 1);
+        }
+
+        var run = new GameRun(store).OpenMenu();
+
+        Assert.Equal(new[] { "CargoLevels" }, ShownPanels(run));
+        Assert.Equal(new[] { 0, 1, 1 }, new[] { "isnext1", "isnext2", "isnext3" }.Select(store.ReadInt));
+    }
+
+    [Theory]
+    [InlineData("", "Quit")]
+    [InlineData("Play", "MainCanvas")]
+    [InlineData("Play Farm Next", "ModeSelection")]
+    [InlineData("Setting", "Settings")]
+    [InlineData("Quit", "Quit")]
+    [InlineData("QuitOverMain", "MainCanvas")]
+    [InlineData("Play Cargo Next Cargo24", "CargoLevels")]
+    public void BackLeavesEachScreenForItsOwnPlace(string before, string shownAfter)
+    {
+        var run = new GameRun().OpenMenu();
+        foreach (var step in before.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (step)
+            {
+                case "QuitOverMain":
+                    run.Find("Screen/Quit").SetActive(true);
+                    break;
+                case "Cargo24":
+                    run.Menu.Level1(24);
+                    break;
+                default:
+                    run.Menu.MainMenuFunc(step);
+                    break;
+            }
+        }
+        var cargoChosen = run.Menu.C;
+
+        run.Menu.MainMenuFunc("Back");
+
+        Assert.Equal(shownAfter.Split(' '), ShownPanels(run));
+        var fromShop = before.EndsWith("Cargo24", StringComparison.Ordinal);
+        Assert.Equal(fromShop && cargoChosen, run.Menu.C);
+        Assert.All(run.Menu.Tractor, tractor => Assert.False(tractor.ActiveSelf));
+    }
+
+    [Fact]
+    public void BackAndQuitAskForTheSecondNetworksInterstitial()
+    {
+        var run = new GameRun().Launch().ReachMenu();
+
+        run.Press("Quit");
+        run.Run(0.5f);
+        Assert.Equal(AdNetwork.Norva, run.Hub.Display.FullScreen?.Network);
+        run.CloseAd();
+        run.Run(4f);
+
+        // The main screen is hidden behind the quit question: "Back" changes no panel, yet still asks.
+        run.Menu.MainMenuFunc("Back");
+        run.Run(0.5f);
+        Assert.Equal(AdNetwork.Norva, run.Hub.Display.FullScreen?.Network);
+        Assert.Equal(new[] { "Quit" }, ShownPanels(run));
+    }
+
+    [Fact]
+    public void ModeCommandsKeepOneModeAndNextOnlyWithAMode()
+    {
+        var run = new GameRun().OpenMenu();
+        var next = run.Menu.Next!;
+        run.Press("Play");
+        Assert.False(next.Interactable);
+
+        run.Press("Farm");
+        run.Press("Cargo");
+        Assert.Equal((false, true, false), (run.Menu.F, run.Menu.C, run.Menu.P));
+        Assert.True(next.Interactable);
+        run.Press("Next");
+        Assert.Equal(new[] { "CargoLevels" }, ShownPanels(run));
+        Assert.False(next.Interactable);
+
+        run.Press("Back");
+        run.Press("Parking");
+        run.Press("Back");
+        Assert.False(next.Interactable, "with the mode cleared, Next must not lead to an empty screen");
+        run.Press("Play");
+        Assert.False(run.Engine.Ui.Press("Next"));
+        Assert.Equal(new[] { "ModeSelection" }, ShownPanels(run));
+    }
+
+    [Fact]
+    public void TheCashLabelShowsTheStoredCashEachFrame()
+    {
+        var run = new GameRun().OpenMenu();
+        Assert.Equal("0$", run.Menu.Cash!.Text);
+
+        run.Store.WriteInt("Cash", 12345);
+        run.Step(1);
+
+        Assert.Equal("12345$", run.Menu.Cash.Text);
+    }
+
+    [Fact]
+    public void TheLinkButtonsOpenTheirHttpsPagesAndYesQuitsWithTheStoreSaved()
+    {
+        var folder = Directory.CreateTempSubdirectory("furrow-menu-").FullName;
+        var store = new FileStore(folder, new Log());
+        var run = new GameRun(store).OpenMenu();
+        foreach (var command in new[] { "Rate", "Privacy", "More", "BusAds", "TrollyAds" })
+        {
+            run.Press(command);
+        }
+        var menu = run.Menu;
+        Assert.Equal(new[] { menu.RateLink, menu.PrivacyLink, menu.MoreLink, menu.BusAdsLink, menu.TrollyAdsLink }, run.Runner.Links.Opened);
+        Assert.All(run.Runner.Links.Opened, link => Assert.StartsWith("https://", link));
+
+        run.Press("Quit");
+        store.WriteInt("Cash", 99);
+        run.Menu.MainMenuFunc("Yes");
+
+        Assert.True(run.Engine.App.QuitRequested);
+        Assert.Equal(99, new FileStore(folder, new Log()).ReadInt("Cash"));
+    }
+
+    [Fact]
+    public void TheMusicButtonsStopAndPlayTheMenuMusic()
+    {
+        var run = new GameRun().OpenMenu();
+        var music = run.Menu.Sadss!;
+        Assert.True(music.IsPlaying);
+
+        run.Menu.MainMenuFunc("Sound");
+        Assert.False(music.IsPlaying);
+        run.Menu.MainMenuFunc("SoundOff");
+        Assert.True(music.IsPlaying);
+        run.Menu.MainMenuFunc("sound");
+        Assert.True(music.IsPlaying);
+    }
+
+    internal static string[] ShownPanels(GameRun run) =>
+        Panels.Where(name => (run.Runner.Find("Screen/" + name) ?? run.Runner.Find(name))?.ActiveSelf == true).ToArray();
+}

@@ -1,0 +1,147 @@
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Scenes.Parking;
+using Furrow.Game.Tests.Ads;
+using Furrow.Platform.Storage;
+
+namespace Furrow.Game.Tests.Progression;
+
+public sealed class ShopTests : IDisposable
+{
+    public void Dispose() => AdRun.ClearStatics();
+
+    [Fact]
+    public void AFreshShopOpensOnTheOwnedFirstTractor()
+    {
+        var (run, menu) = OpenShop(new MemoryStore(), "Cargo");
+
+        Assert.Equal(0, menu.TractorIndex);
+        Assert.True(menu.Tractor[0].ActiveSelf);
+        Assert.True(menu.Sel!.Interactable);
+        Assert.False(menu.Bu!.Owner.ActiveSelf);
+        Assert.False(menu.PP!.ActiveSelf);
+        Assert.True(run.Find("City").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, "Right", 0)]
+    [InlineData(0, "Left", 3)]
+    [InlineData(1, "Right", 2)]
+    [InlineData(2, "Left", 1)]
+    public void BrowsingWrapsAroundTheFourTractors(int savedIndex, string arrow, int shownAfter)
+    {
+        var store = new MemoryStore();
+        store.WriteInt("TractorNo", savedIndex);
+        var (run, menu) = OpenShop(store, "Parking");
+
+        run.Press(arrow);
+
+        Assert.Equal(shownAfter, menu.TractorIndex);
+        Assert.Equal(new[] { shownAfter }, Enumerable.Range(0, 4).Where(i => menu.Tractor[i].ActiveSelf));
+    }
+
+    [Fact]
+    public void EachBrowseLocksBothArrowsForOneSecondAndShowsThePrice()
+    {
+        var (run, menu) = OpenShop(new MemoryStore(), "Cargo");
+
+        run.Press("Right");
+        Assert.False(run.Engine.Ui.Press("Right"));
+        Assert.False(run.Engine.Ui.Press("Left"));
+        Assert.Equal(1, menu.TractorIndex);
+        Assert.Equal("$" + menu.Price[1], menu.P1!.Text);
+        Assert.True(menu.PP!.ActiveSelf);
+        Assert.False(menu.Sel!.Interactable);
+        Assert.True(menu.Bu!.Owner.ActiveSelf);
+
+        run.Run(1f);
+        run.Press("Right");
+        Assert.Equal(2, menu.TractorIndex);
+    }
+
+    [Fact]
+    public void BuyingWithExactlyThePriceOwnsTheTractorAndSavesAtOnce()
+    {
+        var folder = Directory.CreateTempSubdirectory("furrow-shop-").FullName;
+        var store = new FileStore(folder, new Furrow.Platform.Logging.Log());
+        var (run, menu) = OpenShop(store, "Cargo");
+        store.WriteInt("Cash", menu.Price[1]);
+        run.Press("Right");
+
+        menu.Selection1("Buy");
+
+        Assert.False(store.HasUncommittedWrites);
+        var saved = new FileStore(folder, new Furrow.Platform.Logging.Log());
+        Assert.Equal(1, saved.ReadInt(MainMenuManager.OwnershipKey(menu.Tractor[1])));
+        Assert.Equal(0, saved.ReadInt("Cash"));
+        Assert.False(menu.PP!.ActiveSelf);
+        Assert.True(menu.Sel!.Interactable);
+        Assert.False(menu.Bu!.Owner.ActiveSelf);
+        Assert.Equal(0, store.ReadInt("TractorNo"));
+    }
+
+    [Fact]
+    public void APurchaseShortOfCashChangesNothingAndSaysWhy()
+    {
+        var store = new MemoryStore();
+        var (run, menu) = OpenShop(store, "Cargo");
+        store.WriteInt("Cash", menu.Price[1] - 1);
+        run.Press("Right");
+
+        run.Press("Buy");
+
+        Assert.Equal(0, store.ReadInt(MainMenuManager.OwnershipKey(menu.Tractor[1])));
+        Assert.Equal(menu.Price[1] - 1, store.ReadInt("Cash"));
+        Assert.True(menu.Bu!.Owner.ActiveSelf);
+        Assert.True(menu.NoCash!.ActiveSelf);
+        run.Run(2.1f);
+        Assert.False(menu.NoCash.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Cargo", "24", GamePlayScene.Name)]
+    [InlineData("Parking", "0", ParkingScene.Name)]
+    public void SelectSavesTheTractorAndLaunchesTheModesScene(string mode, string level, string scene)
+    {
+        var store = new MemoryStore();
+        store.WriteInt("Cash", 5000);
+        var (run, menu) = OpenShop(store, mode, level);
+        run.Press("Right");
+        run.Run(1f);
+        run.Press("Right");
+        run.Press("Buy");
+
+        run.Press("Select");
+
+        Assert.Equal(2, store.ReadInt("TractorNo"));
+        Assert.Equal(2, MainMenuManager.Tractornum);
+        Assert.False(run.Find("Screen/TractorSelection").ActiveSelf);
+        Assert.True(run.Find("Screen/Loading").ActiveSelf);
+        run.RunUntilScene(scene, 6f);
+    }
+
+    [Fact]
+    public void ReenteringTheShopShowsTheSavedTractorWithoutAStalePriceTag()
+    {
+        var (run, menu) = OpenShop(new MemoryStore(), "Cargo");
+        run.Press("Right");
+        Assert.True(menu.PP!.ActiveSelf);
+
+        run.Press("Back");
+        run.Press("24");
+
+        Assert.Equal(0, menu.TractorIndex);
+        Assert.False(menu.PP.ActiveSelf);
+        Assert.Equal(new[] { 0 }, Enumerable.Range(0, 4).Where(i => menu.Tractor[i].ActiveSelf));
+    }
+
+    private static (GameRun Run, MainMenuManager Menu) OpenShop(IIntegerStore store, string mode, string? level = null)
+    {
+        var run = new GameRun(store).OpenMenu();
+        run.Press("Play");
+        run.Press(mode);
+        run.Press("Next");
+        run.Press(level ?? (mode == "Cargo" ? "24" : "0"));
+        return (run, run.Menu);
+    }
+}

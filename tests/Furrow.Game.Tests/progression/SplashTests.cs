@@ -1,0 +1,71 @@
+using Furrow.Game.Ads;
+using Furrow.Game.Scenes.Menu;
+using Furrow.Game.Scenes.Splash;
+using Furrow.Game.Tests.Ads;
+using Furrow.Platform.AdNetworks;
+
+namespace Furrow.Game.Tests.Progression;
+
+public sealed class SplashTests : IDisposable
+{
+    public void Dispose() => AdRun.ClearStatics();
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    [InlineData(0.001f)]
+    public void TheStartUpScenesReachTheMenuInTheirFixedTimeAtAnyTimeScale(float timeScale)
+    {
+        var run = new GameRun();
+        run.Engine.Time.Scale = timeScale;
+        run.Launch();
+
+        var first = run.RunUntilScene(SplashScenes.Second, 10f);
+        var second = run.RunUntilScene(MenuScene.Name, 10f);
+
+        Assert.InRange(first, 3.8f - 0.02f, 3.8f + 0.02f);
+        Assert.InRange(second, 6f - 0.02f, 6f + 0.02f);
+    }
+
+    [Fact]
+    public void TheFirstSceneAsksForTheAppOpenAdAndTheSecondShowsBothTopBannersForThreeSeconds()
+    {
+        var run = new GameRun().Launch();
+        run.Run(1f);
+        Assert.Equal(AdFormat.AppOpen, run.Hub.Display.FullScreen?.Format);
+        run.CloseAd();
+        run.RunUntilScene(SplashScenes.Second);
+        var ads = ADManager.Instance!;
+
+        run.Run(2.5f);
+        Assert.True(ads.bannerTopLeftSmall!.IsShowing && ads.bannerTopRightSmall!.IsShowing);
+        run.Run(3f);
+        Assert.Equal(SplashScenes.Second, run.Scene);
+        Assert.False(ads.bannerTopLeftSmall.IsShowing || ads.bannerTopRightSmall.IsShowing);
+    }
+
+    [Fact]
+    public void WithNoAppOpenAdTheSecondSceneStillComesOnTime()
+    {
+        var run = new GameRun(simulation: AdRun.Quick with { Fill = 0 }).Launch();
+
+        Assert.InRange(run.RunUntilScene(SplashScenes.Second, 10f), 3.8f - 0.02f, 3.8f + 0.02f);
+        Assert.Null(run.Hub.Display.FullScreen);
+    }
+
+    [Fact]
+    public void ReturningThroughTheFirstSceneKeepsOneAdManagerAndOneConsentStep()
+    {
+        var run = new GameRun().Launch().ReachMenu();
+        var ads = ADManager.Instance!;
+        var consent = GDPRScript.inst!;
+
+        run.Engine.Scenes.Load(0);
+        run.Step(2);
+
+        Assert.Same(ads, ADManager.Instance);
+        Assert.Same(consent, GDPRScript.inst);
+        Assert.Single(run.Engine.RootObjects, root => !root.IsDestroyed && root.GetComponent<GDPRScript>() is not null);
+        Assert.Equal(1, run.Consent.InfoUpdates);
+    }
+}

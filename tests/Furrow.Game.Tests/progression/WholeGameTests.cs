@@ -1,0 +1,57 @@
+using Furrow.Game.Level;
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Scenes.Menu;
+using Furrow.Game.Tests.Ads;
+using Furrow.Game.Tests.Scenes;
+using Furrow.Platform.Storage;
+
+namespace Furrow.Game.Tests.Progression;
+
+public sealed class WholeGameTests : IDisposable
+{
+    public void Dispose() => AdRun.ClearStatics();
+
+    [Fact]
+    public void AFreshPlayerPloughsTheFirstFieldComesBackToTheNextLevelAndBuysATractorForCargo()
+    {
+        var store = new MemoryStore();
+        var run = new GameRun(store).Launch().ReachMenu();
+
+        run.Press("Play");
+        run.Press("Farm");
+        run.Press("Next");
+        run.Press("0");
+        run.RunUntilScene(GamePlayScene.Name, 6f);
+        run.CloseAd();
+        run.Step(1);
+        run.Press("Skip");
+        var level = GamePlaySceneTests.PloughLevelZero(run.Runner);
+        Assert.True(level.IsComp);
+        run.CloseAd();
+        run.Press("Next");
+
+        run.ReachMenu();
+        Assert.Equal(new[] { "FarmLevels" }, MainMenuManagerTests.ShownPanels(run));
+        Assert.True(run.Button("Screen/FarmLevels/Grid/1").Interactable);
+        Assert.False(run.Button("Screen/FarmLevels/Grid/2").Interactable);
+        Assert.Equal("350$", run.Menu.Cash!.Text);
+
+        run.Press("Back");
+        run.CloseAd();
+        run.Press("Cargo");
+        run.Press("Next");
+        run.Press("24");
+        run.Press("Right");
+        run.Press("Buy");
+        Assert.Equal(0, store.ReadInt("Cash"));
+        run.Press("Select");
+        run.RunUntilScene(GamePlayScene.Name, 6f);
+        run.Step(2);
+
+        Assert.Equal(24, GameManager.instance!.levelno);
+        Assert.Equal(MenuSceneTractorName(1), GameManager.instance.ActiveTractor!.Name);
+    }
+
+    private static string MenuSceneTractorName(int index) => Furrow.Platform.Vehicles.VehicleTunings.Shop[index].Name;
+}
