@@ -16,6 +16,7 @@ internal sealed class DeviceInput
         (EngineKey.LeftShift, KeyboardKey.LeftShift), (EngineKey.Space, KeyboardKey.Space), (EngineKey.Escape, KeyboardKey.Escape),
         (EngineKey.Enter, KeyboardKey.Enter), (EngineKey.Tab, KeyboardKey.Tab),
         (EngineKey.F3, KeyboardKey.F3), (EngineKey.F11, KeyboardKey.F11), (EngineKey.F12, KeyboardKey.F12),
+        (EngineKey.C, KeyboardKey.C), (EngineKey.F, KeyboardKey.F),
     };
 
     private static readonly (EngineMouseButton Button, Raylib_cs.MouseButton Device)[] Buttons =

@@ -19,4 +19,6 @@ public enum Key
     F3,
     F11,
     F12,
+    C,
+    F,
 }
