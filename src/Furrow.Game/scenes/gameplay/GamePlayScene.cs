@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Game.Art;
 using Furrow.Game.Art.Models;
 using Furrow.Game.Art.Sound;
+using Furrow.Game.Cameras;
 using Furrow.Game.Cargo;
 using Furrow.Game.Fieldwork;
 using Furrow.Game.Level;
@@ -11,6 +12,7 @@ using Furrow.Platform.Core;
 using Furrow.Platform.Paths;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
+using Furrow.Platform.Ui;
 using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Scenes.Gameplay;
@@ -66,11 +68,15 @@ public static class GamePlayScene
         manager.Instruc = LevelPlans.All.Select(p => p.Instruction).ToArray();
 
         var camera = engine.CreateObject("Main Camera");
-        camera.AddComponent<Camera>().FieldOfView = 55f;
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 55f;
         var chase = camera.AddComponent<ChaseCamera>();
         chase.Distance = 12f;
         chase.Height = 5.5f;
-        LevelHud.Build(engine, manager);
+        var views = LevelHud.Build(engine, manager);
+        LevelViews.AddPhotoMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, 150f, 260f, 90f), () => manager.ActiveTractor);
+        LevelViews.AddWalkMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, 260f, 260f, 90f), lens, () => manager.ActiveTractor,
+            () => (uint)manager.levelno < LevelPlans.FarmLevels);
         var follow = managerObject.AddComponent<FollowActiveVehicle>();
         follow.Camera = chase;
         follow.OnScreen = manager.Controls;

@@ -11,7 +11,8 @@ namespace Furrow.Game.Scenes.Gameplay;
 /// <summary>The screens of a farm or cargo level: the HUD, the instruction, pause, complete and failed panels, the pick-up and checkpoint notices and the bump flashes.</summary>
 public static class LevelHud
 {
-    public static void Build(Engine engine, GameManager manager)
+    /// <summary>Builds the level's screens and returns the HUD's group for the view buttons, drawn under the panels.</summary>
+    public static SceneObject Build(Engine engine, GameManager manager)
     {
         var screen = engine.CreateObject("Screen");
         screen.AddComponent<UiGroup>();
@@ -37,6 +38,7 @@ public static class LevelHud
         var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, 40f, 260f, 90f), "ControlMode", "Controls");
         mode.Handler = _ => manager.setCont();
         manager.Controls = screen.AddComponent<MobileControls>();
+        var views = screen.AddGroup("Views", UiRect.Fill()).Owner;
         var map = screen.AddComponent<MinimapView>();
         map.Rect = new UiRect(UiAnchor.TopRight, -40f, 160f, 300f, 300f);
         manager.Minimap = map;
@@ -83,6 +85,7 @@ public static class LevelHud
         manager.CheckPointPanal = checkpoint;
 
         manager.PessMode = new[] { Flash(screen, "Bump", "Bump!"), Flash(screen, "Careful", "Careful!") };
+        return views;
     }
 
     private static SceneObject Panel(SceneObject screen, string name, out SceneObject card, float width, float height)

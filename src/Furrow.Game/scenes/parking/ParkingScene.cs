@@ -3,6 +3,7 @@ using Furrow.Game.Art;
 using Furrow.Game.Art.Models;
 using Furrow.Game.Art.Sound;
 using Furrow.Game.Ads;
+using Furrow.Game.Cameras;
 using Furrow.Game.Art.Textures;
 using Furrow.Game.Parking;
 using Furrow.Game.Scenes.Rigs;
@@ -87,12 +88,12 @@ public static class ParkingScene
         var vehicles = engine.CreateObject("Tractors");
         manager.Tractor = Enumerable.Range(0, VehicleTunings.Shop.Length).Select(i => Tractor(engine, vehicles, i)).ToArray();
 
-        var screen = Screens(engine, manager);
+        var views = Screens(engine, manager);
         var follow = managerObject.AddComponent<FollowActiveVehicle>();
         follow.Camera = chase;
         follow.OnScreen = manager.Controls;
         follow.Vehicle = () => manager.ActiveTractor;
-        _ = screen;
+        LevelViews.AddPhotoMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, 150f, 260f, 90f), () => manager.ActiveTractor);
     }
 
     private static SceneObject Tractor(Engine engine, SceneObject parent, int index)
@@ -216,6 +217,7 @@ public static class ParkingScene
         volume.IsTrigger = true;
     }
 
+    /// <summary>The parking screens; returns the HUD's group for the view buttons, drawn under the panels.</summary>
     private static SceneObject Screens(Engine engine, GameParkingManager manager)
     {
         var screen = engine.CreateObject("Screen");
@@ -226,6 +228,7 @@ public static class ParkingScene
         var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, 40f, 260f, 90f), "ControlMode", "Controls");
         mode.Handler = _ => manager.setCont();
         manager.Controls = screen.AddComponent<MobileControls>();
+        var views = screen.AddGroup("Views", UiRect.Fill()).Owner;
         var plate = screen.AddImage("HitsPlate", new UiRect(UiAnchor.Top, 0f, 24f, 420f, 84f), UiPalette.Shade, 24f).Owner;
         var hits = plate.AddText("HitsLeft", UiRect.Fill(), "", 44f);
         hits.Bold = true;
@@ -247,7 +250,7 @@ public static class ParkingScene
         }
         manager.LevelPausedPanal.AddComponent<PauseAds>();
         manager.LevelCompeletePanal.AddComponent<CompleteAds>();
-        return screen;
+        return views;
     }
 
     private static SceneObject Panel(SceneObject screen, string name, string heading, params (string Command, string Label, bool Primary)[] buttons)
