@@ -99,8 +99,7 @@ public static class ParkingScene
     private static SceneObject Tractor(Engine engine, SceneObject parent, int index)
     {
         var tuning = VehicleTunings.Shop[index];
-        var paints = new[] { Palette.TractorYellow, Palette.TractorRed, Palette.TractorGreen, Palette.TractorBlue };
-        var tractor = TractorRig.Build(engine, parent, tuning.Name, paints[index], tuning, Vector3.Zero, 0f).Owner;
+        var tractor = TractorRig.Build(engine, parent, tuning.Name, Palette.ShopPaints[index], tuning, Vector3.Zero, 0f).Owner;
         var controller = tractor.AddComponent<TractorCont>();
         controller.hitSound = tractor.AddComponent<AudioSource>();
         controller.hitSound.Clip = SoundLibrary.Hit;
