@@ -11,8 +11,8 @@ namespace Furrow.Platform.Ui;
 /// </summary>
 public sealed class UiSystem
 {
-    /// <summary>What Escape presses, in order of preference.</summary>
-    private static readonly string[] EscapeCommands = { "Back", "Pause", "Resume" };
+    /// <summary>What Escape presses, in order of preference: while paused, Resume beats the Pause button still shown under the pause panel.</summary>
+    private static readonly string[] EscapeCommands = { "Back", "Resume", "Pause" };
 
     private readonly List<UiWidget> _widgets = new();
     private readonly List<SceneObject> _seenRoots = new();
@@ -84,7 +84,8 @@ public sealed class UiSystem
             return;
         }
         Walk();
-        var target = ButtonAt(new CanvasFit(screen).ToCanvas(input.MousePosition));
+        // A locked cursor steers a camera and points at nothing: the buttons under it stay unpressed.
+        var target = input.CursorLocked ? null : ButtonAt(new CanvasFit(screen).ToCanvas(input.MousePosition));
         if (input.WasPressed(MouseButton.Left))
         {
             Hold(target is { Interactable: true } ? target : null);

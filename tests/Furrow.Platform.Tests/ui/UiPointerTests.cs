@@ -36,6 +36,18 @@ public class UiPointerTests
     }
 
     [Fact]
+    public void ALockedCursorClicksNothing()
+    {
+        var screen = UiTestScreen.Menu();
+        screen.Engine.Input.CursorLocked = true;
+
+        screen.Click(UiTestScreen.At("Play"));
+        screen.Runner.StepFrames(3);
+
+        Assert.Empty(screen.Commands);
+    }
+
+    [Fact]
     public void TheTopmostButtonTakesTheClickAndADialogBackdropShieldsTheScreenBehind()
     {
         var screen = UiTestScreen.Menu();

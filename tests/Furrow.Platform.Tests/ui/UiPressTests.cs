@@ -23,7 +23,8 @@ public class UiPressTests
     // A button is written "Back" (visible), "~Back" (in a hidden panel), "!Back" (not interactable) or "Play*" (primary).
     [Theory]
     [InlineData(Key.Escape, "Resume Pause Back", "Back")]
-    [InlineData(Key.Escape, "~Back !Back Pause Resume", "Pause")]
+    [InlineData(Key.Escape, "~Back !Back Pause Resume", "Resume")]
+    [InlineData(Key.Escape, "Play Pause", "Pause")]
     [InlineData(Key.Escape, "Play Resume", "Resume")]
     [InlineData(Key.Escape, "Play Shop", null)]
     [InlineData(Key.Enter, "Back Play*", "Play")]
