@@ -47,6 +47,7 @@ while (!options.RunIsOver(engine.Time) && !engine.App.QuitRequested && (window?.
 {
     window?.PollDevices();
     script.Apply(engine);
+    window?.HandleAdInput();
     engine.Step(window?.FrameSeconds ?? HeadlessRunner.DefaultFrameSeconds);
     adNetworks.Update(engine.Time.RealFrameTime);
     window?.Draw();

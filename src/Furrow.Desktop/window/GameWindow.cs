@@ -57,11 +57,16 @@ internal sealed class GameWindow : IDisposable
     {
         _devices.Poll(_engine.Input);
         _engine.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _adInput.HandleInput(_adDisplay, _engine.Input, _engine.Screen);
         var away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
         _engine.App.ChangeState(away ? AppState.Background : AppState.Foreground);
         HandleHostKeys();
     }
+
+    /// <summary>
+    /// Lets a full-screen ad take the presses meant for it and hides from the game whatever it covers; call after
+    /// every source of input (the devices, a script) has written this frame's state.
+    /// </summary>
+    public void HandleAdInput() => _adInput.HandleInput(_adDisplay, _engine.Input, _engine.Screen);
 
     /// <summary>Draws the frame; with a path, also saves it as a PNG before it is shown.</summary>
     public void Draw(string? screenshotPath = null)
