@@ -4,18 +4,12 @@ using Furrow.Platform.Core;
 namespace Furrow.Game.Progression;
 
 /// <summary>The first start-up scene: asks for the app-open ad, then moves on to the second.</summary>
-public sealed class SplashScript1 : Behaviour
+public sealed class SplashScript1 : SplashSequence
 {
     /// <summary>How long the sequence lasts before the next scene loads.</summary>
     public const float Seconds = 3.8f;
 
-    protected override void OnFirstEnabled()
-    {
-        Time.Scale = 1f;
-        StartRoutine(WaitingForNextScene());
-    }
-
-    private IEnumerator<Wait> WaitingForNextScene()
+    protected override IEnumerator<Wait> WaitingForNextScene()
     {
         yield return Wait.ForSeconds(0.8f);
         ADManager.Instance?.ShowAppOpenAd();
