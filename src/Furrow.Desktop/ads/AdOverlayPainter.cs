@@ -29,6 +29,8 @@ public sealed class AdOverlayPainter : IDisposable
     private static readonly EngineColor Cover = new(0.06f, 0.05f, 0.04f, 0.92f);
     private static readonly EngineColor Waiting = new(0.3f, 0.28f, 0.25f, 0.9f);
 
+    // A banner's texts are made once for each network and size, not every frame.
+    private readonly Dictionary<(AdNetwork, BannerSize), (string Name, string Size, string Strip)> _bannerTexts = new();
     private readonly UiFonts _fonts;
     private readonly TextPainter _text;
 
@@ -64,8 +66,7 @@ public sealed class AdOverlayPainter : IDisposable
         Rounded(box with { X = box.X + StripWidth * scale, Width = box.Width - StripWidth * scale }, BannerRadius * scale, ToRaylib(Card));
         RoundedOutline(box, BannerRadius * scale, MathF.Max(1f, BorderWidth * scale), ToRaylib(Border));
 
-        var name = $"{banner.Network} test ad";
-        var size = $"{banner.Size.Width}×{banner.Size.Height}";
+        var (name, size, strip) = BannerTexts(banner);
         var inner = Inset(box, (StripWidth + 14f) * scale, 8f * scale);
         var ink = ToRaylib(UiPalette.Ink);
         var quiet = ToRaylib(Quiet);
@@ -73,13 +74,25 @@ public sealed class AdOverlayPainter : IDisposable
         {
             // A strip: the network on the left, the size and the label on the right.
             _text.Draw(name, inner, 30f * scale, true, UiTextAlign.Left, ink);
-            _text.Draw($"{size}  ·  Test ad", inner, 22f * scale, false, UiTextAlign.Right, quiet);
+            _text.Draw(strip, inner, 22f * scale, false, UiTextAlign.Right, quiet);
             return;
         }
         var third = inner.Height / 3f;
         _text.Draw(name, inner with { Height = 2f * third }, 40f * scale, true, UiTextAlign.Centre, ink);
         _text.Draw(size, inner with { Y = inner.Y + 1.2f * third, Height = third }, 28f * scale, false, UiTextAlign.Centre, ink);
         _text.Draw("Test ad", inner with { Y = inner.Y + 2f * third, Height = third }, 22f * scale, false, UiTextAlign.Centre, quiet);
+    }
+
+    private (string Name, string Size, string Strip) BannerTexts(VisibleBanner banner)
+    {
+        var key = (banner.Network, banner.Size);
+        if (!_bannerTexts.TryGetValue(key, out var texts))
+        {
+            var size = $"{banner.Size.Width}×{banner.Size.Height}";
+            texts = ($"{banner.Network} test ad", size, $"{size}  ·  Test ad");
+            _bannerTexts[key] = texts;
+        }
+        return texts;
     }
 
     private void DrawFullScreen(AdDisplay display, OpenFullScreenAd ad, CanvasFit fit)
