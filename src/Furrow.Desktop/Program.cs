@@ -2,6 +2,7 @@ using Furrow.Desktop.Audio;
 using Furrow.Desktop.Run;
 using Furrow.Desktop.Window;
 using Furrow.Game.Ads;
+using Furrow.Game.Autopilot;
 using Furrow.Game.Scenes;
 using Furrow.Platform.App;
 using Furrow.Platform.AdNetworks;
@@ -41,6 +42,10 @@ Console.CancelKeyPress += (_, e) =>
 using var window = options.Headless ? null : new GameWindow(engine, options.DataDirectory, adNetworks.Display);
 var script = new ScriptedInput(options, engine.Ui.Press);
 var stats = new FrameStats();
+if (options.Autoplay)
+{
+    Autopilot.Hire(engine, quitWhenSettled: options.Headless && (options.Level is not null || options.Parking is not null));
+}
 GameStart.Load(engine, options);
 stats.Start(engine);
 while (!options.RunIsOver(engine.Time) && !engine.App.QuitRequested && (window?.IsOpen ?? true))

@@ -43,6 +43,9 @@ public sealed record LaunchOptions
     /// <summary>Start in the driving playground instead of the first scene.</summary>
     public bool Playground { get; init; }
 
+    /// <summary>The farm hand plays: the level given, or from the menu the newest open level of each mode in turn.</summary>
+    public bool Autoplay { get; init; }
+
     public IReadOnlyList<ScriptedPress> Presses { get; init; } = [];
 
     public IReadOnlyList<ScriptedKeyHold> KeyHolds { get; init; } = [];

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Furrow.Game.Autopilot;
 using Furrow.Game.Level;
 using Furrow.Platform.Core;
 using Furrow.Platform.Logging;
@@ -35,6 +36,7 @@ public static class RunReport
             json.WriteNumber("sceneLoadMs", Math.Round(engine.Scenes.LastLoadMilliseconds, 1));
             json.WriteNumber("peakMemoryMB", Math.Round(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0, 1));
             WriteLevel(json);
+            WriteAutopilot(json, engine);
             WriteLog(json, log);
             WriteStore(json, engine);
             WriteUi(json, engine.Ui.Snapshot());
@@ -58,6 +60,23 @@ public static class RunReport
         {
             json.WriteNumber("hitsLeft", hits);
         }
+    }
+
+    private static void WriteAutopilot(Utf8JsonWriter json, Engine engine)
+    {
+        if (engine.FindComponent<Autopilot>() is not { } autopilot)
+        {
+            return;
+        }
+        var report = autopilot.Report;
+        json.WriteStartObject("autopilot");
+        json.WriteBoolean("won", report.Won);
+        json.WriteNumber("levelsWon", report.LevelsWon);
+        json.WriteNumber("levelsLost", report.LevelsLost);
+        json.WriteNumber("simSecondsToWin", Math.Round(report.SimSecondsToWin, 2));
+        json.WriteNumber("hurdleHits", report.HurdleHits);
+        json.WriteNumber("stuckRecoveries", report.StuckRecoveries);
+        json.WriteEndObject();
     }
 
     private static void WriteLog(Utf8JsonWriter json, CountingLogSink log)

@@ -1,0 +1,135 @@
+using Furrow.Game.Ads;
+using Furrow.Game.Level;
+using Furrow.Game.Parking;
+using Furrow.Game.Progression;
+using Furrow.Platform.Core;
+
+namespace Furrow.Game.Autopilot;
+
+/// <summary>
+/// The farm hand: plays the game as a player would, through the vehicle's controls and the buttons on screen.
+/// It never moves a vehicle by hand, writes the store or settles a level itself. In the menu it picks the newest
+/// open level of each mode in turn; in a level it drives until the level is won or lost, then moves on with
+/// "Next" (or "Restart" after a loss), or ends the run when told to stop after one level.
+/// </summary>
+public sealed class Autopilot : Behaviour
+{
+    /// <summary>How long it watches a full-screen ad before closing it, as a player waits out the countdown.</summary>
+    public const double AdPatienceSeconds = 5.5;
+
+    /// <summary>Real seconds the outcome panel is left on screen before it moves on.</summary>
+    public const double PanelSeconds = 2.0;
+
+    private int _seenLoads = -1;
+    private MenuRun? _menu;
+    private LevelRun? _level;
+    private bool _settled;
+    private double _settledAt;
+    private int _turn;
+
+    public AutopilotReport Report { get; } = new();
+
+    /// <summary>On: the run ends once the first level it plays is won or lost.</summary>
+    public bool QuitWhenSettled { get; set; }
+
+    /// <summary>Puts a farm hand into the run; it stays through every scene load.</summary>
+    public static Autopilot Hire(Engine engine, bool quitWhenSettled)
+    {
+        var hand = engine.CreateObject("Farm hand");
+        hand.SurviveSceneLoads();
+        var autopilot = hand.AddComponent<Autopilot>();
+        autopilot.QuitWhenSettled = quitWhenSettled;
+        return autopilot;
+    }
+
+    protected override void OnFrame()
+    {
+        if (Scenes.LoadCount != _seenLoads)
+        {
+            _seenLoads = Scenes.LoadCount;
+            TakeUp();
+        }
+        if (AdServices.Hub?.Display is { FullScreen: not null } ads)
+        {
+            if (ads.OpenSeconds >= AdPatienceSeconds)
+            {
+                ads.Close();
+            }
+            return;
+        }
+        _menu?.Step();
+        if (_level is { } level)
+        {
+            PlayOn(level);
+        }
+    }
+
+    /// <summary>Looks at the scene just loaded and takes up the job it offers.</summary>
+    private void TakeUp()
+    {
+        _menu = null;
+        _level = null;
+        _settled = false;
+        if (Engine.FindComponent<MainMenuManager>() is { } menu)
+        {
+            _menu = new MenuRun(Engine, menu, _turn);
+        }
+        else if (Engine.FindComponent<GameManager>() is { } farm)
+        {
+            _level = new GamePlayRun(Engine, farm);
+        }
+        else if (Engine.FindComponent<GameParkingManager>() is { } parking)
+        {
+            _level = new ParkingRun(Engine, parking);
+        }
+    }
+
+    private void PlayOn(LevelRun level)
+    {
+        var outcome = level.Step();
+        if (outcome == LevelOutcome.Playing)
+        {
+            return;
+        }
+        if (!_settled)
+        {
+            _settled = true;
+            _settledAt = Time.RealTime;
+            Count(level, outcome);
+        }
+        if (Time.RealTime - _settledAt < PanelSeconds)
+        {
+            return;
+        }
+        if (QuitWhenSettled)
+        {
+            App.Quit();
+        }
+        else if (outcome == LevelOutcome.Won)
+        {
+            if (Engine.Ui.Press("Next"))
+            {
+                _turn++;
+            }
+        }
+        else
+        {
+            Engine.Ui.Press("Restart");
+        }
+    }
+
+    private void Count(LevelRun level, LevelOutcome outcome)
+    {
+        if (outcome == LevelOutcome.Won)
+        {
+            Report.LevelsWon++;
+            Report.SimSecondsToWin = level.SecondsToWin;
+        }
+        else
+        {
+            Report.LevelsLost++;
+        }
+        Report.HurdleHits += level.HurdleHits;
+        Report.StuckRecoveries += level.StuckRecoveries;
+    }
+}

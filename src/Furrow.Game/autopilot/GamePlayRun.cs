@@ -1,0 +1,160 @@
+using System.Numerics;
+using Furrow.Game.Cargo;
+using Furrow.Game.Level;
+using Furrow.Game.Scenes.Gameplay;
+using Furrow.Platform.Core;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Game.Autopilot;
+
+/// <summary>
+/// Plays a farm or cargo level: skips the instructions, then either fetches the tool at the shed and sweeps
+/// the field pass by pass until it is done, drives a delivery through its checkpoints, or backs onto the
+/// trailer and tows it round the route gently enough to keep the crates.
+/// </summary>
+internal sealed class GamePlayRun : LevelRun
+{
+    private const float FieldKmh = 13f;
+    private const float RoadKmh = 18f;
+    private const float CargoKmh = 14f;
+
+    private readonly GameManager _level;
+
+    public GamePlayRun(Engine engine, GameManager level) : base(engine) => _level = level;
+
+    protected override bool IsWon => _level.IsComp;
+
+    protected override bool IsLost => _level.IsFail;
+
+    protected override IEnumerator<bool> Play()
+    {
+        while (_level.InstructionPanal?.ActiveSelf == true)
+        {
+            Press("Skip");
+            yield return false;
+        }
+        StartClock();
+        if (_level.ActiveTractor?.GetComponent<VehicleController>() is not { } vehicle || MyPathManager._instance is not { } route
+            || (uint)_level.levelno >= LevelPlans.Count)
+        {
+            yield break;
+        }
+        var wheel = Hire(vehicle);
+        var plan = LevelPlans.For(_level.levelno);
+        if (plan.Kind == LevelKind.Cargo)
+        {
+            var hitch = _level.ActiveTractor.GetComponent<CheckPoint>()?.TractorTrailer?.GetComponentInChildren<TrailerAttachPoint>();
+            for (var steps = BackOnto(wheel, hitch); steps.MoveNext();)
+            {
+                yield return false;
+            }
+            for (var steps = FollowRoute(wheel, route, CargoKmh); steps.MoveNext();)
+            {
+                yield return false;
+            }
+        }
+        else if (plan.Kind == LevelKind.Delivery)
+        {
+            for (var steps = FollowRoute(wheel, route, RoadKmh); steps.MoveNext();)
+            {
+                yield return false;
+            }
+        }
+        else
+        {
+            for (var steps = FetchTool(wheel, route); steps.MoveNext();)
+            {
+                yield return false;
+            }
+            // Sweep after sweep until the field is done: a pass can miss a tile that the next one catches.
+            while (true)
+            {
+                wheel.Follow(plan.Sweep, FieldKmh);
+                while (!wheel.Drive())
+                {
+                    yield return false;
+                }
+            }
+        }
+    }
+
+    /// <summary>Drives at the route's current checkpoint until the route moves on, checkpoint after checkpoint.</summary>
+    private static IEnumerator<bool> FollowRoute(Wheelman wheel, MyPathManager route, float kmh)
+    {
+        while (true)
+        {
+            var target = route.Target;
+            if (target is null)
+            {
+                wheel.Brake();
+                yield return false;
+                continue;
+            }
+            wheel.Follow(new[] { target.Position }, kmh);
+            while (route.Target == target && !target.Owner.IsDestroyed)
+            {
+                if (wheel.Drive())
+                {
+                    // On the point and the route has not moved: come round and drive through it again.
+                    wheel.Follow(new[] { target.Position + (target.Position - wheel.Position) * 2f, target.Position }, kmh * 0.6f);
+                }
+                yield return false;
+            }
+        }
+    }
+
+    /// <summary>To the shed, then still while the tool is fitted and the vehicle is put at the head of the first pass.</summary>
+    private IEnumerator<bool> FetchTool(Wheelman wheel, MyPathManager route)
+    {
+        var shed = route.Target;
+        if (shed is not null)
+        {
+            wheel.Follow(new[] { shed.Position }, FieldKmh);
+            while (route.Target == shed && !wheel.Drive())
+            {
+                yield return false;
+            }
+        }
+        var since = Time.Time;
+        while (_level.FlickerPanal?.ActiveSelf == true || Time.Time - since < 5.5)
+        {
+            wheel.Brake();
+            yield return false;
+        }
+    }
+
+    /// <summary>Reverses straight back onto the trailer's hitch, pulling forward and trying again when it misses.</summary>
+    private IEnumerator<bool> BackOnto(Wheelman wheel, TrailerAttachPoint? hitch)
+    {
+        if (hitch is null)
+        {
+            yield break;
+        }
+        while (!hitch.Attached)
+        {
+            var eye = hitch.Transform.Position;
+            wheel.Follow(new[] { eye - (wheel.Position - eye) * 0.2f }, 4f, reverse: true);
+            var until = Time.Time + 8.0;
+            while (!hitch.Attached && Time.Time < until && !wheel.Drive())
+            {
+                yield return false;
+            }
+            if (hitch.Attached)
+            {
+                break;
+            }
+            // Missed: pull out in line with the trailer and back in again.
+            var trailer = hitch.Trailer?.Owner.Transform;
+            var line = trailer is null ? Vector3.UnitZ : Flat(trailer.Forward);
+            wheel.Follow(new[] { eye + line * 10f }, 6f);
+            while (!wheel.Drive())
+            {
+                yield return false;
+            }
+        }
+        wheel.Brake();
+        yield return false;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

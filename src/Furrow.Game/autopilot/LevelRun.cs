@@ -1,0 +1,79 @@
+using Furrow.Platform.Core;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Game.Autopilot;
+
+/// <summary>How a level played by the farm hand stands.</summary>
+internal enum LevelOutcome
+{
+    Playing,
+    Won,
+    Lost,
+}
+
+/// <summary>
+/// One level played through the controls and the buttons a player has: the mode's own steps run a frame at a
+/// time until the level's controller reports it won or lost.
+/// </summary>
+internal abstract class LevelRun
+{
+    private readonly Engine _engine;
+    private IEnumerator<bool>? _steps;
+    private double _clockStart = double.NaN;
+    private Wheelman? _wheel;
+
+    protected LevelRun(Engine engine) => _engine = engine;
+
+    public LevelOutcome Outcome { get; private set; }
+
+    /// <summary>Simulated seconds from the start of the level's clock to the win.</summary>
+    public double SecondsToWin { get; private set; }
+
+    public int StuckRecoveries => _wheel?.StuckRecoveries ?? 0;
+
+    public virtual int HurdleHits => 0;
+
+    protected Clock Time => _engine.Time;
+
+    protected abstract bool IsWon { get; }
+
+    protected abstract bool IsLost { get; }
+
+    /// <summary>One frame of play; the outcome once the level has one.</summary>
+    public LevelOutcome Step()
+    {
+        if (Outcome != LevelOutcome.Playing)
+        {
+            _wheel?.Brake();
+            return Outcome;
+        }
+        if (IsWon || IsLost)
+        {
+            Outcome = IsWon ? LevelOutcome.Won : LevelOutcome.Lost;
+            SecondsToWin = double.IsNaN(_clockStart) ? 0 : _engine.Time.Time - _clockStart;
+            _wheel?.Brake();
+            return Outcome;
+        }
+        _steps ??= Play();
+        if (!_steps.MoveNext())
+        {
+            _wheel?.Brake();
+        }
+        return Outcome;
+    }
+
+    /// <summary>The mode's steps, one frame each; they end, or run on until the level's controller settles it.</summary>
+    protected abstract IEnumerator<bool> Play();
+
+    protected void StartClock()
+    {
+        if (double.IsNaN(_clockStart))
+        {
+            _clockStart = _engine.Time.Time;
+        }
+    }
+
+    protected Wheelman Hire(VehicleController vehicle) => _wheel = new Wheelman(vehicle, _engine.Time);
+
+    protected bool Press(string command) => _engine.Ui.Press(command);
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Furrow.Platform.Core;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Game.Autopilot;
+
+/// <summary>
+/// Drives one vehicle through its controls alone, as a careful player would: it aims a few metres ahead on a
+/// line of points (astern when reversing), holds a speed that drops in the turns, and when the vehicle stops
+/// making headway it backs off, steering the other way, and tries again.
+/// </summary>
+public sealed class Wheelman
+{
+    private const float LookAhead = 6f;
+    private const float StuckSpeedKmh = 1f;
+    private const double StuckSeconds = 2.5;
+    private const double RecoverySeconds = 2.2;
+
+    private readonly Clock _time;
+    private IReadOnlyList<Vector3> _line = Array.Empty<Vector3>();
+    private int _leg;
+    private Vector3 _from;
+    private float _kmh;
+    private bool _reverse;
+    private double _slowSince = -1;
+    private double _recoverUntil = -1;
+    private float _lastSteer;
+
+    public Wheelman(VehicleController vehicle, Clock time)
+    {
+        Vehicle = vehicle;
+        _time = time;
+        // The farm hand has the wheel now: the player's keys and on-screen controls let go of it.
+        if (vehicle.Owner.GetComponent<PlayerDriver>() is { } player)
+        {
+            player.Enabled = false;
+        }
+    }
+
+    public VehicleController Vehicle { get; }
+
+    /// <summary>How many times it has had to back off and try again.</summary>
+    public int StuckRecoveries { get; private set; }
+
+    public Vector3 Position => Flat(Vehicle.Transform.Position);
+
+    /// <summary>Starts a new line from where the vehicle stands, driven forwards or in reverse at up to <paramref name="kmh"/>.</summary>
+    public void Follow(IReadOnlyList<Vector3> line, float kmh, bool reverse = false)
+    {
+        _line = line;
+        _leg = 0;
+        _from = Position;
+        _kmh = kmh;
+        _reverse = reverse;
+        _slowSince = -1;
+    }
+
+    /// <summary>One frame of driving along the line; true once its last point is reached, the vehicle then braking.</summary>
+    public bool Drive()
+    {
+        if (Recovering())
+        {
+            return false;
+        }
+        while (_leg < _line.Count)
+        {
+            var to = Flat(_line[_leg]);
+            var here = Position;
+            var length = Vector3.Distance(_from, to);
+            var along = length > 1e-3f ? (to - _from) / length : Vector3.UnitZ;
+            var travelled = Vector3.Dot(here - _from, along);
+            if (travelled < length - 1f && Vector3.Distance(here, to) >= 2f)
+            {
+                // Near the line's end it slows to a stop on the point rather than run past it.
+                var last = _leg == _line.Count - 1;
+                var left = Vector3.Distance(here, to);
+                var kmh = last ? MathF.Min(_kmh, 3f + left * 1.2f) : _kmh;
+                SteerAt(_from + along * MathF.Min(length, MathF.Max(0f, travelled) + LookAhead), kmh, _reverse);
+                WatchHeadway();
+                return false;
+            }
+            _from = to;
+            _leg++;
+        }
+        Brake();
+        return true;
+    }
+
+    /// <summary>Steers toward a point at up to <paramref name="kmh"/>, slowing in proportion to how hard it turns.</summary>
+    public void SteerAt(Vector3 aim, float kmh, bool reverse = false)
+    {
+        var heading = Flat(Vehicle.Transform.Forward) * (reverse ? -1f : 1f);
+        var toward = Flat(aim) - Position;
+        var angle = MathF.Atan2(Vector3.Cross(heading, toward).Y, Vector3.Dot(heading, toward));
+        var steer = Math.Clamp(angle / 0.5f, -1f, 1f);
+        var wanted = kmh * (1f - 0.6f * MathF.Abs(steer));
+        var speed = reverse ? -Vehicle.ForwardSpeedKmh : Vehicle.ForwardSpeedKmh;
+        var error = wanted - speed;
+        _lastSteer = reverse ? -steer : steer;
+        Vehicle.Controls = new VehicleControls(Math.Clamp(error * 0.25f, 0f, 1f), Math.Clamp(-error * 0.25f, 0f, 1f), _lastSteer, Reverse: reverse);
+    }
+
+    public void Brake() => Vehicle.Controls = new VehicleControls(0f, 1f, 0f);
+
+    public bool IsStill => MathF.Abs(Vehicle.ForwardSpeedKmh) < 0.5f;
+
+    private void WatchHeadway()
+    {
+        var now = _time.Time;
+        if (Vehicle.Controls.Throttle < 0.3f || MathF.Abs(Vehicle.ForwardSpeedKmh) > StuckSpeedKmh)
+        {
+            _slowSince = -1;
+            return;
+        }
+        if (_slowSince < 0)
+        {
+            _slowSince = now;
+        }
+        else if (now - _slowSince > StuckSeconds)
+        {
+            StuckRecoveries++;
+            _slowSince = -1;
+            _recoverUntil = now + RecoverySeconds;
+        }
+    }
+
+    private bool Recovering()
+    {
+        if (_recoverUntil < 0)
+        {
+            return false;
+        }
+        if (_time.Time >= _recoverUntil)
+        {
+            _recoverUntil = -1;
+            _from = Position;
+            return false;
+        }
+        // Back off the way it came, wheels turned against the last attempt.
+        Vehicle.Controls = new VehicleControls(0.6f, 0f, -_lastSteer, Reverse: !_reverse);
+        return true;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
