@@ -14,7 +14,7 @@ namespace Furrow.Game.Autopilot;
 /// </summary>
 internal sealed class GamePlayRun : LevelRun
 {
-    private const float FieldKmh = 13f;
+    private const float FieldKmh = 16f;
     private const float RoadKmh = 18f;
     private const float CargoKmh = 14f;
 

@@ -12,7 +12,7 @@ namespace Furrow.Game.Autopilot;
 public sealed class Wheelman
 {
     private const float LookAhead = 6f;
-    private const float StuckSpeedKmh = 1f;
+    private const float HeadwayMetres = 1f;
     private const double StuckSeconds = 2.5;
     private const double RecoverySeconds = 2.2;
 
@@ -22,7 +22,8 @@ public sealed class Wheelman
     private Vector3 _from;
     private float _kmh;
     private bool _reverse;
-    private double _slowSince = -1;
+    private Vector3 _mark;
+    private double _markTime;
     private double _recoverUntil = -1;
     private float _lastSteer;
 
@@ -52,7 +53,8 @@ public sealed class Wheelman
         _from = Position;
         _kmh = kmh;
         _reverse = reverse;
-        _slowSince = -1;
+        _mark = Position;
+        _markTime = _time.Time;
     }
 
     /// <summary>One frame of driving along the line; true once its last point is reached, the vehicle then braking.</summary>
@@ -69,7 +71,7 @@ public sealed class Wheelman
             var length = Vector3.Distance(_from, to);
             var along = length > 1e-3f ? (to - _from) / length : Vector3.UnitZ;
             var travelled = Vector3.Dot(here - _from, along);
-            if (travelled < length - 1f && Vector3.Distance(here, to) >= 2f)
+            if (travelled < length - 1f && Vector3.Distance(here, to) >= 2f && !Abeam(to))
             {
                 // Near the line's end it slows to a stop on the point rather than run past it.
                 var last = _leg == _line.Count - 1;
@@ -100,26 +102,41 @@ public sealed class Wheelman
         Vehicle.Controls = new VehicleControls(Math.Clamp(error * 0.25f, 0f, 1f), Math.Clamp(-error * 0.25f, 0f, 1f), _lastSteer, Reverse: reverse);
     }
 
+    /// <summary>
+    /// A point close by that lies off to the side or behind: inside the turning circle, so steering for it only
+    /// circles it. It counts as passed.
+    /// </summary>
+    private bool Abeam(Vector3 point)
+    {
+        var toward = point - Position;
+        if (toward.Length() > 6f)
+        {
+            return false;
+        }
+        var heading = Flat(Vehicle.Transform.Forward) * (_reverse ? -1f : 1f);
+        return Vector3.Dot(Vector3.Normalize(toward), heading) < 0.3f;
+    }
+
     public void Brake() => Vehicle.Controls = new VehicleControls(0f, 1f, 0f);
 
     public bool IsStill => MathF.Abs(Vehicle.ForwardSpeedKmh) < 0.5f;
 
+    // Headway is measured on the ground, not on the speedometer: wheels can turn against a post without the vehicle moving.
     private void WatchHeadway()
     {
         var now = _time.Time;
-        if (Vehicle.Controls.Throttle < 0.3f || MathF.Abs(Vehicle.ForwardSpeedKmh) > StuckSpeedKmh)
+        var here = Position;
+        if (Vehicle.Controls.Throttle < 0.1f || Vector3.Distance(here, _mark) > HeadwayMetres)
         {
-            _slowSince = -1;
+            _mark = here;
+            _markTime = now;
             return;
         }
-        if (_slowSince < 0)
-        {
-            _slowSince = now;
-        }
-        else if (now - _slowSince > StuckSeconds)
+        if (now - _markTime > StuckSeconds)
         {
             StuckRecoveries++;
-            _slowSince = -1;
+            _mark = here;
+            _markTime = now + RecoverySeconds;
             _recoverUntil = now + RecoverySeconds;
         }
     }
