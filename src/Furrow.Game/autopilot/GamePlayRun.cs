@@ -66,10 +66,20 @@ internal sealed class GamePlayRun : LevelRun
             {
                 yield return false;
             }
-            // Sweep after sweep until the field is done: a pass can miss a tile that the next one catches.
-            while (true)
+            wheel.Follow(plan.Sweep, FieldKmh);
+            while (!wheel.Drive())
             {
-                wheel.Follow(plan.Sweep, FieldKmh);
+                yield return false;
+            }
+            // The turns can miss a row's end tile; the misses line up at the field's edges, so one run down
+            // the column holding most of them picks them up, then the next, until none is left.
+            var tiles = _level.GroupTiles(plan.Group);
+            while (BusiestColumn(tiles) is { } column)
+            {
+                var (near, far) = Math.Abs(wheel.Position.Z - column.From.Z) < Math.Abs(wheel.Position.Z - column.To.Z)
+                    ? (column.From, column.To) : (column.To, column.From);
+                var along = Vector3.Normalize(far - near + new Vector3(0f, 0f, 1e-4f));
+                wheel.Follow(new[] { near - along * 8f, far + along * 6f }, FieldKmh * 0.8f);
                 while (!wheel.Drive())
                 {
                     yield return false;
@@ -154,6 +164,47 @@ internal sealed class GamePlayRun : LevelRun
         }
         wheel.Brake();
         yield return false;
+    }
+
+    /// <summary>The column of tiles (along Z) with the most unworked tiles, from its first unworked tile to its last.</summary>
+    private static (Vector3 From, Vector3 To)? BusiestColumn(SceneObject[] tiles)
+    {
+        var columns = new Dictionary<int, (Vector3 From, Vector3 To, int Count)>();
+        foreach (var tile in tiles)
+        {
+            if (!IsUnworked(tile))
+            {
+                continue;
+            }
+            var centre = Flat(tile.Transform.Position);
+            var key = (int)MathF.Round(centre.X);
+            columns[key] = columns.TryGetValue(key, out var column)
+                ? (centre.Z < column.From.Z ? centre : column.From, centre.Z > column.To.Z ? centre : column.To, column.Count + 1)
+                : (centre, centre, 1);
+        }
+        (Vector3 From, Vector3 To)? busiest = null;
+        var most = 0;
+        foreach (var column in columns.Values)
+        {
+            if (column.Count > most)
+            {
+                most = column.Count;
+                busiest = (column.From, column.To);
+            }
+        }
+        return busiest;
+    }
+
+    private static bool IsUnworked(SceneObject tile)
+    {
+        foreach (var child in tile.Children)
+        {
+            if (child.Tag == "Field" && child.ActiveInHierarchy && child.GetComponent<Platform.Physics.BoxCollider>() is { Enabled: true })
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
