@@ -1,4 +1,5 @@
 using Furrow.Desktop.Audio;
+using Furrow.Desktop.Levels;
 using Furrow.Desktop.Run;
 using Furrow.Desktop.Window;
 using Furrow.Game.Ads;
@@ -17,6 +18,15 @@ var read = CommandLine.Read(args, Console.Out, Console.Error);
 if (read.Options is not { } options)
 {
     return read.ExitCode;
+}
+
+if (options.LevelTablePath is { } tablePath)
+{
+    var (program, programArguments) = LevelTable.ThisGame();
+    var results = LevelTable.Play(program, programArguments, LevelEntry.All, Environment.ProcessorCount);
+    File.WriteAllText(tablePath, LevelTable.Markdown(results));
+    Console.WriteLine($"{results.Count(r => r.Won)} of {results.Count} levels won; the table is in {tablePath}.");
+    return results.All(r => r.Won) ? 0 : 1;
 }
 
 var logCounts = new CountingLogSink();

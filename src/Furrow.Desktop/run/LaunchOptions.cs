@@ -43,6 +43,9 @@ public sealed record LaunchOptions
     /// <summary>Start in the driving playground instead of the first scene.</summary>
     public bool Playground { get; init; }
 
+    /// <summary>Where to write the table of all levels played by the farm hand; the run does nothing else.</summary>
+    public string? LevelTablePath { get; init; }
+
     /// <summary>The farm hand plays: the level given, or from the menu the newest open level of each mode in turn.</summary>
     public bool Autoplay { get; init; }
 

@@ -30,15 +30,20 @@ internal static class OptionValues
     public static string? Folder(string text, out string value) =>
         TryFullPath(text, out value) ? null : "a folder path";
 
-    public static string? PngFile(string text, out string value)
+    public static string? PngFile(string text, out string value) => WritableFile(text, ".png", out value);
+
+    public static string? MarkdownFile(string text, out string value) => WritableFile(text, ".md", out value);
+
+    /// <summary>A file to write, named with <paramref name="ending"/>, in a folder that exists and can be written.</summary>
+    private static string? WritableFile(string text, string ending, out string value)
     {
-        const string Takes = "a file name ending in .png, in a folder that exists and can be written";
-        if (!TryFullPath(text, out value) || !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || Directory.Exists(value))
+        var takes = $"a file name ending in {ending}, in a folder that exists and can be written";
+        if (!TryFullPath(text, out value) || !value.EndsWith(ending, StringComparison.OrdinalIgnoreCase) || Directory.Exists(value))
         {
-            return Takes;
+            return takes;
         }
         var folder = Path.GetDirectoryName(value);
-        return folder is not null && Directory.Exists(folder) && WritableFolder.Problem(folder) is null ? null : Takes;
+        return folder is not null && Directory.Exists(folder) && WritableFolder.Problem(folder) is null ? null : takes;
     }
 
     private static bool TryFullPath(string text, out string fullPath)

@@ -74,6 +74,7 @@ public static class RunReport
         json.WriteNumber("levelsWon", report.LevelsWon);
         json.WriteNumber("levelsLost", report.LevelsLost);
         json.WriteNumber("simSecondsToWin", Math.Round(report.SimSecondsToWin, 2));
+        json.WriteNumber("clockSeconds", report.ClockSeconds);
         json.WriteNumber("hurdleHits", report.HurdleHits);
         json.WriteNumber("stuckRecoveries", report.StuckRecoveries);
         json.WriteEndObject();

@@ -124,6 +124,7 @@ public sealed class Autopilot : Behaviour
         {
             Report.LevelsWon++;
             Report.SimSecondsToWin = level.SecondsToWin;
+            Report.ClockSeconds = level.ClockSeconds;
         }
         else
         {

@@ -13,6 +13,9 @@ public sealed class AutopilotReport
     /// <summary>Simulated seconds from the start of the last won level's clock to its completion.</summary>
     public double SimSecondsToWin { get; internal set; }
 
+    /// <summary>The clock the last won level gave, in seconds; 0 for a level without a clock.</summary>
+    public double ClockSeconds { get; internal set; }
+
     /// <summary>Hurdles hit in parking levels, all levels together.</summary>
     public int HurdleHits { get; internal set; }
 

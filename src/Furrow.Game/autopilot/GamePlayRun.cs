@@ -22,6 +22,8 @@ internal sealed class GamePlayRun : LevelRun
 
     public GamePlayRun(Engine engine, GameManager level) : base(engine) => _level = level;
 
+    protected override double ClockLeft => _level.m_leftTime;
+
     protected override bool IsWon => _level.IsComp;
 
     protected override bool IsLost => _level.IsFail;

@@ -33,7 +33,13 @@ internal abstract class LevelRun
 
     public virtual int HurdleHits => 0;
 
+    /// <summary>The seconds the level's clock gave, read when the level is settled; 0 when it has none.</summary>
+    public double ClockSeconds { get; private set; }
+
     protected Clock Time => _engine.Time;
+
+    /// <summary>Seconds left on the level's clock; 0 for a level without one.</summary>
+    protected virtual double ClockLeft => 0;
 
     protected abstract bool IsWon { get; }
 
@@ -51,6 +57,8 @@ internal abstract class LevelRun
         {
             Outcome = IsWon ? LevelOutcome.Won : LevelOutcome.Lost;
             SecondsToWin = double.IsNaN(_clockStart) ? 0 : _engine.Time.Time - _clockStart;
+            // The time used plus the time left is the clock the level gave.
+            ClockSeconds = ClockLeft > 0 ? SecondsToWin + ClockLeft : 0;
             _wheel?.Brake();
             return Outcome;
         }

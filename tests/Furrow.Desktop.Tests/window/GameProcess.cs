@@ -39,7 +39,7 @@ internal static class GameProcess
     }
 
     /// <summary>The game as built beside this test, in the same configuration.</summary>
-    private static string GameAssembly()
+    public static string GameAssembly()
     {
         var here = AppContext.BaseDirectory;
         var configuration = new DirectoryInfo(here).Parent!.Name;

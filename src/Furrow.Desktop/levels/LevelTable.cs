@@ -1,0 +1,160 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Furrow.Desktop.Levels;
+
+/// <summary>One level as the farm hand played it headless, read from its run's report.</summary>
+public sealed record LevelResult(
+    LevelEntry Entry,
+    string Outcome,
+    bool Won,
+    double SimSecondsToWin,
+    double ClockSeconds,
+    double WallSeconds,
+    int HurdleHits,
+    int StuckRecoveries,
+    IReadOnlyDictionary<string, int> Store,
+    string Problem);
+
+/// <summary>A level to play: its mode ("farm", "cargo" or "parking") and its number.</summary>
+public readonly record struct LevelEntry(string Mode, int Level)
+{
+    /// <summary>All 64 levels in the order the menu lists them.</summary>
+    public static IReadOnlyList<LevelEntry> All { get; } =
+        Enumerable.Range(0, 24).Select(n => new LevelEntry("farm", n))
+            .Concat(Enumerable.Range(24, 20).Select(n => new LevelEntry("cargo", n)))
+            .Concat(Enumerable.Range(0, 20).Select(n => new LevelEntry("parking", n)))
+            .ToArray();
+
+    /// <summary>The saved key that names this mode's newest open level.</summary>
+    public string UnlockKey => Mode switch
+    {
+        "farm" => "LevelsUnlocked",
+        "cargo" => "LevelsUnlocked1",
+        _ => "LevelsUnlocked2",
+    };
+
+    public string StartOption => Mode == "parking" ? "--parking" : "--level";
+}
+
+/// <summary>
+/// Plays levels headless with the farm hand, each in a game process of its own with a fresh data folder in which
+/// the level is the newest open one, several at once, and writes what happened as a table.
+/// </summary>
+public static class LevelTable
+{
+    /// <summary>Simulated seconds after which a level still running counts as not won.</summary>
+    public const int MostSimSeconds = 1500;
+
+    private static readonly TimeSpan WallLimit = TimeSpan.FromMinutes(4);
+
+    /// <summary>Plays <paramref name="levels"/> by starting <paramref name="program"/> with <paramref name="programArguments"/> first.</summary>
+    public static IReadOnlyList<LevelResult> Play(string program, IReadOnlyList<string> programArguments, IEnumerable<LevelEntry> levels, int atOnce)
+    {
+        var results = new ConcurrentDictionary<LevelEntry, LevelResult>();
+        var order = levels.ToArray();
+        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, atOnce) }, entry =>
+            results[entry] = PlayOne(program, programArguments, entry));
+        return order.Select(entry => results[entry]).ToArray();
+    }
+
+    /// <summary>How to start this very game again: its executable, or the runtime and its assembly.</summary>
+    public static (string Program, IReadOnlyList<string> Arguments) ThisGame()
+    {
+        var process = Environment.ProcessPath ?? "dotnet";
+        return Path.GetFileNameWithoutExtension(process) == "dotnet"
+            ? (process, new[] { typeof(LevelTable).Assembly.Location })
+            : (process, Array.Empty<string>());
+    }
+
+    public static string Markdown(IReadOnlyList<LevelResult> results)
+    {
+        var text = new StringBuilder();
+        text.AppendLine("# Every level, played by the farm hand");
+        text.AppendLine();
+        text.AppendLine("Written by `dotnet run --project src/Furrow.Desktop -- --level-table docs/levels.md`: each level headless in a");
+        text.AppendLine("game process of its own (`--headless --autoplay`), started as the newest open level of its mode. Farm and cargo");
+        text.AppendLine("levels run against a clock; parking levels have none and are lost at the third hurdle hit.");
+        text.AppendLine();
+        text.AppendLine($"Won: {results.Count(r => r.Won)} of {results.Count}.");
+        text.AppendLine();
+        text.AppendLine("| Mode | Level | Outcome | Time to win (s) | Clock (s) | Hurdle hits | Recoveries | Wall time (s) |");
+        text.AppendLine("|---|---:|---|---:|---:|---:|---:|---:|");
+        foreach (var r in results)
+        {
+            var clock = r.ClockSeconds > 0 ? Number(r.ClockSeconds, "0") : "–";
+            var win = r.Won ? Number(r.SimSecondsToWin, "0.0") : "–";
+            text.AppendLine($"| {r.Entry.Mode} | {r.Entry.Level} | {r.Outcome} | {win} | {clock} | {r.HurdleHits} | {r.StuckRecoveries} | {Number(r.WallSeconds, "0.0")} |");
+        }
+        return text.ToString();
+    }
+
+    private static LevelResult PlayOne(string program, IReadOnlyList<string> programArguments, LevelEntry entry)
+    {
+        var folder = Directory.CreateTempSubdirectory("furrow-level-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "progress.json"), $"{{\"{entry.UnlockKey}\": {entry.Level}}}");
+            var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var argument in programArguments.Concat(new[]
+            {
+                "--headless", "--autoplay", entry.StartOption, Number(entry.Level, "0"), "--data-dir", folder,
+                "--consent", "notrequired", "--seconds", Number(MostSimSeconds, "0"), "--report",
+            }))
+            {
+                start.ArgumentList.Add(argument);
+            }
+            var clock = Stopwatch.StartNew();
+            using var process = Process.Start(start);
+            if (process is null)
+            {
+                return Failed(entry, "the game process did not start");
+            }
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(WallLimit))
+            {
+                process.Kill(entireProcessTree: true);
+                return Failed(entry, $"still running after {WallLimit.TotalMinutes} minutes");
+            }
+            var report = output.Result.Split('\n').LastOrDefault(line => line.StartsWith('{'));
+            return report is null
+                ? Failed(entry, $"exit code {process.ExitCode} and no report: {errors.Result.Trim()}")
+                : Read(entry, report, clock.Elapsed.TotalSeconds);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static LevelResult Read(LevelEntry entry, string line, double wallSeconds)
+    {
+        var report = JsonDocument.Parse(line).RootElement;
+        var store = report.GetProperty("store").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
+        var outcome = report.TryGetProperty("outcome", out var o) ? o.GetString() ?? "" : "no level";
+        if (!report.TryGetProperty("autopilot", out var autopilot))
+        {
+            return Failed(entry, "the report has no farm hand");
+        }
+        return new LevelResult(
+            entry,
+            outcome,
+            autopilot.GetProperty("won").GetBoolean(),
+            autopilot.GetProperty("simSecondsToWin").GetDouble(),
+            autopilot.GetProperty("clockSeconds").GetDouble(),
+            wallSeconds,
+            autopilot.GetProperty("hurdleHits").GetInt32(),
+            autopilot.GetProperty("stuckRecoveries").GetInt32(),
+            store,
+            "");
+    }
+
+    private static LevelResult Failed(LevelEntry entry, string problem) =>
+        new(entry, "error", false, 0, 0, 0, 0, 0, new Dictionary<string, int>(), problem);
+
+    private static string Number(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
+}

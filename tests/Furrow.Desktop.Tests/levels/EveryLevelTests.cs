@@ -1,0 +1,44 @@
+using Furrow.Desktop.Levels;
+using Furrow.Desktop.Tests.Window;
+
+namespace Furrow.Desktop.Tests.Levels;
+
+/// <summary>All 64 levels played once, headless, by the farm hand in game processes of their own, several at once.</summary>
+public sealed class PlayedLevels
+{
+    public PlayedLevels() =>
+        Results = LevelTable.Play("dotnet", new[] { GameProcess.GameAssembly() }, LevelEntry.All, Environment.ProcessorCount)
+            .ToDictionary(result => result.Entry);
+
+    public IReadOnlyDictionary<LevelEntry, LevelResult> Results { get; }
+}
+
+public sealed class EveryLevelTests(PlayedLevels played) : IClassFixture<PlayedLevels>
+{
+    public static TheoryData<string, int> Levels()
+    {
+        var levels = new TheoryData<string, int>();
+        foreach (var entry in LevelEntry.All)
+        {
+            levels.Add(entry.Mode, entry.Level);
+        }
+        return levels;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheFarmHandWinsTheLevelInTimeAndThePlayerGetsTheUnlockAndTheCash(string mode, int level)
+    {
+        var entry = new LevelEntry(mode, level);
+        var result = played.Results[entry];
+
+        Assert.True(result.Won, $"{mode} level {level}: {result.Outcome} {result.Problem}");
+        Assert.Equal("complete", result.Outcome);
+        if (result.ClockSeconds > 0)
+        {
+            Assert.InRange(result.SimSecondsToWin, 0, result.ClockSeconds);
+        }
+        Assert.Equal(level + 1, result.Store.GetValueOrDefault(entry.UnlockKey));
+        Assert.Equal(350, result.Store.GetValueOrDefault("Cash"));
+    }
+}
