@@ -162,6 +162,8 @@ public sealed class Engine
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         Objects.DestroyScene();
+        // The old scene's cameras go with it; a reference kept here would keep the whole scene in memory.
+        _cameras.RemoveAll(static c => c.IsDestroyed);
         Environment = new SceneEnvironment();
         BuildTogether(() => scene.Build(this));
         Scenes.LastLoadMilliseconds = clock.Elapsed.TotalMilliseconds;

@@ -262,7 +262,6 @@ public sealed class PhysicsWorld
         {
             return;
         }
-        _bodiesToBuild.Clear();
         foreach (var changed in _dirty)
         {
             var body = changed switch
@@ -285,6 +284,7 @@ public sealed class PhysicsWorld
         {
             BuildBody(body);
         }
+        _bodiesToBuild.Clear();
     }
 
     private static RigidBody? OwningBody(Collider collider)

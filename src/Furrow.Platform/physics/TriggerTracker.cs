@@ -70,6 +70,8 @@ internal sealed class TriggerTracker
             }
             _current[key] = collider.Id < other.Id ? (collider, other) : (other, collider);
         }
+        // Emptied at once: a proxy left behind would keep its scene alive after the scene is gone.
+        _candidates.Clear();
     }
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
