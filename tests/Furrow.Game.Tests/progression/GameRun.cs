@@ -1,12 +1,8 @@
 using Furrow.Game.Ads;
-using Furrow.Game.Cargo;
-using Furrow.Game.Fieldwork;
-using Furrow.Game.Level;
-using Furrow.Game.Parking;
 using Furrow.Game.Progression;
+using Furrow.Game.Tests.Ads;
 using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Menu;
-using Furrow.Game.Tests.Ads;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Consent;
 using Furrow.Platform.Core;
@@ -25,17 +21,7 @@ internal sealed class GameRun
 {
     public GameRun(IIntegerStore? store = null, AdSimulation? simulation = null)
     {
-        // The registered controllers of earlier runs are live objects of other engines: forget them.
-        AdRun.ClearStatics();
-        MainMenuManager._instance = null;
-        MainMenuManager.Level_num = 0;
-        MainMenuManager.Tractornum = 0;
-        GameManager.instance = null;
-        GameParkingManager.Instance = null;
-        MyPathManager._instance = null;
-        CheckPoint.inst = null;
-        AudioManager.inst = null;
-        GDPRScript.inst = null;
+        Registrations.Clear();
         Hub = new AdNetworkHub(simulation ?? AdRun.Quick);
         AdServices.Hub = Hub;
         var folder = Directory.CreateTempSubdirectory("furrow-run-").FullName;

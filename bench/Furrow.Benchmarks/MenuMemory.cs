@@ -1,0 +1,44 @@
+using Furrow.Game.Ads;
+using Furrow.Game.Scenes;
+using Furrow.Platform.AdNetworks;
+using Furrow.Platform.Consent;
+using Furrow.Platform.Hosting;
+using Furrow.Platform.Logging;
+using FarmHand = Furrow.Game.Autopilot.Autopilot;
+
+namespace Furrow.Benchmarks;
+
+/// <summary>
+/// Whether memory grows as levels go by: the farm hand plays level after level from the menu, headless, and the
+/// managed heap is measured after a full collection each time a level is won.
+/// </summary>
+public static class MenuMemory
+{
+    public static void Run(int levels)
+    {
+        Registrations.Clear();
+        var hub = new AdNetworkHub(new AdSimulation());
+        AdServices.Hub = hub;
+        ConsentService.Current = new ConsentService(Directory.CreateTempSubdirectory("furrow-memory-").FullName, new Log(), ConsentOutcome.NotRequired);
+        var runner = new HeadlessRunner(GameScenes.AddTo).Start(0);
+        var hand = FarmHand.Hire(runner.Engine, quitWhenSettled: false);
+        var heaps = new List<double>();
+        var started = DateTime.UtcNow;
+        while (hand.Report.LevelsWon < levels && runner.Engine.Time.Time < 40000)
+        {
+            var won = hand.Report.LevelsWon;
+            runner.StepFrames(1);
+            hub.Update(runner.FrameSeconds);
+            if (hand.Report.LevelsWon > won)
+            {
+                heaps.Add(GC.GetTotalMemory(forceFullCollection: true) / 1048576.0);
+                Console.WriteLine($"level {heaps.Count,2} won at {runner.Engine.Time.Time,7:0} s simulated: managed heap {heaps[^1]:0.00} MB");
+            }
+        }
+        var wall = (DateTime.UtcNow - started).TotalSeconds;
+        if (heaps.Count > 0)
+        {
+            Console.WriteLine($"{heaps.Count} levels in {runner.Engine.Time.Time:0} simulated s and {wall:0.0} wall s; heap after the last / after the first: {heaps[^1] / heaps[0]:0.000}");
+        }
+    }
+}
