@@ -1,0 +1,48 @@
+using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Tests.Ads;
+using Furrow.Game.Tests.Progression;
+using Furrow.Platform.Storage;
+using FarmHand = Furrow.Game.Autopilot.Autopilot;
+
+namespace Furrow.Game.Tests.Autopilot;
+
+public sealed class AutopilotTests : IDisposable
+{
+    public void Dispose() => AdRun.ClearStatics();
+
+    [Fact]
+    public void FromTheMenuItPlaysTheNewestOpenLevelOfEachModeInTurnAndThePlayerKeepsWhatItWon()
+    {
+        var store = new MemoryStore();
+        var run = new GameRun(store).Launch();
+        var hand = FarmHand.Hire(run.Engine, quitWhenSettled: false);
+
+        for (var i = 0; i < 1800 * 60 && hand.Report.LevelsWon < 3; i++)
+        {
+            run.Step(1);
+        }
+
+        Assert.Equal(3, hand.Report.LevelsWon);
+        Assert.Equal(0, hand.Report.LevelsLost);
+        Assert.Equal(new[] { 1, 25, 1, 1050 }, new[] { "LevelsUnlocked", "LevelsUnlocked1", "LevelsUnlocked2", "Cash" }.Select(store.ReadInt));
+    }
+
+    [Fact]
+    public void ALevelStartedStraightAwayEndsTheRunOnceItIsWon()
+    {
+        var run = new GameRun();
+        Furrow.Game.Progression.MainMenuManager.Level_num = 24;
+        run.Runner.Start(GamePlayScene.Name);
+        var hand = FarmHand.Hire(run.Engine, quitWhenSettled: true);
+
+        for (var i = 0; i < 600 * 60 && !run.Engine.App.QuitRequested; i++)
+        {
+            run.Step(1);
+        }
+
+        Assert.True(run.Engine.App.QuitRequested);
+        Assert.True(hand.Report.Won);
+        Assert.InRange(hand.Report.SimSecondsToWin, 1, hand.Report.ClockSeconds);
+        Assert.Equal(630, hand.Report.ClockSeconds, 0.5);
+    }
+}
