@@ -51,6 +51,7 @@ public sealed class Autopilot : Behaviour
         }
         if (AdServices.Hub?.Display is { FullScreen: not null } ads)
         {
+            _level?.Hold();
             if (ads.OpenSeconds >= AdPatienceSeconds)
             {
                 ads.Close();

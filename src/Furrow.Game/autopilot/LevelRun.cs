@@ -70,6 +70,9 @@ internal abstract class LevelRun
         return Outcome;
     }
 
+    /// <summary>Stands still for a frame, as a player's hands come off the controls while an ad covers the screen.</summary>
+    public void Hold() => _wheel?.Brake();
+
     /// <summary>The mode's steps, one frame each; they end, or run on until the level's controller settles it.</summary>
     protected abstract IEnumerator<bool> Play();
 
