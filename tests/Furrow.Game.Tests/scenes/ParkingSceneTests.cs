@@ -49,7 +49,7 @@ public class ParkingSceneTests
         var tractor = manager.ActiveTractor!.GetComponent<VehicleController>()!;
         var driver = new RouteDriver(runner, tractor);
 
-        Assert.True(driver.Through(ParkingPlans.For(0).Line, 9f, 60f));
+        Assert.True(driver.Through(ParkingPlans.For(0).Line, 9f, 60f, done: () => manager.isComp));
         runner.StepSeconds(6f);
 
         Assert.True(manager.isComp);
