@@ -1,3 +1,5 @@
+using System.Numerics;
+using FarmHand = Furrow.Game.Autopilot.Autopilot;
 using Furrow.Game.Parking;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
@@ -56,5 +58,27 @@ public class ParkingSceneTests
         Assert.Equal(3, tractor.Owner.GetComponent<TractorCont>()!.hit);
         Assert.Equal(1, runner.Store.ReadInt("LevelsUnlocked2"));
         Assert.Equal(350, runner.Store.ReadInt("Cash"));
+    }
+
+    [Theory]
+    // the narrowest and the widest of the shop tractors
+    [InlineData(0)]
+    [InlineData(3)]
+    public void TheFarmHandBacksIntoALastStageSideBayFacingOutWithoutABump(int tractor)
+    {
+        const int level = 17;
+        var runner = Parking(level, tractor);
+        var manager = GameParkingManager.Instance!;
+        FarmHand.Hire(runner.Engine, quitWhenSettled: false);
+
+        Assert.True(runner.StepUntil(() => manager.isComp || manager.isFail, 180f));
+
+        var plan = ParkingPlans.For(level);
+        var parked = manager.ActiveTractor!.Transform;
+        var turn = MathF.Abs((parked.EulerAngles.Y - plan.BayYaw + 540f) % 360f - 180f);
+        Assert.True(manager.isComp);
+        Assert.Equal(3, manager.ActiveTractor.GetComponent<TractorCont>()!.hit);
+        Assert.InRange(Vector2.Distance(new(parked.Position.X, parked.Position.Z), new(plan.Bay.X, plan.Bay.Z)), 0f, 3.5f);
+        Assert.InRange(turn, 0f, 20f);
     }
 }
