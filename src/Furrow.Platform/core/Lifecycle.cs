@@ -8,6 +8,9 @@ internal sealed class Lifecycle
 {
     private readonly Engine _engine;
     private readonly List<Behaviour> _running = new();
+    // The running behaviours whose type fills in the frame (or late-frame) callback, in the same order.
+    private readonly List<Behaviour> _framed = new();
+    private readonly List<Behaviour> _lateFramed = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _batch = new();
     private int _batchDepth;
@@ -113,25 +116,44 @@ internal sealed class Lifecycle
             }
             behaviour.WasStarted = true;
             Call(behaviour, Callback.FirstEnabled);
-            var at = _running.BinarySearch(behaviour, BehaviourOrder.Instance);
-            _running.Insert(at < 0 ? ~at : at, behaviour);
+            InsertInOrder(_running, behaviour);
+            var (frame, lateFrame) = FrameCallbacks.Of(behaviour);
+            if (frame)
+            {
+                InsertInOrder(_framed, behaviour);
+            }
+            if (lateFrame)
+            {
+                InsertInOrder(_lateFramed, behaviour);
+            }
         }
         _startQueue.RemoveRange(0, count);
     }
 
-    public void RunFrame() => RunAll(Callback.Frame);
+    public void RunFrame() => RunAll(_framed, Callback.Frame);
 
-    public void RunLateFrame() => RunAll(Callback.LateFrame);
+    public void RunLateFrame() => RunAll(_lateFramed, Callback.LateFrame);
 
     /// <summary>Forgets the behaviours of destroyed objects.</summary>
-    public void Compact() => _running.RemoveAll(static b => b.Owner.IsDestroyed);
-
-    private void RunAll(Callback callback)
+    public void Compact()
     {
-        var count = _running.Count;
+        _running.RemoveAll(static b => b.Owner.IsDestroyed);
+        _framed.RemoveAll(static b => b.Owner.IsDestroyed);
+        _lateFramed.RemoveAll(static b => b.Owner.IsDestroyed);
+    }
+
+    private static void InsertInOrder(List<Behaviour> list, Behaviour behaviour)
+    {
+        var at = list.BinarySearch(behaviour, BehaviourOrder.Instance);
+        list.Insert(at < 0 ? ~at : at, behaviour);
+    }
+
+    private void RunAll(List<Behaviour> behaviours, Callback callback)
+    {
+        var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = _running[i];
+            var behaviour = behaviours[i];
             if (behaviour.IsLive)
             {
                 Call(behaviour, callback);

@@ -125,9 +125,11 @@ internal sealed class ObjectRegistry
         {
             return candidate;
         }
-        foreach (var child in candidate.Children)
+        // By index: walking the read-only list with foreach would allocate an enumerator per object.
+        var children = candidate.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (FindWithTag(child, tag) is { } found)
+            if (FindWithTag(children[i], tag) is { } found)
             {
                 return found;
             }

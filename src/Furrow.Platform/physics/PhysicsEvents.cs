@@ -62,8 +62,8 @@ internal sealed class PhysicsEvents
                 {
                     case PhysicsEventKind.TriggerEntered: behaviour.OnTriggerEntered(change.Other); break;
                     case PhysicsEventKind.TriggerExited: behaviour.OnTriggerExited(change.Other); break;
-                    case PhysicsEventKind.CollisionEntered: behaviour.OnCollisionEntered(change.Contact!); break;
-                    case PhysicsEventKind.CollisionExited: behaviour.OnCollisionExited(change.Contact!); break;
+                    case PhysicsEventKind.CollisionEntered: behaviour.OnCollisionEntered(change.Contact); break;
+                    case PhysicsEventKind.CollisionExited: behaviour.OnCollisionExited(change.Contact); break;
                 }
             }
             catch (Exception e)

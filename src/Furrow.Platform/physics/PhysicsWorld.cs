@@ -376,18 +376,20 @@ public sealed class PhysicsWorld
         {
             return;
         }
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Collider { IsLive: true } collider)
+            if (components[i] is Collider { IsLive: true } collider)
             {
                 body.Colliders.Add(collider);
             }
         }
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GetComponent<RigidBody>() is not { IsLive: true })
+            if (children[i].GetComponent<RigidBody>() is not { IsLive: true })
             {
-                CollectColliders(body, child);
+                CollectColliders(body, children[i]);
             }
         }
     }

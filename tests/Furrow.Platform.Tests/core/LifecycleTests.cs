@@ -37,6 +37,28 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void BehavioursFillingOnlyOneFrameCallbackGetItInRunOrderAmongTheOthers()
+    {
+        var journal = new List<string>();
+        var runner = TestScenes.Runner(("Farm", engine =>
+        {
+            engine.CreateObject("Late").AddComponent<LateOnly>().Journal = journal;
+            engine.CreateObject("Both").AddComponent<Probe>().Journal = journal;
+            engine.CreateObject("Quiet").AddComponent<Quiet>();
+            engine.CreateObject("Frame").AddComponent<FrameOnly>().Journal = journal;
+            engine.CreateObject("Early").AddComponent<EarlyProbe>().Journal = journal;
+        }));
+        runner.Start();
+        runner.StepFrames(1);
+        journal.Clear();
+
+        runner.StepFrames(1);
+
+        Assert.Equal(new[] { "Early:frame", "Both:frame", "Frame:frame", "Early:late", "Late:late", "Both:late" }, journal);
+        Assert.Equal(5, runner.Engine.RunningBehaviourCount);
+    }
+
+    [Fact]
     public void ABehaviourOnAnInactiveObjectWaitsForItsFirstActivation()
     {
         var journal = new List<string>();
@@ -209,4 +231,25 @@ public class LifecycleTests
     {
         protected internal override void OnFrame() => throw new InvalidOperationException("broken on purpose");
     }
+}
+
+/// <summary>Acts only after each frame's updates.</summary>
+public sealed class LateOnly : Behaviour
+{
+    public List<string> Journal { get; set; } = new();
+
+    protected internal override void OnLateFrame() => Journal.Add($"{Owner.Name}:late");
+}
+
+/// <summary>Acts only in each frame's updates.</summary>
+public sealed class FrameOnly : Behaviour
+{
+    public List<string> Journal { get; set; } = new();
+
+    protected internal override void OnFrame() => Journal.Add($"{Owner.Name}:frame");
+}
+
+/// <summary>Fills in no frame callback at all.</summary>
+public sealed class Quiet : Behaviour
+{
 }
