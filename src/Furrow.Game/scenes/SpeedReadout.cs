@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Furrow.Platform.Core;
 using Furrow.Platform.Ui;
 using Furrow.Platform.Vehicles;
@@ -7,6 +8,9 @@ namespace Furrow.Game.Scenes;
 /// <summary>Shows a vehicle's speed and gear, rewriting the text only when they change.</summary>
 public sealed class SpeedReadout : Behaviour
 {
+    // Each text is made once per speed and gear and kept, so the readout allocates nothing once they have been shown.
+    private static readonly ConcurrentDictionary<(int Speed, int Gear), string> Texts = new();
+
     private int _speed = int.MinValue;
     private int _gear;
 
@@ -28,6 +32,6 @@ public sealed class SpeedReadout : Behaviour
         }
         _speed = speed;
         _gear = vehicle.Gear;
-        Text.Text = $"{speed} km/h   {(_gear < 0 ? "R" : _gear.ToString())}";
+        Text.Text = Texts.GetOrAdd((speed, _gear), static key => $"{key.Speed} km/h   {(key.Gear < 0 ? "R" : key.Gear.ToString())}");
     }
 }

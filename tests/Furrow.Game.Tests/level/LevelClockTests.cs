@@ -13,6 +13,19 @@ public class LevelClockTests
         Assert.Equal(text, ClockText.Digits(value));
 
     [Theory]
+    [InlineData(0, 0, "0 0 : 0 0")]
+    [InlineData(4, 59, "0 4 : 5 9")]
+    [InlineData(99, 5, "9 9 : 0 5")]
+    [InlineData(120, 30, "12 0 : 3 0")]
+    [InlineData(-1, 7, "0 0 : 0 7")]
+    public void TheClockTextIsMinutesThenSeconds(int minutes, int seconds, string text) =>
+        Assert.Equal(text, ClockText.Of(minutes, seconds));
+
+    [Fact]
+    public void AClockTextShownAgainIsTheTextMadeTheFirstTime() =>
+        Assert.Same(ClockText.Of(3, 41), ClockText.Of(3, 41));
+
+    [Theory]
     // starting minutes and seconds, frames after "Skip", label, failed
     [InlineData(10, 30, 1, "1 0 : 2 9", false)]
     [InlineData(0, 2, 1, "0 0 : 0 1", false)]
