@@ -322,6 +322,9 @@ public sealed class PhysicsWorld
     private void BuildBody(RigidBody body)
     {
         var jitterBody = body.Body;
+        // A body rebuilt because its parts changed (an implement lowered, a collider switched) carries on from where
+        // physics has it; only a body that game code moved, or a new one, starts from its transform.
+        var carriesOn = jitterBody is not null && !body.IsKinematic && body.Transform.ChainRevision == body.WrittenRevision;
         if (jitterBody is null)
         {
             jitterBody = World.CreateRigidBody();
@@ -343,13 +346,13 @@ public sealed class PhysicsWorld
         }
         body.Colliders.Clear();
         CollectColliders(body, body.Owner);
-        var (position, rotation) = TargetPose(body);
+        var (position, rotation) = carriesOn ? ((Vector3)jitterBody.Position, (Quaternion)jitterBody.Orientation) : TargetPose(body);
         var bodyScale = body.Transform.LossyScale;
         foreach (var collider in body.Colliders)
         {
             DetachShape(collider);
             var local = body.Transform.InverseTransformPoint(collider.Transform.TransformPoint(collider.Center)) * bodyScale - body.CenterOfMass;
-            var turn = Quaternion.Normalize(Quaternion.Inverse(rotation) * collider.Transform.Rotation);
+            var turn = Quaternion.Normalize(Quaternion.Inverse(body.Transform.Rotation) * collider.Transform.Rotation);
             collider.Shape = MakeShape(collider, collider.Transform.LossyScale, local, turn);
             collider.AttachedBody = body;
             collider.SeenRevision = RevisionBelow(collider, body);
@@ -361,10 +364,13 @@ public sealed class PhysicsWorld
         jitterBody.AllowedMotion = body.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         jitterBody.Friction = body.Friction;
         jitterBody.Damping = (PerStep(body.LinearDamping), PerStep(body.AngularDamping));
-        jitterBody.Position = position;
-        jitterBody.Orientation = rotation;
-        body.PreviousPosition = position;
-        body.PreviousRotation = rotation;
+        if (!carriesOn)
+        {
+            jitterBody.Position = position;
+            jitterBody.Orientation = rotation;
+            body.PreviousPosition = position;
+            body.PreviousRotation = rotation;
+        }
         body.WrittenRevision = body.Transform.ChainRevision;
     }
 

@@ -197,4 +197,32 @@ public class PhysicsWorldTests
         Assert.Equal(10f, ground.Distance, 3);
         Assert.False(physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 3f, out _));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABodyWhosePartsMoveEveryFrameKeepsItsMotion(bool partMoves)
+    {
+        SceneObject? part = null;
+        var runner = PhysicsScene.Runner(engine =>
+        {
+            var sledge = PhysicsScene.Box(engine, "Sledge", new Vector3(0f, 40f, 0f));
+            part = engine.CreateObject("Blade", sledge);
+            part.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.2f, 0.5f);
+        });
+        var sledge = runner.Find("Sledge")!;
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            if (partMoves)
+            {
+                // Like an implement being lowered: the body is rebuilt with its new part each frame.
+                part!.Transform.LocalPosition = new Vector3(0f, -0.6f - frame * 0.005f, 0f);
+            }
+            runner.StepFrames(1);
+        }
+
+        // One second of fall from rest, slowed a little by the body's damping, whether or not its parts moved meanwhile.
+        Assert.InRange(40f - sledge.Transform.Position.Y, 4.3f, 5.0f);
+    }
 }
