@@ -157,7 +157,7 @@ internal sealed class GamePlayRun : LevelRun
             }
             // Missed: pull out in line with the trailer and back in again.
             var trailer = hitch.Trailer?.Owner.Transform;
-            var line = trailer is null ? Vector3.UnitZ : Flat(trailer.Forward);
+            var line = trailer is null ? Vector3.UnitZ : Wheelman.Flat(trailer.Forward);
             wheel.Follow(new[] { eye + line * 10f }, 6f);
             while (!wheel.Drive())
             {
@@ -178,7 +178,7 @@ internal sealed class GamePlayRun : LevelRun
             {
                 continue;
             }
-            var centre = Flat(tile.Transform.Position);
+            var centre = Wheelman.Flat(tile.Transform.Position);
             var key = (int)MathF.Round(centre.X);
             columns[key] = columns.TryGetValue(key, out var column)
                 ? (centre.Z < column.From.Z ? centre : column.From, centre.Z > column.To.Z ? centre : column.To, column.Count + 1)
@@ -208,6 +208,4 @@ internal sealed class GamePlayRun : LevelRun
         }
         return false;
     }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

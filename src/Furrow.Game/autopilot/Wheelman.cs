@@ -158,5 +158,6 @@ public sealed class Wheelman
         return true;
     }
 
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+    /// <summary>A point or direction laid flat on the ground: the farm hand steers in the ground plane.</summary>
+    internal static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

@@ -1,4 +1,5 @@
 using Furrow.Game.Ads;
+using Furrow.Game.Scenes;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
@@ -26,12 +27,8 @@ internal sealed class AdRun
         }), store).Start();
     }
 
-    /// <summary>Forgets the registered manager and the networks of the run, so the next run starts from nothing.</summary>
-    public static void ClearStatics()
-    {
-        ADManager._instance = null;
-        AdServices.Hub = null;
-    }
+    /// <summary>Forgets every registered instance and the networks of the run, so the next run starts from nothing.</summary>
+    public static void ClearStatics() => Registrations.Clear();
 
     public HeadlessRunner Runner { get; }
 

@@ -168,11 +168,8 @@ public class LevelViewsTests
 
     private static (HeadlessRunner Runner, SceneObject Vehicle) Start(string scene, int level)
     {
+        Registrations.Clear();
         MainMenuManager.Level_num = level;
-        GameManager.instance = null;
-        MyPathManager._instance = null;
-        GameParkingManager.Instance = null;
-        AdRun.ClearStatics();
         var store = new MemoryStore();
         store.WriteInt("LevelsUnlocked", level);
         store.WriteInt("LevelsUnlocked1", level);

@@ -13,9 +13,8 @@ public class GamePlaySceneTests
 {
     private static HeadlessRunner Level(int level)
     {
+        Registrations.Clear();
         MainMenuManager.Level_num = level;
-        GameManager.instance = null;
-        MyPathManager._instance = null;
         return new HeadlessRunner(GameScenes.AddTo).Start(GamePlayScene.Name);
     }
 

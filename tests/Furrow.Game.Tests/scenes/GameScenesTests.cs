@@ -1,6 +1,5 @@
 using Furrow.Game.Ads;
 using Furrow.Game.Scenes;
-using Furrow.Game.Progression;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
@@ -14,9 +13,7 @@ public class GameScenesTests
     {
         var folder = Directory.CreateTempSubdirectory("furrow-consent-").FullName;
         Furrow.Platform.Consent.ConsentService.Current = new Furrow.Platform.Consent.ConsentService(folder, new Log());
-        MainMenuManager.Level_num = 0;
-        MainMenuManager.Tractornum = 0;
-        ADManager._instance = null;
+        Registrations.Clear();
         AdServices.Hub = new AdNetworkHub(new AdSimulation());
         var runner = new HeadlessRunner(GameScenes.AddTo);
         for (var index = 0; index < runner.Engine.Scenes.Count; index++)

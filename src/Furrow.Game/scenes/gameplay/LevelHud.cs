@@ -34,7 +34,7 @@ public static class LevelHud
         readout.Text = speed;
         readout.Vehicle = () => manager.ActiveTractor?.GetComponent<VehicleController>();
 
-        Button(screen, "Pause", new UiRect(UiAnchor.TopRight, -40f, 40f, 180f, 90f), "Pause", "Pause", command);
+        ScreenLook.Button(screen, "Pause", new UiRect(UiAnchor.TopRight, -40f, 40f, 180f, 90f), "Pause", "Pause", command);
         var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, 40f, 260f, 90f), "ControlMode", "Controls");
         mode.Handler = _ => manager.setCont();
         manager.Controls = screen.AddComponent<MobileControls>();
@@ -43,33 +43,33 @@ public static class LevelHud
         map.Rect = new UiRect(UiAnchor.TopRight, -40f, 160f, 300f, 300f);
         manager.Minimap = map;
 
-        manager.InstructionPanal = Panel(screen, "Instructions", out var card, 1100f, 560f);
+        manager.InstructionPanal = ScreenLook.Dialog(screen, "Instructions", 1100f, 560f, out var card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 40f, 1000f, 80f), "How to win", 60f).Bold = true;
         manager.Inst = card.AddText("Text", new UiRect(UiAnchor.Top, 0f, 140f, 960f, 240f), "", 40f);
-        Button(card, "Skip", new UiRect(UiAnchor.Bottom, 0f, -40f, 340f, 110f), "Skip", "Let's go", command).Primary = true;
+        ScreenLook.Button(card, "Skip", new UiRect(UiAnchor.Bottom, 0f, -40f, 340f, 110f), "Skip", "Let's go", command).Primary = true;
 
-        manager.LevelPausePanal = Panel(screen, "Paused", out card, 900f, 520f);
+        manager.LevelPausePanal = ScreenLook.Dialog(screen, "Paused", 900f, 520f, out card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 800f, 90f), "Paused", 70f).Bold = true;
-        Button(card, "Resume", new UiRect(UiAnchor.Top, 0f, 170f, 420f, 100f), "Resume", "Resume", command).Primary = true;
-        Button(card, "Restart", new UiRect(UiAnchor.Top, -190f, 310f, 340f, 100f), "Restart", "Restart", command);
-        Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 310f, 340f, 100f), "Menu", "Menu", command);
+        ScreenLook.Button(card, "Resume", new UiRect(UiAnchor.Top, 0f, 170f, 420f, 100f), "Resume", "Resume", command).Primary = true;
+        ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -190f, 310f, 340f, 100f), "Restart", "Restart", command);
+        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 310f, 340f, 100f), "Menu", "Menu", command);
         manager.LevelPausePanal.SetActive(false);
         manager.LevelPausePanal.AddComponent<PauseAds>();
 
-        manager.LevelCompPanal = Panel(screen, "Complete", out card, 980f, 560f);
+        manager.LevelCompPanal = ScreenLook.Dialog(screen, "Complete", 980f, 560f, out card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 900f, 90f), "Level complete!", 72f).Bold = true;
         card.AddText("Reward", new UiRect(UiAnchor.Top, 0f, 150f, 900f, 70f), "+350 $", 54f).Color = UiPalette.Leaf;
-        Button(card, "Next", new UiRect(UiAnchor.Top, 0f, 250f, 420f, 110f), "Next", "Next level", command).Primary = true;
-        Button(card, "Restart", new UiRect(UiAnchor.Top, -200f, 400f, 340f, 100f), "Restart", "Play again", command);
-        Button(card, "Menu", new UiRect(UiAnchor.Top, 200f, 400f, 340f, 100f), "Menu", "Menu", command);
+        ScreenLook.Button(card, "Next", new UiRect(UiAnchor.Top, 0f, 250f, 420f, 110f), "Next", "Next level", command).Primary = true;
+        ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -200f, 400f, 340f, 100f), "Restart", "Play again", command);
+        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 200f, 400f, 340f, 100f), "Menu", "Menu", command);
         manager.LevelCompPanal.SetActive(false);
         manager.LevelCompPanal.AddComponent<CompleteAds>();
 
-        manager.LevelFailedPanal = Panel(screen, "Failed", out card, 900f, 480f);
+        manager.LevelFailedPanal = ScreenLook.Dialog(screen, "Failed", 900f, 480f, out card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 60f, 800f, 90f), "Level failed", 72f).Bold = true;
         card.AddText("Hint", new UiRect(UiAnchor.Top, 0f, 160f, 800f, 60f), "Give it another go.", 40f);
-        Button(card, "Restart", new UiRect(UiAnchor.Top, -190f, 280f, 340f, 110f), "Restart", "Try again", command).Primary = true;
-        Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 280f, 340f, 110f), "Menu", "Menu", command);
+        ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -190f, 280f, 340f, 110f), "Restart", "Try again", command).Primary = true;
+        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 280f, 340f, 110f), "Menu", "Menu", command);
         manager.LevelFailedPanal.SetActive(false);
 
         var flicker = screen.AddImage("Flicker", UiRect.Fill(), new Color(0.05f, 0.05f, 0.04f, 0.72f)).Owner;
@@ -86,20 +86,6 @@ public static class LevelHud
 
         manager.PessMode = new[] { Flash(screen, "Bump", "Bump!"), Flash(screen, "Careful", "Careful!") };
         return views;
-    }
-
-    private static SceneObject Panel(SceneObject screen, string name, out SceneObject card, float width, float height)
-    {
-        var shade = screen.AddImage(name, UiRect.Fill(), UiPalette.Shade).Owner;
-        card = shade.AddImage("Card", new UiRect(UiAnchor.Centre, 0f, 0f, width, height), UiPalette.Cream, 32f).Owner;
-        return shade;
-    }
-
-    private static UiButton Button(SceneObject parent, string name, UiRect rect, string command, string label, Action<string> handler)
-    {
-        var button = parent.AddButton(name, rect, command, label);
-        button.Handler = handler;
-        return button;
     }
 
     private static SceneObject Flash(SceneObject screen, string name, string text)

@@ -21,8 +21,7 @@ internal static class MenuLook
     /// <summary>A dialog: a shade over everything and a cream card in the middle.</summary>
     public static SceneObject Dialog(SceneObject parent, string name, string heading, float width, float height, out SceneObject card)
     {
-        var shade = parent.AddImage(name, UiRect.Fill(), UiPalette.Shade).Owner;
-        card = shade.AddImage("Card", new UiRect(UiAnchor.Centre, 0f, 0f, width, height), UiPalette.Cream, 32f).Owner;
+        var shade = ScreenLook.Dialog(parent, name, width, height, out card);
         Heading(card, heading, 40f);
         shade.SetActive(false);
         return shade;
@@ -45,13 +44,8 @@ internal static class MenuLook
         title.Color = UiPalette.Cream;
     }
 
-    public static UiButton Button(SceneObject parent, string name, UiRect rect, string command, string label, Action<string> handler, UiButtonLooks? looks = null)
-    {
-        var button = parent.AddButton(name, rect, command, label);
-        button.Handler = handler;
-        button.Looks = looks ?? UiButtonLooks.Default;
-        return button;
-    }
+    public static UiButton Button(SceneObject parent, string name, UiRect rect, string command, string label, Action<string> handler, UiButtonLooks? looks = null) =>
+        ScreenLook.Button(parent, name, rect, command, label, handler, looks);
 
     /// <summary>The "Back" button of a screen, in the top-left corner below the banner slot.</summary>
     public static UiButton Back(SceneObject parent, Action<string> handler) =>

@@ -27,11 +27,11 @@ public static class ParkingScene
     public static readonly Material ZoneRed = new("Zone red", Color.FromHex("#C8412D")) { Emission = 0.35f };
     public static readonly Material ZoneGreen = new("Zone green", Color.FromHex("#5FBF4A")) { Emission = 0.35f };
 
-    private static readonly Sky[] Skies =
+    private static readonly Sky[] SkyChoices =
     {
         SceneEnvironment.DefaultSky,
-        new("Golden evening", Color.FromHex("#5B6FA8"), Color.FromHex("#F2C38B"), Color.FromHex("#6B6A4E")),
-        new("Overcast", Color.FromHex("#8C98A4"), Color.FromHex("#D5D9DC"), Color.FromHex("#5F6B58")),
+        Skies.GoldenEvening,
+        Skies.Overcast,
     };
 
     private static readonly Material[] Floors =
@@ -53,7 +53,7 @@ public static class ParkingScene
         manager.MainSound.Loop = true;
         manager.MainSound.Volume = 0.45f;
         manager.MS = new[] { SoundLibrary.Meadow, SoundLibrary.Harvest, SoundLibrary.Dusk, SoundLibrary.Harvest };
-        manager.SkyBoxes = Skies;
+        manager.SkyBoxes = SkyChoices;
         manager.M1 = Floors;
 
         var env = engine.CreateObject("Environment");
@@ -254,8 +254,7 @@ public static class ParkingScene
 
     private static SceneObject Panel(SceneObject screen, string name, string heading, params (string Command, string Label, bool Primary)[] buttons)
     {
-        var shade = screen.AddImage(name, UiRect.Fill(), UiPalette.Shade).Owner;
-        var card = shade.AddImage("Card", new UiRect(UiAnchor.Centre, 0f, 0f, 980f, 480f), UiPalette.Cream, 32f).Owner;
+        var shade = ScreenLook.Dialog(screen, name, 980f, 480f, out var card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 60f, 900f, 100f), heading, 70f).Bold = true;
         var first = buttons.Length == 3 ? -380f : -190f;
         for (var i = 0; i < buttons.Length; i++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Game.Ads;
+using Furrow.Game.Art;
 using Furrow.Game.Progression;
 using Furrow.Platform.Core;
 using Furrow.Platform.Rendering;
@@ -12,8 +13,6 @@ public static class SplashScenes
 {
     public const string First = "Splash";
     public const string Second = "Splash2";
-
-    private static readonly Sky Evening = new("Golden evening", Color.FromHex("#5B6FA8"), Color.FromHex("#F2C38B"), Color.FromHex("#6B6A4E"));
 
     /// <summary>Build index 0: where every run starts and every level returns. The ad manager and the consent step live here.</summary>
     public static void BuildFirst(Engine engine)
@@ -33,7 +32,7 @@ public static class SplashScenes
     /// <summary>Build index 1: the yard at evening, close on the tractor.</summary>
     public static void BuildSecond(Engine engine)
     {
-        engine.Environment.Sky = Evening;
+        engine.Environment.Sky = Skies.GoldenEvening;
         engine.Environment.Ambient = new Color(0.5f, 0.44f, 0.4f);
         Farmyard.Build(engine);
         Farmyard.Camera(engine, "Main Camera", new(11f, 2.4f, -6f), Farmyard.TractorSpot + new Vector3(0f, 2.9f, 0f), 45f);
