@@ -32,6 +32,12 @@ if (options.LevelTablePath is { } tablePath)
 var logCounts = new CountingLogSink();
 using var logFile = new FileLogSink(Path.Combine(options.DataDirectory, "furrow.log"));
 var log = new Log(new StderrLogSink(), logFile, logCounts);
+using var folderLock = DataFolderLock.Take(options.DataDirectory);
+if (folderLock is null)
+{
+    log.Error($"Another copy of Furrow is using the data folder '{options.DataDirectory}'; this one stops so as not to overwrite its progress.");
+    return CommandLine.BadUsageExitCode;
+}
 var store = new FileStore(options.DataDirectory, log);
 RaylibLog.RouteTo(log);
 using var audio = options.Headless ? null : new RaylibAudioOutput(log);
@@ -49,7 +55,12 @@ Console.CancelKeyPress += (_, e) =>
     engine.App.Quit();
 };
 
-using var window = options.Headless ? null : new GameWindow(engine, options.DataDirectory, adNetworks.Display);
+using var window = options.Headless ? null : GameWindow.Open(engine, options.DataDirectory, adNetworks.Display, () => store.Notice);
+if (!options.Headless && window is null)
+{
+    Console.Error.WriteLine(GameWindow.NoDisplay);
+    return 1;
+}
 var script = new ScriptedInput(options, engine.Ui.Press);
 var stats = new FrameStats();
 if (options.Autoplay)
