@@ -55,6 +55,10 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public static GameWindow? Open(Engine engine, string dataDirectory, AdDisplay adDisplay, Func<string?> notice)
     {
+        if (!DisplayCheck.CanOpenWindow())
+        {
+            return null;
+        }
         // raylib saves its F12 screenshots in the working directory, which it reads once here.
         // Paths from the command line are already full paths.
         var keyShots = Screenshot.KeyShotFolder(dataDirectory);
