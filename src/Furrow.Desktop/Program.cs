@@ -39,12 +39,17 @@ if (folderLock is null)
     return CommandLine.BadUsageExitCode;
 }
 var store = new FileStore(options.DataDirectory, log);
+if (GameStart.Problem(store, options) is { } startProblem)
+{
+    Console.Error.WriteLine(startProblem);
+    return CommandLine.BadUsageExitCode;
+}
 RaylibLog.RouteTo(log);
 using var audio = options.Headless ? null : new RaylibAudioOutput(log);
 ILinkOpener links = options.Headless ? new RecordingLinkOpener() : new SystemLinkOpener();
 var engine = new Engine(store, log, links, options.Seed, (IAudioOutput?)audio ?? new SilentAudioOutput());
 GameScenes.AddTo(engine.Scenes);
-var adNetworks = new AdNetworkHub(AdSimulation.Parse(options.Ads).Settings with { Seed = options.Seed });
+var adNetworks = new AdNetworkHub(AdSimulation.Parse(options.AdSettings).Settings);
 engine.App.StateChanged += adNetworks.Kestro.NotifyAppState;
 AdServices.Hub = adNetworks;
 ConsentService.Current = new ConsentService(options.DataDirectory, log, ConsentOutcomeText.Parse(options.Consent, log));
