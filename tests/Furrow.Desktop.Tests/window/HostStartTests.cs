@@ -44,4 +44,25 @@ public sealed class HostStartTests : IDisposable
             first.WaitForExit();
         }
     }
+
+    [Fact]
+    public void ACargoLevelStartedFromTheCommandLineOnAFreshFolderOpensTheNext()
+    {
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--autoplay", "--level", "24", "--data-dir", _folder);
+
+        Assert.True(exitCode == 0, errors);
+        var saved = new FileStore(_folder, new Furrow.Platform.Logging.Log());
+        Assert.Equal(25, saved.ReadInt("LevelsUnlocked1"));
+        Assert.Equal(350, saved.ReadInt("Cash"));
+    }
+
+    [Fact]
+    public void ATractorNotOwnedIsRefusedAndNeverSaved()
+    {
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--level", "24", "--tractor", "1", "--frames", "5", "--data-dir", _folder);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--tractor 1", errors);
+        Assert.False(new FileStore(_folder, new Furrow.Platform.Logging.Log()).HasKey("TractorNo"));
+    }
 }
