@@ -4,6 +4,7 @@ using Furrow.Desktop.Run;
 using Furrow.Desktop.Window;
 using Furrow.Game.Ads;
 using Furrow.Game.Autopilot;
+using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
 using Furrow.Platform.App;
 using Furrow.Platform.AdNetworks;
@@ -47,7 +48,7 @@ if (GameStart.Problem(store, options) is { } startProblem)
 RaylibLog.RouteTo(log);
 using var audio = options.Headless ? null : new RaylibAudioOutput(log);
 ILinkOpener links = options.Headless ? new RecordingLinkOpener() : new SystemLinkOpener();
-var engine = new Engine(store, log, links, options.Seed, (IAudioOutput?)audio ?? new SilentAudioOutput());
+var engine = new Engine(new SoundProgress(store, log), log, links, options.Seed, (IAudioOutput?)audio ?? new SilentAudioOutput());
 GameScenes.AddTo(engine.Scenes);
 var adNetworks = new AdNetworkHub(AdSimulation.Parse(options.AdSettings).Settings);
 engine.App.StateChanged += adNetworks.Kestro.NotifyAppState;
