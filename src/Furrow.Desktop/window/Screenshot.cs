@@ -58,7 +58,6 @@ internal static class Screenshot
         KeepKeyShots(shotFolder, dataDirectory);
         try
         {
-            Directory.SetCurrentDirectory(dataDirectory);
             Directory.Delete(shotFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
