@@ -69,6 +69,7 @@ if (!options.Headless && window is null)
 }
 var script = new ScriptedInput(options, engine.Ui.Press);
 var stats = new FrameStats();
+var collector = new SceneLoadCollector();
 if (options.Autoplay)
 {
     Autopilot.Hire(engine, quitWhenSettled: options.Headless && (options.Level is not null || options.Parking is not null));
@@ -84,6 +85,7 @@ while (!options.RunIsOver(engine.Time) && !engine.App.QuitRequested && (window?.
     adNetworks.Update(engine.Time.RealFrameTime);
     window?.Draw();
     stats.EndFrame(engine);
+    collector.AfterFrame(engine);
 }
 
 if (options.ScreenshotPath is { } screenshot)
