@@ -1,7 +1,9 @@
 using Furrow.Game.Ads;
 using Furrow.Game.Level;
+using Furrow.Game.Parking;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Scenes.Parking;
 using Furrow.Game.Tests.Ads;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Storage;
@@ -31,6 +33,37 @@ public sealed class LevelSelectionTests : IDisposable
         Assert.Equal(Numbers(farmOpen), OpenButtons(run, "Farm", "FarmLevels"));
         Assert.Equal(Numbers(cargoOpen), OpenButtons(run, "Cargo", "CargoLevels"));
         Assert.Equal(Numbers(parkingOpen), OpenButtons(run, "Parking", "ParkingLevels"));
+    }
+
+    [Theory]
+    [InlineData("Farm", 5, GamePlayScene.Name)]
+    [InlineData("Farm", 18, GamePlayScene.Name)]
+    [InlineData("Cargo", 31, GamePlayScene.Name)]
+    [InlineData("Cargo", 43, GamePlayScene.Name)]
+    [InlineData("Parking", 7, ParkingScene.Name)]
+    [InlineData("Parking", 19, ParkingScene.Name)]
+    public void EachLevelButtonStartsItsOwnLevel(string mode, int level, string scene)
+    {
+        var store = new MemoryStore();
+        store.WriteInt("LevelsUnlocked", 23);
+        store.WriteInt("LevelsUnlocked1", 43);
+        store.WriteInt("LevelsUnlocked2", 19);
+        var run = new GameRun(store).OpenMenu();
+        run.Press("Play");
+        run.Press(mode);
+        run.Press("Next");
+
+        run.Press(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (mode != "Farm")
+        {
+            run.Press("Select");
+        }
+        run.RunUntilScene(scene, 6f);
+        run.Step(1);
+
+        var started = scene == ParkingScene.Name ? run.Engine.FindComponent<GameParkingManager>()!.levelno : GameManager.instance!.levelno;
+        Assert.Equal(level, started);
+        Assert.Equal(level, store.ReadInt("Levels_no"));
     }
 
     [Fact]
