@@ -28,6 +28,8 @@ public sealed class ShopTests : IDisposable
     [InlineData(0, "Left", 3)]
     [InlineData(1, "Right", 2)]
     [InlineData(2, "Left", 1)]
+    [InlineData(1, "Left", 0)]
+    [InlineData(0, "Right", 1)]
     public void BrowsingWrapsAroundTheFourTractors(int savedIndex, string arrow, int shownAfter)
     {
         var store = new MemoryStore();
@@ -40,23 +42,26 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(new[] { shownAfter }, Enumerable.Range(0, 4).Where(i => menu.Tractor[i].ActiveSelf));
     }
 
-    [Fact]
-    public void EachBrowseLocksBothArrowsForOneSecondAndShowsThePrice()
+    [Theory]
+    [InlineData("Right", 1, 2)]
+    [InlineData("Left", 3, 2)]
+    public void EachBrowseLocksBothArrowsForOneSecondAndShowsThePrice(string arrow, int shown, int shownNext)
     {
         var (run, menu) = OpenShop(new MemoryStore(), "Cargo");
 
-        run.Press("Right");
+        run.Press(arrow);
         Assert.False(run.Engine.Ui.Press("Right"));
         Assert.False(run.Engine.Ui.Press("Left"));
-        Assert.Equal(1, menu.TractorIndex);
-        Assert.Equal("$" + menu.Price[1], menu.P1!.Text);
+        Assert.Equal(shown, menu.TractorIndex);
+        Assert.Equal("$" + menu.Price[shown], menu.P1!.Text);
         Assert.True(menu.PP!.ActiveSelf);
         Assert.False(menu.Sel!.Interactable);
         Assert.True(menu.Bu!.Owner.ActiveSelf);
 
         run.Run(1f);
-        run.Press("Right");
-        Assert.Equal(2, menu.TractorIndex);
+        Assert.True(menu.Left!.Interactable && menu.Right!.Interactable, "both arrows open again after the second");
+        run.Press(arrow);
+        Assert.Equal(shownNext, menu.TractorIndex);
     }
 
     [Fact]
