@@ -70,25 +70,31 @@ public sealed class MainMenuManagerTests : IDisposable
         Assert.Equal(0, store.ReadInt(flag));
     }
 
-    [Fact]
-    public void OnlyTheFirstRaisedReturnFlagIsActedOn()
+    [Theory]
+    [InlineData("isnext isnext1", "FarmLevels", "0 1")]
+    [InlineData("isnext1 isnext2 isnext3", "CargoLevels", "0 1 1")]
+    [InlineData("isnext2 isnext3", "ParkingLevels", "0 1")]
+    public void OnlyTheFirstRaisedReturnFlagIsActedOn(string raised, string panel, string flagsAfter)
     {
         var store = new MemoryStore();
-        foreach (var flag in new[] { "isnext1", "isnext2", "isnext3" })
+        var flags = raised.Split(' ');
+        foreach (var flag in flags)
         {
             store.WriteInt(flag, 1);
         }
 
         var run = new GameRun(store).OpenMenu();
 
-        Assert.Equal(new[] { "CargoLevels" }, ShownPanels(run));
-        Assert.Equal(new[] { 0, 1, 1 }, new[] { "isnext1", "isnext2", "isnext3" }.Select(store.ReadInt));
+        Assert.Equal(new[] { panel }, ShownPanels(run));
+        Assert.Equal(flagsAfter.Split(' ').Select(int.Parse), flags.Select(store.ReadInt));
     }
 
     [Theory]
     [InlineData("", "Quit")]
     [InlineData("Play", "MainCanvas")]
     [InlineData("Play Farm Next", "ModeSelection")]
+    [InlineData("Play Cargo Next", "ModeSelection")]
+    [InlineData("Play Parking Next", "ModeSelection")]
     [InlineData("Setting", "Settings")]
     [InlineData("Quit", "Quit")]
     [InlineData("QuitOverMain", "MainCanvas")]
