@@ -14,7 +14,7 @@ public sealed class AutopilotTests : IDisposable
     public void FromTheMenuItPlaysTheNewestOpenLevelOfEachModeInTurnAndThePlayerKeepsWhatItWon()
     {
         var store = new MemoryStore();
-        var run = new GameRun(store).Launch();
+        using var run = new GameRun(store).Launch();
         var hand = FarmHand.Hire(run.Engine, quitWhenSettled: false);
 
         for (var i = 0; i < 1800 * 60 && hand.Report.LevelsWon < 3; i++)
@@ -30,7 +30,7 @@ public sealed class AutopilotTests : IDisposable
     [Fact]
     public void ALevelStartedStraightAwayEndsTheRunOnceItIsWon()
     {
-        var run = new GameRun();
+        using var run = new GameRun();
         Furrow.Game.Progression.MainMenuManager.Level_num = 24;
         run.Runner.Start(GamePlayScene.Name);
         var hand = FarmHand.Hire(run.Engine, quitWhenSettled: true);

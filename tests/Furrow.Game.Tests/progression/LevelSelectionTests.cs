@@ -28,7 +28,7 @@ public sealed class LevelSelectionTests : IDisposable
                 store.WriteInt(key, value);
             }
         }
-        var run = new GameRun(store).OpenMenu();
+        using var run = new GameRun(store).OpenMenu();
 
         Assert.Equal(Numbers(farmOpen), OpenButtons(run, "Farm", "FarmLevels"));
         Assert.Equal(Numbers(cargoOpen), OpenButtons(run, "Cargo", "CargoLevels"));
@@ -48,7 +48,7 @@ public sealed class LevelSelectionTests : IDisposable
         store.WriteInt("LevelsUnlocked", 23);
         store.WriteInt("LevelsUnlocked1", 43);
         store.WriteInt("LevelsUnlocked2", 19);
-        var run = new GameRun(store).OpenMenu();
+        using var run = new GameRun(store).OpenMenu();
         run.Press("Play");
         run.Press(mode);
         run.Press("Next");
@@ -69,7 +69,7 @@ public sealed class LevelSelectionTests : IDisposable
     [Fact]
     public void TheLaunchTakesFiveRealSecondsAtAnyTimeScaleAndLeavesNoMenuBannerUp()
     {
-        var run = new GameRun().Launch().ReachMenu();
+        using var run = new GameRun().Launch().ReachMenu();
         var ads = ADManager.Instance!;
         Assert.True(ads.bannerTopLeftSmall!.IsShowing && ads.bannerTopRightSmall!.IsShowing);
         run.Press("Play");
@@ -91,7 +91,7 @@ public sealed class LevelSelectionTests : IDisposable
     [Fact]
     public void TwoLaunchesTakeTheInterstitialFromEachNetworkInTurn()
     {
-        var run = new GameRun().Launch().ReachMenu();
+        using var run = new GameRun().Launch().ReachMenu();
         var shown = new List<AdNetwork?>();
         var turns = new List<int>();
         for (var launch = 0; launch < 2; launch++)
@@ -118,7 +118,7 @@ public sealed class LevelSelectionTests : IDisposable
     {
         var store = new MemoryStore();
         store.WriteInt(InterstitialAlternation.TurnKey, 5);
-        var run = new GameRun(store).Launch().ReachMenu();
+        using var run = new GameRun(store).Launch().ReachMenu();
         run.Press("Play");
         run.Press("Farm");
         run.Press("Next");

@@ -8,7 +8,13 @@ namespace Furrow.Game.Tests.Progression;
 
 public sealed class ShopTests : IDisposable
 {
-    public void Dispose() => AdRun.ClearStatics();
+    private GameRun? _run;
+
+    public void Dispose()
+    {
+        _run?.Dispose();
+        AdRun.ClearStatics();
+    }
 
     [Fact]
     public void AFreshShopOpensOnTheOwnedFirstTractor()
@@ -67,8 +73,8 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void BuyingWithExactlyThePriceOwnsTheTractorAndSavesAtOnce()
     {
-        var folder = Directory.CreateTempSubdirectory("furrow-shop-").FullName;
-        var store = new FileStore(folder, new Furrow.Platform.Logging.Log());
+        using var folder = new TemporaryFolder("furrow-shop-");
+        var store = new FileStore(folder.Path, new Furrow.Platform.Logging.Log());
         var (run, menu) = OpenShop(store, "Cargo");
         store.WriteInt("Cash", menu.Price[1]);
         run.Press("Right");
@@ -76,7 +82,7 @@ public sealed class ShopTests : IDisposable
         menu.Selection1("Buy");
 
         Assert.False(store.HasUncommittedWrites);
-        var saved = new FileStore(folder, new Furrow.Platform.Logging.Log());
+        var saved = new FileStore(folder.Path, new Furrow.Platform.Logging.Log());
         Assert.Equal(1, saved.ReadInt(MainMenuManager.OwnershipKey(menu.Tractor[1])));
         Assert.Equal(0, saved.ReadInt("Cash"));
         Assert.False(menu.PP!.ActiveSelf);
@@ -140,9 +146,9 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(new[] { 0 }, Enumerable.Range(0, 4).Where(i => menu.Tractor[i].ActiveSelf));
     }
 
-    private static (GameRun Run, MainMenuManager Menu) OpenShop(IIntegerStore store, string mode, string? level = null)
+    private (GameRun Run, MainMenuManager Menu) OpenShop(IIntegerStore store, string mode, string? level = null)
     {
-        var run = new GameRun(store).OpenMenu();
+        var run = _run = new GameRun(store).OpenMenu();
         run.Press("Play");
         run.Press(mode);
         run.Press("Next");

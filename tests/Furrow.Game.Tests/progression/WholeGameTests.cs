@@ -16,7 +16,7 @@ public sealed class WholeGameTests : IDisposable
     public void AFreshPlayerPloughsTheFirstFieldComesBackToTheNextLevelAndBuysATractorForCargo()
     {
         var store = new MemoryStore();
-        var run = new GameRun(store).Launch().ReachMenu();
+        using var run = new GameRun(store).Launch().ReachMenu();
 
         run.Press("Play");
         run.Press("Farm");
