@@ -13,7 +13,9 @@ public sealed class AutopilotTests : IDisposable
     [Fact]
     public void FromTheMenuItPlaysTheNewestOpenLevelOfEachModeInTurnAndThePlayerKeepsWhatItWon()
     {
+        // Farm level 11 is a short drive; every level is played in full by the level table.
         var store = new MemoryStore();
+        store.WriteInt("LevelsUnlocked", 11);
         using var run = new GameRun(store).Launch();
         var hand = FarmHand.Hire(run.Engine, quitWhenSettled: false);
 
@@ -24,7 +26,7 @@ public sealed class AutopilotTests : IDisposable
 
         Assert.Equal(3, hand.Report.LevelsWon);
         Assert.Equal(0, hand.Report.LevelsLost);
-        Assert.Equal(new[] { 1, 25, 1, 1050 }, new[] { "LevelsUnlocked", "LevelsUnlocked1", "LevelsUnlocked2", "Cash" }.Select(store.ReadInt));
+        Assert.Equal(new[] { 12, 25, 1, 1050 }, new[] { "LevelsUnlocked", "LevelsUnlocked1", "LevelsUnlocked2", "Cash" }.Select(store.ReadInt));
     }
 
     [Fact]
