@@ -49,6 +49,7 @@ public sealed class LevelSelectionTests : IDisposable
         store.WriteInt("LevelsUnlocked1", 43);
         store.WriteInt("LevelsUnlocked2", 19);
         using var run = new GameRun(store).OpenMenu();
+        MainMenuManager.Level_num = level - 1; // as though the level before had just been played
         run.Press("Play");
         run.Press(mode);
         run.Press("Next");
