@@ -15,17 +15,19 @@ namespace Furrow.Game.Tests.Progression;
 
 /// <summary>
 /// The whole game run headless from a store of its own: the real scenes, quick simulated ad networks moved
-/// each frame as the host moves them, and a consent service that needs no consent.
+/// each frame as the host moves them, and a consent service that needs no consent, keeping its answer in a
+/// folder of its own that goes when the run is disposed.
 /// </summary>
-internal sealed class GameRun
+internal sealed class GameRun : IDisposable
 {
+    private readonly TemporaryFolder _consentFolder = new("furrow-run-");
+
     public GameRun(IIntegerStore? store = null, AdSimulation? simulation = null)
     {
         Registrations.Clear();
         Hub = new AdNetworkHub(simulation ?? AdRun.Quick);
         AdServices.Hub = Hub;
-        var folder = Directory.CreateTempSubdirectory("furrow-run-").FullName;
-        Consent = new ConsentService(folder, new Log(), ConsentOutcome.NotRequired);
+        Consent = new ConsentService(_consentFolder.Path, new Log(), ConsentOutcome.NotRequired);
         ConsentService.Current = Consent;
         Runner = new HeadlessRunner(GameScenes.AddTo, store);
     }
@@ -43,6 +45,8 @@ internal sealed class GameRun
     public string Scene => Engine.Scenes.ActiveName;
 
     public MainMenuManager Menu => Engine.FindComponent<MainMenuManager>()!;
+
+    public void Dispose() => _consentFolder.Dispose();
 
     /// <summary>Launches the game at its first scene.</summary>
     public GameRun Launch()
