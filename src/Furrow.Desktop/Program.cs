@@ -4,6 +4,7 @@ using Furrow.Desktop.Run;
 using Furrow.Desktop.Window;
 using Furrow.Game.Ads;
 using Furrow.Game.Autopilot;
+using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
 using Furrow.Platform.App;
 using Furrow.Platform.AdNetworks;
@@ -32,13 +33,24 @@ if (options.LevelTablePath is { } tablePath)
 var logCounts = new CountingLogSink();
 using var logFile = new FileLogSink(Path.Combine(options.DataDirectory, "furrow.log"));
 var log = new Log(new StderrLogSink(), logFile, logCounts);
+using var folderLock = DataFolderLock.Take(options.DataDirectory);
+if (folderLock is null)
+{
+    log.Error($"Another copy of Furrow is using the data folder '{options.DataDirectory}'; this one stops so as not to overwrite its progress.");
+    return CommandLine.BadUsageExitCode;
+}
 var store = new FileStore(options.DataDirectory, log);
+if (GameStart.Problem(store, options) is { } startProblem)
+{
+    Console.Error.WriteLine(startProblem);
+    return CommandLine.BadUsageExitCode;
+}
 RaylibLog.RouteTo(log);
 using var audio = options.Headless ? null : new RaylibAudioOutput(log);
 ILinkOpener links = options.Headless ? new RecordingLinkOpener() : new SystemLinkOpener();
-var engine = new Engine(store, log, links, options.Seed, (IAudioOutput?)audio ?? new SilentAudioOutput());
+var engine = new Engine(new SoundProgress(store, log), log, links, options.Seed, (IAudioOutput?)audio ?? new SilentAudioOutput());
 GameScenes.AddTo(engine.Scenes);
-var adNetworks = new AdNetworkHub(AdSimulation.Parse(options.Ads).Settings with { Seed = options.Seed });
+var adNetworks = new AdNetworkHub(AdSimulation.Parse(options.AdSettings).Settings);
 engine.App.StateChanged += adNetworks.Kestro.NotifyAppState;
 AdServices.Hub = adNetworks;
 ConsentService.Current = new ConsentService(options.DataDirectory, log, ConsentOutcomeText.Parse(options.Consent, log));
@@ -49,9 +61,15 @@ Console.CancelKeyPress += (_, e) =>
     engine.App.Quit();
 };
 
-using var window = options.Headless ? null : new GameWindow(engine, options.DataDirectory, adNetworks.Display);
+using var window = options.Headless ? null : GameWindow.Open(engine, options.DataDirectory, adNetworks.Display, () => store.Notice);
+if (!options.Headless && window is null)
+{
+    Console.Error.WriteLine(GameWindow.NoDisplay);
+    return 1;
+}
 var script = new ScriptedInput(options, engine.Ui.Press);
 var stats = new FrameStats();
+var collector = new SceneLoadCollector();
 if (options.Autoplay)
 {
     Autopilot.Hire(engine, quitWhenSettled: options.Headless && (options.Level is not null || options.Parking is not null));
@@ -67,6 +85,7 @@ while (!options.RunIsOver(engine.Time) && !engine.App.QuitRequested && (window?.
     adNetworks.Update(engine.Time.RealFrameTime);
     window?.Draw();
     stats.EndFrame(engine);
+    collector.AfterFrame(engine);
 }
 
 if (options.ScreenshotPath is { } screenshot)

@@ -18,9 +18,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioClip, short[]> _pcm = new();
     private readonly Dictionary<int, StreamVoice> _voices = new();
     private readonly short[] _buffer = new short[BufferFrames];
+    private readonly Log _log;
 
     public RaylibAudioOutput(Log log)
     {
+        _log = log;
         try
         {
             Raylib.InitAudioDevice();
@@ -94,14 +96,21 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             return;
         }
-        foreach (var voice in _voices.Values)
-        {
-            voice.Release();
-        }
-        _voices.Clear();
-        _pcm.Clear();
-        Raylib.CloseAudioDevice();
         IsReady = false;
+        try
+        {
+            foreach (var voice in _voices.Values)
+            {
+                voice.Release();
+            }
+            _voices.Clear();
+            _pcm.Clear();
+            Raylib.CloseAudioDevice();
+        }
+        catch (Exception e)
+        {
+            _log.Error($"The audio device did not close cleanly: {e.Message}");
+        }
     }
 
     private StreamVoice? Find(int voice) => _voices.GetValueOrDefault(voice);

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Furrow.Platform.Vehicles;
 
 namespace Furrow.Desktop.Run;
 
@@ -31,13 +32,13 @@ public static class CommandLine
             (o, file) => o with { ScreenshotPath = file }),
         CommandLineSetting.Value<int>("--seed", "N", "seed of the game's random numbers; the same seed replays the same run", OptionValues.WholeNumber,
             (o, seed) => o with { Seed = seed }, byDefault: () => 0),
-        CommandLineSetting.Value<int>("--level", "N", "start farm level N (0 to 23) or cargo level N (24 to 43) in \"GamePlay\"", OptionValues.WholeNumber,
+        CommandLineSetting.Value<int>("--level", "N", "start farm level N (0 to 23) or cargo level N (24 to 43) in \"GamePlay\"", OptionValues.InRange(0, 43),
             (o, level) => o with { Level = level }),
-        CommandLineSetting.Value<int>("--parking", "N", "start parking level N (0 to 19) in \"GamePlayParking\"", OptionValues.WholeNumber,
+        CommandLineSetting.Value<int>("--parking", "N", "start parking level N (0 to 19) in \"GamePlayParking\"", OptionValues.InRange(0, 19),
             (o, level) => o with { Parking = level }),
-        CommandLineSetting.Value<int>("--tractor", "T", "drive shop tractor T (0 to 3) in cargo levels; it is saved as the chosen tractor", OptionValues.WholeNumber,
+        CommandLineSetting.Value<int>("--tractor", "T", "drive shop tractor T (0 to 3) in cargo levels; it is saved as the chosen tractor", OptionValues.InRange(0, VehicleTunings.Shop.Length - 1),
             (o, tractor) => o with { Tractor = tractor }),
-        CommandLineSetting.Value<string>("--ads", "SETTINGS", "how the simulated ad networks behave: fill, latency, initfail (first, second, both), loaderror, showfail, interrupt, e.g. fill=0.8,latency=1.5", OptionValues.AdSettings,
+        CommandLineSetting.Value<string>("--ads", "SETTINGS", "how the simulated ad networks behave: fill, latency, initfail (first, second, both), loaderror, showfail, interrupt, seed (else --seed), e.g. fill=0.8,latency=1.5", OptionValues.AdSettings,
             (o, ads) => o with { Ads = ads }, byDefault: () => ""),
         CommandLineSetting.Value<string>("--consent", "OUTCOME", "what the simulated consent service answers: required, notrequired, error or noform", OptionValues.ConsentOutcome,
             (o, outcome) => o with { Consent = outcome }, byDefault: () => "required"),
@@ -80,6 +81,14 @@ public static class CommandLine
             return new CommandLineResult(null, result.Invoke(new InvocationConfiguration { Output = output, Error = error }));
         }
         var options = settings.Aggregate(new LaunchOptions(), (sofar, setting) => setting.ApplyTo(sofar, result));
+        if (options.Level is not null && options.Parking is not null)
+        {
+            return Refuse(error, "--level and --parking each start a level: give one of them. See --help.");
+        }
+        if (options.DataDirectory == "")
+        {
+            return Refuse(error, "There is no home folder to keep saved progress in: set HOME or XDG_DATA_HOME, or give a folder with --data-dir.");
+        }
         if (WritableFolder.Problem(options.DataDirectory) is { } problem)
         {
             return Refuse(error, $"The data folder '{options.DataDirectory}' cannot be used: {problem}. Give another with --data-dir.");

@@ -7,15 +7,18 @@ namespace Furrow.Desktop.Run;
 /// Wall time and allocated bytes of each frame, from one <see cref="EndFrame"/> to the next. The
 /// figures cover steady frames only: the first <see cref="WarmUpFrames"/> of the run are left out,
 /// and so are the frame of every scene load and the <see cref="WarmUpFrames"/> after it, while
-/// first-enable callbacks and first calls of new code run. Recording a frame allocates nothing
-/// until the frames outgrow the capacity given up front.
+/// first-enable callbacks and first calls of new code run. The times are kept in a sample of fixed
+/// size: every steady frame while they fit, then a uniform random sample of all of them (reservoir
+/// sampling), so a run of any length takes the same memory and recording a frame never allocates.
 /// </summary>
 public sealed class FrameStats
 {
     public const int WarmUpFrames = 10;
 
-    private double[] _steadyMilliseconds;
-    private int _steadyCount;
+    private readonly double[] _sample;
+    private int _sampled;
+    private long _steadyCount;
+    private ulong _pick = 0x9E3779B97F4A7C15;
     private long _steadyBytes;
     private int _warmUpLeft = WarmUpFrames;
     private long _startTimestamp;
@@ -23,14 +26,14 @@ public sealed class FrameStats
     private long _lastAllocated;
     private int _lastLoadCount;
 
-    /// <param name="expectedFrames">Room for this many frames before the record grows (it doubles).</param>
-    public FrameStats(int expectedFrames = 1 << 16) => _steadyMilliseconds = new double[Math.Max(expectedFrames, 1)];
+    /// <param name="sampleSize">How many frame times are kept; percentiles are exact up to this many steady frames.</param>
+    public FrameStats(int sampleSize = 1 << 16) => _sample = new double[Math.Max(sampleSize, 1)];
 
     /// <summary>Frames recorded, steady or not.</summary>
     public long Frames { get; private set; }
 
     /// <summary>Frames the figures cover.</summary>
-    public int SteadyFrames => _steadyCount;
+    public long SteadyFrames => _steadyCount;
 
     /// <summary>Wall seconds from <see cref="Start"/> to the last <see cref="EndFrame"/>.</summary>
     public double WallSeconds => (double)(_lastTimestamp - _startTimestamp) / Stopwatch.Frequency;
@@ -71,27 +74,43 @@ public sealed class FrameStats
             _warmUpLeft--;
             return;
         }
-        if (_steadyCount == _steadyMilliseconds.Length)
-        {
-            Array.Resize(ref _steadyMilliseconds, _steadyCount * 2);
-        }
-        _steadyMilliseconds[_steadyCount++] = milliseconds;
+        _steadyCount++;
         _steadyBytes += allocatedBytes;
+        if (_sampled < _sample.Length)
+        {
+            _sample[_sampled++] = milliseconds;
+            return;
+        }
+        // The n-th steady frame replaces a kept one with chance size/n.
+        var slot = NextRandom() % (ulong)_steadyCount;
+        if (slot < (ulong)_sample.Length)
+        {
+            _sample[slot] = milliseconds;
+        }
     }
 
     /// <summary>
-    /// The steady frame time that <paramref name="percent"/> % of steady frames take at most
-    /// (nearest rank: the ⌈p/100 · n⌉-th shortest); 0 when no frame was steady.
+    /// The steady frame time that <paramref name="percent"/> % of the sampled steady frames take at
+    /// most (nearest rank: the ⌈p/100 · n⌉-th shortest); 0 when no frame was steady.
     /// </summary>
     public double FrameMilliseconds(double percent)
     {
-        if (_steadyCount == 0)
+        if (_sampled == 0)
         {
             return 0;
         }
         // Only the set of times matters, so they are sorted where they lie.
-        Array.Sort(_steadyMilliseconds, 0, _steadyCount);
-        var rank = (int)Math.Ceiling(Math.Clamp(percent, 0, 100) / 100 * _steadyCount);
-        return _steadyMilliseconds[Math.Max(rank, 1) - 1];
+        Array.Sort(_sample, 0, _sampled);
+        var rank = (int)Math.Ceiling(Math.Clamp(percent, 0, 100) / 100 * _sampled);
+        return _sample[Math.Max(rank, 1) - 1];
+    }
+
+    // xorshift64: a fixed sequence of its own, so the sample never touches the game's random numbers.
+    private ulong NextRandom()
+    {
+        _pick ^= _pick << 13;
+        _pick ^= _pick >> 7;
+        _pick ^= _pick << 17;
+        return _pick;
     }
 }

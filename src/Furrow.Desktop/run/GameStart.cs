@@ -3,14 +3,34 @@ using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Parking;
 using Furrow.Platform.Core;
+using Furrow.Platform.Storage;
+using Furrow.Platform.Vehicles;
 
 namespace Furrow.Desktop.Run;
 
 /// <summary>Where a run begins: the first scene, the playground, or a level straight away.</summary>
 public static class GameStart
 {
+    private static string[] ShopTractorNames => VehicleTunings.Shop.Select(static tractor => tractor.Name).ToArray();
+
+    /// <summary>Why this save cannot start as the options ask, in one line; null when it can.</summary>
+    public static string? Problem(IIntegerStore store, LaunchOptions options)
+    {
+        if (options.Tractor is not { } tractor || tractor == 0)
+        {
+            return null;
+        }
+        var name = VehicleTunings.Shop[tractor].Name;
+        return store.ReadInt(name + MainMenuManager.OwnershipSuffix) != 0 ? null : $"--tractor {tractor} ({name}) is not owned yet: buy it in the shop first.";
+    }
+
     public static void Load(Engine engine, LaunchOptions options)
     {
+        if (options.Level is not null || options.Parking is not null)
+        {
+            // The menu writes these on its first load; a level started straight away needs them as much.
+            MainMenuManager.CreateDefaults(engine.Store, ShopTractorNames);
+        }
         if (options.Tractor is { } tractor)
         {
             engine.Store.WriteInt("TractorNo", tractor);

@@ -53,8 +53,11 @@ public sealed record LaunchOptions
 
     public IReadOnlyList<ScriptedKeyHold> KeyHolds { get; init; } = [];
 
-    /// <summary>The player's data folder, where saved progress lives when no folder is given.</summary>
-    public static string DefaultDataDirectory() => Path.GetFullPath(DataFolder.Default());
+    /// <summary>The ad networks' settings: a <c>seed</c> in <see cref="Ads"/> wins, otherwise they follow <see cref="Seed"/>.</summary>
+    public string AdSettings => $"seed={Seed},{Ads}";
+
+    /// <summary>The player's data folder, where saved progress lives when no folder is given; empty when there is none.</summary>
+    public static string DefaultDataDirectory() => DataFolder.Default() is { } folder ? Path.GetFullPath(folder) : "";
 
     /// <summary>True once the run has stepped its frames or reached its run seconds; never without a limit.</summary>
     public bool RunIsOver(Clock time) =>

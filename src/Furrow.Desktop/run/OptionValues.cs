@@ -8,6 +8,12 @@ internal static class OptionValues
     public static string? WholeNumber(string text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) ? null : "a whole number";
 
+    /// <summary>A whole number from <paramref name="lowest"/> to <paramref name="highest"/>.</summary>
+    public static ValueReader<int> InRange(int lowest, int highest) => (string text, out int value) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= lowest && value <= highest
+            ? null
+            : $"a whole number from {lowest} to {highest}";
+
     public static string? Count(string text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) ? null : "a whole number, 0 or more";
 
@@ -27,8 +33,21 @@ internal static class OptionValues
         return value is "required" or "notrequired" or "error" or "noform" ? null : "required, notrequired, error or noform";
     }
 
-    public static string? Folder(string text, out string value) =>
-        TryFullPath(text, out value) ? null : "a folder path";
+    /// <summary>
+    /// A folder for files: a path the system can hold (at most 4,000 bytes, each name at most 255),
+    /// and not under /proc or /sys, whose files are the kernel's and not storage.
+    /// </summary>
+    public static string? Folder(string text, out string value)
+    {
+        const string takes = "a folder path of at most 4000 bytes, outside /proc and /sys";
+        if (!TryFullPath(text, out value) || System.Text.Encoding.UTF8.GetByteCount(value) > 4000
+            || value.Split(Path.DirectorySeparatorChar).Any(static name => System.Text.Encoding.UTF8.GetByteCount(name) > 255))
+        {
+            return takes;
+        }
+        var kernel = !OperatingSystem.IsWindows() && (value is "/proc" or "/sys" || value.StartsWith("/proc/", StringComparison.Ordinal) || value.StartsWith("/sys/", StringComparison.Ordinal));
+        return kernel ? takes : null;
+    }
 
     public static string? PngFile(string text, out string value) => WritableFile(text, ".png", out value);
 

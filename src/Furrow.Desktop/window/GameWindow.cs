@@ -16,8 +16,12 @@ internal sealed class GameWindow : IDisposable
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    /// <summary>What a window start without a display says, in place of a crash of the windowing library.</summary>
+    public const string NoDisplay = "no display: run with --headless, or under xvfb-run";
+
     private readonly Engine _engine;
     private readonly string _dataDirectory;
+    private readonly string _keyShotFolder;
     private readonly DeviceInput _devices = new();
     private readonly SceneRenderer _renderer;
     private readonly UiPainter _painter;
@@ -25,19 +29,16 @@ internal sealed class GameWindow : IDisposable
     private readonly AdOverlayPainter _ads;
     private readonly AdOverlayInput _adInput = new();
     private readonly AdDisplay _adDisplay;
+    private readonly Func<string?> _notice;
     private bool _overlay;
 
-    public GameWindow(Engine engine, string dataDirectory, AdDisplay adDisplay)
+    private GameWindow(Engine engine, string dataDirectory, string keyShotFolder, AdDisplay adDisplay, Func<string?> notice)
     {
+        _keyShotFolder = keyShotFolder;
         _adDisplay = adDisplay;
         _engine = engine;
         _dataDirectory = dataDirectory;
-        // raylib saves its F12 screenshots in the working directory: make that the data folder.
-        // Paths from the command line are already full paths.
-        Directory.CreateDirectory(dataDirectory);
-        Directory.SetCurrentDirectory(dataDirectory);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Furrow");
+        _notice = notice;
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -46,6 +47,25 @@ internal sealed class GameWindow : IDisposable
         _minimap = new MinimapPainter();
         _ads = new AdOverlayPainter(engine.Log);
         PollDevices();
+    }
+
+    /// <summary>
+    /// Opens the window, or returns null when there is no display to open it on.
+    /// <paramref name="notice"/> is a line the player must see while it lasts, such as a save that cannot be made.
+    /// </summary>
+    public static GameWindow? Open(Engine engine, string dataDirectory, AdDisplay adDisplay, Func<string?> notice)
+    {
+        if (!DisplayCheck.CanOpenWindow())
+        {
+            return null;
+        }
+        // raylib saves its F12 screenshots in the working directory, which it reads once here.
+        // Paths from the command line are already full paths.
+        var keyShots = Screenshot.KeyShotFolder(dataDirectory);
+        Directory.SetCurrentDirectory(keyShots);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Furrow");
+        return Raylib.IsWindowReady() ? new GameWindow(engine, dataDirectory, keyShots, adDisplay, notice) : null;
     }
 
     public bool IsOpen => !Raylib.WindowShouldClose() && !_engine.App.QuitRequested;
@@ -80,6 +100,10 @@ internal sealed class GameWindow : IDisposable
         {
             DrawOverlay();
         }
+        if (_notice() is { } notice)
+        {
+            _painter.DrawOverlayText(notice, 12, Raylib.GetScreenHeight() - 40);
+        }
         if (screenshotPath is not null && !Screenshot.Save(screenshotPath))
         {
             _engine.Log.Warning($"Could not save the screenshot '{screenshotPath}'.");
@@ -88,7 +112,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
         if (screenshotKey)
         {
-            Screenshot.KeepKeyShots(_dataDirectory);
+            Screenshot.KeepKeyShots(_keyShotFolder, _dataDirectory);
         }
     }
 
@@ -99,6 +123,7 @@ internal sealed class GameWindow : IDisposable
         _painter.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
+        Screenshot.LeaveKeyShotFolder(_keyShotFolder, _dataDirectory);
     }
 
     private void HandleHostKeys()

@@ -1,3 +1,4 @@
+using System.Text;
 using Raylib_cs;
 
 namespace Furrow.Desktop.Window;
@@ -6,24 +7,66 @@ namespace Furrow.Desktop.Window;
 internal static class Screenshot
 {
     /// <summary>
+    /// The longest working folder, in UTF-8 bytes, under which raylib's own F12 screenshot is safe:
+    /// raylib joins that folder and its file name in a fixed buffer of 512 bytes, unchecked.
+    /// </summary>
+    public const int LongestKeyShotFolder = 400;
+
+    /// <summary>
+    /// Where raylib may save its F12 screenshots (it is made the working folder): the data folder
+    /// when its path is short enough, otherwise a new folder of its own under the system's temporary
+    /// folder, from which <see cref="KeepKeyShots"/> moves them into the data folder all the same.
+    /// </summary>
+    public static string KeyShotFolder(string dataDirectory)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        if (FitsRaylib(dataDirectory))
+        {
+            return dataDirectory;
+        }
+        var spare = Directory.CreateTempSubdirectory("furrow-shots-").FullName;
+        return FitsRaylib(spare) ? spare : Path.GetPathRoot(spare)!;
+    }
+
+    /// <summary>
     /// raylib saves a numbered screenshot of its own on F12, restarting at 000 in every run; give
     /// each one a dated name in the data folder so a later run does not write over it.
     /// </summary>
-    public static void KeepKeyShots(string folder)
+    public static void KeepKeyShots(string shotFolder, string dataDirectory)
     {
-        foreach (var shot in Directory.EnumerateFiles(folder, "screenshot???.png"))
+        foreach (var shot in Directory.EnumerateFiles(shotFolder, "screenshot???.png"))
         {
-            var kept = Path.Combine(folder, $"furrow-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            var kept = Path.Combine(dataDirectory, $"furrow-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
             try
             {
                 File.Move(shot, kept);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Left under raylib's name; nothing is lost.
             }
         }
     }
+
+    /// <summary>Removes a key-shot folder of its own once it is empty; the data folder stays.</summary>
+    public static void LeaveKeyShotFolder(string shotFolder, string dataDirectory)
+    {
+        if (shotFolder == dataDirectory || !Path.GetFileName(shotFolder).StartsWith("furrow-shots-", StringComparison.Ordinal))
+        {
+            return;
+        }
+        KeepKeyShots(shotFolder, dataDirectory);
+        try
+        {
+            Directory.Delete(shotFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A few bytes left in the temporary folder, which the system clears.
+        }
+    }
+
+    private static bool FitsRaylib(string folder) => Encoding.UTF8.GetByteCount(folder) <= LongestKeyShotFolder;
 
     /// <summary>Call after the frame is drawn and before it is presented.</summary>
     public static bool Save(string path)

@@ -216,7 +216,7 @@ public sealed class GameManager : Behaviour
         {
             return;
         }
-        Store.WriteInt("Cash", Store.ReadInt("Cash") + 350);
+        Store.WriteInt("Cash", SoundProgress.AddCash(Store.ReadInt("Cash"), 350));
         LevelCompPanal?.SetActive(true);
         IsComp = true;
     }

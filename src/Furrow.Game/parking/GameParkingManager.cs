@@ -144,7 +144,7 @@ public sealed class GameParkingManager : Behaviour
         {
             return;
         }
-        Store.WriteInt("Cash", Store.ReadInt("Cash") + 350);
+        Store.WriteInt("Cash", SoundProgress.AddCash(Store.ReadInt("Cash"), 350));
         LevelCompeletePanal?.SetActive(true);
         isComp = true;
     }

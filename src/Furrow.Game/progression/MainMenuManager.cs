@@ -1,6 +1,7 @@
 using Furrow.Game.Ads;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Core;
+using Furrow.Platform.Storage;
 using Furrow.Platform.Ui;
 
 namespace Furrow.Game.Progression;
@@ -245,29 +246,34 @@ public sealed partial class MainMenuManager : Behaviour
         ClearMode();
     }
 
-    /// <summary>The saved keys a fresh player starts with; tractor 0 is always owned.</summary>
-    private void CreateDefaults()
+    private void CreateDefaults() => CreateDefaults(Store, Tractor.Select(static vehicle => vehicle.Name).ToArray());
+
+    /// <summary>
+    /// The saved keys a fresh player starts with, given the shop's tractor names in order; tractor 0
+    /// is always owned. Also written by a level started straight from the command line.
+    /// </summary>
+    public static void CreateDefaults(IIntegerStore store, IReadOnlyList<string> tractorNames)
     {
-        WriteIfAbsent("LevelsUnlocked", 0);
-        WriteIfAbsent("LevelsUnlocked1", 24);
-        WriteIfAbsent("LevelsUnlocked2", 0);
-        foreach (var vehicle in Tractor)
+        WriteIfAbsent(store, "LevelsUnlocked", 0);
+        WriteIfAbsent(store, "LevelsUnlocked1", 24);
+        WriteIfAbsent(store, "LevelsUnlocked2", 0);
+        foreach (var name in tractorNames)
         {
-            WriteIfAbsent(OwnershipKey(vehicle), 0);
+            WriteIfAbsent(store, name + OwnershipSuffix, 0);
         }
-        WriteIfAbsent("CO", 0);
-        if (Tractor.Length > 0)
+        WriteIfAbsent(store, "CO", 0);
+        if (tractorNames.Count > 0)
         {
-            Store.WriteInt(OwnershipKey(Tractor[0]), 1);
+            store.WriteInt(tractorNames[0] + OwnershipSuffix, 1);
         }
-        Store.Commit();
+        store.Commit();
     }
 
-    private void WriteIfAbsent(string key, int value)
+    private static void WriteIfAbsent(IIntegerStore store, string key, int value)
     {
-        if (!Store.HasKey(key))
+        if (!store.HasKey(key))
         {
-            Store.WriteInt(key, value);
+            store.WriteInt(key, value);
         }
     }
 

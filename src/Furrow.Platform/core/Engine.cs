@@ -138,8 +138,18 @@ public sealed class Engine
         Input.EndFrame();
     }
 
-    /// <summary>Ends the run: everything written reaches the disk.</summary>
-    public void Shutdown() => Store.Commit();
+    /// <summary>Ends the run: everything written reaches the disk. It never throws, so a failing last save cannot cost the exit.</summary>
+    public void Shutdown()
+    {
+        try
+        {
+            Store.Commit();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The last save on exit failed: {e.Message}");
+        }
+    }
 
     internal void AddCamera(Camera camera) => _cameras.Add(camera);
 

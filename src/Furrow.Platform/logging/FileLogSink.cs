@@ -1,12 +1,18 @@
 namespace Furrow.Platform.Logging;
 
-/// <summary>Appends log lines to a file, flushed line by line so a crash keeps what came before it.</summary>
+/// <summary>
+/// Appends log lines to a file, flushed line by line so a crash keeps what came before it. A file
+/// that cannot be written (a full disk) never stops the game: the failure is said once on the
+/// terminal, which still has every line.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter? _writer;
+    private readonly string _path;
+    private StreamWriter? _writer;
 
     public FileLogSink(string path)
     {
+        _path = path;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -24,11 +30,40 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             _writer?.WriteLine(LogLine.Format(level, text));
         }
-        catch (IOException)
+        catch (IOException e)
         {
-            // A full disk must not stop the game; the terminal still has the line.
+            GiveUp(e);
         }
     }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (IOException e)
+        {
+            GiveUp(e);
+        }
+    }
+
+    // Lines still in the writer's buffer would fail again at every write and at the close: drop the file.
+    private void GiveUp(IOException e)
+    {
+        if (_writer is not { } writer)
+        {
+            return;
+        }
+        _writer = null;
+        Console.Error.WriteLine(LogLine.Format(LogLevel.Error, $"Cannot write the log file '{_path}' any more: {e.Message}"));
+        try
+        {
+            writer.BaseStream.Dispose();
+        }
+        catch (IOException)
+        {
+            // Closing a stream whose last bytes cannot be written; they are on the terminal.
+        }
+    }
 }

@@ -5,52 +5,92 @@ namespace Furrow.Platform.Storage;
 
 /// <summary>
 /// The store kept in a readable JSON file. A commit writes a temporary file, flushes it to the
-/// disk and renames it over the old one, so a crash at any moment leaves one whole file.
+/// disk, renames it over the old one and flushes the folder, so a crash or a power cut at any
+/// moment leaves one whole file. A file that exists but cannot be read is never written over.
 /// </summary>
 public sealed class FileStore : MemoryStore
 {
     public const string FileName = "progress.json";
 
+    /// <summary>How long a failing save waits before it is tried again, unless something new is written first.</summary>
+    public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(3);
+
+    private const int MostDamagedCopies = 100;
+
     private readonly Log _log;
+    private readonly TimeProvider _time;
     private bool _saveFailing;
+    private long _nextTry;
+    private long _writesAtFailure;
 
     public FileStore(string dataDirectory, Log log)
+        : this(dataDirectory, log, File.ReadAllBytes, TimeProvider.System)
+    {
+    }
+
+    /// <param name="readFile">Reads the whole save; tests make it fail as a disk or a permission would.</param>
+    internal FileStore(string dataDirectory, Log log, Func<string, byte[]> readFile, TimeProvider time)
     {
         _log = log;
+        _time = time;
         FilePath = Path.Combine(dataDirectory, FileName);
-        Load();
+        Load(readFile);
     }
 
     public string FilePath { get; }
 
-    internal string TemporaryPath => FilePath + ".tmp";
+    /// <summary>
+    /// Why progress is not being saved, in words for the player, while that lasts; null when all is well.
+    /// </summary>
+    public string? Notice { get; private set; }
 
-    internal string DamagedCopyPath => FilePath + ".bad";
+    /// <summary>True when the save exists but could not be read: it is left alone and nothing is saved this run.</summary>
+    public bool Unreadable { get; private set; }
+
+    internal string TemporaryPath => FilePath + ".tmp";
 
     protected override bool Persist()
     {
+        if (Unreadable || (_saveFailing && WriteCount == _writesAtFailure && _time.GetTimestamp() < _nextTry))
+        {
+            return false;
+        }
         try
         {
             WriteTemporaryFile();
             File.Move(TemporaryPath, FilePath, overwrite: true);
-            _saveFailing = false;
-            return true;
+            FolderFlush.After(Path.GetDirectoryName(FilePath)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!_saveFailing)
             {
-                _log.Error($"Cannot save progress to '{FilePath}': {e.Message}. It stays in memory and the save is tried again at every commit.");
+                _log.Error($"Cannot save progress to '{FilePath}': {e.Message}. It stays in memory; the save is tried again every {RetryInterval.TotalSeconds:0} s and after the next change.");
+                Notice = "Progress cannot be saved at the moment; the game keeps trying.";
             }
             _saveFailing = true;
+            _writesAtFailure = WriteCount;
+            _nextTry = _time.GetTimestamp() + (long)(RetryInterval.TotalSeconds * _time.TimestampFrequency);
             return false;
         }
+        if (_saveFailing)
+        {
+            _log.Info($"Progress is saved to '{FilePath}' again.");
+            Notice = null;
+            _saveFailing = false;
+        }
+        return true;
     }
 
     /// <summary>The first half of a commit: everything but the rename.</summary>
     internal void WriteTemporaryFile()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        if (Directory.Exists(TemporaryPath))
+        {
+            // Left by something else under our own temporary name; it holds nothing of ours.
+            Directory.Delete(TemporaryPath, recursive: true);
+        }
         using var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough);
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
@@ -64,53 +104,64 @@ public sealed class FileStore : MemoryStore
         stream.Flush(flushToDisk: true);
     }
 
-    private void Load()
+    private void Load(Func<string, byte[]> readFile)
     {
-        if (!File.Exists(FilePath))
+        if (Directory.Exists(FilePath))
         {
             return;
         }
+        byte[] bytes;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new JsonException("the top level is not an object");
-            }
-            var skipped = new List<string>();
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value))
-                {
-                    Values[property.Name] = value;
-                }
-                else
-                {
-                    skipped.Add(property.Name);
-                }
-            }
-            if (skipped.Count > 0)
-            {
-                SetAsideDamagedFile($"not 32-bit integers: {string.Join(", ", skipped)}", "keeping its other keys");
-            }
+            bytes = readFile(FilePath);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            Values.Clear();
-            SetAsideDamagedFile(e.Message, "starting from empty progress");
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Unreadable = true;
+            Notice = "Saved progress could not be read, so this game is not saved; your saved progress is left as it was.";
+            _log.Warning($"Saved progress file '{FilePath}' cannot be read ({e.Message}); it is left as it is and nothing is saved in this run.");
+            return;
+        }
+        var content = ProgressFile.Read(bytes);
+        foreach (var (key, value) in content.Values)
+        {
+            Values[key] = value;
+        }
+        if (content.Problems.Count > 0)
+        {
+            KeepDamagedCopy(bytes, string.Join("; ", content.Problems), content.Values.Count > 0 ? "keeping its other keys" : "starting from empty progress");
         }
     }
 
-    private void SetAsideDamagedFile(string reason, string outcome)
+    private void KeepDamagedCopy(byte[] bytes, string reason, string outcome)
     {
         try
         {
-            File.Copy(FilePath, DamagedCopyPath, overwrite: true);
-            _log.Warning($"Saved progress file '{FilePath}' is damaged ({reason}); kept as '{DamagedCopyPath}', {outcome}.");
+            var copy = FreeDamagedCopyPath();
+            File.WriteAllBytes(copy, bytes);
+            _log.Warning($"Saved progress file '{FilePath}' is damaged ({reason}); kept as '{copy}', {outcome}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warning($"Saved progress file '{FilePath}' is damaged ({reason}) and could not be copied aside ({e.Message}); {outcome}.");
         }
+    }
+
+    // An earlier damaged copy is never written over: the next free name of progress.json.bad, .bad2, .bad3, ...
+    private string FreeDamagedCopyPath()
+    {
+        for (var n = 1; n < MostDamagedCopies; n++)
+        {
+            var candidate = FilePath + (n == 1 ? ".bad" : $".bad{n}");
+            if (!Path.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        throw new IOException($"{MostDamagedCopies - 1} damaged copies are already kept");
     }
 }

@@ -9,6 +9,9 @@ public class MemoryStore : IIntegerStore
 
     public int CommitCount { get; private set; }
 
+    /// <summary>Writes so far, so a store can tell whether anything changed since it last tried to persist.</summary>
+    protected long WriteCount { get; private set; }
+
     public bool HasKey(string key) => Values.ContainsKey(key);
 
     public int ReadInt(string key) => Values.TryGetValue(key, out var value) ? value : 0;
@@ -17,6 +20,7 @@ public class MemoryStore : IIntegerStore
     {
         Values[key] = value;
         HasUncommittedWrites = true;
+        WriteCount++;
     }
 
     public void Commit()

@@ -39,6 +39,12 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot {temp}/missing/shot.png")]
     [InlineData("--screenshot {temp}")]
     [InlineData("--screenshot {temp}/shot.bmp")]
+    [InlineData("--level 44")]
+    [InlineData("--level -1")]
+    [InlineData("--parking 20")]
+    [InlineData("--tractor 9")]
+    [InlineData("--tractor -1")]
+    [InlineData("--level 3 --parking 3")]
     public void ABadCommandLineIsOneErrorLineAndExitCodeTwoWithTheDataFolderUntouched(string bad)
     {
         var result = Read($"--headless --data-dir {DataFolder} {bad}");
@@ -60,6 +66,42 @@ public sealed class CommandLineTests : IDisposable
         AssertRefused(result);
         Assert.Contains("is a file, not a folder", _error.ToString());
         Assert.Equal([Path.Combine(_temp, "file")], Directory.EnumerateFileSystemEntries(_temp));
+    }
+
+    [Theory]
+    [InlineData("/proc/furrow")]
+    [InlineData("/sys/furrow")]
+    [InlineData("/proc")]
+    [InlineData("{temp}/{long name}")]
+    [InlineData("{temp}/{long path}")]
+    public void ADataFolderTheSystemCannotHoldIsRefused(string folder)
+    {
+        var result = Read("--headless --data-dir " + folder.Replace("{long name}", new string('n', 300)).Replace("{long path}", string.Join('/', Enumerable.Repeat(new string('p', 200), 25))));
+
+        AssertRefused(result);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_temp));
+    }
+
+    [Theory]
+    [InlineData("--seed 3 --ads seed=7", 7)]
+    [InlineData("--seed 3 --ads fill=1", 3)]
+    [InlineData("--ads seed=-2,fill=1", -2)]
+    public void TheAdsFollowTheirOwnSeedOrElseTheGames(string options, int seed)
+    {
+        var launch = Read($"--headless --data-dir {DataFolder} {options}").Options!;
+
+        Assert.Equal(seed, Furrow.Platform.AdNetworks.AdSimulation.Parse(launch.AdSettings).Settings.Seed);
+    }
+
+    [Theory]
+    [InlineData("", "", null)]
+    [InlineData("relative/home", "", null)]
+    [InlineData("", "relative/data", null)]
+    [InlineData("/home/ann", "", "/home/ann/.local/share/furrow")]
+    [InlineData("", "/data", "/data/furrow")]
+    public void WithoutAUsableHomeThereIsNoDefaultDataFolder(string home, string dataHome, string? folder)
+    {
+        Assert.Equal(folder, Furrow.Platform.Storage.DataFolder.For(home, dataHome, windows: false));
     }
 
     [Fact]

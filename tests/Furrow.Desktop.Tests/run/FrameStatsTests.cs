@@ -8,7 +8,7 @@ public sealed class FrameStatsTests
     [Fact]
     public void PercentilesAndBytesCoverOnlySteadyFrames()
     {
-        var stats = new FrameStats(expectedFrames: 4);
+        var stats = new FrameStats();
         Record(stats, FrameStats.WarmUpFrames, milliseconds: 900, bytes: 1_000_000);
         foreach (var milliseconds in Enumerable.Range(1, 100).OrderBy(n => (n * 37) % 101))
         {
@@ -24,6 +24,24 @@ public sealed class FrameStatsTests
         Assert.Equal(100, stats.FrameMilliseconds(100));
         Assert.Equal(1, stats.FrameMilliseconds(0));
         Assert.Equal(64, stats.AllocatedBytesPerFrame);
+    }
+
+    [Fact]
+    public void ALongRunKeepsAFixedSampleThatStillGivesThePercentiles()
+    {
+        var stats = new FrameStats(sampleSize: 2_000);
+        Record(stats, FrameStats.WarmUpFrames, milliseconds: 900, bytes: 0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        for (var i = 0; i < 1_000_000; i++)
+        {
+            stats.Record(1 + (i * 37) % 100, 0, sceneLoaded: false);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1_000_000, stats.SteadyFrames);
+        Assert.InRange(stats.FrameMilliseconds(50), 46, 54);
+        Assert.InRange(stats.FrameMilliseconds(99), 97, 100);
     }
 
     [Fact]

@@ -7,10 +7,26 @@ internal static class GameProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
-    public static (int ExitCode, string Output, string Errors) Run(params string[] arguments)
+    public static (int ExitCode, string Output, string Errors) Run(params string[] arguments) =>
+        Finish(Start(virtualDisplay: string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), arguments));
+
+    /// <summary>Runs the game with no display at all, as on a machine without a screen or Xvfb.</summary>
+    public static (int ExitCode, string Output, string Errors) RunWithoutDisplay(params string[] arguments)
+    {
+        var start = Start(virtualDisplay: false, arguments);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Finish(start);
+    }
+
+    /// <summary>Starts the game and leaves it running; the caller ends it.</summary>
+    public static Process Launch(params string[] arguments) =>
+        Process.Start(Start(virtualDisplay: false, arguments)) ?? throw new InvalidOperationException("The game process did not start.");
+
+    private static ProcessStartInfo Start(bool virtualDisplay, string[] arguments)
     {
         var start = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (virtualDisplay)
         {
             start.FileName = "xvfb-run";
             foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
@@ -27,6 +43,11 @@ internal static class GameProcess
         {
             start.ArgumentList.Add(argument);
         }
+        return start;
+    }
+
+    private static (int ExitCode, string Output, string Errors) Finish(ProcessStartInfo start)
+    {
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game process did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -14,16 +14,16 @@ public sealed class WindowTests : IDisposable
     {
         var picture = Path.Combine(_folder, "shot.png");
 
-        var (exitCode, output, errors) = GameProcess.Run("--seconds", "3", "--screenshot", picture, "--data-dir", _folder, "--report", "--tractor", "2");
+        var (exitCode, output, errors) = GameProcess.Run("--seconds", "3", "--screenshot", picture, "--data-dir", _folder, "--report", "--tractor", "0");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
         Assert.True(File.Exists(picture), errors);
         Assert.True(DistinctColours(picture) > 500, "the screenshot is (nearly) one flat colour");
         var report = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("{\"scene\":", report);
-        // What the run wrote is on disk once the process has gone.
+        // What the run wrote is on disk once the process has gone (a tractor not yet owned is refused at start).
         using var saved = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_folder, "progress.json")));
-        Assert.Equal(2, saved.RootElement.GetProperty("TractorNo").GetInt32());
+        Assert.Equal(0, saved.RootElement.GetProperty("TractorNo").GetInt32());
     }
 
     private static unsafe int DistinctColours(string path)

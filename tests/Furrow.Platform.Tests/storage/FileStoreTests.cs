@@ -1,3 +1,4 @@
+using System.Text;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
@@ -12,7 +13,15 @@ public sealed class FileStoreTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
+    private readonly SteppedTime _time = new();
+
     private FileStore Open() => new(_folder, new Log(_log));
+
+    private FileStore OpenFailingToRead(Exception failure) => new(_folder, new Log(_log), _ => throw failure, _time);
+
+    private FileStore OpenWithClock(string folder) => new(folder, new Log(_log), File.ReadAllBytes, _time);
+
+    private IEnumerable<LogEntry> Lines(LogLevel level) => _log.Entries.Where(e => e.Level == level);
 
     private string SavePath => Path.Combine(_folder, FileStore.FileName);
 
@@ -139,6 +148,152 @@ public sealed class FileStoreTests : IDisposable
         Assert.True(store.HasUncommittedWrites);
         Assert.Equal(350, store.ReadInt("Cash"));
         Assert.Single(_log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    public static TheoryData<Exception> ReadFailures() =>
+    [
+        new UnauthorizedAccessException("Access to the path is denied."),
+        new IOException("Input/output error"),
+        new IOException("The process cannot access the file because it is being used by another process."),
+    ];
+
+    [Theory]
+    [MemberData(nameof(ReadFailures))]
+    public void AFileThatCannotBeReadIsNeverWrittenOver(Exception failure)
+    {
+        const string intact = "{\"Cash\": 4200, \"LevelsUnlocked\": 12}";
+        File.WriteAllText(SavePath, intact);
+
+        var store = OpenFailingToRead(failure);
+        store.WriteInt("LevelsUnlocked", 0);
+        store.Commit();
+        _time.Advance(FileStore.RetryInterval * 2);
+        store.WriteInt("Cash", 350);
+        store.Commit();
+
+        Assert.Equal(intact, File.ReadAllText(SavePath));
+        Assert.False(File.Exists(SavePath + ".bad"));
+        Assert.False(File.Exists(SavePath + ".tmp"));
+        Assert.True(store.Unreadable);
+        Assert.NotNull(store.Notice);
+        Assert.Single(_log.Entries);
+        Assert.Contains(failure.Message, Lines(LogLevel.Warning).Single().Text);
+    }
+
+    [NotAsRootFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AFileWithoutReadPermissionIsNeverWrittenOver()
+    {
+        const string intact = "{\"Cash\": 4200}";
+        File.WriteAllText(SavePath, intact);
+        File.SetUnixFileMode(SavePath, UnixFileMode.None);
+
+        var store = Open();
+        store.WriteInt("Cash", 0);
+        store.Commit();
+
+        File.SetUnixFileMode(SavePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(intact, File.ReadAllText(SavePath));
+        Assert.True(store.Unreadable);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { (byte)'L', (byte)'e', (byte)'v', 0xFF, (byte)'e', (byte)'l', (byte)'s' })]
+    [InlineData(new byte[] { (byte)'\\', (byte)'u', (byte)'D', (byte)'8', (byte)'0', (byte)'0' })]
+    [InlineData(new byte[] { 0xED, 0xA0, 0x80 })]
+    public void AKeyThatIsNotValidTextIsDamageAndTheOtherKeysAreKept(byte[] badKey)
+    {
+        byte[] content = [.. "{\"Cash\": 700, \""u8, .. badKey, .. "\": 7, \"TractorNo\": 2}"u8];
+        File.WriteAllBytes(SavePath, content);
+
+        var store = Open();
+        store.WriteInt("CO", 1);
+        store.Commit();
+
+        Assert.Equal(700, store.ReadInt("Cash"));
+        Assert.Equal(2, store.ReadInt("TractorNo"));
+        Assert.Equal(content, File.ReadAllBytes(SavePath + ".bad"));
+        Assert.Single(Lines(LogLevel.Warning));
+        Assert.Equal(700, Open().ReadInt("Cash"));
+    }
+
+    [Theory]
+    [InlineData("\uFEFF{\"Cash\": 4250}", false)]
+    [InlineData("{\"Cash\": 4250,}", false)]
+    [InlineData("{\"Cash\": 4250, // edited by hand\n \"CO\": 1 /* two */}", false)]
+    [InlineData("{\"Cash\": 4250.0}", false)]
+    [InlineData("{\"Cash\": \"4250\"}", false)]
+    [InlineData("{\"Cash\": 4.25e3}", false)]
+    [InlineData("{\"Cash\": 4250, \"Notes\": {\"a\": [[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[{}]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}}", true)]
+    [InlineData("{\"Cash\": 4250, \"CO\": 0.5, \"TractorNo\": true}", true)]
+    [InlineData("{\"Cash\": 4250, \"CO\": 1", true)]
+    public void WhatCanBeReadIsKept(string content, bool damaged)
+    {
+        File.WriteAllText(SavePath, content, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+
+        var store = Open();
+
+        Assert.Equal(4250, store.ReadInt("Cash"));
+        Assert.Equal(damaged, File.Exists(SavePath + ".bad"));
+        Assert.Equal(damaged ? 1 : 0, Lines(LogLevel.Warning).Count());
+    }
+
+    [Fact]
+    public void AFailingSaveIsRetriedAtACalmPaceAndAfterTheNextWrite()
+    {
+        var store = OpenWithClock(_folder);
+        Directory.CreateDirectory(Path.Combine(SavePath, "in the way"));
+        store.WriteInt("Cash", 350);
+
+        store.Commit();
+        Directory.Delete(SavePath, recursive: true);
+        store.Commit();
+        Assert.False(File.Exists(SavePath));
+
+        _time.Advance(FileStore.RetryInterval);
+        store.Commit();
+        Assert.Equal(350, Open().ReadInt("Cash"));
+
+        File.Delete(SavePath);
+        Directory.CreateDirectory(Path.Combine(SavePath, "in the way"));
+        store.WriteInt("Cash", 700);
+        store.Commit();
+        Directory.Delete(SavePath, recursive: true);
+        store.WriteInt("Cash", 1050);
+        store.Commit();
+
+        Assert.Equal(1050, Open().ReadInt("Cash"));
+        Assert.Equal(2, Lines(LogLevel.Error).Count());
+        Assert.Equal(2, Lines(LogLevel.Info).Count());
+    }
+
+    [Fact]
+    public void AStaleTemporaryFolderIsReplacedAndADamagedCopyNeverWrittenOver()
+    {
+        Directory.CreateDirectory(Path.Combine(SavePath + ".tmp", "stale"));
+        Directory.CreateDirectory(SavePath + ".bad");
+        File.WriteAllText(SavePath + ".bad2", "an older damaged copy");
+        File.WriteAllText(SavePath, "{\"Cash\": oops}");
+
+        var store = Open();
+        store.WriteInt("Cash", 350);
+        store.Commit();
+
+        Assert.Equal("{\"Cash\": oops}", File.ReadAllText(SavePath + ".bad3"));
+        Assert.Equal("an older damaged copy", File.ReadAllText(SavePath + ".bad2"));
+        Assert.Equal(350, Open().ReadInt("Cash"));
+        Assert.False(Path.Exists(SavePath + ".tmp"));
+    }
+
+    private sealed class SteppedTime : TimeProvider
+    {
+        private long _ticks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => _ticks;
+
+        public void Advance(TimeSpan by) => _ticks += by.Ticks;
     }
 }
 

@@ -1,0 +1,68 @@
+using Furrow.Desktop.Window;
+using Furrow.Platform.Storage;
+
+namespace Furrow.Desktop.Tests.Window;
+
+public sealed class HostStartTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-host-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void AWindowStartWithoutADisplayIsOneClearLineAndExitCodeOne()
+    {
+        var (exitCode, _, errors) = GameProcess.RunWithoutDisplay("--seconds", "1", "--data-dir", _folder);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(GameWindow.NoDisplay, errors);
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameDataFolderSaysSoAndExitsWhileTheFirstPlaysOn()
+    {
+        using var first = GameProcess.Launch("--headless", "--seconds", "100000", "--data-dir", _folder);
+        try
+        {
+            var lockFile = Path.Combine(_folder, DataFolderLock.FileName);
+            for (var waited = 0; !File.Exists(Path.Combine(_folder, FileStore.FileName)) && waited < 600 && !first.HasExited; waited++)
+            {
+                Thread.Sleep(100);
+            }
+            Assert.True(File.Exists(lockFile));
+
+            var (exitCode, output, errors) = GameProcess.Run("--headless", "--frames", "10", "--data-dir", _folder);
+
+            Assert.Equal(2, exitCode);
+            Assert.Equal("", output);
+            Assert.Contains("Another copy of Furrow is using the data folder", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            Assert.False(first.HasExited);
+        }
+        finally
+        {
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
+    }
+
+    [Fact]
+    public void ACargoLevelStartedFromTheCommandLineOnAFreshFolderOpensTheNext()
+    {
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--autoplay", "--level", "24", "--data-dir", _folder);
+
+        Assert.True(exitCode == 0, errors);
+        var saved = new FileStore(_folder, new Furrow.Platform.Logging.Log());
+        Assert.Equal(25, saved.ReadInt("LevelsUnlocked1"));
+        Assert.Equal(350, saved.ReadInt("Cash"));
+    }
+
+    [Fact]
+    public void ATractorNotOwnedIsRefusedAndNeverSaved()
+    {
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--level", "24", "--tractor", "1", "--frames", "5", "--data-dir", _folder);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--tractor 1", errors);
+        Assert.False(new FileStore(_folder, new Furrow.Platform.Logging.Log()).HasKey("TractorNo"));
+    }
+}
