@@ -3,6 +3,7 @@ using Furrow.Platform.Input;
 using Raylib_cs;
 using EngineKey = Furrow.Platform.Input.Key;
 using EngineMouseButton = Furrow.Platform.Input.MouseButton;
+using GamepadButton = Furrow.Platform.Input.GamepadButton;
 
 namespace Furrow.Desktop.Input;
 
@@ -41,10 +42,11 @@ internal sealed class DeviceInput
         {
             input.SetKey(key, Raylib.IsKeyDown(device));
         }
+        PollKeyPresses(input);
         // Alt+Enter belongs to the window (fullscreen), not to the game's primary button.
         if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
         {
-            input.SetKey(EngineKey.Enter, false);
+            input.HideKey(EngineKey.Enter);
         }
         foreach (var (button, device) in Buttons)
         {
@@ -52,6 +54,24 @@ internal sealed class DeviceInput
         }
         PollMouse(input);
         PollGamepad(input);
+    }
+
+    /// <summary>
+    /// raylib queues every key press it was told of since the last frame: a tap let go before frame time is in
+    /// the queue though the key no longer reads as down.
+    /// </summary>
+    private static void PollKeyPresses(InputState input)
+    {
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            foreach (var (key, device) in Keys)
+            {
+                if ((int)device == pressed)
+                {
+                    input.AddPressEvent(key);
+                }
+            }
+        }
     }
 
     private void PollMouse(InputState input)
@@ -84,8 +104,12 @@ internal sealed class DeviceInput
         if (!Raylib.IsGamepadAvailable(0))
         {
             input.SetGamepad(Vector2.Zero, 0f, 0f);
+            input.SetGamepadButton(GamepadButton.A, false);
+            input.SetGamepadButton(GamepadButton.B, false);
             return;
         }
+        input.SetGamepadButton(GamepadButton.A, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.RightFaceDown));
+        input.SetGamepadButton(GamepadButton.B, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.RightFaceRight));
         var stick = new Vector2(
             Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
             -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
