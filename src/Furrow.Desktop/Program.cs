@@ -41,6 +41,7 @@ GameScenes.AddTo(engine.Scenes);
 var adNetworks = new AdNetworkHub(AdSimulation.Parse(options.Ads).Settings with { Seed = options.Seed });
 engine.App.StateChanged += adNetworks.Kestro.NotifyAppState;
 AdServices.Hub = adNetworks;
+engine.Ui.Cover = adNetworks.Display;
 ConsentService.Current = new ConsentService(options.DataDirectory, log, ConsentOutcomeText.Parse(options.Consent, log));
 ConsentFormView.Create(engine, ConsentService.Current);
 Console.CancelKeyPress += (_, e) =>
@@ -54,7 +55,7 @@ var script = new ScriptedInput(options, engine.Ui.Press);
 var stats = new FrameStats();
 if (options.Autoplay)
 {
-    Autopilot.Hire(engine, quitWhenSettled: options.Headless && (options.Level is not null || options.Parking is not null));
+    Autopilot.Hire(engine, quitWhenSettled: options.Headless && (options.Level is not null || options.Parking is not null)).Consents = options.AutoplayConsents;
 }
 GameStart.Load(engine, options);
 stats.Start(engine);

@@ -27,6 +27,12 @@ internal static class OptionValues
         return value is "required" or "notrequired" or "error" or "noform" ? null : "required, notrequired, error or noform";
     }
 
+    public static string? ConsentAnswer(string text, out string value)
+    {
+        value = text.Trim().ToLowerInvariant();
+        return value is "consent" or "decline" ? null : "consent or decline";
+    }
+
     public static string? Folder(string text, out string value) =>
         TryFullPath(text, out value) ? null : "a folder path";
 

@@ -14,21 +14,27 @@ using Furrow.Platform.Ui;
 namespace Furrow.Game.Tests.Progression;
 
 /// <summary>
-/// The whole game run headless from a store of its own: the real scenes, quick simulated ad networks moved
-/// each frame as the host moves them, and a consent service that needs no consent.
+/// The whole game run headless from a store of its own, as the host runs it: the real scenes, quick simulated
+/// ad networks moved each frame, their full-screen ads covering the UI, and the consent form over every scene,
+/// from a consent service that needs no consent unless told otherwise.
 /// </summary>
-internal sealed class GameRun
+internal sealed class GameRun : IDisposable
 {
-    public GameRun(IIntegerStore? store = null, AdSimulation? simulation = null)
+    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-run-").FullName;
+
+    public GameRun(IIntegerStore? store = null, AdSimulation? simulation = null, ConsentOutcome consent = ConsentOutcome.NotRequired)
     {
         Registrations.Clear();
         Hub = new AdNetworkHub(simulation ?? AdRun.Quick);
         AdServices.Hub = Hub;
-        var folder = Directory.CreateTempSubdirectory("furrow-run-").FullName;
-        Consent = new ConsentService(folder, new Log(), ConsentOutcome.NotRequired);
+        Consent = new ConsentService(_folder, new Log(), consent);
         ConsentService.Current = Consent;
         Runner = new HeadlessRunner(GameScenes.AddTo, store);
+        Engine.Ui.Cover = Hub.Display;
+        ConsentFormView.Create(Engine, Consent);
     }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     public HeadlessRunner Runner { get; }
 
