@@ -48,6 +48,9 @@ public sealed class UiButton : UiWidget
         set => _cornerRadius = value == 0f ? 0f : Positive(value, DefaultCornerRadius, "corner radius");
     }
 
+    /// <summary>Called when a player clicks the button while it is not interactable, to say why nothing happens.</summary>
+    public Action? LockedHandler { get; set; }
+
     /// <summary>Called with <see cref="Command"/> when the button is pressed; its controller sets it.</summary>
     public Action<string>? Handler { get; set; }
 

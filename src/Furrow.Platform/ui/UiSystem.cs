@@ -117,6 +117,10 @@ public sealed class UiSystem
         if (input.WasPressed(MouseButton.Left))
         {
             Hold(target is { Interactable: true } ? target : null);
+            if (target is { Interactable: false, LockedHandler: { } saysWhy })
+            {
+                saysWhy();
+            }
         }
         else if (_held is { } held && (!held.IsVisible || !held.Interactable))
         {

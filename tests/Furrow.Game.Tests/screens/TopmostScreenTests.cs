@@ -271,3 +271,55 @@ public sealed class TopmostScreenTests : IDisposable
         run.Step(1);
     }
 }
+
+/// <summary>A press that does nothing says why on screen.</summary>
+public sealed class PressNoticeTests : IDisposable
+{
+    private readonly GameRun _run = new GameRun().OpenMenu();
+
+    public void Dispose()
+    {
+        _run.Dispose();
+        AdRun.ClearStatics();
+    }
+
+    private string? Notice => _run.Find("Screen/Notice").ActiveSelf ? _run.Find("Screen/Notice/Text").GetComponent<Furrow.Platform.Ui.UiText>()!.Text : null;
+
+    [Theory]
+    [InlineData(0, "2", "Finish level 1 first")]
+    [InlineData(3, "10", "Finish level 4 first")]
+    [InlineData(3, "2", null)]
+    public void ClickingALockedLevelSaysWhichLevelToFinishFirst(int unlocked, string level, string? notice)
+    {
+        _run.Store.WriteInt("LevelsUnlocked", unlocked);
+        _run.Press("Play");
+        _run.Press("Farm");
+        _run.Press("Next");
+        _run.CloseAd();
+        var button = _run.Button($"Screen/FarmLevels/Grid/{level}");
+
+        var point = new Furrow.Platform.Ui.CanvasFit(_run.Engine.Screen).ToScreen(button.Bounds.Centre);
+        _run.Engine.Input.SetMousePosition(point);
+        _run.Engine.Input.SetMouseButton(MouseButton.Left, true);
+        _run.Step(1);
+        _run.Engine.Input.SetMouseButton(MouseButton.Left, false);
+        _run.Step(1);
+
+        Assert.Equal(notice, Notice);
+        if (notice is not null)
+        {
+            _run.Run((float)Furrow.Game.Scenes.NoticeText.ShownSeconds + 0.1f);
+            Assert.Null(Notice);
+        }
+    }
+
+    [Fact]
+    public void ALinkWithNoBrowserToOpenItSaysSoOnScreen()
+    {
+        _run.Runner.Links.HasNoBrowser = true;
+
+        _run.Press("Rate");
+
+        Assert.Equal("Could not open the browser.", Notice);
+    }
+}
