@@ -13,6 +13,9 @@ namespace Furrow.Platform.Ui;
 /// </summary>
 public sealed class UiSystem
 {
+    /// <summary>Top-level widgets of at least this sort order are modal (the consent form): the host draws them above its banners.</summary>
+    public const int ModalSortOrder = 1000;
+
     private readonly List<UiWidget> _widgets = new();
     private readonly List<SceneObject> _seenRoots = new();
     private readonly List<(SceneObject Root, int Index)> _roots = new();
@@ -56,6 +59,9 @@ public sealed class UiSystem
         Walk();
         return _visible;
     }
+
+    /// <summary>Where the modal widgets begin in the last walk's <see cref="VisibleWidgets"/>: everything from here on is drawn above the banners.</summary>
+    public int ModalStart { get; private set; }
 
     /// <summary>
     /// Presses the topmost reachable button (see <see cref="IsReachable"/>) whose command text or object name is
@@ -245,9 +251,18 @@ public sealed class UiSystem
     {
         _visible.Clear();
         FindRoots();
+        ModalStart = -1;
         for (var i = 0; i < _roots.Count; i++)
         {
+            if (ModalStart < 0 && SortOrderOf(_roots[i].Root) >= ModalSortOrder)
+            {
+                ModalStart = _visible.Count;
+            }
             Place(_roots[i].Root, CanvasRect.Canvas);
+        }
+        if (ModalStart < 0)
+        {
+            ModalStart = _visible.Count;
         }
         _screenStart = 0;
         for (var i = _visible.Count - 1; i > 0; i--)

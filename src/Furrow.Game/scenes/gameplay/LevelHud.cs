@@ -27,7 +27,8 @@ public static class LevelHud
         bar.Owner.SetActive(false);
         manager.FieldSlider = bar;
 
-        var speedPlate = screen.AddImage("SpeedPlate", new UiRect(UiAnchor.BottomLeft, 40f, -330f, 260f, 70f), UiPalette.Shade, 20f).Owner;
+        // Above the on-screen steering wheel, which reaches 410 canvas pixels up from the bottom.
+        var speedPlate = screen.AddImage("SpeedPlate", new UiRect(UiAnchor.BottomLeft, 40f, -440f, 260f, 70f), UiPalette.Shade, 20f).Owner;
         var speed = speedPlate.AddText("Speed", UiRect.Fill(), "0 km/h", 36f);
         speed.Color = UiPalette.Cream;
         var readout = screen.AddComponent<SpeedReadout>();

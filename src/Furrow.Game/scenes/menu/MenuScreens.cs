@@ -16,17 +16,20 @@ internal static class MenuScreens
         Modes(screen, menu);
     }
 
-    /// <summary>The loading screen, over everything else, with a bar over the launch's five seconds of real time.</summary>
+    /// <summary>
+    /// The loading screen, over everything else, with a bar over the launch's five seconds of real time. Its texts
+    /// keep above the two medium banners in the bottom corners.
+    /// </summary>
     public static void Loading(SceneObject screen, MainMenuManager menu)
     {
         var loading = screen.AddImage("Loading", UiRect.Fill(), UiPalette.Ink).Owner;
-        var title = loading.AddText("Title", new UiRect(UiAnchor.Centre, 0f, -160f, 1200f, 200f), "Furrow", 160f);
+        var title = loading.AddText("Title", new UiRect(UiAnchor.Centre, 0f, -260f, 1200f, 200f), "Furrow", 160f);
         title.Bold = true;
         title.Color = UiPalette.Cream;
-        loading.AddText("Text", new UiRect(UiAnchor.Centre, 0f, 10f, 1200f, 70f), "Warming up the engine…", 48f).Color = UiPalette.Cream;
-        var bar = loading.AddSlider("Progress", new UiRect(UiAnchor.Centre, 0f, 110f, 1000f, 34f), 1f);
+        loading.AddText("Text", new UiRect(UiAnchor.Centre, 0f, -90f, 1200f, 70f), "Warming up the engine…", 48f).Color = UiPalette.Cream;
+        var bar = loading.AddSlider("Progress", new UiRect(UiAnchor.Centre, 0f, 0f, 1000f, 34f), 1f);
         bar.FillColor = UiPalette.Wheat;
-        var tip = loading.AddText("Tip", new UiRect(UiAnchor.Bottom, 0f, -220f, 1500f, 60f), "Tip: brake gently before a turn, or the cargo slides off the trailer.", 36f);
+        var tip = loading.AddText("Tip", new UiRect(UiAnchor.Centre, 0f, 75f, 1500f, 60f), "Tip: brake gently before a turn, or the cargo slides off the trailer.", 36f);
         tip.Color = UiPalette.Cream.WithAlpha(0.8f);
         var fill = loading.AddComponent<TimedBar>();
         fill.Bar = bar;
