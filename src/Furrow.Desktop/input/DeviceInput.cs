@@ -8,7 +8,7 @@ using GamepadButton = Furrow.Platform.Input.GamepadButton;
 namespace Furrow.Desktop.Input;
 
 /// <summary>Reads the keyboard, the mouse and the first gamepad into the engine's input state before each frame.</summary>
-internal sealed class DeviceInput
+internal sealed class DeviceInput : IDisposable
 {
     private static readonly (EngineKey Key, KeyboardKey Device)[] Keys =
     {
@@ -29,13 +29,18 @@ internal sealed class DeviceInput
 
     private const float StickDeadZone = 0.15f;
 
+    private readonly X11ClickEvents? _clicks = X11ClickEvents.TryOpen();
     private bool _cursorDisabled;
+
+    public void Dispose() => _clicks?.Dispose();
 
     public void Poll(InputState input)
     {
         if (!Raylib.IsWindowFocused())
         {
             input.ReleaseAll();
+            // Clicks in other windows are read and dropped, so none comes in late once the focus is back.
+            _clicks?.Read(input, overWindow: false);
             return;
         }
         foreach (var (key, device) in Keys)
@@ -52,6 +57,8 @@ internal sealed class DeviceInput
         {
             input.SetMouseButton(button, Raylib.IsMouseButtonDown(device));
         }
+        // Clicks over the window that were let go before raylib saw them down.
+        _clicks?.Read(input, Raylib.IsCursorOnScreen());
         PollMouse(input);
         PollGamepad(input);
     }

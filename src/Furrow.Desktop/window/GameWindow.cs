@@ -97,6 +97,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _devices.Dispose();
         _ads.Dispose();
         _minimap.Dispose();
         _painter.Dispose();
