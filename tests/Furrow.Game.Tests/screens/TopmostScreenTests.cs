@@ -323,3 +323,35 @@ public sealed class PressNoticeTests : IDisposable
         Assert.Equal("Could not open the browser.", Notice);
     }
 }
+
+/// <summary>On foot in a farm level, the pause panel gets the pointer back and the walk stops under it.</summary>
+public sealed class WalkUnderAScreenTests : IDisposable
+{
+    public void Dispose() => AdRun.ClearStatics();
+
+    [Fact]
+    public void PausingOnFootFreesTheCursorForThePanelAndResumingLocksItAgain()
+    {
+        using var run = new GameRun();
+        MainMenuManager.Level_num = 0;
+        run.Runner.Start(GamePlayScene.Name);
+        run.Step(2);
+        run.Press("Skip");
+        run.Engine.Input.SetKey(Key.F, true);
+        run.Step(1);
+        run.Engine.Input.SetKey(Key.F, false);
+        run.Step(2);
+        Assert.True(run.Engine.Input.CursorLocked);
+
+        run.Engine.Input.SetKey(Key.Escape, true);
+        run.Step(1);
+        run.Engine.Input.SetKey(Key.Escape, false);
+        run.Step(1);
+        Assert.True(GameManager.instance!.LevelPausePanal!.ActiveSelf);
+        Assert.False(run.Engine.Input.CursorLocked);
+
+        run.Press("Resume");
+        run.Step(1);
+        Assert.True(run.Engine.Input.CursorLocked);
+    }
+}
