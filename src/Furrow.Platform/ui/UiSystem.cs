@@ -74,7 +74,7 @@ public sealed class UiSystem
         return button is not null;
     }
 
-    /// <summary>What a player can read and press now, in draw order: every visible text and button.</summary>
+    /// <summary>What a player can read and press now, in draw order: every visible text and button, which can be pressed only on the topmost screen.</summary>
     public IReadOnlyList<UiReadout> Snapshot()
     {
         Walk();
@@ -87,7 +87,7 @@ public sealed class UiSystem
                     readouts.Add(new UiReadout(UiReadout.TextKind, text.Owner.Name, text.Text));
                     break;
                 case UiButton button:
-                    readouts.Add(new UiReadout(UiReadout.ButtonKind, button.Owner.Name, button.Label, button.Command, button.Interactable));
+                    readouts.Add(new UiReadout(UiReadout.ButtonKind, button.Owner.Name, button.Label, button.Command, button.Interactable && i >= _screenStart && !IsCovered));
                     break;
             }
         }
