@@ -6,7 +6,7 @@ using System.Text.Json;
 
 namespace Furrow.Desktop.Levels;
 
-/// <summary>One level as the farm hand played it headless, read from its run's report.</summary>
+/// <summary>One level as the farm hand played it headless: its run's report, and the progress it left on disk.</summary>
 public sealed record LevelResult(
     LevelEntry Entry,
     string Outcome,
@@ -123,7 +123,7 @@ public static class LevelTable
             var report = output.Result.Split('\n').LastOrDefault(line => line.StartsWith('{'));
             return report is null
                 ? Failed(entry, $"exit code {process.ExitCode} and no report: {errors.Result.Trim()}")
-                : Read(entry, report, clock.Elapsed.TotalSeconds);
+                : Read(entry, report, SavedProgress(folder), clock.Elapsed.TotalSeconds);
         }
         finally
         {
@@ -131,10 +131,21 @@ public static class LevelTable
         }
     }
 
-    private static LevelResult Read(LevelEntry entry, string line, double wallSeconds)
+    // What a player who closed the game would find on starting it again, rather than what the run held in memory.
+    private static Dictionary<string, int> SavedProgress(string folder)
+    {
+        var path = Path.Combine(folder, "progress.json");
+        if (!File.Exists(path))
+        {
+            return new Dictionary<string, int>();
+        }
+        using var saved = JsonDocument.Parse(File.ReadAllBytes(path));
+        return saved.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
+    }
+
+    private static LevelResult Read(LevelEntry entry, string line, Dictionary<string, int> store, double wallSeconds)
     {
         var report = JsonDocument.Parse(line).RootElement;
-        var store = report.GetProperty("store").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
         var outcome = report.TryGetProperty("outcome", out var o) ? o.GetString() ?? "" : "no level";
         if (!report.TryGetProperty("autopilot", out var autopilot))
         {

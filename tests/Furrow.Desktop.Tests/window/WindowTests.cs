@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Raylib_cs;
 
 namespace Furrow.Desktop.Tests.Window;
@@ -13,13 +14,16 @@ public sealed class WindowTests : IDisposable
     {
         var picture = Path.Combine(_folder, "shot.png");
 
-        var (exitCode, output, errors) = GameProcess.Run("--seconds", "3", "--screenshot", picture, "--data-dir", _folder, "--report");
+        var (exitCode, output, errors) = GameProcess.Run("--seconds", "3", "--screenshot", picture, "--data-dir", _folder, "--report", "--tractor", "2");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
         Assert.True(File.Exists(picture), errors);
         Assert.True(DistinctColours(picture) > 500, "the screenshot is (nearly) one flat colour");
         var report = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("{\"scene\":", report);
+        // What the run wrote is on disk once the process has gone.
+        using var saved = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_folder, "progress.json")));
+        Assert.Equal(2, saved.RootElement.GetProperty("TractorNo").GetInt32());
     }
 
     private static unsafe int DistinctColours(string path)

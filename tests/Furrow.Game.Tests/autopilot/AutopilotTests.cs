@@ -13,8 +13,10 @@ public sealed class AutopilotTests : IDisposable
     [Fact]
     public void FromTheMenuItPlaysTheNewestOpenLevelOfEachModeInTurnAndThePlayerKeepsWhatItWon()
     {
+        // Farm level 11 is a short drive; every level is played in full by the level table.
         var store = new MemoryStore();
-        var run = new GameRun(store).Launch();
+        store.WriteInt("LevelsUnlocked", 11);
+        using var run = new GameRun(store).Launch();
         var hand = FarmHand.Hire(run.Engine, quitWhenSettled: false);
 
         for (var i = 0; i < 1800 * 60 && hand.Report.LevelsWon < 3; i++)
@@ -24,13 +26,13 @@ public sealed class AutopilotTests : IDisposable
 
         Assert.Equal(3, hand.Report.LevelsWon);
         Assert.Equal(0, hand.Report.LevelsLost);
-        Assert.Equal(new[] { 1, 25, 1, 1050 }, new[] { "LevelsUnlocked", "LevelsUnlocked1", "LevelsUnlocked2", "Cash" }.Select(store.ReadInt));
+        Assert.Equal(new[] { 12, 25, 1, 1050 }, new[] { "LevelsUnlocked", "LevelsUnlocked1", "LevelsUnlocked2", "Cash" }.Select(store.ReadInt));
     }
 
     [Fact]
     public void ALevelStartedStraightAwayEndsTheRunOnceItIsWon()
     {
-        var run = new GameRun();
+        using var run = new GameRun();
         Furrow.Game.Progression.MainMenuManager.Level_num = 24;
         run.Runner.Start(GamePlayScene.Name);
         var hand = FarmHand.Hire(run.Engine, quitWhenSettled: true);

@@ -2,18 +2,30 @@ namespace Furrow.Game.Tests.Fieldwork;
 
 public class FieldToolTests
 {
-    // Looks: "M1 " when the tile wears the tool's material, then children 0 to 3 on (1) or off (0).
+    // Every level with a field goal, one row each. Looks: "M1 " when the tile wears the tool's
+    // material, then children 0 to 3 on (1) or off (0).
     [Theory]
-    //          tool,            level, tiles, PPPP, tile worked, field done: worked, untouched
-    [InlineData("frontPlough",       0,  231,     3, "M1 1000",   "M1 0000",   "M1 0000")]
-    [InlineData("frontPlough",      12,  193,     3, "M1 1000",   "M1 0000",   "M1 0000")]
-    [InlineData("frontPlough",      19,  206,     3, "M1 1000",   "M1 0000",   "M1 0000")]
-    [InlineData("SeedPloughing",     8,  231,     0, "1100",      "0100",      "0100")]
-    [InlineData("SeedPloughing",    14,  196,     0, "1100",      "0100",      "0100")]
-    [InlineData("Watering",          3,  231,     3, "M1 1010",   "M1 0010",   "M1 0110")]
-    [InlineData("Watering",         21,  206,     3, "M1 1010",   "M1 0010",   "M1 0110")]
-    [InlineData("harvest",          10,  231,     3, "M1 1001",   "M1 1001",   "M1 1001")]
-    [InlineData("harvest",          16,  196,     3, "M1 1000",   "M1 1000",   "M1 1000")]
+    //          tool,         level, tiles, PPPP, tile worked, field done: worked, untouched
+    [InlineData("frontPlough",      0,  231,     3, "M1 1000",   "M1 0000",   "M1 0000")]
+    [InlineData("frontPlough",      1,  231,     3, "M1 1000",   "M1 0000",   "M1 0000")]
+    [InlineData("frontPlough",      6,  231,     3, "M1 1000",   "M1 0000",   "M1 0000")]
+    [InlineData("frontPlough",      7,  231,     3, "M1 1000",   "M1 0000",   "M1 0000")]
+    [InlineData("frontPlough",     12,  193,     3, "M1 1000",   "M1 0000",   "M1 0000")]
+    [InlineData("frontPlough",     13,  193,     3, "M1 1000",   "M1 0000",   "M1 0000")]
+    [InlineData("frontPlough",     18,  206,     3, "M1 1000",   "M1 0000",   "M1 0000")]
+    [InlineData("frontPlough",     19,  206,     3, "M1 1000",   "M1 0000",   "M1 0000")]
+    [InlineData("SeedPloughing",    2,  231,     0, "1100",      "0100",      "0100")]
+    [InlineData("SeedPloughing",    8,  231,     0, "1100",      "0100",      "0100")]
+    [InlineData("SeedPloughing",   14,  196,     0, "1100",      "0100",      "0100")]
+    [InlineData("SeedPloughing",   20,  206,     0, "1100",      "0100",      "0100")]
+    [InlineData("Watering",         3,  231,     3, "M1 1010",   "M1 0010",   "M1 0110")]
+    [InlineData("Watering",         9,  231,     3, "M1 1010",   "M1 0010",   "M1 0110")]
+    [InlineData("Watering",        15,  196,     3, "M1 1010",   "M1 0010",   "M1 0110")]
+    [InlineData("Watering",        21,  206,     3, "M1 1010",   "M1 0010",   "M1 0110")]
+    [InlineData("harvest",          4,  231,     3, "M1 1001",   "M1 1001",   "M1 1001")]
+    [InlineData("harvest",         10,  231,     3, "M1 1001",   "M1 1001",   "M1 1001")]
+    [InlineData("harvest",         16,  196,     3, "M1 1000",   "M1 1000",   "M1 1000")]
+    [InlineData("harvest",         22,  206,     3, "M1 1001",   "M1 1001",   "M1 1001")]
     public void TheTileThatReachesTheThresholdFillsTheBarDressesTheFieldAndCompletesTwoSecondsLater(
         string tool, int level, int tiles, int logLines, string tileWorked, string workedWhenDone, string untouchedWhenDone)
     {

@@ -16,25 +16,24 @@ namespace Furrow.Game.Tests.Progression;
 /// <summary>
 /// The whole game run headless from a store of its own, as the host runs it: the real scenes, quick simulated
 /// ad networks moved each frame, their full-screen ads covering the UI, and the consent form over every scene,
-/// from a consent service that needs no consent unless told otherwise.
+/// from a consent service that needs no consent unless told otherwise, keeping its answer in a folder of its
+/// own that goes when the run is disposed.
 /// </summary>
 internal sealed class GameRun : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-run-").FullName;
+    private readonly TemporaryFolder _consentFolder = new("furrow-run-");
 
     public GameRun(IIntegerStore? store = null, AdSimulation? simulation = null, ConsentOutcome consent = ConsentOutcome.NotRequired)
     {
         Registrations.Clear();
         Hub = new AdNetworkHub(simulation ?? AdRun.Quick);
         AdServices.Hub = Hub;
-        Consent = new ConsentService(_folder, new Log(), consent);
+        Consent = new ConsentService(_consentFolder.Path, new Log(), consent);
         ConsentService.Current = Consent;
         Runner = new HeadlessRunner(GameScenes.AddTo, store);
         Engine.Ui.Cover = Hub.Display;
         ConsentFormView.Create(Engine, Consent);
     }
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     public HeadlessRunner Runner { get; }
 
@@ -49,6 +48,8 @@ internal sealed class GameRun : IDisposable
     public string Scene => Engine.Scenes.ActiveName;
 
     public MainMenuManager Menu => Engine.FindComponent<MainMenuManager>()!;
+
+    public void Dispose() => _consentFolder.Dispose();
 
     /// <summary>Launches the game at its first scene.</summary>
     public GameRun Launch()

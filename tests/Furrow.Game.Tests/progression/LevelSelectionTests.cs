@@ -1,7 +1,9 @@
 using Furrow.Game.Ads;
 using Furrow.Game.Level;
+using Furrow.Game.Parking;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Scenes.Parking;
 using Furrow.Game.Tests.Ads;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Storage;
@@ -26,17 +28,49 @@ public sealed class LevelSelectionTests : IDisposable
                 store.WriteInt(key, value);
             }
         }
-        var run = new GameRun(store).OpenMenu();
+        using var run = new GameRun(store).OpenMenu();
 
         Assert.Equal(Numbers(farmOpen), OpenButtons(run, "Farm", "FarmLevels"));
         Assert.Equal(Numbers(cargoOpen), OpenButtons(run, "Cargo", "CargoLevels"));
         Assert.Equal(Numbers(parkingOpen), OpenButtons(run, "Parking", "ParkingLevels"));
     }
 
+    [Theory]
+    [InlineData("Farm", 5, GamePlayScene.Name)]
+    [InlineData("Farm", 18, GamePlayScene.Name)]
+    [InlineData("Cargo", 31, GamePlayScene.Name)]
+    [InlineData("Cargo", 43, GamePlayScene.Name)]
+    [InlineData("Parking", 7, ParkingScene.Name)]
+    [InlineData("Parking", 19, ParkingScene.Name)]
+    public void EachLevelButtonStartsItsOwnLevel(string mode, int level, string scene)
+    {
+        var store = new MemoryStore();
+        store.WriteInt("LevelsUnlocked", 23);
+        store.WriteInt("LevelsUnlocked1", 43);
+        store.WriteInt("LevelsUnlocked2", 19);
+        using var run = new GameRun(store).OpenMenu();
+        MainMenuManager.Level_num = level - 1; // as though the level before had just been played
+        run.Press("Play");
+        run.Press(mode);
+        run.Press("Next");
+
+        run.Press(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (mode != "Farm")
+        {
+            run.Press("Select");
+        }
+        run.RunUntilScene(scene, 6f);
+        run.Step(1);
+
+        var started = scene == ParkingScene.Name ? run.Engine.FindComponent<GameParkingManager>()!.levelno : GameManager.instance!.levelno;
+        Assert.Equal(level, started);
+        Assert.Equal(level, store.ReadInt("Levels_no"));
+    }
+
     [Fact]
     public void TheLaunchTakesFiveRealSecondsAtAnyTimeScaleAndLeavesNoMenuBannerUp()
     {
-        var run = new GameRun().Launch().ReachMenu();
+        using var run = new GameRun().Launch().ReachMenu();
         var ads = ADManager.Instance!;
         Assert.True(ads.bannerTopLeftSmall!.IsShowing && ads.bannerTopRightSmall!.IsShowing);
         run.Press("Play");
@@ -58,7 +92,7 @@ public sealed class LevelSelectionTests : IDisposable
     [Fact]
     public void TwoLaunchesTakeTheInterstitialFromEachNetworkInTurn()
     {
-        var run = new GameRun().Launch().ReachMenu();
+        using var run = new GameRun().Launch().ReachMenu();
         var shown = new List<AdNetwork?>();
         var turns = new List<int>();
         for (var launch = 0; launch < 2; launch++)
@@ -85,7 +119,7 @@ public sealed class LevelSelectionTests : IDisposable
     {
         var store = new MemoryStore();
         store.WriteInt(InterstitialAlternation.TurnKey, 5);
-        var run = new GameRun(store).Launch().ReachMenu();
+        using var run = new GameRun(store).Launch().ReachMenu();
         run.Press("Play");
         run.Press("Farm");
         run.Press("Next");

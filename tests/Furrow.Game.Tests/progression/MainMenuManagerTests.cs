@@ -16,14 +16,14 @@ public sealed class MainMenuManagerTests : IDisposable
     [Fact]
     public void FirstLaunchCreatesTheDefaultKeysAndCommitsThemBeforeTheFirstFrame()
     {
-        var folder = Directory.CreateTempSubdirectory("furrow-menu-").FullName;
-        var store = new FileStore(folder, new Log());
-        var run = new GameRun(store);
+        using var folder = new TemporaryFolder("furrow-menu-");
+        var store = new FileStore(folder.Path, new Log());
+        using var run = new GameRun(store);
 
         run.Runner.Start(MenuScene.Name);
 
         Assert.False(store.HasUncommittedWrites);
-        var saved = new FileStore(folder, new Log());
+        var saved = new FileStore(folder.Path, new Log());
         Assert.Equal(0, saved.ReadInt("LevelsUnlocked"));
         Assert.Equal(24, saved.ReadInt("LevelsUnlocked1"));
         Assert.Equal(0, saved.ReadInt("LevelsUnlocked2"));
@@ -43,7 +43,7 @@ public sealed class MainMenuManagerTests : IDisposable
             store.WriteInt(key, value);
         }
 
-        new GameRun(store).OpenMenu();
+        using var run = new GameRun(store).OpenMenu();
 
         Assert.Equal(new[] { 5, 30, 7, 1, 0, 1, 0, 1 },
             new[] { "LevelsUnlocked", "LevelsUnlocked1", "LevelsUnlocked2", "PonyIsUnLock", "WorkhorseIsUnLock", "OxIsUnLock", "TitanIsUnLock", "CO" }.Select(store.ReadInt));
@@ -63,39 +63,45 @@ public sealed class MainMenuManagerTests : IDisposable
             store.WriteInt(flag, 1);
         }
 
-        var run = new GameRun(store).OpenMenu();
+        using var run = new GameRun(store).OpenMenu();
 
         Assert.Equal(new[] { panel }, ShownPanels(run));
         Assert.Equal((farm, cargo, parking), (run.Menu.F, run.Menu.C, run.Menu.P));
         Assert.Equal(0, store.ReadInt(flag));
     }
 
-    [Fact]
-    public void OnlyTheFirstRaisedReturnFlagIsActedOn()
+    [Theory]
+    [InlineData("isnext isnext1", "FarmLevels", "0 1")]
+    [InlineData("isnext1 isnext2 isnext3", "CargoLevels", "0 1 1")]
+    [InlineData("isnext2 isnext3", "ParkingLevels", "0 1")]
+    public void OnlyTheFirstRaisedReturnFlagIsActedOn(string raised, string panel, string flagsAfter)
     {
         var store = new MemoryStore();
-        foreach (var flag in new[] { "isnext1", "isnext2", "isnext3" })
+        var flags = raised.Split(' ');
+        foreach (var flag in flags)
         {
             store.WriteInt(flag, 1);
         }
 
-        var run = new GameRun(store).OpenMenu();
+        using var run = new GameRun(store).OpenMenu();
 
-        Assert.Equal(new[] { "CargoLevels" }, ShownPanels(run));
-        Assert.Equal(new[] { 0, 1, 1 }, new[] { "isnext1", "isnext2", "isnext3" }.Select(store.ReadInt));
+        Assert.Equal(new[] { panel }, ShownPanels(run));
+        Assert.Equal(flagsAfter.Split(' ').Select(int.Parse), flags.Select(store.ReadInt));
     }
 
     [Theory]
     [InlineData("", "Quit")]
     [InlineData("Play", "MainCanvas")]
     [InlineData("Play Farm Next", "ModeSelection")]
+    [InlineData("Play Cargo Next", "ModeSelection")]
+    [InlineData("Play Parking Next", "ModeSelection")]
     [InlineData("Setting", "Settings")]
     [InlineData("Quit", "Quit")]
     [InlineData("QuitOverMain", "MainCanvas")]
     [InlineData("Play Cargo Next Cargo24", "CargoLevels")]
     public void BackLeavesEachScreenForItsOwnPlace(string before, string shownAfter)
     {
-        var run = new GameRun().OpenMenu();
+        using var run = new GameRun().OpenMenu();
         foreach (var step in before.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             switch (step)
@@ -124,7 +130,7 @@ public sealed class MainMenuManagerTests : IDisposable
     [Fact]
     public void BackAndQuitAskForTheSecondNetworksInterstitial()
     {
-        var run = new GameRun().Launch().ReachMenu();
+        using var run = new GameRun().Launch().ReachMenu();
 
         run.Press("Quit");
         run.Run(0.5f);
@@ -142,7 +148,7 @@ public sealed class MainMenuManagerTests : IDisposable
     [Fact]
     public void ModeCommandsKeepOneModeAndNextOnlyWithAMode()
     {
-        var run = new GameRun().OpenMenu();
+        using var run = new GameRun().OpenMenu();
         var next = run.Menu.Next!;
         run.Press("Play");
         Assert.False(next.Interactable);
@@ -167,7 +173,7 @@ public sealed class MainMenuManagerTests : IDisposable
     [Fact]
     public void TheCashLabelShowsTheStoredCashEachFrame()
     {
-        var run = new GameRun().OpenMenu();
+        using var run = new GameRun().OpenMenu();
         Assert.Equal("0$", run.Menu.Cash!.Text);
 
         run.Store.WriteInt("Cash", 12345);
@@ -179,9 +185,9 @@ public sealed class MainMenuManagerTests : IDisposable
     [Fact]
     public void TheLinkButtonsOpenTheirHttpsPagesAndYesQuitsWithTheStoreSaved()
     {
-        var folder = Directory.CreateTempSubdirectory("furrow-menu-").FullName;
-        var store = new FileStore(folder, new Log());
-        var run = new GameRun(store).OpenMenu();
+        using var folder = new TemporaryFolder("furrow-menu-");
+        var store = new FileStore(folder.Path, new Log());
+        using var run = new GameRun(store).OpenMenu();
         foreach (var command in new[] { "Rate", "Privacy", "More", "BusAds", "TrollyAds" })
         {
             run.Press(command);
@@ -195,13 +201,13 @@ public sealed class MainMenuManagerTests : IDisposable
         run.Menu.MainMenuFunc("Yes");
 
         Assert.True(run.Engine.App.QuitRequested);
-        Assert.Equal(99, new FileStore(folder, new Log()).ReadInt("Cash"));
+        Assert.Equal(99, new FileStore(folder.Path, new Log()).ReadInt("Cash"));
     }
 
     [Fact]
     public void TheMusicButtonsStopAndPlayTheMenuMusic()
     {
-        var run = new GameRun().OpenMenu();
+        using var run = new GameRun().OpenMenu();
         var music = run.Menu.Sadss!;
         Assert.True(music.IsPlaying);
 

@@ -8,7 +8,13 @@ namespace Furrow.Game.Tests.Progression;
 
 public sealed class ShopTests : IDisposable
 {
-    public void Dispose() => AdRun.ClearStatics();
+    private GameRun? _run;
+
+    public void Dispose()
+    {
+        _run?.Dispose();
+        AdRun.ClearStatics();
+    }
 
     [Fact]
     public void AFreshShopOpensOnTheOwnedFirstTractor()
@@ -28,6 +34,8 @@ public sealed class ShopTests : IDisposable
     [InlineData(0, "Left", 3)]
     [InlineData(1, "Right", 2)]
     [InlineData(2, "Left", 1)]
+    [InlineData(1, "Left", 0)]
+    [InlineData(0, "Right", 1)]
     public void BrowsingWrapsAroundTheFourTractors(int savedIndex, string arrow, int shownAfter)
     {
         var store = new MemoryStore();
@@ -40,30 +48,33 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(new[] { shownAfter }, Enumerable.Range(0, 4).Where(i => menu.Tractor[i].ActiveSelf));
     }
 
-    [Fact]
-    public void EachBrowseLocksBothArrowsForOneSecondAndShowsThePrice()
+    [Theory]
+    [InlineData("Right", 1, 2)]
+    [InlineData("Left", 3, 2)]
+    public void EachBrowseLocksBothArrowsForOneSecondAndShowsThePrice(string arrow, int shown, int shownNext)
     {
         var (run, menu) = OpenShop(new MemoryStore(), "Cargo");
 
-        run.Press("Right");
+        run.Press(arrow);
         Assert.False(run.Engine.Ui.Press("Right"));
         Assert.False(run.Engine.Ui.Press("Left"));
-        Assert.Equal(1, menu.TractorIndex);
-        Assert.Equal("$" + menu.Price[1], menu.P1!.Text);
+        Assert.Equal(shown, menu.TractorIndex);
+        Assert.Equal("$" + menu.Price[shown], menu.P1!.Text);
         Assert.True(menu.PP!.ActiveSelf);
         Assert.False(menu.Sel!.Interactable);
         Assert.True(menu.Bu!.Owner.ActiveSelf);
 
         run.Run(1f);
-        run.Press("Right");
-        Assert.Equal(2, menu.TractorIndex);
+        Assert.True(menu.Left!.Interactable && menu.Right!.Interactable, "both arrows open again after the second");
+        run.Press(arrow);
+        Assert.Equal(shownNext, menu.TractorIndex);
     }
 
     [Fact]
     public void BuyingWithExactlyThePriceOwnsTheTractorAndSavesAtOnce()
     {
-        var folder = Directory.CreateTempSubdirectory("furrow-shop-").FullName;
-        var store = new FileStore(folder, new Furrow.Platform.Logging.Log());
+        using var folder = new TemporaryFolder("furrow-shop-");
+        var store = new FileStore(folder.Path, new Furrow.Platform.Logging.Log());
         var (run, menu) = OpenShop(store, "Cargo");
         store.WriteInt("Cash", menu.Price[1]);
         run.Press("Right");
@@ -71,7 +82,7 @@ public sealed class ShopTests : IDisposable
         menu.Selection1("Buy");
 
         Assert.False(store.HasUncommittedWrites);
-        var saved = new FileStore(folder, new Furrow.Platform.Logging.Log());
+        var saved = new FileStore(folder.Path, new Furrow.Platform.Logging.Log());
         Assert.Equal(1, saved.ReadInt(MainMenuManager.OwnershipKey(menu.Tractor[1])));
         Assert.Equal(0, saved.ReadInt("Cash"));
         Assert.False(menu.PP!.ActiveSelf);
@@ -135,9 +146,9 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(new[] { 0 }, Enumerable.Range(0, 4).Where(i => menu.Tractor[i].ActiveSelf));
     }
 
-    private static (GameRun Run, MainMenuManager Menu) OpenShop(IIntegerStore store, string mode, string? level = null)
+    private (GameRun Run, MainMenuManager Menu) OpenShop(IIntegerStore store, string mode, string? level = null)
     {
-        var run = new GameRun(store).OpenMenu();
+        var run = _run = new GameRun(store).OpenMenu();
         run.Press("Play");
         run.Press(mode);
         run.Press("Next");

@@ -17,7 +17,7 @@ public sealed class SplashTests : IDisposable
     [InlineData(0.001f)]
     public void TheStartUpScenesReachTheMenuInTheirFixedTimeAtAnyTimeScale(float timeScale)
     {
-        var run = new GameRun();
+        using var run = new GameRun();
         run.Engine.Time.Scale = timeScale;
         run.Launch();
 
@@ -31,7 +31,7 @@ public sealed class SplashTests : IDisposable
     [Fact]
     public void TheFirstSceneAsksForTheAppOpenAdAndTheSecondShowsBothTopBannersForThreeSeconds()
     {
-        var run = new GameRun().Launch();
+        using var run = new GameRun().Launch();
         run.Run(1f);
         Assert.Equal(AdFormat.AppOpen, run.Hub.Display.FullScreen?.Format);
         run.CloseAd();
@@ -48,7 +48,7 @@ public sealed class SplashTests : IDisposable
     [Fact]
     public void WithNoAppOpenAdTheSecondSceneStillComesOnTime()
     {
-        var run = new GameRun(simulation: AdRun.Quick with { Fill = 0 }).Launch();
+        using var run = new GameRun(simulation: AdRun.Quick with { Fill = 0 }).Launch();
 
         Assert.InRange(run.RunUntilScene(SplashScenes.Second, 10f), 3.8f - 0.02f, 3.8f + 0.02f);
         Assert.Null(run.Hub.Display.FullScreen);

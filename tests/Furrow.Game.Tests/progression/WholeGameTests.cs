@@ -16,7 +16,7 @@ public sealed class WholeGameTests : IDisposable
     public void AFreshPlayerPloughsTheFirstFieldComesBackToTheNextLevelAndBuysATractorForCargo()
     {
         var store = new MemoryStore();
-        var run = new GameRun(store).Launch().ReachMenu();
+        using var run = new GameRun(store).Launch().ReachMenu();
 
         run.Press("Play");
         run.Press("Farm");
@@ -26,7 +26,8 @@ public sealed class WholeGameTests : IDisposable
         run.CloseAd();
         run.Step(1);
         run.Press("Skip");
-        var level = GamePlaySceneTests.PloughLevelZero(run.Runner);
+        // The field itself is played in full by the scene tests; here it is what follows that counts.
+        var level = GamePlaySceneTests.PloughLevelZero(run.Runner, headStart: 200);
         Assert.True(level.IsComp);
         run.CloseAd();
         run.Press("Next");

@@ -42,8 +42,12 @@ public class GamePlaySceneTests
         Assert.Equal(350, runner.Store.ReadInt("Cash"));
     }
 
-    /// <summary>Plays farm level 0 as a player would once its instructions are gone: to the shed for the plough, then the field's sweep.</summary>
-    internal static GameManager PloughLevelZero(HeadlessRunner runner)
+    /// <summary>
+    /// Plays farm level 0 as a player would once its instructions are gone: to the shed for the plough, then the field's
+    /// sweep, until the field counts its goal. A head start counts that many tiles as ploughed before the sweep, for tests
+    /// about what comes after the field rather than the field itself.
+    /// </summary>
+    internal static GameManager PloughLevelZero(HeadlessRunner runner, int headStart = 0)
     {
         var manager = GameManager.instance!;
         var tractor = manager.ActiveTractor!.GetComponent<VehicleController>()!;
@@ -53,6 +57,7 @@ public class GamePlaySceneTests
         Assert.True(driver.Through(new[] { plan.Route[0].Position }, 10f, 60f, done: () => MyPathManager._instance!.count > 0));
         runner.StepSeconds(5f);
         Assert.True(manager.ActiveTractor.GetComponent<CheckPoint>()!.Tractoritems[0].ActiveSelf, "the plough was not fitted");
+        manager.FieldCount += headStart;
         Assert.True(driver.Through(plan.Sweep, 13f, 560f, done: () => manager.FieldCount >= 231), $"only {manager.FieldCount} tiles in time; at {tractor.Transform.Position} {tractor.Transform.EulerAngles} {tractor.ForwardSpeedKmh} km/h");
         runner.StepSeconds(3f);
         return manager;

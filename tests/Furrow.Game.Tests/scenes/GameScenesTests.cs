@@ -11,8 +11,8 @@ public class GameScenesTests
     [Fact]
     public void EverySceneBuildsAndRunsASecondWithoutWarningsOrFaults()
     {
-        var folder = Directory.CreateTempSubdirectory("furrow-consent-").FullName;
-        Furrow.Platform.Consent.ConsentService.Current = new Furrow.Platform.Consent.ConsentService(folder, new Log());
+        using var folder = new TemporaryFolder("furrow-consent-");
+        Furrow.Platform.Consent.ConsentService.Current = new Furrow.Platform.Consent.ConsentService(folder.Path, new Log());
         Registrations.Clear();
         AdServices.Hub = new AdNetworkHub(new AdSimulation());
         var runner = new HeadlessRunner(GameScenes.AddTo);

@@ -20,9 +20,10 @@ public class LifecycleTests
         runner.StepFrames(1);
 
         var lastCreation = journal.FindLastIndex(j => j.EndsWith(":created"));
+        var firstEnable = journal.FindIndex(j => j.EndsWith(":enabled"));
         var firstStart = journal.FindIndex(j => j.EndsWith(":first-enabled"));
         Assert.Equal(3, journal.Count(j => j.EndsWith(":created")));
-        Assert.True(lastCreation < firstStart, string.Join(", ", journal));
+        Assert.True(lastCreation < firstEnable && firstEnable < firstStart, string.Join(", ", journal));
         Assert.Equal(new[] { "A:first-enabled", "B:first-enabled", "C:first-enabled" }, journal.Where(j => j.EndsWith(":first-enabled")));
     }
 
@@ -93,6 +94,25 @@ public class LifecycleTests
         runner.StepFrames(5);
 
         Assert.Equal(1, probe.Frames);
+    }
+
+    [Theory]
+    [InlineData("behaviour")]
+    [InlineData("object")]
+    public void AReenabledBehaviourIsNotStartedAgainAndGetsOneFrameStepAFrame(string switchedOff)
+    {
+        var (runner, probe) = TestScenes.WithProbe();
+        runner.StepFrames(1);
+        Action<bool> turn = switchedOff == "behaviour" ? on => probe.Enabled = on : on => probe.Owner.SetActive(on);
+
+        turn(false);
+        runner.StepFrames(1);
+        turn(true);
+        runner.StepFrames(2);
+
+        Assert.Equal(1, probe.Journal.Count(j => j == "P:first-enabled"));
+        Assert.Equal(3, probe.Frames);
+        Assert.Equal(1, runner.Engine.RunningBehaviourCount);
     }
 
     [Fact]

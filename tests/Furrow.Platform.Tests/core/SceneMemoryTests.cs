@@ -9,7 +9,7 @@ namespace Furrow.Platform.Tests.Core;
 public class SceneMemoryTests
 {
     [Fact]
-    public void AReplacedSceneIsFreedCamerasBodiesAndTriggersIncluded()
+    public void AReplacedSceneIsFreedCamerasBodiesTriggersAndBehavioursIncluded()
     {
         var runner = TestScenes.Runner(
             ("Yard", engine =>
@@ -28,6 +28,10 @@ public class SceneMemoryTests
                 crate.Transform.Position = new Vector3(0f, 2f, 0f);
                 crate.AddComponent<BoxCollider>();
                 crate.AddComponent<RigidBody>();
+                // Behaviours that act in every frame, after it, or both.
+                crate.AddComponent<Probe>();
+                engine.CreateObject("Spinner", level).AddComponent<FrameOnly>();
+                engine.CreateObject("Lamp", level).AddComponent<LateOnly>();
             }),
             ("Empty", engine => engine.CreateObject("Camera").AddComponent<Camera>()));
         runner.Start();

@@ -1,3 +1,5 @@
+using Furrow.Platform.Core;
+using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Storage;
 
@@ -29,6 +31,36 @@ public sealed class FileStoreTests : IDisposable
         Assert.False(reopened.HasKey("TractorNo"));
         Assert.Equal(0, reopened.ReadInt("TractorNo"));
         Assert.Contains("\"Cash\": 700", File.ReadAllText(SavePath));
+        Assert.False(File.Exists(SavePath + ".bad"), "a healthy save was set aside as damaged");
+        Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void TheFirstCommitMakesADataFolderThatIsNotThereYet()
+    {
+        var folder = Path.Combine(_folder, "new", "furrow");
+        var store = new FileStore(folder, new Log(_log));
+
+        store.WriteInt("Cash", 350);
+        store.Commit();
+
+        Assert.Equal(350, new FileStore(folder, new Log(_log)).ReadInt("Cash"));
+        Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void AFrameThatWroteTheStoreLeavesItOnDiskAndShutdownSavesTheRest()
+    {
+        var store = Open();
+        var runner = new HeadlessRunner(director => director.Add("Field", engine => engine.CreateObject("Payout").AddComponent<CashOnFrame>()), store);
+        runner.Start();
+
+        runner.StepFrames(1);
+        Assert.Equal(350, Open().ReadInt("Cash"));
+
+        store.WriteInt("LevelsUnlocked", 1);
+        runner.Engine.Shutdown();
+        Assert.Equal(1, Open().ReadInt("LevelsUnlocked"));
     }
 
     [Fact]
@@ -107,5 +139,17 @@ public sealed class FileStoreTests : IDisposable
         Assert.True(store.HasUncommittedWrites);
         Assert.Equal(350, store.ReadInt("Cash"));
         Assert.Single(_log.Entries, e => e.Level == LogLevel.Error);
+    }
+}
+
+/// <summary>Pays the level's cash on its first frame, as a level controller does on a win.</summary>
+public sealed class CashOnFrame : Behaviour
+{
+    protected internal override void OnFrame()
+    {
+        if (!Store.HasKey("Cash"))
+        {
+            Store.WriteInt("Cash", 350);
+        }
     }
 }

@@ -1,0 +1,37 @@
+using Furrow.Platform.Storage;
+
+namespace Furrow.Platform.Tests.Storage;
+
+/// <summary>The default data folder, under a home and a data home of the test's own; both variables are put back afterwards.</summary>
+public sealed class DataFolderTests : IDisposable
+{
+    private const string DataHome = "/srv/players/data";
+
+    private readonly string? _home = Environment.GetEnvironmentVariable("HOME");
+    private readonly string? _dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+    private readonly string _testHome = Directory.CreateTempSubdirectory("furrow-home-").FullName;
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("HOME", _home);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", _dataHome);
+        Directory.Delete(_testHome, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(DataHome, DataHome + "/furrow")]
+    [InlineData(null, "~/.local/share/furrow")]
+    [InlineData("", "~/.local/share/furrow")]
+    [InlineData("relative/data", "~/.local/share/furrow")]
+    public void OffWindowsTheFolderIsFurrowInTheDataHomeOrElseInTheHomesLocalShare(string? dataHome, string expected)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        Environment.SetEnvironmentVariable("HOME", _testHome);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome);
+
+        Assert.Equal(expected.Replace("~", _testHome, StringComparison.Ordinal), DataFolder.Default());
+    }
+}
