@@ -150,6 +150,27 @@ public sealed class TopmostScreenTests : IDisposable
         }
     }
 
+    // The pointer on the HUD's "Pause" button: it pauses only while no panel is over it.
+    [Theory]
+    [InlineData("running", true)]
+    [InlineData("instructions", false)]
+    [InlineData("complete", false)]
+    [InlineData("failed", false)]
+    public void AClickReachesTheHudOnlyWithNoPanelOverIt(string panel, bool pauses)
+    {
+        var run = Level(parking: false, panel);
+        var pause = run.Button("Screen/Pause");
+        var point = new Furrow.Platform.Ui.CanvasFit(run.Engine.Screen).ToScreen(pause.Bounds.Centre);
+
+        run.Engine.Input.SetMousePosition(point);
+        run.Engine.Input.SetMouseButton(MouseButton.Left, true);
+        run.Step(1);
+        run.Engine.Input.SetMouseButton(MouseButton.Left, false);
+        run.Step(1);
+
+        Assert.Equal(pauses, GameManager.instance!.LevelPausePanal!.ActiveSelf);
+    }
+
     [Fact]
     public void EscapeAfterCompletionNeverPausesUnderTheResultPanel()
     {
