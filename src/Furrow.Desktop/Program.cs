@@ -53,6 +53,7 @@ GameScenes.AddTo(engine.Scenes);
 var adNetworks = new AdNetworkHub(AdSimulation.Parse(options.AdSettings).Settings);
 engine.App.StateChanged += adNetworks.Kestro.NotifyAppState;
 AdServices.Hub = adNetworks;
+engine.Ui.Cover = adNetworks.Display;
 ConsentService.Current = new ConsentService(options.DataDirectory, log, ConsentOutcomeText.Parse(options.Consent, log));
 ConsentFormView.Create(engine, ConsentService.Current);
 Console.CancelKeyPress += (_, e) =>
@@ -72,7 +73,7 @@ var stats = new FrameStats();
 var collector = new SceneLoadCollector();
 if (options.Autoplay)
 {
-    Autopilot.Hire(engine, quitWhenSettled: options.Headless && (options.Level is not null || options.Parking is not null));
+    Autopilot.Hire(engine, quitWhenSettled: options.Headless && (options.Level is not null || options.Parking is not null)).Consents = options.AutoplayConsents;
 }
 GameStart.Load(engine, options);
 stats.Start(engine);

@@ -68,7 +68,7 @@ public sealed class AdOverlayInput
             _maskedKeys[i] &= input.IsHeld(Keys[i]);
             if (_maskedKeys[i])
             {
-                input.SetKey(Keys[i], false);
+                input.HideKey(Keys[i]);
             }
         }
         for (var i = 0; i < Buttons.Length; i++)
@@ -76,7 +76,7 @@ public sealed class AdOverlayInput
             _maskedButtons[i] &= input.IsHeld(Buttons[i]);
             if (_maskedButtons[i])
             {
-                input.SetMouseButton(Buttons[i], false);
+                input.HideMouseButton(Buttons[i]);
             }
         }
     }

@@ -42,20 +42,27 @@ public sealed class AdOverlayPainter : IDisposable
     }
 
     /// <summary>Draws the banners, then the full-screen ad over everything; call it after the UI painter, before EndDrawing.</summary>
-    public void Draw(AdDisplay display)
+    public void DrawBanners(AdDisplay display)
     {
-        var fit = new CanvasFit(new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        var fit = Fit();
         var banners = display.VisibleBanners;
         var places = BannerLayout.Place(banners);
         for (var i = 0; i < banners.Count; i++)
         {
             DrawBanner(banners[i], OnWindow(fit, places[i]), fit.Scale);
         }
+    }
+
+    /// <summary>The open full-screen ad, over everything else.</summary>
+    public void DrawFullScreen(AdDisplay display)
+    {
         if (display.FullScreen is { } ad)
         {
-            DrawFullScreen(display, ad, fit);
+            DrawFullScreen(display, ad, Fit());
         }
     }
+
+    private static CanvasFit Fit() => new(new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 
     public void Dispose() => _fonts.Dispose();
 

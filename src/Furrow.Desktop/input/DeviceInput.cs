@@ -3,11 +3,12 @@ using Furrow.Platform.Input;
 using Raylib_cs;
 using EngineKey = Furrow.Platform.Input.Key;
 using EngineMouseButton = Furrow.Platform.Input.MouseButton;
+using GamepadButton = Furrow.Platform.Input.GamepadButton;
 
 namespace Furrow.Desktop.Input;
 
 /// <summary>Reads the keyboard, the mouse and the first gamepad into the engine's input state before each frame.</summary>
-internal sealed class DeviceInput
+internal sealed class DeviceInput : IDisposable
 {
     private static readonly (EngineKey Key, KeyboardKey Device)[] Keys =
     {
@@ -28,30 +29,56 @@ internal sealed class DeviceInput
 
     private const float StickDeadZone = 0.15f;
 
+    private readonly X11ClickEvents? _clicks = X11ClickEvents.TryOpen();
     private bool _cursorDisabled;
+
+    public void Dispose() => _clicks?.Dispose();
 
     public void Poll(InputState input)
     {
         if (!Raylib.IsWindowFocused())
         {
             input.ReleaseAll();
+            // Clicks in other windows are read and dropped, so none comes in late once the focus is back.
+            _clicks?.Read(input, overWindow: false);
             return;
         }
         foreach (var (key, device) in Keys)
         {
             input.SetKey(key, Raylib.IsKeyDown(device));
         }
+        PollKeyPresses(input);
         // Alt+Enter belongs to the window (fullscreen), not to the game's primary button.
         if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
         {
-            input.SetKey(EngineKey.Enter, false);
+            input.HideKey(EngineKey.Enter);
         }
         foreach (var (button, device) in Buttons)
         {
             input.SetMouseButton(button, Raylib.IsMouseButtonDown(device));
         }
+        // Clicks over the window that were let go before raylib saw them down.
+        _clicks?.Read(input, Raylib.IsCursorOnScreen());
         PollMouse(input);
         PollGamepad(input);
+    }
+
+    /// <summary>
+    /// raylib queues every key press it was told of since the last frame: a tap let go before frame time is in
+    /// the queue though the key no longer reads as down.
+    /// </summary>
+    private static void PollKeyPresses(InputState input)
+    {
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            foreach (var (key, device) in Keys)
+            {
+                if ((int)device == pressed)
+                {
+                    input.AddPressEvent(key);
+                }
+            }
+        }
     }
 
     private void PollMouse(InputState input)
@@ -84,8 +111,12 @@ internal sealed class DeviceInput
         if (!Raylib.IsGamepadAvailable(0))
         {
             input.SetGamepad(Vector2.Zero, 0f, 0f);
+            input.SetGamepadButton(GamepadButton.A, false);
+            input.SetGamepadButton(GamepadButton.B, false);
             return;
         }
+        input.SetGamepadButton(GamepadButton.A, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.RightFaceDown));
+        input.SetGamepadButton(GamepadButton.B, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.RightFaceRight));
         var stick = new Vector2(
             Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
             -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));

@@ -46,6 +46,8 @@ public static class CommandLine
             (o, on) => o with { Playground = on }),
         CommandLineSetting.Flag("--autoplay", "the farm hand plays: the level of --level or --parking (a headless run ends when it is won or lost), or from the menu the newest open level of each mode in turn",
             (o, on) => o with { Autoplay = on }),
+        CommandLineSetting.Value<string>("--autoplay-consent", "ANSWER", "what the farm hand answers on the consent form: consent or decline", OptionValues.ConsentAnswer,
+            (o, answer) => o with { AutoplayConsents = answer == "consent" }, byDefault: () => "consent"),
         CommandLineSetting.Value<string>("--level-table", "FILE", "play all 64 levels headless with the farm hand, several game processes at once, write the table of results to FILE (.md) and exit", OptionValues.MarkdownFile,
             (o, file) => o with { LevelTablePath = file }),
         CommandLineSetting.Flag("--report", "print one JSON line on exit: scene, frame figures, saved progress, log counts, the farm hand's results and the UI on screen",

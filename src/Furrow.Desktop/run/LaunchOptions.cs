@@ -49,6 +49,9 @@ public sealed record LaunchOptions
     /// <summary>The farm hand plays: the level given, or from the menu the newest open level of each mode in turn.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The farm hand's answer on the consent form: "Consent", or off for "Do not consent".</summary>
+    public bool AutoplayConsents { get; init; } = true;
+
     public IReadOnlyList<ScriptedPress> Presses { get; init; } = [];
 
     public IReadOnlyList<ScriptedKeyHold> KeyHolds { get; init; } = [];

@@ -33,6 +33,12 @@ internal static class OptionValues
         return value is "required" or "notrequired" or "error" or "noform" ? null : "required, notrequired, error or noform";
     }
 
+    public static string? ConsentAnswer(string text, out string value)
+    {
+        value = text.Trim().ToLowerInvariant();
+        return value is "consent" or "decline" ? null : "consent or decline";
+    }
+
     /// <summary>
     /// A folder for files: a path the system can hold (at most 4,000 bytes, each name at most 255),
     /// and not under /proc or /sys, whose files are the kernel's and not storage.

@@ -41,12 +41,16 @@ public sealed class UiPainter : IDisposable
         _text = new TextPainter(_fonts);
     }
 
-    /// <summary>Draws every visible widget in draw order; call it between BeginDrawing and EndDrawing, after the 3D pass.</summary>
-    public void Draw(UiSystem ui)
+    /// <summary>
+    /// Draws the visible widgets in draw order, the scene's own or the modal ones; call it between BeginDrawing and
+    /// EndDrawing, after the 3D pass, and the modal ones after the banners.
+    /// </summary>
+    public void Draw(UiSystem ui, bool modal = false)
     {
         var fit = new CanvasFit(new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         var widgets = ui.VisibleWidgets();
-        for (var i = 0; i < widgets.Count; i++)
+        var (from, to) = modal ? (ui.ModalStart, widgets.Count) : (0, ui.ModalStart);
+        for (var i = from; i < to; i++)
         {
             var widget = widgets[i];
             var box = OnWindow(fit, widget.Bounds);
@@ -71,13 +75,18 @@ public sealed class UiPainter : IDisposable
         }
     }
 
-    /// <summary>A line of text on a dark backing at a window position in pixels from the top-left, such as the frame figures.</summary>
-    public void DrawOverlayText(string text, int x, int y, int size = 20)
+    /// <summary>
+    /// A line of text on a dark backing, such as the frame figures, centred at the bottom edge of the window: the one
+    /// place no screen puts a button or a readout. <paramref name="line"/> counts lines up from that edge.
+    /// </summary>
+    public void DrawOverlayText(string text, int line = 0, int size = 20)
     {
         var font = _fonts.For(false, size);
         var spacing = UiFonts.Spacing(font, size);
         var measured = Raylib.MeasureTextEx(font, text, size, spacing);
         var padding = size * 0.4f;
+        var x = (Raylib.GetScreenWidth() - measured.X) / 2f - padding;
+        var y = Raylib.GetScreenHeight() - (measured.Y + padding) * (line + 1);
         Raylib.DrawRectangleRec(new Rectangle(x, y, measured.X + 2f * padding, measured.Y + padding), OverlayBacking);
         Raylib.DrawTextEx(font, text, new Vector2(x + padding, y + padding / 2f), size, spacing, Color.RayWhite);
     }

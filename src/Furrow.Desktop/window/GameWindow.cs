@@ -94,15 +94,18 @@ internal sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         _renderer.Draw(_engine);
         _minimap.Draw(_engine);
+        // The scene's widgets, the banners over them, then the consent form and a full-screen ad over every banner.
         _painter.Draw(_engine.Ui);
-        _ads.Draw(_adDisplay);
+        _ads.DrawBanners(_adDisplay);
+        _painter.Draw(_engine.Ui, modal: true);
+        _ads.DrawFullScreen(_adDisplay);
         if (_overlay)
         {
             DrawOverlay();
         }
         if (_notice() is { } notice)
         {
-            _painter.DrawOverlayText(notice, 12, Raylib.GetScreenHeight() - 40);
+            _painter.DrawOverlayText(notice, line: 1);
         }
         if (screenshotPath is not null && !Screenshot.Save(screenshotPath))
         {
@@ -118,6 +121,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _devices.Dispose();
         _ads.Dispose();
         _minimap.Dispose();
         _painter.Dispose();
@@ -129,11 +133,13 @@ internal sealed class GameWindow : IDisposable
     private void HandleHostKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        // Read from the input state, whose queued presses keep a quick tap that raylib's own edge test misses.
+        var input = _engine.Input;
+        if (input.WasPressed(Furrow.Platform.Input.Key.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
             Raylib.ToggleBorderlessWindowed();
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (input.WasPressed(Furrow.Platform.Input.Key.F3))
         {
             _overlay = !_overlay;
         }
@@ -162,6 +168,6 @@ internal sealed class GameWindow : IDisposable
     private void DrawOverlay()
     {
         var text = $"{Raylib.GetFrameTime() * 1000f:0.0} ms   {_renderer.DrawCalls} draw calls   {CountObjects()} objects";
-        _painter.DrawOverlayText(text, 12, 12);
+        _painter.DrawOverlayText(text);
     }
 }

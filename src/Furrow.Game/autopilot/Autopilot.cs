@@ -2,6 +2,7 @@ using Furrow.Game.Ads;
 using Furrow.Game.Level;
 using Furrow.Game.Parking;
 using Furrow.Game.Progression;
+using Furrow.Platform.Consent;
 using Furrow.Platform.Core;
 
 namespace Furrow.Game.Autopilot;
@@ -20,17 +21,24 @@ public sealed class Autopilot : Behaviour
     /// <summary>Real seconds the outcome panel is left on screen before it moves on.</summary>
     public const double PanelSeconds = 2.0;
 
+    /// <summary>Real seconds it reads the consent form before it answers.</summary>
+    public const double ConsentFormSeconds = 1.5;
+
     private int _seenLoads = -1;
     private MenuRun? _menu;
     private LevelRun? _level;
     private bool _settled;
     private double _settledAt;
     private int _turn;
+    private double _formSeenAt = -1;
 
     public AutopilotReport Report { get; } = new();
 
     /// <summary>On: the run ends once the first level it plays is won or lost.</summary>
     public bool QuitWhenSettled { get; set; }
+
+    /// <summary>Its answer on the consent form: on presses "Consent", off "Do not consent".</summary>
+    public bool Consents { get; set; } = true;
 
     /// <summary>Puts a farm hand into the run; it stays through every scene load.</summary>
     public static Autopilot Hire(Engine engine, bool quitWhenSettled)
@@ -58,10 +66,30 @@ public sealed class Autopilot : Behaviour
             }
             return;
         }
+        if (ConsentService.Current?.ShowingForm is not null)
+        {
+            _level?.Hold();
+            AnswerConsentForm();
+            return;
+        }
+        _formSeenAt = -1;
         _menu?.Step();
         if (_level is { } level)
         {
             PlayOn(level);
+        }
+    }
+
+    /// <summary>After a short read, presses the form's button for its answer, as a player would.</summary>
+    private void AnswerConsentForm()
+    {
+        if (_formSeenAt < 0)
+        {
+            _formSeenAt = Time.RealTime;
+        }
+        if (Time.RealTime - _formSeenAt >= ConsentFormSeconds)
+        {
+            Engine.Ui.Press(Consents ? "Consent" : "DoNotConsent");
         }
     }
 

@@ -42,6 +42,13 @@ public sealed class CharacterControl : Behaviour
 
     protected override void OnFrame()
     {
+        // A screen over the walk (the pause panel) gets the pointer back to press its buttons.
+        var walking = Engine.Ui.SceneTakesInput;
+        Engine.Input.CursorLocked = walking;
+        if (!walking)
+        {
+            return;
+        }
         CameraMovement();
         if (charController is null)
         {

@@ -23,17 +23,19 @@ public sealed class MoveCamera : Behaviour
     {
         var input = Engine.Input;
         var mouse = new Vector3(input.MousePosition, 0f);
-        if (input.WasPressed(MouseButton.Left))
+        // Drags start only in the view itself, not on a screen over it.
+        var free = Engine.Ui.SceneTakesInput;
+        if (free && input.WasPressed(MouseButton.Left))
         {
             mouseOrigin = mouse;
             isRotating = true;
         }
-        if (input.WasPressed(MouseButton.Right))
+        if (free && input.WasPressed(MouseButton.Right))
         {
             mouseOrigin = mouse;
             isPanning = true;
         }
-        if (input.WasPressed(MouseButton.Middle))
+        if (free && input.WasPressed(MouseButton.Middle))
         {
             mouseOrigin = mouse;
             isZooming = true;

@@ -42,7 +42,7 @@ public sealed class PhotoModeToggle : Behaviour
 
     protected override void OnFrame()
     {
-        if (Engine.Input.WasPressed(Shortcut))
+        if (Engine.Input.WasPressed(Shortcut) && Engine.Ui.SceneTakesInput)
         {
             Toggle();
         }

@@ -62,7 +62,7 @@ public sealed class Rotation : Behaviour
     {
         // One finger drags the view on a phone; two or more belong to other gestures.
         var input = Engine.Input;
-        isDrag = input.IsMobile ? input.TouchCount == 1 : input.IsHeld(MouseButton.Right);
+        isDrag = Engine.Ui.SceneTakesInput && (input.IsMobile ? input.TouchCount == 1 : input.IsHeld(MouseButton.Right));
     }
 
     protected override void OnLateFrame()

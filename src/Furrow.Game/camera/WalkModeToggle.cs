@@ -75,7 +75,7 @@ public sealed class WalkModeToggle : Behaviour
 
     protected override void OnFrame()
     {
-        if (Engine.Input.WasPressed(Shortcut))
+        if (Engine.Input.WasPressed(Shortcut) && Engine.Ui.SceneTakesInput)
         {
             Toggle();
         }

@@ -198,12 +198,17 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>
-    /// The unlock step, then, the first time only, the cash reward and the complete panel: a field that
+    /// Nothing once the run has failed; otherwise the unlock step, then, the first time only, the cash reward and the complete panel: a field that
     /// keeps counting past its threshold, or a second finish, must not pay again.
     /// </summary>
     public void LevelComplete()
     {
         BgSound?.Stop();
+        // A run that has failed stays failed: finishing it afterwards opens nothing, pays nothing, shows nothing.
+        if (IsFail)
+        {
+            return;
+        }
         if ((uint)levelno <= 43)
         {
             var key = levelno <= 23 ? "LevelsUnlocked" : "LevelsUnlocked1";
@@ -212,7 +217,7 @@ public sealed class GameManager : Behaviour
                 Store.WriteInt(key, Store.ReadInt(key) + 1);
             }
         }
-        if (IsFail || IsComp)
+        if (IsComp)
         {
             return;
         }

@@ -135,12 +135,17 @@ public sealed class GameParkingManager : Behaviour
     /// </summary>
     public void LevelComp()
     {
+        // A run that has failed stays failed: parking afterwards opens nothing, pays nothing, shows nothing.
+        if (isFail)
+        {
+            return;
+        }
         var unlocked = Store.ReadInt("LevelsUnlocked2");
         if (unlocked == MainMenuManager.Level_num)
         {
             Store.WriteInt("LevelsUnlocked2", unlocked + 1);
         }
-        if (isFail || isComp)
+        if (isComp)
         {
             return;
         }

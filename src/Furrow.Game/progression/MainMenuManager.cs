@@ -1,4 +1,5 @@
 using Furrow.Game.Ads;
+using Furrow.Game.Scenes;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Core;
 using Furrow.Platform.Storage;
@@ -49,6 +50,9 @@ public sealed partial class MainMenuManager : Behaviour
 
     /// <summary>The notice shown while a refused purchase waits.</summary>
     public SceneObject? NoCash;
+
+    /// <summary>Tells the player on screen why a press did nothing: a locked level, a link with no browser to open it.</summary>
+    public NoticeText? Notice;
 
     // The five pages the menu links to; scene settings.
     public string RateLink = "https://furrow.example.org/store/furrow";
@@ -130,7 +134,7 @@ public sealed partial class MainMenuManager : Behaviour
         }
         else if (Btn_Name == "Rate")
         {
-            App.OpenLink(RateLink);
+            OpenLink(RateLink);
         }
         else if (Btn_Name == "Quit")
         {
@@ -150,11 +154,11 @@ public sealed partial class MainMenuManager : Behaviour
         }
         else if (Btn_Name == "Privacy")
         {
-            App.OpenLink(PrivacyLink);
+            OpenLink(PrivacyLink);
         }
         else if (Btn_Name == "More")
         {
-            App.OpenLink(MoreLink);
+            OpenLink(MoreLink);
         }
         else if (Btn_Name == "Back")
         {
@@ -181,11 +185,11 @@ public sealed partial class MainMenuManager : Behaviour
         }
         else if (Btn_Name == "BusAds")
         {
-            App.OpenLink(BusAdsLink);
+            OpenLink(BusAdsLink);
         }
         else if (Btn_Name == "TrollyAds")
         {
-            App.OpenLink(TrollyAdsLink);
+            OpenLink(TrollyAdsLink);
         }
     }
 
@@ -308,6 +312,14 @@ public sealed partial class MainMenuManager : Behaviour
         if (button is not null)
         {
             button.Interactable = interactable;
+        }
+    }
+
+    private void OpenLink(string url)
+    {
+        if (!App.OpenLink(url))
+        {
+            Notice?.Show("Could not open the browser.");
         }
     }
 }

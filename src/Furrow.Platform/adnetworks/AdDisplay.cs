@@ -1,7 +1,9 @@
+using Furrow.Platform.Ui;
+
 namespace Furrow.Platform.AdNetworks;
 
 /// <summary>What both networks have on screen: the visible banners and at most one full-screen ad, closed by the player.</summary>
-public sealed class AdDisplay
+public sealed class AdDisplay : IScreenCover
 {
     /// <summary>How long a video ad plays; closing it sooner counts as skipping it.</summary>
     public const double VideoSeconds = 5.0;
@@ -14,6 +16,9 @@ public sealed class AdDisplay
 
     /// <summary>The full-screen ad now open, or null.</summary>
     public OpenFullScreenAd? FullScreen { get; private set; }
+
+    /// <summary>An open full-screen ad covers every widget and takes all input.</summary>
+    public bool IsCovering => FullScreen is not null;
 
     /// <summary>Real seconds the open full-screen ad has been on screen.</summary>
     public double OpenSeconds { get; private set; }

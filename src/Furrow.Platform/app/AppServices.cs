@@ -22,21 +22,23 @@ public sealed class AppServices
     /// <summary>Raised when the host moves the application to the background or back.</summary>
     public event Action<AppState>? StateChanged;
 
-    /// <summary>Opens an http or https address; anything else is refused with a warning.</summary>
-    public void OpenLink(string url)
+    /// <summary>Opens an http or https address; anything else is refused with a warning. False when the link was not opened.</summary>
+    public bool OpenLink(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             _log.Warning($"Not opening '{url}': only http and https links are opened.");
-            return;
+            return false;
         }
         try
         {
             _opener.Open(uri.AbsoluteUri);
+            return true;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
             _log.Warning($"Could not open '{uri.AbsoluteUri}': {e.Message}");
+            return false;
         }
     }
 

@@ -7,5 +7,15 @@ public sealed class RecordingLinkOpener : ILinkOpener
 
     public IReadOnlyList<string> Opened => _opened;
 
-    public void Open(string url) => _opened.Add(url);
+    /// <summary>On: every link fails as on a machine with no browser, and nothing is remembered.</summary>
+    public bool HasNoBrowser { get; set; }
+
+    public void Open(string url)
+    {
+        if (HasNoBrowser)
+        {
+            throw new InvalidOperationException("No browser is installed.");
+        }
+        _opened.Add(url);
+    }
 }

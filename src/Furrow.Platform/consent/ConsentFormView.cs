@@ -19,7 +19,7 @@ public sealed class ConsentFormView : Behaviour
     {
         var root = engine.CreateObject("Consent form");
         root.SurviveSceneLoads();
-        root.AddComponent<UiGroup>().SortOrder = 1000;
+        root.AddComponent<UiGroup>().SortOrder = UiSystem.ModalSortOrder;
         var view = root.AddComponent<ConsentFormView>();
         view._service = service;
         var modal = root.AddImage("Modal", UiRect.Fill(), UiPalette.Shade).Owner;

@@ -16,13 +16,9 @@ public sealed class InputState
     /// <summary>Pixels of mouse travel that make one unit of "Mouse X" or "Mouse Y".</summary>
     public const float PixelsPerMouseUnit = 10f;
 
-    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
-    private static readonly int ButtonCount = Enum.GetValues<MouseButton>().Length;
-
-    private readonly bool[] _keys = new bool[KeyCount];
-    private readonly bool[] _keysBefore = new bool[KeyCount];
-    private readonly bool[] _buttons = new bool[ButtonCount];
-    private readonly bool[] _buttonsBefore = new bool[ButtonCount];
+    private readonly ButtonStates _keys = new(Enum.GetValues<Key>().Length);
+    private readonly ButtonStates _buttons = new(Enum.GetValues<MouseButton>().Length);
+    private readonly ButtonStates _pad = new(Enum.GetValues<GamepadButton>().Length);
     private readonly InputAxis _horizontal = new();
     private readonly InputAxis _vertical = new();
     private Vector2 _mouseDelta;
@@ -47,9 +43,21 @@ public sealed class InputState
 
     // Written by the host before the frame.
 
-    public void SetKey(Key key, bool held) => _keys[(int)key] = held;
+    public void SetKey(Key key, bool held) => _keys.Set((int)key, held);
 
-    public void SetMouseButton(MouseButton button, bool held) => _buttons[(int)button] = held;
+    public void SetMouseButton(MouseButton button, bool held) => _buttons.Set((int)button, held);
+
+    public void SetGamepadButton(GamepadButton button, bool held) => _pad.Set((int)button, held);
+
+    /// <summary>A press the device reported this frame: it counts once even if the key is up again by frame time.</summary>
+    public void AddPressEvent(Key key) => _keys.AddPressEvent((int)key);
+
+    public void AddPressEvent(MouseButton button) => _buttons.AddPressEvent((int)button);
+
+    /// <summary>Keeps a key from the game this frame (it reads as up, its queued press is dropped), as under a full-screen ad.</summary>
+    public void HideKey(Key key) => _keys.Hide((int)key);
+
+    public void HideMouseButton(MouseButton button) => _buttons.Hide((int)button);
 
     /// <summary>Moves the mouse to a screen position; the travel adds up until the next frame.</summary>
     public void SetMousePosition(Vector2 position)
@@ -83,21 +91,26 @@ public sealed class InputState
         _ => 0f,
     };
 
-    public bool IsHeld(Key key) => _keys[(int)key];
+    public bool IsHeld(Key key) => _keys.IsHeld((int)key);
 
-    public bool WasPressed(Key key) => _keys[(int)key] && !_keysBefore[(int)key];
+    public bool WasPressed(Key key) => _keys.WasPressed((int)key);
 
-    public bool IsHeld(MouseButton button) => _buttons[(int)button];
+    public bool IsHeld(MouseButton button) => _buttons.IsHeld((int)button);
 
-    public bool WasPressed(MouseButton button) => _buttons[(int)button] && !_buttonsBefore[(int)button];
+    public bool WasPressed(MouseButton button) => _buttons.WasPressed((int)button);
 
-    public bool WasReleased(MouseButton button) => !_buttons[(int)button] && _buttonsBefore[(int)button];
+    public bool WasReleased(MouseButton button) => _buttons.WasReleased((int)button);
+
+    public bool IsHeld(GamepadButton button) => _pad.IsHeld((int)button);
+
+    public bool WasPressed(GamepadButton button) => _pad.WasPressed((int)button);
 
     /// <summary>Lets go of every key and button, as when the window loses focus.</summary>
     public void ReleaseAll()
     {
-        Array.Clear(_keys);
-        Array.Clear(_buttons);
+        _keys.ReleaseAll();
+        _buttons.ReleaseAll();
+        _pad.ReleaseAll();
         _stick = Vector2.Zero;
     }
 
@@ -113,8 +126,9 @@ public sealed class InputState
     /// <summary>Remembers this frame's keys so the next frame can tell presses from holds.</summary>
     internal void EndFrame()
     {
-        Array.Copy(_keys, _keysBefore, KeyCount);
-        Array.Copy(_buttons, _buttonsBefore, ButtonCount);
+        _keys.EndFrame();
+        _buttons.EndFrame();
+        _pad.EndFrame();
     }
 
     private float Direction(Key plus, Key plusToo, Key minus, Key minusToo, float stick)

@@ -21,8 +21,11 @@ public sealed class UiButton : UiWidget
     /// <summary>Off: the button shows as locked and ignores clicks, shortcuts and presses.</summary>
     public bool Interactable { get; set; } = true;
 
-    /// <summary>The button Enter presses.</summary>
+    /// <summary>The main button of its screen: Enter and the gamepad's A press it.</summary>
     public bool Primary { get; set; }
+
+    /// <summary>The way back from its screen: Escape and the gamepad's B press it.</summary>
+    public bool Back { get; set; }
 
     /// <summary>The text drawn on the button; empty for a button that shows only what its child widgets draw.</summary>
     public string Label { get; set; } = "";
@@ -44,6 +47,9 @@ public sealed class UiButton : UiWidget
         get => _cornerRadius;
         set => _cornerRadius = value == 0f ? 0f : Positive(value, DefaultCornerRadius, "corner radius");
     }
+
+    /// <summary>Called when a player clicks the button while it is not interactable, to say why nothing happens.</summary>
+    public Action? LockedHandler { get; set; }
 
     /// <summary>Called with <see cref="Command"/> when the button is pressed; its controller sets it.</summary>
     public Action<string>? Handler { get; set; }

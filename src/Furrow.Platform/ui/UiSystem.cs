@@ -8,11 +8,13 @@ namespace Furrow.Platform.Ui;
 /// <summary>
 /// The widgets of the scene: it lays them out on the canvas in draw order, turns pointer clicks and
 /// keyboard shortcuts into button presses, and lets tests and the autopilot press a button by its text.
+/// Only the topmost screen takes input: a widget that fills the canvas and stops the pointer (a panel's
+/// shade, a modal form) starts a screen, and nothing drawn before it can be pressed in any way.
 /// </summary>
 public sealed class UiSystem
 {
-    /// <summary>What Escape presses, in order of preference: while paused, Resume beats the Pause button still shown under the pause panel.</summary>
-    private static readonly string[] EscapeCommands = { "Back", "Resume", "Pause" };
+    /// <summary>Top-level widgets of at least this sort order are modal (the consent form): the host draws them above its banners.</summary>
+    public const int ModalSortOrder = 1000;
 
     private readonly List<UiWidget> _widgets = new();
     private readonly List<SceneObject> _seenRoots = new();
@@ -22,6 +24,35 @@ public sealed class UiSystem
     private UiButton? _hovered;
     private UiButton? _held;
 
+    /// <summary>Index in <see cref="_visible"/> of the widget that starts the topmost screen; 0 when none does.</summary>
+    private int _screenStart;
+
+    /// <summary>What the host draws over every widget, such as a full-screen ad; while it covers, no button is reachable.</summary>
+    public IScreenCover? Cover { get; set; }
+
+    /// <summary>
+    /// The widget that starts the topmost screen (a shade or modal that fills the canvas and stops the pointer),
+    /// or null when the scene's own widgets (a HUD, a menu screen) are on top.
+    /// </summary>
+    public UiWidget? TopScreen()
+    {
+        Walk();
+        return _visible.Count > 0 && StartsScreen(_visible[_screenStart]) ? _visible[_screenStart] : null;
+    }
+
+    /// <summary>Whether the scene itself, the world behind the widgets, takes the player's input now: no screen and no cover is over it.</summary>
+    public bool SceneTakesInput => !IsCovered && TopScreen() is null;
+
+    /// <summary>Whether a player could press this button now: visible, interactable, on the topmost screen and not under a cover.</summary>
+    public bool IsReachable(UiButton button)
+    {
+        Walk();
+        var index = _visible.IndexOf(button);
+        return index >= _screenStart && !IsCovered && button is { Interactable: true, HoldOnly: false };
+    }
+
+    private bool IsCovered => Cover?.IsCovering == true;
+
     /// <summary>Lays the visible widgets out now and lists them in draw order; the list is reused by the next walk.</summary>
     public IReadOnlyList<UiWidget> VisibleWidgets()
     {
@@ -29,9 +60,12 @@ public sealed class UiSystem
         return _visible;
     }
 
+    /// <summary>Where the modal widgets begin in the last walk's <see cref="VisibleWidgets"/>: everything from here on is drawn above the banners.</summary>
+    public int ModalStart { get; private set; }
+
     /// <summary>
-    /// Presses the topmost visible, interactable button whose command text or object name is exactly
-    /// <paramref name="commandOrName"/>, as a click would; false when there is none. Hold-only buttons are never pressed.
+    /// Presses the topmost reachable button (see <see cref="IsReachable"/>) whose command text or object name is
+    /// exactly <paramref name="commandOrName"/>, as a click would; false when there is none. Hold-only buttons are never pressed.
     /// </summary>
     public bool Press(string commandOrName)
     {
@@ -40,7 +74,7 @@ public sealed class UiSystem
         return button is not null;
     }
 
-    /// <summary>What a player can read and press now, in draw order: every visible text and button.</summary>
+    /// <summary>What a player can read and press now, in draw order: every visible text and button, which can be pressed only on the topmost screen.</summary>
     public IReadOnlyList<UiReadout> Snapshot()
     {
         Walk();
@@ -53,7 +87,7 @@ public sealed class UiSystem
                     readouts.Add(new UiReadout(UiReadout.TextKind, text.Owner.Name, text.Text));
                     break;
                 case UiButton button:
-                    readouts.Add(new UiReadout(UiReadout.ButtonKind, button.Owner.Name, button.Label, button.Command, button.Interactable));
+                    readouts.Add(new UiReadout(UiReadout.ButtonKind, button.Owner.Name, button.Label, button.Command, button.Interactable && i >= _screenStart && !IsCovered));
                     break;
             }
         }
@@ -89,6 +123,10 @@ public sealed class UiSystem
         if (input.WasPressed(MouseButton.Left))
         {
             Hold(target is { Interactable: true } ? target : null);
+            if (target is { Interactable: false, LockedHandler: { } saysWhy })
+            {
+                saysWhy();
+            }
         }
         else if (_held is { } held && (!held.IsVisible || !held.Interactable))
         {
@@ -104,32 +142,24 @@ public sealed class UiSystem
         Hover(_held is null || _held == target ? target : null);
         clicked?.Click();
 
-        if (input.WasPressed(Key.Escape))
+        if (input.WasPressed(Key.Escape) || input.WasPressed(GamepadButton.B))
         {
-            PressForEscape();
+            Shortcut(back: true)?.Click();
         }
-        if (input.WasPressed(Key.Enter))
+        if (input.WasPressed(Key.Enter) || input.WasPressed(GamepadButton.A))
         {
-            Primary()?.Click();
-        }
-    }
-
-    private void PressForEscape()
-    {
-        foreach (var command in EscapeCommands)
-        {
-            if (Pressable(command, byName: false) is { } button)
-            {
-                button.Click();
-                return;
-            }
+            Shortcut(back: false)?.Click();
         }
     }
 
     private UiButton? Pressable(string text, bool byName)
     {
         Walk();
-        for (var i = _visible.Count - 1; i >= 0; i--)
+        if (IsCovered)
+        {
+            return null;
+        }
+        for (var i = _visible.Count - 1; i >= _screenStart; i--)
         {
             if (_visible[i] is UiButton { Interactable: true, HoldOnly: false } button && (button.Command == text || (byName && button.Owner.Name == text)))
             {
@@ -139,12 +169,17 @@ public sealed class UiSystem
         return null;
     }
 
-    private UiButton? Primary()
+    /// <summary>The topmost screen's way back, or its main button.</summary>
+    private UiButton? Shortcut(bool back)
     {
         Walk();
-        for (var i = _visible.Count - 1; i >= 0; i--)
+        if (IsCovered)
         {
-            if (_visible[i] is UiButton { Interactable: true, Primary: true, HoldOnly: false } button)
+            return null;
+        }
+        for (var i = _visible.Count - 1; i >= _screenStart; i--)
+        {
+            if (_visible[i] is UiButton { Interactable: true, HoldOnly: false } button && (back ? button.Back : button.Primary))
             {
                 return button;
             }
@@ -216,11 +251,33 @@ public sealed class UiSystem
     {
         _visible.Clear();
         FindRoots();
+        ModalStart = -1;
         for (var i = 0; i < _roots.Count; i++)
         {
+            if (ModalStart < 0 && SortOrderOf(_roots[i].Root) >= ModalSortOrder)
+            {
+                ModalStart = _visible.Count;
+            }
             Place(_roots[i].Root, CanvasRect.Canvas);
         }
+        if (ModalStart < 0)
+        {
+            ModalStart = _visible.Count;
+        }
+        _screenStart = 0;
+        for (var i = _visible.Count - 1; i > 0; i--)
+        {
+            if (StartsScreen(_visible[i]))
+            {
+                _screenStart = i;
+                break;
+            }
+        }
     }
+
+    private static bool StartsScreen(UiWidget widget) =>
+        widget.CatchesPointer && widget.Bounds.X <= 0f && widget.Bounds.Y <= 0f
+        && widget.Bounds.Right >= CanvasRect.Canvas.Right && widget.Bounds.Bottom >= CanvasRect.Canvas.Bottom;
 
     private void Place(SceneObject target, CanvasRect parentBounds)
     {

@@ -6,10 +6,13 @@ namespace Furrow.Platform.Vehicles;
 /// <summary>
 /// The player's hands on a vehicle: "Vertical" is the pedals, "Horizontal" the steering, Space or
 /// Left Shift the handbrake, combined with the on-screen mobile controls when the scene has them.
-/// Switch it off to let another driver (the autopilot) write the controls.
+/// Switch it off to let another driver (the autopilot) write the controls. While a screen covers the
+/// scene (a panel, a modal form, a full-screen ad) the hands are off and the brakes held.
 /// </summary>
 public sealed class PlayerDriver : Behaviour
 {
+    private static readonly VehicleControls Held = new(0f, 1f, 0f, Handbrake: true);
+
     private VehicleController? _vehicle;
 
     /// <summary>The on-screen pedals and wheel, if the scene shows them.</summary>
@@ -23,6 +26,11 @@ public sealed class PlayerDriver : Behaviour
     {
         if (_vehicle is null)
         {
+            return;
+        }
+        if (!Engine.Ui.SceneTakesInput)
+        {
+            _vehicle.Controls = Held;
             return;
         }
         var input = Engine.Input;

@@ -14,22 +14,25 @@ using Furrow.Platform.Ui;
 namespace Furrow.Game.Tests.Progression;
 
 /// <summary>
-/// The whole game run headless from a store of its own: the real scenes, quick simulated ad networks moved
-/// each frame as the host moves them, and a consent service that needs no consent, keeping its answer in a
-/// folder of its own that goes when the run is disposed.
+/// The whole game run headless from a store of its own, as the host runs it: the real scenes, quick simulated
+/// ad networks moved each frame, their full-screen ads covering the UI, and the consent form over every scene,
+/// from a consent service that needs no consent unless told otherwise, keeping its answer in a folder of its
+/// own that goes when the run is disposed.
 /// </summary>
 internal sealed class GameRun : IDisposable
 {
     private readonly TemporaryFolder _consentFolder = new("furrow-run-");
 
-    public GameRun(IIntegerStore? store = null, AdSimulation? simulation = null)
+    public GameRun(IIntegerStore? store = null, AdSimulation? simulation = null, ConsentOutcome consent = ConsentOutcome.NotRequired)
     {
         Registrations.Clear();
         Hub = new AdNetworkHub(simulation ?? AdRun.Quick);
         AdServices.Hub = Hub;
-        Consent = new ConsentService(_consentFolder.Path, new Log(), ConsentOutcome.NotRequired);
+        Consent = new ConsentService(_consentFolder.Path, new Log(), consent);
         ConsentService.Current = Consent;
         Runner = new HeadlessRunner(GameScenes.AddTo, store);
+        Engine.Ui.Cover = Hub.Display;
+        ConsentFormView.Create(Engine, Consent);
     }
 
     public HeadlessRunner Runner { get; }

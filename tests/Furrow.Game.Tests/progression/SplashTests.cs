@@ -3,6 +3,7 @@ using Furrow.Game.Scenes.Menu;
 using Furrow.Game.Scenes.Splash;
 using Furrow.Game.Tests.Ads;
 using Furrow.Platform.AdNetworks;
+using Furrow.Platform.Consent;
 
 namespace Furrow.Game.Tests.Progression;
 
@@ -54,7 +55,7 @@ public sealed class SplashTests : IDisposable
     }
 
     [Fact]
-    public void ReturningThroughTheFirstSceneKeepsOneAdManagerAndOneConsentStep()
+    public void ReturningThroughTheFirstSceneKeepsOneAdManagerAndStartsTheConsentFlowAnew()
     {
         using var run = new GameRun().Launch().ReachMenu();
         var ads = ADManager.Instance!;
@@ -64,8 +65,28 @@ public sealed class SplashTests : IDisposable
         run.Step(2);
 
         Assert.Same(ads, ADManager.Instance);
-        Assert.Same(consent, GDPRScript.inst);
+        Assert.NotSame(consent, GDPRScript.inst);
         Assert.Single(run.Engine.RootObjects, root => !root.IsDestroyed && root.GetComponent<GDPRScript>() is not null);
-        Assert.Equal(1, run.Consent.InfoUpdates);
+        Assert.Equal(2, run.Consent.InfoUpdates);
+    }
+
+    [Fact]
+    public void AFailedConsentUpdateIsTriedAgainOnTheNextReturnAndAnAnsweredFormIsNotShownAgain()
+    {
+        using var run = new GameRun(consent: ConsentOutcome.Error).Launch();
+        run.Run(1f);
+        Assert.Null(run.Consent.ShowingForm);
+
+        run.Consent.Outcome = ConsentOutcome.Required;
+        run.Engine.Scenes.Load(0);
+        run.Run(1f);
+        Assert.NotNull(run.Consent.ShowingForm);
+        run.CloseAd();
+        run.Press("Consent");
+
+        run.Engine.Scenes.Load(0);
+        run.Run(1f);
+        Assert.Equal(3, run.Consent.InfoUpdates);
+        Assert.Null(run.Consent.ShowingForm);
     }
 }

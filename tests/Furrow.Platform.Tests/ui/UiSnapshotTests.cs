@@ -5,7 +5,7 @@ namespace Furrow.Platform.Tests.Ui;
 public class UiSnapshotTests
 {
     [Fact]
-    public void TheSnapshotListsTheVisibleTextsAndButtonsInDrawOrder()
+    public void TheSnapshotListsTheVisibleTextsAndButtonsInDrawOrderAndOnlyTheTopmostScreensCanBePressed()
     {
         var screen = UiTestScreen.Menu();
 
@@ -21,11 +21,15 @@ public class UiSnapshotTests
             new UiReadout("button", "ShopButton", "Shop", "Shop", false),
             new UiReadout("button", "BackButton", "Back", "Back", true),
         }, before);
-        Assert.Equal(before.Concat(new[]
+        Assert.Equal(new[]
         {
+            new UiReadout("text", "Title", "Furrow"),
+            new UiReadout("button", "PlayButton", "Play", "Play", false),
+            new UiReadout("button", "ShopButton", "Shop", "Shop", false),
+            new UiReadout("button", "BackButton", "Back", "Back", false),
             new UiReadout("text", "Question", "Sure?"),
             new UiReadout("button", "ConfirmButton", "Confirm", "Confirm", true),
-        }), after);
+        }, after);
     }
 
     [Fact]

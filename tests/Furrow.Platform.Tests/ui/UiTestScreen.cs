@@ -81,6 +81,14 @@ public sealed class UiTestScreen
         Mouse(canvasPoint, held: false);
     }
 
+    public void Tap(GamepadButton button)
+    {
+        Engine.Input.SetGamepadButton(button, true);
+        Runner.StepFrames(1);
+        Engine.Input.SetGamepadButton(button, false);
+        Runner.StepFrames(1);
+    }
+
     /// <summary>Presses and lets go of a key over two frames.</summary>
     public void Tap(Key key)
     {

@@ -27,14 +27,15 @@ public static class LevelHud
         bar.Owner.SetActive(false);
         manager.FieldSlider = bar;
 
-        var speedPlate = screen.AddImage("SpeedPlate", new UiRect(UiAnchor.BottomLeft, 40f, -330f, 260f, 70f), UiPalette.Shade, 20f).Owner;
+        // Above the on-screen steering wheel, which reaches 410 canvas pixels up from the bottom.
+        var speedPlate = screen.AddImage("SpeedPlate", new UiRect(UiAnchor.BottomLeft, 40f, -440f, 260f, 70f), UiPalette.Shade, 20f).Owner;
         var speed = speedPlate.AddText("Speed", UiRect.Fill(), "0 km/h", 36f);
         speed.Color = UiPalette.Cream;
         var readout = screen.AddComponent<SpeedReadout>();
         readout.Text = speed;
         readout.Vehicle = () => manager.ActiveTractor?.GetComponent<VehicleController>();
 
-        ScreenLook.Button(screen, "Pause", new UiRect(UiAnchor.TopRight, -40f, 40f, 180f, 90f), "Pause", "Pause", command);
+        ScreenLook.Button(screen, "Pause", new UiRect(UiAnchor.TopRight, -40f, 40f, 180f, 90f), "Pause", "Pause", command).Back = true;
         var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, 40f, 260f, 90f), "ControlMode", "Controls");
         mode.Handler = _ => manager.setCont();
         manager.Controls = screen.AddComponent<MobileControls>();
@@ -46,11 +47,14 @@ public static class LevelHud
         manager.InstructionPanal = ScreenLook.Dialog(screen, "Instructions", 1100f, 560f, out var card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 40f, 1000f, 80f), "How to win", 60f).Bold = true;
         manager.Inst = card.AddText("Text", new UiRect(UiAnchor.Top, 0f, 140f, 960f, 240f), "", 40f);
-        ScreenLook.Button(card, "Skip", new UiRect(UiAnchor.Bottom, 0f, -40f, 340f, 110f), "Skip", "Let's go", command).Primary = true;
+        ScreenLook.Button(card, "Skip", new UiRect(UiAnchor.Bottom, 190f, -40f, 340f, 110f), "Skip", "Let's go", command).Primary = true;
+        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Bottom, -190f, -40f, 340f, 110f), "Menu", "Menu", command, UiButtonLooks.From(UiPalette.Soil)).Back = true;
 
         manager.LevelPausePanal = ScreenLook.Dialog(screen, "Paused", 900f, 520f, out card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 800f, 90f), "Paused", 70f).Bold = true;
-        ScreenLook.Button(card, "Resume", new UiRect(UiAnchor.Top, 0f, 170f, 420f, 100f), "Resume", "Resume", command).Primary = true;
+        var resume = ScreenLook.Button(card, "Resume", new UiRect(UiAnchor.Top, 0f, 170f, 420f, 100f), "Resume", "Resume", command);
+        resume.Primary = true;
+        resume.Back = true;
         ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -190f, 310f, 340f, 100f), "Restart", "Restart", command);
         ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 310f, 340f, 100f), "Menu", "Menu", command);
         manager.LevelPausePanal.SetActive(false);
@@ -61,7 +65,7 @@ public static class LevelHud
         card.AddText("Reward", new UiRect(UiAnchor.Top, 0f, 150f, 900f, 70f), "+350 $", 54f).Color = UiPalette.Leaf;
         ScreenLook.Button(card, "Next", new UiRect(UiAnchor.Top, 0f, 250f, 420f, 110f), "Next", "Next level", command).Primary = true;
         ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -200f, 400f, 340f, 100f), "Restart", "Play again", command);
-        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 200f, 400f, 340f, 100f), "Menu", "Menu", command);
+        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 200f, 400f, 340f, 100f), "Menu", "Menu", command).Back = true;
         manager.LevelCompPanal.SetActive(false);
         manager.LevelCompPanal.AddComponent<CompleteAds>();
 
@@ -69,7 +73,7 @@ public static class LevelHud
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 60f, 800f, 90f), "Level failed", 72f).Bold = true;
         card.AddText("Hint", new UiRect(UiAnchor.Top, 0f, 160f, 800f, 60f), "Give it another go.", 40f);
         ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -190f, 280f, 340f, 110f), "Restart", "Try again", command).Primary = true;
-        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 280f, 340f, 110f), "Menu", "Menu", command);
+        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 280f, 340f, 110f), "Menu", "Menu", command).Back = true;
         manager.LevelFailedPanal.SetActive(false);
 
         var flicker = screen.AddImage("Flicker", UiRect.Fill(), new Color(0.05f, 0.05f, 0.04f, 0.72f)).Owner;

@@ -13,12 +13,12 @@ internal static class LevelPanels
 
     public static void Build(SceneObject screen, MainMenuManager menu)
     {
-        menu.FarmLevelPanel = Panel<LevelUnlock>(screen, menu, "FarmLevels", "Farm levels", first: 0, count: 24, columns: 8, menu.Level);
-        menu.CargoLevelPanel = Panel<LevelUnlock1>(screen, menu, "CargoLevels", "Cargo levels", first: 24, count: 20, columns: 10, menu.Level1);
-        menu.ParkingLevelPanel = Panel<LevelUnlock2>(screen, menu, "ParkingLevels", "Parking levels", first: 0, count: 20, columns: 10, menu.Level2);
+        menu.FarmLevelPanel = Panel<LevelUnlock>(screen, menu, "FarmLevels", "Farm levels", "LevelsUnlocked", first: 0, count: 24, columns: 8, menu.Level);
+        menu.CargoLevelPanel = Panel<LevelUnlock1>(screen, menu, "CargoLevels", "Cargo levels", "LevelsUnlocked1", first: 24, count: 20, columns: 10, menu.Level1);
+        menu.ParkingLevelPanel = Panel<LevelUnlock2>(screen, menu, "ParkingLevels", "Parking levels", "LevelsUnlocked2", first: 0, count: 20, columns: 10, menu.Level2);
     }
 
-    private static SceneObject Panel<TLock>(SceneObject screen, MainMenuManager menu, string name, string title, int first, int count, int columns, Action<int> launch)
+    private static SceneObject Panel<TLock>(SceneObject screen, MainMenuManager menu, string name, string title, string unlockKey, int first, int count, int columns, Action<int> launch)
         where TLock : LevelButtonLock, new()
     {
         var panel = MenuLook.Screen(screen, name);
@@ -36,6 +36,9 @@ internal static class LevelPanels
             var button = grid.AddButton(number, new UiRect(UiAnchor.Centre, x, y, ButtonSize, ButtonSize), number, (i + 1).ToString(CultureInfo.InvariantCulture));
             button.LabelSize = 64f;
             button.Handler = _ => launch(level);
+            // The newest open level, counted from 1 within the mode as the labels are, is the one to finish.
+            button.LockedHandler = () => menu.Notice?.Show(string.Create(CultureInfo.InvariantCulture,
+                $"Finish level {menu.Engine.Store.ReadInt(unlockKey) - first + 1} first"));
             button.Owner.AddComponent<TLock>();
         }
         return panel;

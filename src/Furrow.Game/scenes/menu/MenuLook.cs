@@ -47,7 +47,11 @@ internal static class MenuLook
     public static UiButton Button(SceneObject parent, string name, UiRect rect, string command, string label, Action<string> handler, UiButtonLooks? looks = null) =>
         ScreenLook.Button(parent, name, rect, command, label, handler, looks);
 
-    /// <summary>The "Back" button of a screen, in the top-left corner below the banner slot.</summary>
-    public static UiButton Back(SceneObject parent, Action<string> handler) =>
-        Button(parent, "Back", new UiRect(UiAnchor.TopLeft, 40f, 130f, 240f, 100f), "Back", "← Back", handler, Secondary);
+    /// <summary>The "Back" button of a screen, in the top-left corner below the banner slot; Escape presses it.</summary>
+    public static UiButton Back(SceneObject parent, Action<string> handler)
+    {
+        var back = Button(parent, "Back", new UiRect(UiAnchor.TopLeft, 40f, 130f, 240f, 100f), "Back", "← Back", handler, Secondary);
+        back.Back = true;
+        return back;
+    }
 }

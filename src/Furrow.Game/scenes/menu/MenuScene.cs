@@ -34,6 +34,7 @@ public static class MenuScene
         MenuScreens.Build(screen, menu);
         LevelPanels.Build(screen, menu);
         ShopScreen.Build(screen, menu);
+        menu.Notice = NoticeText.Build(screen);
         MenuScreens.Loading(screen, menu);
     }
 }

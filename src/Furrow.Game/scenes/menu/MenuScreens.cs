@@ -16,17 +16,20 @@ internal static class MenuScreens
         Modes(screen, menu);
     }
 
-    /// <summary>The loading screen, over everything else, with a bar over the launch's five seconds of real time.</summary>
+    /// <summary>
+    /// The loading screen, over everything else, with a bar over the launch's five seconds of real time. Its texts
+    /// keep above the two medium banners in the bottom corners.
+    /// </summary>
     public static void Loading(SceneObject screen, MainMenuManager menu)
     {
         var loading = screen.AddImage("Loading", UiRect.Fill(), UiPalette.Ink).Owner;
-        var title = loading.AddText("Title", new UiRect(UiAnchor.Centre, 0f, -160f, 1200f, 200f), "Furrow", 160f);
+        var title = loading.AddText("Title", new UiRect(UiAnchor.Centre, 0f, -260f, 1200f, 200f), "Furrow", 160f);
         title.Bold = true;
         title.Color = UiPalette.Cream;
-        loading.AddText("Text", new UiRect(UiAnchor.Centre, 0f, 10f, 1200f, 70f), "Warming up the engine…", 48f).Color = UiPalette.Cream;
-        var bar = loading.AddSlider("Progress", new UiRect(UiAnchor.Centre, 0f, 110f, 1000f, 34f), 1f);
+        loading.AddText("Text", new UiRect(UiAnchor.Centre, 0f, -90f, 1200f, 70f), "Warming up the engine…", 48f).Color = UiPalette.Cream;
+        var bar = loading.AddSlider("Progress", new UiRect(UiAnchor.Centre, 0f, 0f, 1000f, 34f), 1f);
         bar.FillColor = UiPalette.Wheat;
-        var tip = loading.AddText("Tip", new UiRect(UiAnchor.Bottom, 0f, -220f, 1500f, 60f), "Tip: brake gently before a turn, or the cargo slides off the trailer.", 36f);
+        var tip = loading.AddText("Tip", new UiRect(UiAnchor.Centre, 0f, 75f, 1500f, 60f), "Tip: brake gently before a turn, or the cargo slides off the trailer.", 36f);
         tip.Color = UiPalette.Cream.WithAlpha(0.8f);
         var fill = loading.AddComponent<TimedBar>();
         fill.Bar = bar;
@@ -59,7 +62,7 @@ internal static class MenuScreens
             var x = (i - 1.5f) * 320f;
             MenuLook.Button(main, row[i, 0], new UiRect(UiAnchor.Centre, x, 170f, 290f, 100f), row[i, 0], row[i, 1], command, MenuLook.Secondary).LabelSize = 40f;
         }
-        MenuLook.Button(main, "Quit", new UiRect(UiAnchor.BottomLeft, 40f, -40f, 240f, 100f), "Quit", "Quit", command, MenuLook.Danger);
+        MenuLook.Button(main, "Quit", new UiRect(UiAnchor.BottomLeft, 40f, -40f, 240f, 100f), "Quit", "Quit", command, MenuLook.Danger).Back = true;
         Promo(main, "BusAds", UiAnchor.Left, 60f, "School Bus Run", command);
         Promo(main, "TrollyAds", UiAnchor.Right, -60f, "Trolley Dash", command);
     }
@@ -81,7 +84,9 @@ internal static class MenuScreens
         card.AddText("Music", new UiRect(UiAnchor.Top, 0f, 170f, 800f, 60f), "Music", 48f);
         MenuLook.Button(card, "MusicOn", new UiRect(UiAnchor.Top, -170f, 250f, 300f, 100f), "SoundOff", "On", command);
         MenuLook.Button(card, "MusicOff", new UiRect(UiAnchor.Top, 170f, 250f, 300f, 100f), "Sound", "Off", command, MenuLook.Secondary);
-        MenuLook.Button(card, "Close", new UiRect(UiAnchor.Bottom, 0f, -40f, 340f, 100f), "Close", "Close", command).Primary = true;
+        var close = MenuLook.Button(card, "Close", new UiRect(UiAnchor.Bottom, 0f, -40f, 340f, 100f), "Close", "Close", command);
+        close.Primary = true;
+        close.Back = true;
         return panel;
     }
 
@@ -90,7 +95,9 @@ internal static class MenuScreens
         var panel = MenuLook.Dialog(screen, "Quit", "Leave the farm?", 900f, 480f, out var card);
         card.AddText("Text", new UiRect(UiAnchor.Top, 0f, 150f, 800f, 60f), "Your fields and cash are saved.", 40f);
         MenuLook.Button(card, "Yes", new UiRect(UiAnchor.Bottom, -190f, -50f, 340f, 110f), "Yes", "Yes, quit", command, MenuLook.Danger);
-        MenuLook.Button(card, "No", new UiRect(UiAnchor.Bottom, 190f, -50f, 340f, 110f), "No", "Keep playing", command).Primary = true;
+        var no = MenuLook.Button(card, "No", new UiRect(UiAnchor.Bottom, 190f, -50f, 340f, 110f), "No", "Keep playing", command);
+        no.Primary = true;
+        no.Back = true;
         return panel;
     }
 

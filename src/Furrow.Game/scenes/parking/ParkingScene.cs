@@ -224,6 +224,7 @@ public static class ParkingScene
         Action<string> command = manager.GameMangerUIFunc;
         var pause = screen.AddButton("Pause", new UiRect(UiAnchor.TopRight, -40f, 40f, 180f, 90f), "Pause", "Pause");
         pause.Handler = command;
+        pause.Back = true;
         var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, 40f, 260f, 90f), "ControlMode", "Controls");
         mode.Handler = _ => manager.setCont();
         manager.Controls = screen.AddComponent<MobileControls>();
@@ -236,9 +237,9 @@ public static class ParkingScene
         readout.Text = hits;
         readout.Tractor = () => manager.ActiveTractor?.GetComponent<TractorCont>();
 
-        manager.LevelPausedPanal = Panel(screen, "Paused", "Paused", ("Resume", "Resume", true), ("Restart", "Restart", false), ("Menu", "Menu", false));
-        manager.LevelCompeletePanal = Panel(screen, "Complete", "Parked!  +350 $", ("Next", "Next level", true), ("Restart", "Play again", false), ("Menu", "Menu", false));
-        manager.LevelFailedPanal = Panel(screen, "Failed", "Too many bumps", ("Restart", "Try again", true), ("Menu", "Menu", false));
+        manager.LevelPausedPanal = Panel(screen, "Paused", "Paused", "Resume", ("Resume", "Resume", true), ("Restart", "Restart", false), ("Menu", "Menu", false));
+        manager.LevelCompeletePanal = Panel(screen, "Complete", "Parked!  +350 $", "Menu", ("Next", "Next level", true), ("Restart", "Play again", false), ("Menu", "Menu", false));
+        manager.LevelFailedPanal = Panel(screen, "Failed", "Too many bumps", "Menu", ("Restart", "Try again", true), ("Menu", "Menu", false));
         foreach (var panel in new[] { manager.LevelPausedPanal, manager.LevelCompeletePanal, manager.LevelFailedPanal })
         {
             foreach (var button in panel.GetComponentsInChildren<UiButton>(includeInactive: true))
@@ -252,7 +253,8 @@ public static class ParkingScene
         return views;
     }
 
-    private static SceneObject Panel(SceneObject screen, string name, string heading, params (string Command, string Label, bool Primary)[] buttons)
+    /// <summary>A dialog with a row of buttons; Escape presses the one whose command is <paramref name="back"/>.</summary>
+    private static SceneObject Panel(SceneObject screen, string name, string heading, string back, params (string Command, string Label, bool Primary)[] buttons)
     {
         var shade = ScreenLook.Dialog(screen, name, 980f, 480f, out var card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 60f, 900f, 100f), heading, 70f).Bold = true;
@@ -262,6 +264,7 @@ public static class ParkingScene
             var (command, label, primary) = buttons[i];
             var button = card.AddButton(command, new UiRect(UiAnchor.Top, first + i * 380f, 260f, 340f, 110f), command, label);
             button.Primary = primary;
+            button.Back = command == back;
         }
         return shade;
     }

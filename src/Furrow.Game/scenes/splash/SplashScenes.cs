@@ -14,7 +14,10 @@ public static class SplashScenes
     public const string First = "Splash";
     public const string Second = "Splash2";
 
-    /// <summary>Build index 0: where every run starts and every level returns. The ad manager and the consent step live here.</summary>
+    /// <summary>
+    /// Build index 0: where every run starts and every level returns. The ad manager lives here (the first one
+    /// stays for the whole run), and so does the consent step, which starts anew with each load of this scene.
+    /// </summary>
     public static void BuildFirst(Engine engine)
     {
         Farmyard.Build(engine);
@@ -22,11 +25,8 @@ public static class SplashScenes
         Card(engine, "Ploughing the way to your farm…", SplashScript1.Seconds);
         engine.CreateObject("Splash").AddComponent<SplashScript1>();
 
-        // The consent step rides on the ad manager's object, which outlives every scene: it runs once a launch,
-        // not again each time a level returns through this scene.
-        var ads = engine.CreateObject("Ads");
-        ads.AddComponent<ADManager>();
-        ads.AddComponent<GDPRScript>();
+        engine.CreateObject("Ads").AddComponent<ADManager>();
+        engine.CreateObject("GDPR").AddComponent<GDPRScript>();
     }
 
     /// <summary>Build index 1: the yard at evening, close on the tractor.</summary>

@@ -1,0 +1,378 @@
+using System.Numerics;
+using Furrow.Game.Level;
+using Furrow.Game.Parking;
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Scenes.Menu;
+using Furrow.Game.Scenes.Parking;
+using Furrow.Game.Tests.Ads;
+using Furrow.Game.Tests.Progression;
+using Furrow.Platform.Consent;
+using Furrow.Platform.Input;
+
+namespace Furrow.Game.Tests.Screens;
+
+/// <summary>On the real scenes: the screen a player sees decides what every kind of input does.</summary>
+public sealed class TopmostScreenTests : IDisposable
+{
+    private readonly List<GameRun> _runs = new();
+
+    public void Dispose()
+    {
+        _runs.ForEach(run => run.Dispose());
+        AdRun.ClearStatics();
+    }
+
+    private GameRun Keep(GameRun run)
+    {
+        _runs.Add(run);
+        return run;
+    }
+
+    /// <summary>A farm or parking level started straight away, as <c>--level</c> and <c>--parking</c> start it, with the given panel up.</summary>
+    private GameRun Level(bool parking, string panel)
+    {
+        var run = Keep(new GameRun());
+        MainMenuManager.Level_num = 0;
+        run.Runner.Start(parking ? ParkingScene.Name : GamePlayScene.Name);
+        run.Step(2);
+        if (!parking && panel != "instructions")
+        {
+            run.Press("Skip");
+        }
+        switch (panel)
+        {
+            case "failed" when parking: Parking(run).LevelFailed(); break;
+            case "failed": GameManager.instance!.LevelFailed(); break;
+            case "complete" when parking: Parking(run).LevelComp(); break;
+            case "complete": GameManager.instance!.LevelComplete(); break;
+            case "paused": run.Press("Pause"); break;
+        }
+        run.Step(1);
+        return run;
+    }
+
+    private static GameParkingManager Parking(GameRun run) => run.Engine.FindComponent<GameParkingManager>()!;
+
+    private static Vector3 TractorPosition(GameRun run, bool parking) =>
+        (parking ? Parking(run).ActiveTractor : GameManager.instance!.ActiveTractor)!.Transform.Position;
+
+    // Keys and the gamepad's stick under a panel: the tractor stays where it started.
+    [Theory]
+    [InlineData(false, "instructions", "key")]
+    [InlineData(false, "instructions", "gamepad")]
+    [InlineData(false, "failed", "key")]
+    [InlineData(false, "complete", "gamepad")]
+    [InlineData(false, "paused", "key")]
+    [InlineData(true, "failed", "key")]
+    [InlineData(true, "complete", "gamepad")]
+    public void NothingDrivesUnderAPanel(bool parking, string panel, string input)
+    {
+        var run = Level(parking, panel);
+        var start = TractorPosition(run, parking);
+        var clock = GameManager.instance?.m_timerLabel?.Text;
+
+        if (input == "key")
+        {
+            run.Engine.Input.SetKey(Key.W, true);
+        }
+        else
+        {
+            run.Engine.Input.SetGamepad(new Vector2(0.6f, 1f), 0f, 1f);
+        }
+        run.Run(5.5f);
+
+        Assert.InRange(Vector3.Distance(start, TractorPosition(run, parking)), 0f, 0.2f);
+        if (panel == "instructions")
+        {
+            Assert.Equal(clock, GameManager.instance!.m_timerLabel!.Text);
+            Assert.False(GameManager.instance.IsComp);
+        }
+    }
+
+    [Fact]
+    public void WithTheInstructionPanelGoneTheSameKeyDrives()
+    {
+        var run = Level(parking: false, "running");
+        var start = TractorPosition(run, parking: false);
+
+        run.Engine.Input.SetKey(Key.W, true);
+        run.Run(3f);
+
+        Assert.True(Vector3.Distance(start, TractorPosition(run, parking: false)) > 2f);
+    }
+
+    // Escape, the gamepad's B, Enter and the gamepad's A on each of a level's screens.
+    [Theory]
+    [InlineData(false, "running", "escape", "paused")]
+    [InlineData(false, "paused", "escape", "running")]
+    [InlineData(false, "paused", "gamepad B", "running")]
+    [InlineData(false, "paused", "enter", "running")]
+    [InlineData(false, "instructions", "enter", "running")]
+    [InlineData(false, "instructions", "gamepad A", "running")]
+    [InlineData(false, "instructions", "escape", "menu")]
+    [InlineData(false, "complete", "escape", "menu")]
+    [InlineData(false, "failed", "escape", "menu")]
+    [InlineData(false, "failed", "gamepad B", "menu")]
+    [InlineData(false, "complete", "enter", "menu")]
+    [InlineData(false, "failed", "enter", "level again")]
+    [InlineData(true, "running", "escape", "paused")]
+    [InlineData(true, "paused", "escape", "running")]
+    [InlineData(true, "complete", "escape", "menu")]
+    [InlineData(true, "failed", "escape", "menu")]
+    [InlineData(true, "failed", "gamepad A", "level again")]
+    public void EachLevelScreenHasOneWayBackAndOneMainButton(bool parking, string panel, string input, string after)
+    {
+        var run = Level(parking, panel);
+        var loads = run.Engine.Scenes.LoadCount;
+
+        Tap(run, input);
+
+        var pausePanel = () => parking ? Parking(run).LevelPausedPanal! : GameManager.instance!.LevelPausePanal!;
+        switch (after)
+        {
+            case "paused":
+                Assert.True(pausePanel().ActiveSelf);
+                Assert.Equal(parking ? 0f : 0.001f, run.Engine.Time.Scale);
+                break;
+            case "running":
+                Assert.False(pausePanel().ActiveSelf);
+                Assert.Equal(1f, run.Engine.Time.Scale);
+                Assert.True(run.Engine.Ui.SceneTakesInput);
+                break;
+            case "menu":
+                Assert.Equal(0, run.Engine.Scenes.ActiveBuildIndex);
+                break;
+            case "level again":
+                Assert.Equal(loads + 1, run.Engine.Scenes.LoadCount);
+                Assert.Equal(parking ? ParkingScene.Name : GamePlayScene.Name, run.Scene);
+                break;
+        }
+    }
+
+    // The pointer on the HUD's "Pause" button: it pauses only while no panel is over it.
+    [Theory]
+    [InlineData("running", true)]
+    [InlineData("instructions", false)]
+    [InlineData("complete", false)]
+    [InlineData("failed", false)]
+    public void AClickReachesTheHudOnlyWithNoPanelOverIt(string panel, bool pauses)
+    {
+        var run = Level(parking: false, panel);
+        var pause = run.Button("Screen/Pause");
+        var point = new Furrow.Platform.Ui.CanvasFit(run.Engine.Screen).ToScreen(pause.Bounds.Centre);
+
+        run.Engine.Input.SetMousePosition(point);
+        run.Engine.Input.SetMouseButton(MouseButton.Left, true);
+        run.Step(1);
+        run.Engine.Input.SetMouseButton(MouseButton.Left, false);
+        run.Step(1);
+
+        Assert.Equal(pauses, GameManager.instance!.LevelPausePanal!.ActiveSelf);
+    }
+
+    [Fact]
+    public void EscapeAfterCompletionNeverPausesUnderTheResultPanel()
+    {
+        var run = Level(parking: false, "complete");
+
+        Assert.False(run.Engine.Ui.Press("Pause"));
+        Assert.False(run.Engine.Ui.Press("Resume"));
+        run.Step(1);
+
+        Assert.False(GameManager.instance!.LevelPausePanal!.ActiveSelf);
+        Assert.Equal(1f, run.Engine.Time.Scale);
+    }
+
+    // The menu's screens: Escape goes one step back, Enter presses the main button.
+    [Theory]
+    [InlineData("main", "escape", "quit question")]
+    [InlineData("quit question", "escape", "main")]
+    [InlineData("quit question", "enter", "main")]
+    [InlineData("settings", "escape", "main")]
+    [InlineData("modes", "escape", "main")]
+    [InlineData("main", "enter", "modes")]
+    [InlineData("main", "gamepad A", "modes")]
+    [InlineData("farm levels", "escape", "modes")]
+    [InlineData("shop", "gamepad B", "cargo levels")]
+    public void EachMenuScreenHasOneWayBackAndOneMainButton(string screen, string input, string after)
+    {
+        var run = Keep(new GameRun()).OpenMenu();
+        var menu = run.Menu;
+        foreach (var press in screen switch
+        {
+            "quit question" => new[] { "Quit" },
+            "settings" => new[] { "Setting" },
+            "modes" => new[] { "Play" },
+            "farm levels" => new[] { "Play", "Farm", "Next" },
+            "shop" => new[] { "Play", "Cargo", "Next", "24" },
+            _ => Array.Empty<string>(),
+        })
+        {
+            run.Press(press);
+            run.CloseAd();
+        }
+
+        Tap(run, input);
+
+        var shown = after switch
+        {
+            "quit question" => menu.Quite,
+            "main" => menu.MainCanvas,
+            "modes" => menu.ModeSelection,
+            "cargo levels" => menu.CargoLevelPanel,
+            _ => null,
+        };
+        Assert.True(shown!.ActiveInHierarchy, $"{after} is not shown");
+        Assert.Equal(after == "main", menu.MainCanvas!.ActiveInHierarchy && run.Engine.Ui.TopScreen() is null);
+        Assert.False(run.Engine.App.QuitRequested);
+    }
+
+    // Presses by command, as --press and the farm hand make them, go only where a player could click.
+    [Theory]
+    [InlineData("consent form", "Play", false)]
+    [InlineData("consent form", "Consent", true)]
+    [InlineData("full-screen ad", "Play", false)]
+    [InlineData("menu", "Play", true)]
+    public void APressByCommandReachesOnlyTheTopmostScreen(string onTop, string command, bool pressed)
+    {
+        var run = Keep(new GameRun(consent: onTop == "consent form" ? ConsentOutcome.Required : ConsentOutcome.NotRequired)).Launch();
+        run.RunUntilScene(MenuScene.Name, 12f);
+        run.Run(0.5f);
+        if (onTop != "full-screen ad")
+        {
+            run.CloseAd();
+        }
+        Assert.Equal(onTop == "consent form", run.Consent.ShowingForm is not null);
+        Assert.Equal(onTop == "full-screen ad", run.Hub.Display.FullScreen is not null);
+
+        Assert.Equal(pressed, run.Engine.Ui.Press(command));
+        run.Step(1);
+
+        Assert.Equal(command == "Play" && pressed, run.Menu.ModeSelection!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, ConsentStatus.Obtained)]
+    [InlineData(false, ConsentStatus.Obtained)]
+    public void TheFarmHandAnswersTheConsentFormAfterAShortReadAndPlaysOn(bool consents, ConsentStatus status)
+    {
+        var run = Keep(new GameRun(consent: ConsentOutcome.Required));
+        Furrow.Game.Autopilot.Autopilot.Hire(run.Engine, quitWhenSettled: false).Consents = consents;
+        run.Launch();
+        run.Run(1f);
+        Assert.NotNull(run.Consent.ShowingForm);
+
+        // It reads the form a moment before it answers (longer when the app-open ad comes over the form first).
+        var shownAt = run.Engine.Time.RealTime;
+        for (var frame = 0; frame < 600 && run.Consent.ShowingForm is not null; frame++)
+        {
+            run.Step(1);
+        }
+        Assert.Null(run.Consent.ShowingForm);
+        Assert.True(run.Engine.Time.RealTime - shownAt >= Furrow.Game.Autopilot.Autopilot.ConsentFormSeconds - 0.5);
+        Assert.Equal(status, run.Consent.Status);
+        run.RunUntilScene(GamePlayScene.Name, 30f);
+    }
+
+    private static void Tap(GameRun run, string input)
+    {
+        var input_ = run.Engine.Input;
+        Action<bool> set = input switch
+        {
+            "escape" => held => input_.SetKey(Key.Escape, held),
+            "enter" => held => input_.SetKey(Key.Enter, held),
+            "gamepad A" => held => input_.SetGamepadButton(GamepadButton.A, held),
+            "gamepad B" => held => input_.SetGamepadButton(GamepadButton.B, held),
+            _ => throw new ArgumentException(input),
+        };
+        set(true);
+        run.Step(1);
+        set(false);
+        run.Step(1);
+    }
+}
+
+/// <summary>A press that does nothing says why on screen.</summary>
+public sealed class PressNoticeTests : IDisposable
+{
+    private readonly GameRun _run = new GameRun().OpenMenu();
+
+    public void Dispose()
+    {
+        _run.Dispose();
+        AdRun.ClearStatics();
+    }
+
+    private string? Notice => _run.Find("Screen/Notice").ActiveSelf ? _run.Find("Screen/Notice/Text").GetComponent<Furrow.Platform.Ui.UiText>()!.Text : null;
+
+    [Theory]
+    [InlineData(0, "2", "Finish level 1 first")]
+    [InlineData(3, "10", "Finish level 4 first")]
+    [InlineData(3, "2", null)]
+    public void ClickingALockedLevelSaysWhichLevelToFinishFirst(int unlocked, string level, string? notice)
+    {
+        _run.Store.WriteInt("LevelsUnlocked", unlocked);
+        _run.Press("Play");
+        _run.Press("Farm");
+        _run.Press("Next");
+        _run.CloseAd();
+        var button = _run.Button($"Screen/FarmLevels/Grid/{level}");
+
+        var point = new Furrow.Platform.Ui.CanvasFit(_run.Engine.Screen).ToScreen(button.Bounds.Centre);
+        _run.Engine.Input.SetMousePosition(point);
+        _run.Engine.Input.SetMouseButton(MouseButton.Left, true);
+        _run.Step(1);
+        _run.Engine.Input.SetMouseButton(MouseButton.Left, false);
+        _run.Step(1);
+
+        Assert.Equal(notice, Notice);
+        if (notice is not null)
+        {
+            _run.Run((float)Furrow.Game.Scenes.NoticeText.ShownSeconds + 0.1f);
+            Assert.Null(Notice);
+        }
+    }
+
+    [Fact]
+    public void ALinkWithNoBrowserToOpenItSaysSoOnScreen()
+    {
+        _run.Runner.Links.HasNoBrowser = true;
+
+        _run.Press("Rate");
+
+        Assert.Equal("Could not open the browser.", Notice);
+    }
+}
+
+/// <summary>On foot in a farm level, the pause panel gets the pointer back and the walk stops under it.</summary>
+public sealed class WalkUnderAScreenTests : IDisposable
+{
+    public void Dispose() => AdRun.ClearStatics();
+
+    [Fact]
+    public void PausingOnFootFreesTheCursorForThePanelAndResumingLocksItAgain()
+    {
+        using var run = new GameRun();
+        MainMenuManager.Level_num = 0;
+        run.Runner.Start(GamePlayScene.Name);
+        run.Step(2);
+        run.Press("Skip");
+        run.Engine.Input.SetKey(Key.F, true);
+        run.Step(1);
+        run.Engine.Input.SetKey(Key.F, false);
+        run.Step(2);
+        Assert.True(run.Engine.Input.CursorLocked);
+
+        run.Engine.Input.SetKey(Key.Escape, true);
+        run.Step(1);
+        run.Engine.Input.SetKey(Key.Escape, false);
+        run.Step(1);
+        Assert.True(GameManager.instance!.LevelPausePanal!.ActiveSelf);
+        Assert.False(run.Engine.Input.CursorLocked);
+
+        run.Press("Resume");
+        run.Step(1);
+        Assert.True(run.Engine.Input.CursorLocked);
+    }
+}
