@@ -14,6 +14,8 @@ public sealed class VehicleController : Behaviour, IFixedStep
     private const float Gravity = 9.81f;
     private const float RollingResistance = 0.02f;
     private const float LateralDamping = 0.85f;
+    private const float HoldBelowSpeed = 0.3f;
+    private const float AnchorPull = 0.1f;
 
     private readonly List<VehicleWheel> _wheels = new();
     private VehicleTuning _tuning = VehicleTunings.FarmTractor;
@@ -189,6 +191,7 @@ public sealed class VehicleController : Behaviour, IFixedStep
         if (!Physics.Raycast(mount, -up, reach, out var hit, body))
         {
             wheel.IsGrounded = false;
+            wheel.HeldAt = null;
             wheel.Compression = 0f;
             wheel.Load = 0f;
             return;
@@ -203,7 +206,9 @@ public sealed class VehicleController : Behaviour, IFixedStep
         wheel.Compression = compression;
         wheel.HitDistance = hit.Distance;
         wheel.Load = load;
-        body.AddForceAtPosition(up * load, mount - up * (hit.Distance - wheel.Radius));
+        // The ground pushes back along its own normal: a body that rests a little nose-up is not
+        // pushed backwards by its own springs.
+        body.AddForceAtPosition(hit.Normal * load, mount - up * (hit.Distance - wheel.Radius));
 
         var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Euler.Radians(wheel.Steers ? _steerDegrees : 0f));
         var heading = Vector3.Transform(Vector3.UnitZ, rotation * steer);
@@ -217,10 +222,19 @@ public sealed class VehicleController : Behaviour, IFixedStep
         var grip = _tuning.Grip * load * (handbrake ? 0.55f : 1f);
         var lateral = -across * share / seconds * LateralDamping;
         var longitudinal = drive;
+        var holding = HoldingBrake(controls, along) / _wheels.Count;
         var brake = Math.Clamp(controls.Brake, 0f, 1f) * _tuning.BrakeForce / _wheels.Count + (handbrake ? _tuning.BrakeForce / 2f : 0f)
-            + RollingResistance * load;
-        var stopping = Math.Min(brake, Math.Abs(along) * share / seconds);
-        longitudinal -= MathF.Sign(along) * stopping;
+            + RollingResistance * load + holding;
+        // Brakes and rolling resistance act as friction: up to their force, they take away this step's
+        // rolling and the pull of a slope along the wheel, so a braked vehicle stands still rather than creeping.
+        var standstill = along * share / seconds - share * Gravity * forward.Y;
+        // A held wheel also keeps to the spot where it stopped, which the step's rolling alone cannot see.
+        wheel.HeldAt = holding > 0f ? wheel.HeldAt ?? hit.Point : null;
+        if (wheel.HeldAt is { } spot)
+        {
+            standstill += share * AnchorPull * Vector3.Dot(hit.Point - spot, forward) / (seconds * seconds);
+        }
+        longitudinal -= Math.Clamp(standstill, -brake, brake);
 
         var total = MathF.Sqrt(lateral * lateral + longitudinal * longitudinal);
         if (total > grip && total > 0f)
@@ -231,6 +245,10 @@ public sealed class VehicleController : Behaviour, IFixedStep
         body.AddForceAtPosition(side * lateral + forward * longitudinal, hit.Point);
         wheel.SpinRadians = (wheel.SpinRadians + along / wheel.Radius * seconds) % (2f * MathF.PI);
     }
+
+    /// <summary>At a standstill with no throttle the brakes hold the vehicle, as a parked tractor's would.</summary>
+    private float HoldingBrake(VehicleControls controls, float along) =>
+        controls.Throttle <= 0f && Math.Abs(along) < HoldBelowSpeed ? _tuning.BrakeForce : 0f;
 
     /// <summary>Each axle's anti-roll bar pushes the more compressed side up and the other down, keeping the body level in turns.</summary>
     private void ApplyAntiRoll(Vector3 position, Quaternion rotation)

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Furrow.Platform.Physics;
 using Furrow.Platform.Vehicles;
 
 namespace Furrow.Platform.Tests.Vehicles;
@@ -57,4 +59,40 @@ public class VehicleControllerTests
         Assert.InRange(scene.Vehicle.ForwardSpeedKmh, -VehicleTunings.FarmTractor.ReverseTopSpeedKmh * 1.1f, -VehicleTunings.FarmTractor.ReverseTopSpeedKmh * 0.7f);
         Assert.True(scene.Transform.Position.Z < -5f);
     }
+
+    [Theory]
+    [MemberData(nameof(Tunings))]
+    public void AVehicleLeftAloneOnFlatGroundStaysPut(string name)
+    {
+        var scene = DrivingScene.With(AllTunings().Single(t => t.Name == name));
+        var parked = scene.Transform.Position;
+
+        scene.Drive(default, 120f);
+
+        var crept = Vector3.Distance(Flat(parked), Flat(scene.Transform.Position));
+        Assert.True(crept < 0.05f, $"it crept {crept:0.000} m in 120 s");
+    }
+
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(-3f)]
+    public void AVehicleLeftAloneOnAGentleSlopeStaysPut(float degrees)
+    {
+        var scene = DrivingScene.With(VehicleTunings.FarmTractor, (engine, vehicle) =>
+        {
+            var slope = engine.CreateObject("Slope");
+            slope.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f);
+            slope.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+            slope.Transform.Position = new Vector3(0f, 0.5f, 0f);
+            vehicle.Transform.Position = new Vector3(0f, 1.1f, 0f);
+        });
+        var parked = scene.Transform.Position;
+
+        scene.Drive(default, 60f);
+
+        var crept = Vector3.Distance(parked, scene.Transform.Position);
+        Assert.True(crept < 0.05f, $"it crept {crept:0.000} m in 60 s");
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }
