@@ -1,3 +1,5 @@
+using System.Numerics;
+using Furrow.Game.Art.Models;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
@@ -81,6 +83,22 @@ public class GamePlaySceneTests
         Assert.True(manager.IsComp);
         Assert.Equal(25, runner.Store.ReadInt("LevelsUnlocked1"));
         Assert.Equal(350, runner.Store.ReadInt("Cash"));
+    }
+
+    [Fact]
+    public void RammingTheDockTrailerCannotFailAFarmLevel()
+    {
+        var runner = Level(0);
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        var manager = GameManager.instance!;
+        var driver = new RouteDriver(runner, manager.ActiveTractor!.GetComponent<VehicleController>()!);
+        var hitch = FarmMap.Dock + TrailerModel.Hitch;
+
+        driver.Through(new[] { new Vector3(hitch.X, 0f, hitch.Z + 16f), hitch, hitch - new Vector3(0f, 0f, 30f) }, 25f, 20f, done: () => manager.IsFail);
+        runner.StepSeconds(3f);
+
+        Assert.False(manager.IsFail, "a farm level failed through the cargo props");
     }
 
     [Fact]
