@@ -40,6 +40,12 @@ public sealed class VehicleController : Behaviour, IFixedStep
 
     public IReadOnlyList<VehicleWheel> Wheels => _wheels;
 
+    /// <summary>
+    /// Tags of things the wheels do not ride up on (hurdles, say): a wheel that reaches one touches it,
+    /// as one contact of the body with it, and rests on whatever lies beneath.
+    /// </summary>
+    public IReadOnlySet<string>? Obstacles { get; set; }
+
     /// <summary>Speed along the vehicle's heading: negative when rolling backwards.</summary>
     public float ForwardSpeedKmh { get; private set; }
 
@@ -188,7 +194,7 @@ public sealed class VehicleController : Behaviour, IFixedStep
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var mount = position + Vector3.Transform(wheel.Mount, rotation);
         var reach = _tuning.SuspensionTravel + wheel.Radius;
-        if (!Physics.Raycast(mount, -up, reach, out var hit, body))
+        if (!Physics.Raycast(mount, -up, reach, out var hit, body) || IsObstacle(hit) && !BeneathObstacle(body, mount, -up, reach, ref hit))
         {
             wheel.IsGrounded = false;
             wheel.HeldAt = null;
@@ -244,6 +250,15 @@ public sealed class VehicleController : Behaviour, IFixedStep
         }
         body.AddForceAtPosition(side * lateral + forward * longitudinal, hit.Point);
         wheel.SpinRadians = (wheel.SpinRadians + along / wheel.Radius * seconds) % (2f * MathF.PI);
+    }
+
+    private bool IsObstacle(in RaycastHit hit) => Obstacles is { } tags && tags.Contains(hit.Collider.Owner.Tag);
+
+    /// <summary>Counts the wheel's touch on the obstacle it reached and looks for the ground under it.</summary>
+    private bool BeneathObstacle(RigidBody body, Vector3 mount, Vector3 down, float reach, ref RaycastHit hit)
+    {
+        Physics.ReportTouch(body, hit.Collider, hit.Point, hit.Normal);
+        return Physics.Raycast(mount, down, reach, out hit, body, Obstacles);
     }
 
     /// <summary>At a standstill with no throttle the brakes hold the vehicle, as a parked tractor's would.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Platform.Physics;
+using Furrow.Platform.Tests.Physics;
 using Furrow.Platform.Vehicles;
 
 namespace Furrow.Platform.Tests.Vehicles;
@@ -92,6 +93,36 @@ public class VehicleControllerTests
 
         var crept = Vector3.Distance(parked, scene.Transform.Position);
         Assert.True(crept < 0.05f, $"it crept {crept:0.000} m in 60 s");
+    }
+
+    [Theory]
+    [InlineData("Titan", 1.4f)]
+    [InlineData("Pony", 1.4f)]
+    [InlineData("Titan", 0.5f)]
+    public void AWheelThatReachesAHurdleTouchesItOnceAndDoesNotClimbIt(string name, float height)
+    {
+        var tuning = VehicleTunings.Shop.Single(t => t.Name == name);
+        EventJournal journal = null!;
+        var highest = 0f;
+        var scene = DrivingScene.With(tuning, (engine, vehicle) =>
+        {
+            vehicle.Obstacles = new HashSet<string> { "Hurdle" };
+            journal = vehicle.Owner.AddComponent<EventJournal>();
+            var bale = engine.CreateObject("Bale");
+            bale.Tag = "Hurdle";
+            bale.Transform.Position = new Vector3(tuning.HalfTrack + 0.6f, height / 2f, 6f);
+            bale.AddComponent<BoxCollider>().Size = new Vector3(1.4f, height, 3f);
+        });
+        var resting = scene.Transform.Position.Y;
+
+        for (var frame = 0; frame < 6 * 60; frame++)
+        {
+            scene.Cruise(8f, 0f, 1f / 60f);
+            highest = Math.Max(highest, scene.Transform.Position.Y - resting);
+        }
+
+        Assert.Single(journal.Of("hit"), "hit:Bale");
+        Assert.True(highest < 0.1f, $"the tractor rose {highest:0.00} m onto the hurdle");
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
