@@ -138,11 +138,21 @@ public sealed class VehicleController : Behaviour, IFixedStep
         _steerDegrees += Math.Clamp(wanted - _steerDegrees, -step, step);
     }
 
-    /// <summary>The engine's pull at the wheels for the chosen gear and speed, falling to nothing at the top of the gear.</summary>
+    /// <summary>The engine's pull at the wheels; off the throttle, the drag of a heavy, low-geared engine that slows the vehicle to a stop.</summary>
     private float EnginePull(VehicleControls controls, float speed)
+    {
+        var pull = GearPull(controls, speed);
+        return controls.Throttle > 0f || _tuning.PeakPull <= 0f
+            ? pull
+            : -MathF.Sign(speed) * _tuning.EngineBraking * _tuning.Mass * Gravity * Math.Min(1f, Math.Abs(speed) / HoldBelowSpeed);
+    }
+
+    /// <summary>The engine's pull at the wheels for the chosen gear and speed, falling to nothing at the top of the gear.</summary>
+    private float GearPull(VehicleControls controls, float speed)
     {
         var throttle = Math.Clamp(controls.Throttle, 0f, 1f);
         var tops = _tuning.GearTops;
+
         if (controls.Reverse)
         {
             Gear = -1;

@@ -125,5 +125,37 @@ public class VehicleControllerTests
         Assert.True(highest < 0.1f, $"the tractor rose {highest:0.00} m onto the hurdle");
     }
 
+    [Theory]
+    [MemberData(nameof(Tunings))]
+    public void OffTheThrottleAVehicleSlowsToAStopWithinAFewSeconds(string name)
+    {
+        var scene = DrivingScene.With(AllTunings().Single(t => t.Name == name));
+        scene.Cruise(22f, 0f, 12f);
+
+        scene.Drive(default, 2f);
+        Assert.True(scene.Vehicle.ForwardSpeedKmh < 13f, $"still at {scene.Vehicle.ForwardSpeedKmh:0.0} km/h after 2 s");
+        scene.Drive(default, 3f);
+
+        Assert.InRange(scene.Vehicle.ForwardSpeedKmh, -0.1f, 0.1f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Tunings))]
+    public void FullLockAtTopSpeedOnFlatGroundDoesNotRollTheVehicle(string name)
+    {
+        var tuning = AllTunings().Single(t => t.Name == name);
+        var scene = DrivingScene.With(tuning);
+        scene.Drive(new VehicleControls(1f, 0f, 0f), 30f);
+        var lowest = 1f;
+
+        for (var frame = 0; frame < 8 * 60; frame++)
+        {
+            scene.Drive(new VehicleControls(1f, 0f, frame / 60 % 4 < 2 ? 1f : -1f), 1f / 60f);
+            lowest = Math.Min(lowest, scene.Transform.Up.Y);
+        }
+
+        Assert.True(lowest > 0.85f, $"it leaned {MathF.Acos(lowest) * 180f / MathF.PI:0}° from upright");
+    }
+
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }
