@@ -1,14 +1,17 @@
 using System.Numerics;
 using Furrow.Platform.Core;
+using Furrow.Platform.Physics;
 
 namespace Furrow.Platform.Vehicles;
 
 /// <summary>
 /// Follows a vehicle from behind and above: it swings round to the vehicle's heading and eases toward
-/// its place each frame, so the view is calm at speed and in turns. Switch its object off to free the camera.
+/// its place each frame, so the view is calm at speed and in turns. Something solid between it and the vehicle pulls it in front. Switch its object off to free the camera.
 /// </summary>
 public sealed class ChaseCamera : Behaviour
 {
+    private const float ClearanceMetres = 0.4f;
+
     private Vector3 _position;
     private float _yaw;
     private bool _placed;
@@ -56,8 +59,21 @@ public sealed class ChaseCamera : Behaviour
         {
             _position.Y = floor;
         }
-        Transform.Position = _position;
-        Transform.LookAt(Target.Position + new Vector3(0f, LookHeight, 0f));
+        var look = Target.Position + new Vector3(0f, LookHeight, 0f);
+        Transform.Position = Unblocked(look, _position);
+        Transform.LookAt(look);
+    }
+
+    /// <summary>Where the camera can see the target from: pulled in front of whatever stands between them.</summary>
+    private Vector3 Unblocked(Vector3 look, Vector3 wanted)
+    {
+        var reach = wanted - look;
+        var length = reach.Length();
+        if (length < 1e-3f || !Physics.Raycast(look, reach, length + ClearanceMetres, out var hit, Target!.Owner.GetComponent<RigidBody>()))
+        {
+            return wanted;
+        }
+        return look + reach / length * Math.Max(0f, hit.Distance - ClearanceMetres);
     }
 
     private Vector3 Wanted(float yaw) =>
