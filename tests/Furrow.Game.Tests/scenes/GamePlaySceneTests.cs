@@ -102,6 +102,35 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void HookingTheTrailerShowsANoticeAndAClunkAndAJackknifeIsWarnedOf()
+    {
+        var runner = Level(24);
+        runner.Store.WriteInt("LevelsUnlocked1", 24);
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        var tractor = GameManager.instance!.ActiveTractor!;
+        var signals = runner.Engine.FindComponent<HitchSignals>()!;
+        var hitch = tractor.GetComponent<CheckPoint>()!.TractorTrailer!.GetComponentInChildren<TrailerAttachPoint>()!;
+        Assert.False(signals.Hooked!.ActiveSelf);
+
+        tractor.GetComponent<PlayerDriver>()!.Enabled = false;
+        tractor.GetComponent<VehicleController>()!.Controls = new VehicleControls(0.4f, 0f, 0f, Reverse: true);
+        Assert.True(runner.StepUntil(() => hitch.Attached, 5f), "reversing did not hook the trailer");
+        runner.StepFrames(1);
+
+        Assert.True(signals.Hooked.ActiveSelf, "no notice when the trailer hooked");
+        Assert.True(signals.Clunk!.IsPlaying, "no sound when the trailer hooked");
+        Assert.False(signals.Jackknife!.ActiveSelf);
+        runner.StepSeconds(3f);
+        Assert.False(signals.Hooked.ActiveSelf);
+
+        var trailer = hitch.Trailer!.Transform;
+        trailer.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f) * tractor.Transform.Rotation;
+        runner.StepFrames(1);
+        Assert.True(signals.Jackknife.ActiveSelf, $"no warning at {HitchSignals.Swing(tractor.Transform, trailer):0}°");
+    }
+
+    [Fact]
     public void DrivingIntoThePondFailsTheLevel()
     {
         var runner = Level(0);
