@@ -6,11 +6,12 @@ namespace Furrow.Platform.Vehicles;
 
 /// <summary>
 /// Follows a vehicle from behind and above: it swings round to the vehicle's heading and eases toward
-/// its place each frame, so the view is calm at speed and in turns. Something solid between it and the vehicle pulls it in front. Switch its object off to free the camera.
+/// its place each frame, so the view is calm at speed and in turns. Anything fixed between it and the vehicle pulls it in front. Switch its object off to free the camera.
 /// </summary>
 public sealed class ChaseCamera : Behaviour
 {
     private const float ClearanceMetres = 0.4f;
+    private const int MostBodiesLookedPast = 6;
 
     private Vector3 _position;
     private float _yaw;
@@ -64,16 +65,34 @@ public sealed class ChaseCamera : Behaviour
         Transform.LookAt(look);
     }
 
-    /// <summary>Where the camera can see the target from: pulled in front of whatever stands between them.</summary>
+    /// <summary>
+    /// Where the camera can see the target from: pulled in front of what stands fixed between them (a
+    /// tree, a wall). Moving bodies (its trailer and load, traffic) are looked past.
+    /// </summary>
     private Vector3 Unblocked(Vector3 look, Vector3 wanted)
     {
         var reach = wanted - look;
         var length = reach.Length();
-        if (length < 1e-3f || !Physics.Raycast(look, reach, length + ClearanceMetres, out var hit, Target!.Owner.GetComponent<RigidBody>()))
+        if (length < 1e-3f)
         {
             return wanted;
         }
-        return look + reach / length * Math.Max(0f, hit.Distance - ClearanceMetres);
+        var way = reach / length;
+        var travelled = 0f;
+        for (var tries = 0; tries < MostBodiesLookedPast; tries++)
+        {
+            var left = length + ClearanceMetres - travelled;
+            if (left <= 0f || !Physics.Raycast(look + way * travelled, way, left, out var hit, Target!.Owner.GetComponent<RigidBody>()))
+            {
+                return wanted;
+            }
+            if (hit.Collider.AttachedBody is null)
+            {
+                return look + way * Math.Max(0f, travelled + hit.Distance - ClearanceMetres);
+            }
+            travelled += hit.Distance + 0.05f;
+        }
+        return wanted;
     }
 
     private Vector3 Wanted(float yaw) =>

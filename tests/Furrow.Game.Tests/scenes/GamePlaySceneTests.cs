@@ -130,6 +130,20 @@ public class GamePlaySceneTests
         Assert.True(signals.Jackknife.ActiveSelf, $"no warning at {HitchSignals.Swing(tractor.Transform, trailer):0}°");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(24)]
+    public void TheMinimapMarksTheRoutesCurrentCheckpoint(int level)
+    {
+        var runner = Level(level);
+        runner.Store.WriteInt("LevelsUnlocked1", 24);
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.StepFrames(2);
+
+        Assert.Equal(MyPathManager._instance!.Target!.Position, GameManager.instance!.Minimap!.Marker);
+    }
+
     [Fact]
     public void DrivingIntoThePondFailsTheLevel()
     {

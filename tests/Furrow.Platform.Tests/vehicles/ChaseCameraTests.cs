@@ -8,9 +8,10 @@ namespace Furrow.Platform.Tests.Vehicles;
 public class ChaseCameraTests
 {
     [Theory]
-    [InlineData(false, 10f)]
-    [InlineData(true, 5.6f)]
-    public void SomethingBetweenTheCameraAndItsVehiclePullsTheCameraInFrontOfIt(bool wall, float metresBehind)
+    [InlineData(false, false, 10f)]
+    [InlineData(true, false, 5.6f)]
+    [InlineData(true, true, 10f)]
+    public void SomethingFixedBetweenTheCameraAndItsVehiclePullsTheCameraInFrontOfIt(bool wall, bool moving, float metresBehind)
     {
         ChaseCamera camera = null!;
         var runner = PhysicsScene.Runner(engine =>
@@ -21,6 +22,10 @@ public class ChaseCameraTests
                 var canopy = engine.CreateObject("Canopy");
                 canopy.Transform.Position = new Vector3(0f, 3f, -6f);
                 canopy.AddComponent<BoxCollider>().Size = new Vector3(6f, 6f, 0.4f);
+                if (moving)
+                {
+                    canopy.AddComponent<RigidBody>().IsKinematic = true;
+                }
             }
             camera = engine.CreateObject("Camera").AddComponent<ChaseCamera>();
             camera.Distance = 10f;

@@ -44,6 +44,7 @@ public static class LevelHud
         var map = screen.AddComponent<MinimapView>();
         map.Rect = new UiRect(UiAnchor.TopRight, -40f, 160f, 300f, 300f);
         manager.Minimap = map;
+        screen.AddComponent<RouteMarker>().Map = map;
 
         manager.InstructionPanal = ScreenLook.Dialog(screen, "Instructions", 1100f, 560f, out var card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 40f, 1000f, 80f), "How to win", 60f).Bold = true;
