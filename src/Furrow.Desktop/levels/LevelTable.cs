@@ -16,6 +16,7 @@ public sealed record LevelResult(
     double WallSeconds,
     int HurdleHits,
     int StuckRecoveries,
+    int Flips,
     IReadOnlyDictionary<string, int> Store,
     string Problem);
 
@@ -79,15 +80,15 @@ public static class LevelTable
         text.AppendLine("game process of its own (`--headless --autoplay`), started as the newest open level of its mode. Farm and cargo");
         text.AppendLine("levels run against a clock; parking levels have none and are lost at the third hurdle hit.");
         text.AppendLine();
-        text.AppendLine($"Won: {results.Count(r => r.Won)} of {results.Count}.");
+        text.AppendLine($"Won: {results.Count(r => r.Won)} of {results.Count}. Flips: {results.Sum(r => r.Flips)}.");
         text.AppendLine();
-        text.AppendLine("| Mode | Level | Outcome | Time to win (s) | Clock (s) | Hurdle hits | Recoveries | Wall time (s) |");
-        text.AppendLine("|---|---:|---|---:|---:|---:|---:|---:|");
+        text.AppendLine("| Mode | Level | Outcome | Time to win (s) | Clock (s) | Hurdle hits | Recoveries | Flips | Wall time (s) |");
+        text.AppendLine("|---|---:|---|---:|---:|---:|---:|---:|---:|");
         foreach (var r in results)
         {
             var clock = r.ClockSeconds > 0 ? Number(r.ClockSeconds, "0") : "–";
             var win = r.Won ? Number(r.SimSecondsToWin, "0.0") : "–";
-            text.AppendLine($"| {r.Entry.Mode} | {r.Entry.Level} | {r.Outcome} | {win} | {clock} | {r.HurdleHits} | {r.StuckRecoveries} | {Number(r.WallSeconds, "0.0")} |");
+            text.AppendLine($"| {r.Entry.Mode} | {r.Entry.Level} | {r.Outcome} | {win} | {clock} | {r.HurdleHits} | {r.StuckRecoveries} | {r.Flips} | {Number(r.WallSeconds, "0.0")} |");
         }
         return text.ToString();
     }
@@ -160,12 +161,13 @@ public static class LevelTable
             wallSeconds,
             autopilot.GetProperty("hurdleHits").GetInt32(),
             autopilot.GetProperty("stuckRecoveries").GetInt32(),
+            report.TryGetProperty("vehicle", out var vehicle) ? vehicle.GetProperty("flips").GetInt32() : 0,
             store,
             "");
     }
 
     private static LevelResult Failed(LevelEntry entry, string problem) =>
-        new(entry, "error", false, 0, 0, 0, 0, 0, new Dictionary<string, int>(), problem);
+        new(entry, "error", false, 0, 0, 0, 0, 0, 0, new Dictionary<string, int>(), problem);
 
     private static string Number(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
 }

@@ -36,6 +36,7 @@ public static class RunReport
             json.WriteNumber("sceneLoadMs", Math.Round(engine.Scenes.LastLoadMilliseconds, 1));
             json.WriteNumber("peakMemoryMB", Math.Round(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0, 1));
             WriteLevel(json);
+            WriteVehicle(json);
             WriteAutopilot(json, engine);
             WriteLog(json, log);
             WriteStore(json, engine);
@@ -60,6 +61,26 @@ public static class RunReport
         {
             json.WriteNumber("hitsLeft", hits);
         }
+    }
+
+    private static void WriteVehicle(Utf8JsonWriter json)
+    {
+        if (VehicleStatus.Current() is not { } vehicle)
+        {
+            return;
+        }
+        json.WriteStartObject("vehicle");
+        json.WriteStartArray("position");
+        json.WriteNumberValue(Math.Round(vehicle.Position.X, 3));
+        json.WriteNumberValue(Math.Round(vehicle.Position.Y, 3));
+        json.WriteNumberValue(Math.Round(vehicle.Position.Z, 3));
+        json.WriteEndArray();
+        json.WriteNumber("speedKmh", Math.Round(vehicle.SpeedKmh, 2));
+        json.WriteNumber("distanceMeters", Math.Round(vehicle.DistanceMeters, 2));
+        json.WriteNumber("flips", vehicle.Flips);
+        json.WriteBoolean("upright", vehicle.Upright);
+        json.WriteNumber("trafficContacts", vehicle.TrafficContacts);
+        json.WriteEndObject();
     }
 
     private static void WriteAutopilot(Utf8JsonWriter json, Engine engine)

@@ -16,6 +16,8 @@ internal sealed class GamePlayRun : LevelRun
 {
     private const float FieldKmh = 16f;
     private const float RoadKmh = 18f;
+    // Metres right of a checkpoint line the farm hand drives on the roads, in its own lane rather than against the traffic.
+    private const float RoadLane = 2.5f;
     private const float CargoKmh = 14f;
 
     private readonly GameManager _level;
@@ -102,7 +104,7 @@ internal sealed class GamePlayRun : LevelRun
                 yield return false;
                 continue;
             }
-            wheel.Follow(new[] { target.Position }, kmh);
+            wheel.Follow(new[] { target.Position }, kmh, keepRight: RoadLane);
             while (route.Target == target && !target.Owner.IsDestroyed)
             {
                 if (wheel.Drive())

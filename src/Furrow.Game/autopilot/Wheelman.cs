@@ -12,6 +12,7 @@ namespace Furrow.Game.Autopilot;
 public sealed class Wheelman
 {
     private const float LookAhead = 6f;
+    private const float LaneJoin = 10f;
     private const float HeadwayMetres = 1f;
     private const double StuckSeconds = 2.5;
     private const double RecoverySeconds = 2.2;
@@ -22,6 +23,7 @@ public sealed class Wheelman
     private Vector3 _from;
     private float _kmh;
     private bool _reverse;
+    private float _keepRight;
     private Vector3 _mark;
     private double _markTime;
     private double _recoverUntil = -1;
@@ -45,10 +47,14 @@ public sealed class Wheelman
 
     public Vector3 Position => Flat(Vehicle.Transform.Position);
 
-    /// <summary>Starts a new line from where the vehicle stands, driven forwards or in reverse at up to <paramref name="kmh"/>.</summary>
-    public void Follow(IReadOnlyList<Vector3> line, float kmh, bool reverse = false)
+    /// <summary>
+    /// Starts a new line from where the vehicle stands, driven forwards or in reverse at up to <paramref name="kmh"/>;
+    /// on a road, <paramref name="keepRight"/> metres right of the line, as traffic drives, coming back onto it near each point.
+    /// </summary>
+    public void Follow(IReadOnlyList<Vector3> line, float kmh, bool reverse = false, float keepRight = 0f)
     {
         _line = line;
+        _keepRight = keepRight;
         _leg = 0;
         _from = Position;
         _kmh = kmh;
@@ -77,7 +83,8 @@ public sealed class Wheelman
                 var last = _leg == _line.Count - 1;
                 var left = Vector3.Distance(here, to);
                 var kmh = last ? MathF.Min(_kmh, 3f + left * 1.2f) : _kmh;
-                SteerAt(_from + along * MathF.Min(length, MathF.Max(0f, travelled) + LookAhead), kmh, _reverse);
+                var lane = _keepRight * Math.Clamp((left - LaneJoin) / LaneJoin, 0f, 1f) * Math.Clamp((travelled - 2f) / LaneJoin, 0f, 1f);
+                SteerAt(_from + along * MathF.Min(length, MathF.Max(0f, travelled) + LookAhead) + Vector3.Cross(Vector3.UnitY, along) * lane, kmh, _reverse);
                 WatchHeadway();
                 return false;
             }

@@ -17,6 +17,7 @@ public static class LevelViews
         var lens = photo.AddComponent<Camera>();
         lens.FieldOfView = 55f;
         photo.AddComponent<MoveCamera>();
+        photo.AddComponent<StaysAboveGround>();
         photo.SetActive(false);
 
         var toggle = hud.AddComponent<PhotoModeToggle>();

@@ -13,6 +13,11 @@ public sealed class Crop : Behaviour
         {
             return;
         }
+        // The plant falls in sight of its tile, which the harvest strips of its standing crop at once.
+        if (Owner.Parent?.Parent is { } tile)
+        {
+            Owner.SetParent(tile);
+        }
         if (Owner.GetComponent<ClipPlayer>() is { } fall)
         {
             fall.Play();

@@ -24,6 +24,8 @@ public sealed class PathMover : Behaviour
     private float _speed = DefaultSpeed;
     private float _turnSpeed = DefaultTurnSpeed;
     private float _rampSeconds;
+    private float _rampTarget;
+    private float _rampRate;
     private float _yaw;
     private float _pauseLeft;
 
@@ -123,11 +125,23 @@ public sealed class PathMover : Behaviour
             }
         }
         var wanted = IsPaused || IsFinished ? 0f : _speed;
-        CurrentSpeed = _rampSeconds > 0f ? Toward(CurrentSpeed, wanted, _speed / _rampSeconds * seconds) : wanted;
+        CurrentSpeed = _rampSeconds > 0f ? Toward(CurrentSpeed, wanted, RampRate(wanted) * seconds) : wanted;
         if (CurrentSpeed > 0f)
         {
             Advance(path, CurrentSpeed * seconds, seconds);
         }
+    }
+
+    // A change of speed, up or down, takes the ramp time at an even rate set when the change begins,
+    // so that slowing to a stop gets there as surely as speeding up does.
+    private float RampRate(float wanted)
+    {
+        if (wanted != _rampTarget || _rampRate <= 0f)
+        {
+            _rampTarget = wanted;
+            _rampRate = Math.Max(wanted, CurrentSpeed) / _rampSeconds;
+        }
+        return _rampRate;
     }
 
     private void Join(WaypointPath path)

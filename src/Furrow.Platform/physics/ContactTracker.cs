@@ -13,6 +13,7 @@ internal sealed class ContactTracker
     private readonly Dictionary<ulong, Collider> _byShape;
     private Dictionary<long, Touch> _current = new();
     private Dictionary<long, Touch> _previous = new();
+    private readonly List<Touch> _reported = new();
 
     public ContactTracker(Dictionary<ulong, Collider> byShape) => _byShape = byShape;
 
@@ -20,6 +21,11 @@ internal sealed class ContactTracker
     {
         (_previous, _current) = (_current, _previous);
         _current.Clear();
+        foreach (var touch in _reported)
+        {
+            _current.TryAdd(PairKey.Of(EntityId(touch.Own), EntityId(touch.Other)), touch);
+        }
+        _reported.Clear();
         foreach (var body in bodies)
         {
             if (body.Body is { } jitterBody)
@@ -40,6 +46,15 @@ internal sealed class ContactTracker
             {
                 Report(PhysicsEventKind.CollisionExited, touch, events);
             }
+        }
+    }
+
+    /// <summary>A touch found outside the solver, counted with the next step's contacts.</summary>
+    public void Report(RigidBody body, Collider other, Vector3 point, Vector3 normal)
+    {
+        if (body.Colliders.Count > 0 && other.AttachedBody != body)
+        {
+            _reported.Add(new Touch(body.Colliders[0], other, point, normal, body.Velocity.Length()));
         }
     }
 

@@ -35,6 +35,7 @@ public sealed class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private World? _world;
     private RigidBody? _rayIgnores;
+    private IReadOnlySet<string>? _rayPasses;
     private float _accumulator;
     private int _nextId = 1;
 
@@ -56,7 +57,11 @@ public sealed class PhysicsWorld
     private World World => _world ??= CreateWorld();
 
     /// <summary>The nearest solid collider along a ray, if one lies within <paramref name="maxDistance"/>; triggers and the ignored body are passed through.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, RigidBody? ignore = null)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, RigidBody? ignore = null) =>
+        Raycast(origin, direction, maxDistance, out hit, ignore, null);
+
+    /// <summary>As <see cref="Raycast(Vector3, Vector3, float, out RaycastHit, RigidBody?)"/>, passing also through the colliders whose object's tag is one of <paramref name="passTags"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, RigidBody? ignore, IReadOnlySet<string>? passTags)
     {
         hit = default;
         if (_world is null || direction.LengthSquared() < 1e-12f || !(maxDistance > 0f))
@@ -64,9 +69,9 @@ public sealed class PhysicsWorld
             return false;
         }
         var unit = Vector3.Normalize(direction);
-        _rayIgnores = ignore;
+        (_rayIgnores, _rayPasses) = (ignore, passTags);
         var found = _world.DynamicTree.RayCast(origin, unit, maxDistance, _rayFilter, null, out var proxy, out var normal, out var distance);
-        _rayIgnores = null;
+        (_rayIgnores, _rayPasses) = (null, null);
         if (!found || proxy is not ColliderShape shape)
         {
             return false;
@@ -74,6 +79,12 @@ public sealed class PhysicsWorld
         hit = new RaycastHit(origin + unit * distance, normal, distance, shape.Collider);
         return true;
     }
+
+    /// <summary>
+    /// Counts a touch between a body and a collider that the solver does not see (a wheel's ray on a
+    /// kerb, say) for the next step, as one contact with any the solver finds between the same pair.
+    /// </summary>
+    public void ReportTouch(RigidBody body, Collider other, Vector3 point, Vector3 normal) => _contacts.Report(body, other, point, normal);
 
     /// <summary>Joins two bodies at a world point so they swing about it, tilting at most <paramref name="maxAngle"/> degrees from the axis they have now; the two no longer collide.</summary>
     public void JoinWithBall(RigidBody a, RigidBody b, Vector3 worldAnchor, float maxAngle)
@@ -503,5 +514,6 @@ public sealed class PhysicsWorld
     }
 
     private bool AcceptsRay(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && !shape.Collider.IsTrigger && (_rayIgnores is null || shape.Collider.AttachedBody != _rayIgnores);
+        proxy is ColliderShape shape && !shape.Collider.IsTrigger && (_rayIgnores is null || shape.Collider.AttachedBody != _rayIgnores)
+        && (_rayPasses is null || !_rayPasses.Contains(shape.Collider.Owner.Tag));
 }

@@ -1,14 +1,18 @@
 using System.Numerics;
 using Furrow.Platform.Core;
+using Furrow.Platform.Physics;
 
 namespace Furrow.Platform.Vehicles;
 
 /// <summary>
 /// Follows a vehicle from behind and above: it swings round to the vehicle's heading and eases toward
-/// its place each frame, so the view is calm at speed and in turns. Switch its object off to free the camera.
+/// its place each frame, so the view is calm at speed and in turns. Anything fixed between it and the vehicle pulls it in front. Switch its object off to free the camera.
 /// </summary>
 public sealed class ChaseCamera : Behaviour
 {
+    private const float ClearanceMetres = 0.4f;
+    private const int MostBodiesLookedPast = 6;
+
     private Vector3 _position;
     private float _yaw;
     private bool _placed;
@@ -56,8 +60,39 @@ public sealed class ChaseCamera : Behaviour
         {
             _position.Y = floor;
         }
-        Transform.Position = _position;
-        Transform.LookAt(Target.Position + new Vector3(0f, LookHeight, 0f));
+        var look = Target.Position + new Vector3(0f, LookHeight, 0f);
+        Transform.Position = Unblocked(look, _position);
+        Transform.LookAt(look);
+    }
+
+    /// <summary>
+    /// Where the camera can see the target from: pulled in front of what stands fixed between them (a
+    /// tree, a wall). Moving bodies (its trailer and load, traffic) are looked past.
+    /// </summary>
+    private Vector3 Unblocked(Vector3 look, Vector3 wanted)
+    {
+        var reach = wanted - look;
+        var length = reach.Length();
+        if (length < 1e-3f)
+        {
+            return wanted;
+        }
+        var way = reach / length;
+        var travelled = 0f;
+        for (var tries = 0; tries < MostBodiesLookedPast; tries++)
+        {
+            var left = length + ClearanceMetres - travelled;
+            if (left <= 0f || !Physics.Raycast(look + way * travelled, way, left, out var hit, Target!.Owner.GetComponent<RigidBody>()))
+            {
+                return wanted;
+            }
+            if (hit.Collider.AttachedBody is null)
+            {
+                return look + way * Math.Max(0f, travelled + hit.Distance - ClearanceMetres);
+            }
+            travelled += hit.Distance + 0.05f;
+        }
+        return wanted;
     }
 
     private Vector3 Wanted(float yaw) =>

@@ -14,6 +14,8 @@ public sealed class VehicleController : Behaviour, IFixedStep
     private const float Gravity = 9.81f;
     private const float RollingResistance = 0.02f;
     private const float LateralDamping = 0.85f;
+    private const float HoldBelowSpeed = 0.3f;
+    private const float AnchorPull = 0.1f;
 
     private readonly List<VehicleWheel> _wheels = new();
     private VehicleTuning _tuning = VehicleTunings.FarmTractor;
@@ -37,6 +39,12 @@ public sealed class VehicleController : Behaviour, IFixedStep
     public VehicleControls Controls { get; set; }
 
     public IReadOnlyList<VehicleWheel> Wheels => _wheels;
+
+    /// <summary>
+    /// Tags of things the wheels do not ride up on (hurdles, say): a wheel that reaches one touches it,
+    /// as one contact of the body with it, and rests on whatever lies beneath.
+    /// </summary>
+    public IReadOnlySet<string>? Obstacles { get; set; }
 
     /// <summary>Speed along the vehicle's heading: negative when rolling backwards.</summary>
     public float ForwardSpeedKmh { get; private set; }
@@ -130,11 +138,21 @@ public sealed class VehicleController : Behaviour, IFixedStep
         _steerDegrees += Math.Clamp(wanted - _steerDegrees, -step, step);
     }
 
-    /// <summary>The engine's pull at the wheels for the chosen gear and speed, falling to nothing at the top of the gear.</summary>
+    /// <summary>The engine's pull at the wheels; off the throttle, the drag of a heavy, low-geared engine that slows the vehicle to a stop.</summary>
     private float EnginePull(VehicleControls controls, float speed)
+    {
+        var pull = GearPull(controls, speed);
+        return controls.Throttle > 0f || _tuning.PeakPull <= 0f
+            ? pull
+            : -MathF.Sign(speed) * _tuning.EngineBraking * _tuning.Mass * Gravity * Math.Min(1f, Math.Abs(speed) / HoldBelowSpeed);
+    }
+
+    /// <summary>The engine's pull at the wheels for the chosen gear and speed, falling to nothing at the top of the gear.</summary>
+    private float GearPull(VehicleControls controls, float speed)
     {
         var throttle = Math.Clamp(controls.Throttle, 0f, 1f);
         var tops = _tuning.GearTops;
+
         if (controls.Reverse)
         {
             Gear = -1;
@@ -186,9 +204,10 @@ public sealed class VehicleController : Behaviour, IFixedStep
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var mount = position + Vector3.Transform(wheel.Mount, rotation);
         var reach = _tuning.SuspensionTravel + wheel.Radius;
-        if (!Physics.Raycast(mount, -up, reach, out var hit, body))
+        if (!Physics.Raycast(mount, -up, reach, out var hit, body) || IsObstacle(hit) && !BeneathObstacle(body, mount, -up, reach, ref hit))
         {
             wheel.IsGrounded = false;
+            wheel.HeldAt = null;
             wheel.Compression = 0f;
             wheel.Load = 0f;
             return;
@@ -203,7 +222,9 @@ public sealed class VehicleController : Behaviour, IFixedStep
         wheel.Compression = compression;
         wheel.HitDistance = hit.Distance;
         wheel.Load = load;
-        body.AddForceAtPosition(up * load, mount - up * (hit.Distance - wheel.Radius));
+        // The ground pushes back along its own normal: a body that rests a little nose-up is not
+        // pushed backwards by its own springs.
+        body.AddForceAtPosition(hit.Normal * load, mount - up * (hit.Distance - wheel.Radius));
 
         var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Euler.Radians(wheel.Steers ? _steerDegrees : 0f));
         var heading = Vector3.Transform(Vector3.UnitZ, rotation * steer);
@@ -217,10 +238,19 @@ public sealed class VehicleController : Behaviour, IFixedStep
         var grip = _tuning.Grip * load * (handbrake ? 0.55f : 1f);
         var lateral = -across * share / seconds * LateralDamping;
         var longitudinal = drive;
+        var holding = HoldingBrake(controls, along) / _wheels.Count;
         var brake = Math.Clamp(controls.Brake, 0f, 1f) * _tuning.BrakeForce / _wheels.Count + (handbrake ? _tuning.BrakeForce / 2f : 0f)
-            + RollingResistance * load;
-        var stopping = Math.Min(brake, Math.Abs(along) * share / seconds);
-        longitudinal -= MathF.Sign(along) * stopping;
+            + RollingResistance * load + holding;
+        // Brakes and rolling resistance act as friction: up to their force, they take away this step's
+        // rolling and the pull of a slope along the wheel, so a braked vehicle stands still rather than creeping.
+        var standstill = along * share / seconds - share * Gravity * forward.Y;
+        // A held wheel also keeps to the spot where it stopped, which the step's rolling alone cannot see.
+        wheel.HeldAt = holding > 0f ? wheel.HeldAt ?? hit.Point : null;
+        if (wheel.HeldAt is { } spot)
+        {
+            standstill += share * AnchorPull * Vector3.Dot(hit.Point - spot, forward) / (seconds * seconds);
+        }
+        longitudinal -= Math.Clamp(standstill, -brake, brake);
 
         var total = MathF.Sqrt(lateral * lateral + longitudinal * longitudinal);
         if (total > grip && total > 0f)
@@ -231,6 +261,19 @@ public sealed class VehicleController : Behaviour, IFixedStep
         body.AddForceAtPosition(side * lateral + forward * longitudinal, hit.Point);
         wheel.SpinRadians = (wheel.SpinRadians + along / wheel.Radius * seconds) % (2f * MathF.PI);
     }
+
+    private bool IsObstacle(in RaycastHit hit) => Obstacles is { } tags && tags.Contains(hit.Collider.Owner.Tag);
+
+    /// <summary>Counts the wheel's touch on the obstacle it reached and looks for the ground under it.</summary>
+    private bool BeneathObstacle(RigidBody body, Vector3 mount, Vector3 down, float reach, ref RaycastHit hit)
+    {
+        Physics.ReportTouch(body, hit.Collider, hit.Point, hit.Normal);
+        return Physics.Raycast(mount, down, reach, out hit, body, Obstacles);
+    }
+
+    /// <summary>At a standstill with no throttle the brakes hold the vehicle, as a parked tractor's would.</summary>
+    private float HoldingBrake(VehicleControls controls, float along) =>
+        controls.Throttle <= 0f && Math.Abs(along) < HoldBelowSpeed ? _tuning.BrakeForce : 0f;
 
     /// <summary>Each axle's anti-roll bar pushes the more compressed side up and the other down, keeping the body level in turns.</summary>
     private void ApplyAntiRoll(Vector3 position, Quaternion rotation)

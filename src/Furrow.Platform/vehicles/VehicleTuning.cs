@@ -23,6 +23,9 @@ public sealed record VehicleTuning
 
     public float BrakeForce { get; init; } = 30000f;
 
+    /// <summary>How hard the engine holds the vehicle back off the throttle, as a share of its weight.</summary>
+    public float EngineBraking { get; init; } = 0.15f;
+
     public float WheelRadiusFront { get; init; } = 0.48f;
 
     public float WheelRadiusRear { get; init; } = 0.78f;

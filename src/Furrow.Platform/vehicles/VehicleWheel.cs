@@ -45,6 +45,9 @@ public sealed class VehicleWheel
 
     internal float HitDistance { get; set; }
 
+    /// <summary>Where the wheel met the ground when its holding brake took hold; empty while it is free to roll.</summary>
+    internal Vector3? HeldAt { get; set; }
+
     internal void UpdateVisual(float steerDegrees, float travel)
     {
         if (Visual is null)

@@ -1,9 +1,15 @@
+using System.Numerics;
 using System.Text.Json;
+using Furrow.Game.Level;
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes;
+using Furrow.Game.Scenes.Gameplay;
 using Furrow.Desktop.Run;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Ui;
+using Furrow.Platform.Vehicles;
 
 namespace Furrow.Desktop.Tests.Run;
 
@@ -60,6 +66,35 @@ public sealed class RunReportTests
         Assert.Equal(
             """[{"kind":"text","name":"Title","text":"Furrow \"Farm\"\nTractors"},{"kind":"button","name":"PlayButton","text":"PLAY","command":"Play","interactable":true}]""",
             report.GetProperty("ui").GetRawText());
+    }
+
+    [Fact]
+    public void TheReportShowsTheDrivenVehicle()
+    {
+        Registrations.Clear();
+        MainMenuManager.Level_num = 0;
+        var counts = new CountingLogSink();
+        var runner = new HeadlessRunner(GameScenes.AddTo, log: new Log(counts)).Start(GamePlayScene.Name);
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        var tractor = GameManager.instance!.ActiveTractor!;
+        var start = tractor.Transform.Position;
+        tractor.GetComponent<PlayerDriver>()!.Enabled = false;
+        tractor.GetComponent<VehicleController>()!.Controls = new VehicleControls(0.5f, 0f, 0f);
+        runner.StepSeconds(4f);
+        var output = new StringWriter();
+
+        RunReport.Write(output, runner.Engine, new FrameStats(), counts);
+
+        var vehicle = JsonDocument.Parse(output.ToString()).RootElement.GetProperty("vehicle");
+        var position = vehicle.GetProperty("position").EnumerateArray().Select(v => (float)v.GetDouble()).ToArray();
+        var here = tractor.Transform.Position;
+        Assert.Equal(new[] { here.X, here.Y, here.Z }, position, (a, b) => MathF.Abs(a - b) < 0.01f);
+        Assert.InRange(vehicle.GetProperty("speedKmh").GetDouble(), 5, 30);
+        Assert.InRange(vehicle.GetProperty("distanceMeters").GetDouble(), Vector3.Distance(start, here) - 0.5, Vector3.Distance(start, here) + 0.5);
+        Assert.Equal(0, vehicle.GetProperty("flips").GetInt32());
+        Assert.True(vehicle.GetProperty("upright").GetBoolean());
+        Assert.Equal(0, vehicle.GetProperty("trafficContacts").GetInt32());
     }
 
     private sealed class FailsOnce : Behaviour

@@ -3,6 +3,7 @@ using Furrow.Game.Cameras;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Input;
+using Furrow.Platform.Physics;
 
 namespace Furrow.Game.Tests.Cameras;
 
@@ -69,6 +70,33 @@ public class MoveCameraTests
         Assert.Equal(5f * y, moved.Y, 3);
         Assert.Equal(5f * z, moved.Z, 3);
         Assert.Equal(90f, free.Transform.EulerAngles.Y, 3);
+    }
+
+    [Fact]
+    public void ThePhotoCameraCannotFlyUnderTheGround()
+    {
+        MoveCamera free = null!;
+        var runner = CameraScene.Start(engine =>
+        {
+            var ground = engine.CreateObject("Ground");
+            ground.Tag = "Ground";
+            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+            var camera = CameraScene.Camera(engine, new Vector3(0f, 10f, 0f), new Vector3(90f, 0f, 0f));
+            free = camera.AddComponent<MoveCamera>();
+            camera.AddComponent<StaysAboveGround>();
+        });
+        var input = runner.Engine.Input;
+        input.SetMousePosition(Middle);
+        runner.StepFrames(1);
+        input.SetMouseButton(MouseButton.Middle, true);
+        runner.StepFrames(1);
+        input.SetMousePosition(Middle + new Vector2(0f, 360f));
+
+        runner.StepSeconds(2f);
+
+        Assert.True(free.Transform.Forward.Y < -0.9f, "the camera does not look down");
+        Assert.Equal(0.5f, free.Transform.Position.Y, 0.01f);
     }
 
     // A free camera 10 m up, facing +X, with the pointer in the middle of a 1280 × 720 screen.

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Furrow.Game.Art.Models;
 using Furrow.Game.Fieldwork;
+using Furrow.Game.Scenes.Gameplay;
 using Furrow.Platform.Animation;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
@@ -38,5 +40,58 @@ public class CropTests
         Assert.False(crop.IsDestroyed);
         runner.StepSeconds(0.2f);
         Assert.Equal(falls, crop.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void AFieldsPlantsFallInSightEvenOnceTheirTileHasBeenCounted(float way)
+    {
+        SceneObject tile = null!, cutter = null!;
+        var runner = new HeadlessRunner(scenes => scenes.Add("Field", engine =>
+        {
+            var (group, tiles) = FieldBuilder.Build(engine, null, 0);
+            group.SetActive(true);
+            tile = tiles[0];
+            tile.GetChild(2)!.SetActive(true);
+            cutter = engine.CreateObject("Header");
+            cutter.Tag = "Harvester";
+            cutter.Transform.Position = tile.Transform.Position + new Vector3(0f, 0.5f, -6f * way);
+            cutter.AddComponent<RigidBody>().IsKinematic = true;
+            var reach = cutter.AddComponent<BoxCollider>();
+            reach.Size = new Vector3(ImplementModels.WorkWidth, 1f, 1.4f);
+            reach.IsTrigger = true;
+            cutter.AddComponent<CountsTiles>();
+        })).Start();
+        var plants = tile.GetChild(2)!.Children.ToArray();
+        var seen = new int[plants.Length];
+
+        for (var frame = 0; frame < 4 * 60; frame++)
+        {
+            cutter.Transform.Position += new Vector3(0f, 0f, way * 3f / 60f);
+            runner.StepFrames(1);
+            for (var i = 0; i < plants.Length; i++)
+            {
+                if (!plants[i].IsDestroyed && plants[i].ActiveInHierarchy && plants[i].GetComponent<ClipPlayer>()!.IsPlaying)
+                {
+                    seen[i]++;
+                }
+            }
+        }
+
+        Assert.All(plants, p => Assert.True(p.IsDestroyed));
+        Assert.All(seen, frames => Assert.InRange(frames, 45, 60));
+    }
+
+    // Does what the harvest does to a tile it counts: switches its standing crop (child 2) off.
+    private sealed class CountsTiles : Behaviour
+    {
+        protected override void OnTriggerEntered(Collider other)
+        {
+            if (other.Owner.Tag == "Field")
+            {
+                other.Owner.Parent!.GetChild(2)!.SetActive(false);
+            }
+        }
     }
 }

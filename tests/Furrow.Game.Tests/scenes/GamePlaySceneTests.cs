@@ -1,3 +1,5 @@
+using System.Numerics;
+using Furrow.Game.Art.Models;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
@@ -86,6 +88,65 @@ public class GamePlaySceneTests
         Assert.True(manager.IsComp);
         Assert.Equal(25, runner.Store.ReadInt("LevelsUnlocked1"));
         Assert.Equal(350, runner.Store.ReadInt("Cash"));
+    }
+
+    [Fact]
+    public void RammingTheDockTrailerCannotFailAFarmLevel()
+    {
+        var runner = Level(0);
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        var manager = GameManager.instance!;
+        var driver = new RouteDriver(runner, manager.ActiveTractor!.GetComponent<VehicleController>()!);
+        var hitch = FarmMap.Dock + TrailerModel.Hitch;
+
+        driver.Through(new[] { new Vector3(hitch.X, 0f, hitch.Z + 16f), hitch, hitch - new Vector3(0f, 0f, 30f) }, 25f, 20f, done: () => manager.IsFail);
+        runner.StepSeconds(3f);
+
+        Assert.False(manager.IsFail, "a farm level failed through the cargo props");
+    }
+
+    [Fact]
+    public void HookingTheTrailerShowsANoticeAndAClunkAndAJackknifeIsWarnedOf()
+    {
+        var runner = Level(24);
+        runner.Store.WriteInt("LevelsUnlocked1", 24);
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        var tractor = GameManager.instance!.ActiveTractor!;
+        var signals = runner.Engine.FindComponent<HitchSignals>()!;
+        var hitch = tractor.GetComponent<CheckPoint>()!.TractorTrailer!.GetComponentInChildren<TrailerAttachPoint>()!;
+        Assert.False(signals.Hooked!.ActiveSelf);
+
+        tractor.GetComponent<PlayerDriver>()!.Enabled = false;
+        tractor.GetComponent<VehicleController>()!.Controls = new VehicleControls(0.4f, 0f, 0f, Reverse: true);
+        Assert.True(runner.StepUntil(() => hitch.Attached, 5f), "reversing did not hook the trailer");
+        runner.StepFrames(1);
+
+        Assert.True(signals.Hooked.ActiveSelf, "no notice when the trailer hooked");
+        Assert.True(signals.Clunk!.IsPlaying, "no sound when the trailer hooked");
+        Assert.False(signals.Jackknife!.ActiveSelf);
+        runner.StepSeconds(3f);
+        Assert.False(signals.Hooked.ActiveSelf);
+
+        var trailer = hitch.Trailer!.Transform;
+        trailer.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f) * tractor.Transform.Rotation;
+        runner.StepFrames(1);
+        Assert.True(signals.Jackknife.ActiveSelf, $"no warning at {HitchSignals.Swing(tractor.Transform, trailer):0}°");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(24)]
+    public void TheMinimapMarksTheRoutesCurrentCheckpoint(int level)
+    {
+        var runner = Level(level);
+        runner.Store.WriteInt("LevelsUnlocked1", 24);
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.StepFrames(2);
+
+        Assert.Equal(MyPathManager._instance!.Target!.Position, GameManager.instance!.Minimap!.Marker);
     }
 
     [Fact]

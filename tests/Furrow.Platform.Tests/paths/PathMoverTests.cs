@@ -196,6 +196,20 @@ public class PathMoverTests
         Assert.Equal(2.5f, road.Mover.CurrentSpeed, 0.01f);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(4f)]
+    public void ARampingMoverSetToALowerSpeedGetsThereWithinItsRampTime(float lower)
+    {
+        var road = Road.Of(Road.Square, setUp: mover => mover.RampSeconds = 1f);
+        road.StepSeconds(1.5f);
+
+        road.Mover.Speed = lower;
+        road.StepSeconds(1f + 2f * Road.FrameSeconds);
+
+        Assert.Equal(lower, road.Mover.CurrentSpeed, 0.01f);
+    }
+
     [Fact]
     public void BadSettingsAreLoggedAndReplacedBySafeOnes()
     {

@@ -56,13 +56,14 @@ internal sealed class DrivingScene
         Runner.StepSeconds(seconds);
     }
 
-    /// <summary>Holds a speed with the pedals, steering as asked, for a while.</summary>
+    /// <summary>Holds a speed with the pedals, steering as asked, for a while; a speed below 0 is held in reverse.</summary>
     public void Cruise(float kmh, float steer, float seconds)
     {
+        var reverse = kmh < 0f;
         for (var frame = 0; frame < seconds * 60f; frame++)
         {
-            var error = kmh - Vehicle.ForwardSpeedKmh;
-            Vehicle.Controls = new VehicleControls(Math.Clamp(error * 0.3f, 0f, 1f), Math.Clamp(-error * 0.3f, 0f, 1f), steer);
+            var error = (kmh - Vehicle.ForwardSpeedKmh) * (reverse ? -1f : 1f);
+            Vehicle.Controls = new VehicleControls(Math.Clamp(error * 0.3f, 0f, 1f), Math.Clamp(-error * 0.3f, 0f, 1f), steer, Reverse: reverse);
             Runner.StepFrames(1);
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Platform.Core;
+using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
 
 namespace Furrow.Game.Art.Models;
@@ -27,8 +28,9 @@ public static class FarmyardModels
     {
         var tree = Shapes.Group(engine, parent, "Tree", position);
         tree.Transform.LocalScale = new Vector3(size);
-        Shapes.Add(engine, tree, "Trunk", PrimitiveShape.Cylinder, Palette.Bark, new(0f, 1.2f, 0f), new(0.45f, 2.4f, 0.45f));
-        Shapes.Add(engine, tree, "Crown", PrimitiveShape.Sphere, Palette.Leaves, new(0f, 3.3f, 0f), new(3.0f, 2.6f, 3.0f));
+        Shapes.Add(engine, tree, "Trunk", PrimitiveShape.Cylinder, Palette.Bark, new(0f, 1.2f, 0f), new(0.45f, 2.4f, 0.45f)).AddComponent<BoxCollider>();
+        // Solid, so the chase camera sees it and pulls in rather than entering the leaves.
+        Shapes.Add(engine, tree, "Crown", PrimitiveShape.Sphere, Palette.Leaves, new(0f, 3.3f, 0f), new(3.0f, 2.6f, 3.0f)).AddComponent<SphereCollider>();
         Shapes.Add(engine, tree, "CrownTop", PrimitiveShape.Sphere, Palette.DarkLeaves, new(0.4f, 4.3f, -0.2f), new(1.9f, 1.7f, 1.9f));
         return tree;
     }
@@ -38,8 +40,9 @@ public static class FarmyardModels
     {
         var pine = Shapes.Group(engine, parent, "Pine", position);
         pine.Transform.LocalScale = new Vector3(size);
-        Shapes.Add(engine, pine, "Trunk", PrimitiveShape.Cylinder, Palette.Bark, new(0f, 0.6f, 0f), new(0.35f, 1.2f, 0.35f));
-        Shapes.Add(engine, pine, "Needles", PrimitiveShape.Cone, Palette.DarkLeaves, new(0f, 3.0f, 0f), new(2.4f, 4.2f, 2.4f));
+        Shapes.Add(engine, pine, "Trunk", PrimitiveShape.Cylinder, Palette.Bark, new(0f, 0.6f, 0f), new(0.35f, 1.2f, 0.35f)).AddComponent<BoxCollider>();
+        var needles = Shapes.Add(engine, pine, "Needles", PrimitiveShape.Cone, Palette.DarkLeaves, new(0f, 3.0f, 0f), new(2.4f, 4.2f, 2.4f));
+        needles.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 1f, 0.6f);
         return pine;
     }
 

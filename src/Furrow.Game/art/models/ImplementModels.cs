@@ -71,6 +71,12 @@ public static class ImplementModels
         var glow = new Material("Arrow", Color.FromHex("#FFB627")) { Emission = 0.7f };
         Shapes.Add(engine, arrow, "Head", PrimitiveShape.Cone, glow, new(0f, 0f, 0.6f), new(0.7f, 0.9f, 0.4f), new(90f, 0f, 0f));
         Shapes.Add(engine, arrow, "Shaft", PrimitiveShape.Box, glow, new(0f, 0f, -0.1f), new(0.25f, 0.12f, 0.9f));
+        // A flat chevron under the head reads from the chase camera above and behind even when the arrow
+        // points straight at it or away, where the cone alone shows as a disc.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Shapes.Add(engine, arrow, "Chevron", PrimitiveShape.Box, glow, new(side * 0.28f, -0.12f, 0.2f), new(0.16f, 0.06f, 0.9f), new(0f, side * -35f, 0f));
+        }
         return arrow;
     }
 }

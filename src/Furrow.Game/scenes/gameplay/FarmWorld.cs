@@ -11,7 +11,7 @@ using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Scenes.Gameplay;
 
-/// <summary>The farm that every level shares: ground and roads, the yard with its barn, shed and implements, the pond, the cows, trees, and the loaded trailer at the dock.</summary>
+/// <summary>The farm that every level shares: ground and roads, the yard with its barn, shed and implements, the pond, the cows, trees, and the loaded trailer at the dock (on cargo levels only).</summary>
 public static class FarmWorld
 {
     public static VehicleController Build(Engine engine, SceneObject env, GameManager manager)
@@ -43,8 +43,10 @@ public static class FarmWorld
         }
         Trees(engine, env);
 
-        var (trailer, _) = TrailerRig.Build(engine, env, "Trailer", FarmMap.Dock, 0f);
-        foreach (var crate in TrailerRig.Load(engine, env, trailer, GamePlayScene.CargoCrates))
+        var dock = engine.CreateObject("Dock", env);
+        dock.AddComponent<CargoLevelsOnly>();
+        var (trailer, _) = TrailerRig.Build(engine, dock, "Trailer", FarmMap.Dock, 0f);
+        foreach (var crate in TrailerRig.Load(engine, dock, trailer, GamePlayScene.CargoCrates))
         {
             crate.AddComponent<ItemCollider>();
         }

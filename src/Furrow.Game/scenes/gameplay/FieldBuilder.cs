@@ -64,6 +64,8 @@ public static class FieldBuilder
             var plant = Shapes.Add(engine, crop, "Wheat", PrimitiveShape.Box, Wheat, new(0f, 0.35f, i == 0 ? 0.25f : -0.25f), new(0.95f, 0.7f, 0.45f));
             var reach = plant.AddComponent<BoxCollider>();
             reach.IsTrigger = true;
+            // Both plants reach past the tile's edges, so the cutter meets them before it counts the tile.
+            reach.Size = new Vector3(1f, 1f, 4f);
             plant.AddComponent<ClipPlayer>().Clip = new TransformClip("Fall")
                 .Key(0f, position: (0f, 0.35f, 0f), scale: (0.95f, 0.7f, 0.45f))
                 .Key(0.8f, position: (0f, 0.05f, 0f), scale: (0.95f, 0.1f, 0.45f));

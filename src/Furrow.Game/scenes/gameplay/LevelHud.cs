@@ -1,5 +1,7 @@
 using Furrow.Game.Ads;
+using Furrow.Game.Art.Sound;
 using Furrow.Game.Level;
+using Furrow.Platform.Audio;
 using Furrow.Platform.Core;
 using Furrow.Platform.Minimap;
 using Furrow.Platform.Rendering;
@@ -8,7 +10,7 @@ using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Scenes.Gameplay;
 
-/// <summary>The screens of a farm or cargo level: the HUD, the instruction, pause, complete and failed panels, the pick-up and checkpoint notices and the bump flashes.</summary>
+/// <summary>The screens of a farm or cargo level: the HUD, the instruction, pause, complete and failed panels, the pick-up, checkpoint and trailer notices and the bump flashes.</summary>
 public static class LevelHud
 {
     /// <summary>Builds the level's screens and returns the HUD's group for the view buttons, drawn under the panels.</summary>
@@ -43,6 +45,7 @@ public static class LevelHud
         var map = screen.AddComponent<MinimapView>();
         map.Rect = new UiRect(UiAnchor.TopRight, -40f, 160f, 300f, 300f);
         manager.Minimap = map;
+        screen.AddComponent<RouteMarker>().Map = map;
 
         manager.InstructionPanal = ScreenLook.Dialog(screen, "Instructions", 1100f, 560f, out var card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 40f, 1000f, 80f), "How to win", 60f).Bold = true;
@@ -89,7 +92,22 @@ public static class LevelHud
         manager.CheckPointPanal = checkpoint;
 
         manager.PessMode = new[] { Flash(screen, "Bump", "Bump!"), Flash(screen, "Careful", "Careful!") };
+        var hitch = screen.AddComponent<HitchSignals>();
+        hitch.Hooked = Notice(screen, "HookedNotice", 320f, UiPalette.Leaf, "Trailer hooked");
+        hitch.Jackknife = Notice(screen, "JackknifeWarning", 440f, UiPalette.Barn, "Jackknife! Straighten up");
+        hitch.Clunk = screen.AddComponent<AudioSource>();
+        hitch.Clunk.Clip = SoundLibrary.Click;
         return views;
+    }
+
+    private static SceneObject Notice(SceneObject screen, string name, float top, Color colour, string text)
+    {
+        var notice = screen.AddImage(name, new UiRect(UiAnchor.Top, 0f, top, 720f, 100f), colour.WithAlpha(0.92f), 30f).Owner;
+        var label = notice.AddText("Text", UiRect.Fill(), text, 52f);
+        label.Bold = true;
+        label.Color = UiPalette.Cream;
+        notice.SetActive(false);
+        return notice;
     }
 
     private static SceneObject Flash(SceneObject screen, string name, string text)

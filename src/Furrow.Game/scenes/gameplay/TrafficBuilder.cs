@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Game.Art;
 using Furrow.Game.Art.Models;
 using Furrow.Game.Fieldwork;
+using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Core;
 using Furrow.Platform.Paths;
 using Furrow.Platform.Physics;
@@ -17,7 +18,8 @@ public static class TrafficBuilder
     public static SceneObject Build(Engine engine)
     {
         var traffic = engine.CreateObject("TrafficSystem");
-        var ring = Path(engine, traffic, "Ring", FarmMap.Ring.Select(p => p * (1f + Lane / 110f)).ToArray());
+        // Cars keep to the right, as on the cross road: round the ring's outer lane anticlockwise.
+        var ring = Path(engine, traffic, "Ring", FarmMap.Ring.Reverse().Select(p => p * (1f + Lane / 110f)).ToArray());
         // The cross-road cars keep to the road west of the yard, clear of the dock where cargo runs start.
         var yardWest = new Vector3(-24f, 0f, 0f);
         var cross = Path(engine, traffic, "Cross", new[] { FarmMap.West + new Vector3(0f, 0f, -Lane), yardWest + new Vector3(0f, 0f, -Lane), yardWest + new Vector3(0f, 0f, Lane), FarmMap.West + new Vector3(0f, 0f, Lane) });
@@ -45,6 +47,7 @@ public static class TrafficBuilder
     private static void Car(Engine engine, SceneObject parent, string name, Material paint, WaypointPath path, Vector3 start, float speed)
     {
         var car = CarModel.Build(engine, parent, name, paint);
+        car.Tag = TractorRig.TrafficTag;
         car.Transform.Position = start;
         var shell = car.AddComponent<BoxCollider>();
         shell.Size = new Vector3(1.7f, 1.4f, 4f);

@@ -7,11 +7,16 @@ namespace Furrow.Game.Scenes.Gameplay;
 
 /// <summary>
 /// A traffic car's eyes: it slows to a stop for anything on the road ahead (a tractor, a trailer, another
-/// car) and drives on once the way is clear, so traffic never ploughs through a load.
+/// car) and drives on once the way is clear, so traffic never ploughs through a load. It looks along its
+/// own path, so it also sees what stands in a bend or a turn it is about to take.
 /// </summary>
 public sealed class TrafficSense : Behaviour
 {
     private const float Lookout = 12f;
+    private const float Step = 3f;
+    private const float Nose = 2.2f;
+    private const float HalfWidth = 0.8f;
+    private static readonly Vector3 EyeHeight = new(0f, 1.0f, 0f);
 
     private PathMover? _mover;
     private RigidBody? _body;
@@ -30,14 +35,34 @@ public sealed class TrafficSense : Behaviour
         {
             return;
         }
-        var eye = Transform.Position + new Vector3(0f, 1.0f, 0f) + Transform.Forward * 2.2f;
-        var forward = Transform.Forward;
-        var right = Transform.Right;
-        var blocked = Physics.Raycast(eye, forward, Lookout, out _, _body)
-            || Physics.Raycast(eye + right * 0.7f, forward, Lookout, out _, _body)
-            || Physics.Raycast(eye - right * 0.7f, forward, Lookout, out _, _body)
-            || Physics.Raycast(eye, forward + right * 0.45f, Lookout * 0.8f, out _, _body)
-            || Physics.Raycast(eye, forward - right * 0.45f, Lookout * 0.8f, out _, _body);
-        _mover.Speed = blocked ? 0f : _cruise;
+        _mover.Speed = WayAheadBlocked(_mover) ? 0f : _cruise;
+    }
+
+    // Casts the lane ahead, piece by piece along the path, down its middle and both its edges.
+    private bool WayAheadBlocked(PathMover mover)
+    {
+        if (mover.Path is not { IsFollowable: true } path)
+        {
+            return false;
+        }
+        var from = Transform.Position + Transform.Forward * Nose;
+        var side = Transform.Right;
+        for (var ahead = Nose + Step; ahead <= Nose + Lookout; ahead += Step)
+        {
+            var place = path.Sample(mover.Distance + ahead);
+            var to = place.Position;
+            var reach = to - from;
+            var length = reach.Length();
+            if (length > 1e-3f
+                && (Physics.Raycast(from + EyeHeight, reach, length, out _, _body)
+                    || Physics.Raycast(from + EyeHeight + side * HalfWidth, reach, length, out _, _body)
+                    || Physics.Raycast(from + EyeHeight - side * HalfWidth, reach, length, out _, _body)))
+            {
+                return true;
+            }
+            from = to;
+            side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, place.Direction));
+        }
+        return false;
     }
 }

@@ -27,6 +27,8 @@ public static class ParkingScene
     public static readonly Material ZoneRed = new("Zone red", Color.FromHex("#C8412D")) { Emission = 0.35f };
     public static readonly Material ZoneGreen = new("Zone green", Color.FromHex("#5FBF4A")) { Emission = 0.35f };
 
+    private static readonly IReadOnlySet<string> HurdleTags = new HashSet<string> { "Hurdle" };
+
     private static readonly Sky[] SkyChoices =
     {
         SceneEnvironment.DefaultSky,
@@ -99,7 +101,10 @@ public static class ParkingScene
     private static SceneObject Tractor(Engine engine, SceneObject parent, int index)
     {
         var tuning = VehicleTunings.Shop[index];
-        var tractor = TractorRig.Build(engine, parent, tuning.Name, Palette.ShopPaints[index], tuning, Vector3.Zero, 0f).Owner;
+        var vehicle = TractorRig.Build(engine, parent, tuning.Name, Palette.ShopPaints[index], tuning, Vector3.Zero, 0f);
+        // A wheel that reaches a bale or a cone bumps it (and uses up a hit) instead of climbing onto it.
+        vehicle.Obstacles = HurdleTags;
+        var tractor = vehicle.Owner;
         var controller = tractor.AddComponent<TractorCont>();
         controller.hitSound = tractor.AddComponent<AudioSource>();
         controller.hitSound.Clip = SoundLibrary.Hit;

@@ -8,10 +8,13 @@ using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Scenes.Rigs;
 
-/// <summary>A drivable tractor: the model, its chassis colliders and body, the vehicle with its wheels, a hitch, the engine note and the player's hands.</summary>
+/// <summary>A drivable tractor: the model, its chassis colliders and body, the vehicle with its wheels, a hitch, the engine note, the player's hands and the record of its run.</summary>
 public static class TractorRig
 {
     public static readonly Vector3 HitchPoint = new(0f, 0.9f, -1.95f);
+
+    /// <summary>The tag of the traffic cars, whose contacts a tractor's record counts.</summary>
+    public const string TrafficTag = "Traffic";
 
     /// <param name="firstChildren">Makes children that must come before the model's parts (a guide arrow as child 0).</param>
     public static VehicleController Build(Engine engine, SceneObject? parent, string name, Material paint, VehicleTuning tuning, Vector3 position, float yaw,
@@ -44,6 +47,7 @@ public static class TractorRig
         vehicle.UseStandardWheels(body.FindChild("WheelFrontLeft"), body.FindChild("WheelFrontRight"), body.FindChild("WheelRearLeft"), body.FindChild("WheelRearRight"));
         body.AddComponent<EngineSound>().Clip = SoundLibrary.EngineHum;
         body.AddComponent<PlayerDriver>();
+        body.AddComponent<DrivingRecord>().CountedTag = TrafficTag;
         return vehicle;
     }
 }

@@ -1,0 +1,16 @@
+using Furrow.Game.Progression;
+using Furrow.Platform.Core;
+
+namespace Furrow.Game.Scenes.Gameplay;
+
+/// <summary>Keeps its object (the loaded trailer at the dock) out of farm levels, which never use it and must not be lost through it.</summary>
+public sealed class CargoLevelsOnly : Behaviour
+{
+    protected override void OnFirstEnabled()
+    {
+        if ((uint)MainMenuManager.Level_num < LevelPlans.FarmLevels)
+        {
+            Owner.SetActive(false);
+        }
+    }
+}

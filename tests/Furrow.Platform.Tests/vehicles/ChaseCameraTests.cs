@@ -1,0 +1,40 @@
+using System.Numerics;
+using Furrow.Platform.Physics;
+using Furrow.Platform.Tests.Physics;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Platform.Tests.Vehicles;
+
+public class ChaseCameraTests
+{
+    [Theory]
+    [InlineData(false, false, 10f)]
+    [InlineData(true, false, 5.6f)]
+    [InlineData(true, true, 10f)]
+    public void SomethingFixedBetweenTheCameraAndItsVehiclePullsTheCameraInFrontOfIt(bool wall, bool moving, float metresBehind)
+    {
+        ChaseCamera camera = null!;
+        var runner = PhysicsScene.Runner(engine =>
+        {
+            var vehicle = PhysicsScene.Box(engine, "Tractor", new Vector3(0f, 0.5f, 0f), 1000f);
+            if (wall)
+            {
+                var canopy = engine.CreateObject("Canopy");
+                canopy.Transform.Position = new Vector3(0f, 3f, -6f);
+                canopy.AddComponent<BoxCollider>().Size = new Vector3(6f, 6f, 0.4f);
+                if (moving)
+                {
+                    canopy.AddComponent<RigidBody>().IsKinematic = true;
+                }
+            }
+            camera = engine.CreateObject("Camera").AddComponent<ChaseCamera>();
+            camera.Distance = 10f;
+            camera.Height = 4f;
+            camera.Target = vehicle.Transform;
+        });
+
+        runner.StepSeconds(1f);
+
+        Assert.Equal(metresBehind, -camera.Transform.Position.Z, 0.3f);
+    }
+}
