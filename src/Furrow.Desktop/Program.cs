@@ -3,6 +3,7 @@ using Furrow.Desktop.Levels;
 using Furrow.Desktop.Run;
 using Furrow.Desktop.Window;
 using Furrow.Game.Ads;
+using Furrow.Game.Art;
 using Furrow.Game.Autopilot;
 using Furrow.Game.Scenes;
 using Furrow.Platform.App;
@@ -27,6 +28,11 @@ if (options.LevelTablePath is { } tablePath)
     File.WriteAllText(tablePath, LevelTable.Markdown(results));
     Console.WriteLine($"{results.Count(r => r.Won)} of {results.Count} levels won; the table is in {tablePath}.");
     return results.All(r => r.Won) ? 0 : 1;
+}
+
+if (!options.Headless)
+{
+    ArtAhead.Start();
 }
 
 var logCounts = new CountingLogSink();
