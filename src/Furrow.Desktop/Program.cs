@@ -89,6 +89,6 @@ if (options.ScreenshotPath is { } screenshot)
 engine.Shutdown();
 if (options.Report)
 {
-    RunReport.Write(Console.Out, engine, stats, logCounts);
+    RunReport.Write(Console.Out, engine, stats, logCounts, window?.Figures);
 }
 return 0;

@@ -2,6 +2,7 @@ using Furrow.Desktop.Ads;
 using Furrow.Desktop.Input;
 using Furrow.Desktop.Minimap;
 using Furrow.Desktop.Rendering;
+using Furrow.Desktop.Run;
 using Furrow.Desktop.Ui;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.App;
@@ -26,6 +27,8 @@ internal sealed class GameWindow : IDisposable
     private readonly AdOverlayInput _adInput = new();
     private readonly AdDisplay _adDisplay;
     private bool _overlay;
+    private long _drawCalls;
+    private long _framesDrawn;
 
     public GameWindow(Engine engine, string dataDirectory, AdDisplay adDisplay)
     {
@@ -50,6 +53,11 @@ internal sealed class GameWindow : IDisposable
 
     public bool IsOpen => !Raylib.WindowShouldClose() && !_engine.App.QuitRequested;
 
+    /// <summary>Meshes drawn per frame on average and minimap paints per second, since the window opened.</summary>
+    public DrawFigures Figures => new(
+        _framesDrawn == 0 ? 0 : (double)_drawCalls / _framesDrawn,
+        _minimap.Paints / Math.Max(Raylib.GetTime(), 1e-3));
+
     /// <summary>Real seconds the last frame took.</summary>
     public float FrameSeconds => Raylib.GetFrameTime();
 
@@ -73,6 +81,8 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         _renderer.Draw(_engine);
+        _drawCalls += _renderer.DrawCalls;
+        _framesDrawn++;
         _minimap.Draw(_engine);
         _painter.Draw(_engine.Ui);
         _ads.Draw(_adDisplay);

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Raylib_cs;
 
 namespace Furrow.Desktop.Tests.Window;
@@ -20,6 +21,17 @@ public sealed class WindowTests : IDisposable
         Assert.True(DistinctColours(picture) > 500, "the screenshot is (nearly) one flat colour");
         var report = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("{\"scene\":", report);
+    }
+
+    [Fact]
+    public void AWindowRunReportsItsDrawCallsAndAMinimapPaintedAtMostTenTimesASecond()
+    {
+        var (exitCode, output, errors) = GameProcess.Run("--level", "0", "--seconds", "3", "--data-dir", _folder, "--report");
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
+        var report = JsonDocument.Parse(output.Trim()).RootElement;
+        Assert.True(report.GetProperty("drawCalls").GetDouble() > 0);
+        Assert.InRange(report.GetProperty("minimapPaintsPerSecond").GetDouble(), 0.1, 10.0);
     }
 
     private static unsafe int DistinctColours(string path)
