@@ -347,12 +347,10 @@ public sealed class PhysicsWorld
         body.Colliders.Clear();
         CollectColliders(body, body.Owner);
         var (position, rotation) = carriesOn ? ((Vector3)jitterBody.Position, (Quaternion)jitterBody.Orientation) : TargetPose(body);
-        var bodyScale = body.Transform.LossyScale;
         foreach (var collider in body.Colliders)
         {
             DetachShape(collider);
-            var local = body.Transform.InverseTransformPoint(collider.Transform.TransformPoint(collider.Center)) * bodyScale - body.CenterOfMass;
-            var turn = Quaternion.Normalize(Quaternion.Inverse(body.Transform.Rotation) * collider.Transform.Rotation);
+            var (local, turn) = PlaceInBody(collider, body);
             collider.Shape = MakeShape(collider, collider.Transform.LossyScale, local, turn);
             collider.AttachedBody = body;
             collider.SeenRevision = RevisionBelow(collider, body);
@@ -372,6 +370,39 @@ public sealed class PhysicsWorld
             body.PreviousRotation = rotation;
         }
         body.WrittenRevision = body.Transform.ChainRevision;
+    }
+
+    /// <summary>Where a collider's shape sits in its body's axes, about the body's centre of mass.</summary>
+    private static (Vector3 Offset, Quaternion Turn) PlaceInBody(Collider collider, RigidBody body)
+    {
+        var local = body.Transform.InverseTransformPoint(collider.Transform.TransformPoint(collider.Center)) * body.Transform.LossyScale - body.CenterOfMass;
+        var turn = Quaternion.Normalize(Quaternion.Inverse(body.Transform.Rotation) * collider.Transform.Rotation);
+        return (local, turn);
+    }
+
+    /// <summary>
+    /// Places the shapes of a body whose parts only moved (an implement lowering) where the parts now are, keeping
+    /// the shapes; false, with nothing changed, when a part's size changed too and its shape must be made anew.
+    /// </summary>
+    private static bool MoveParts(RigidBody body, JBody jitterBody)
+    {
+        foreach (var collider in body.Colliders)
+        {
+            if (collider.Shape is not ColliderShape shape || shape.Scale != collider.Transform.LossyScale)
+            {
+                return false;
+            }
+        }
+        foreach (var collider in body.Colliders)
+        {
+            var shape = (ColliderShape)collider.Shape!;
+            var (local, turn) = PlaceInBody(collider, body);
+            shape.Translation = local;
+            shape.Transformation = JMatrix.CreateFromQuaternion(turn);
+            collider.SeenRevision = RevisionBelow(collider, body);
+        }
+        jitterBody.SetMassInertia(body.Mass);
+        return true;
     }
 
     private static float PerStep(float perSecond) => Math.Clamp(1f - MathF.Exp(-Math.Max(0f, perSecond) * StepSeconds), 0f, 1f);
@@ -402,7 +433,7 @@ public sealed class PhysicsWorld
 
     private ColliderShape MakeShape(Collider collider, Vector3 scale, Vector3 offset, Quaternion rotation)
     {
-        var shape = new ColliderShape(collider, collider.CreateShape(scale), offset, JMatrix.CreateFromQuaternion(rotation));
+        var shape = new ColliderShape(collider, collider.CreateShape(scale), scale, offset, JMatrix.CreateFromQuaternion(rotation));
         if (collider.Id == 0)
         {
             collider.Id = _nextId++;
@@ -457,7 +488,10 @@ public sealed class PhysicsWorld
             {
                 if (RevisionBelow(collider, body) != collider.SeenRevision)
                 {
-                    Rebuild(body);
+                    if (!MoveParts(body, jitterBody))
+                    {
+                        Rebuild(body);
+                    }
                     break;
                 }
             }
