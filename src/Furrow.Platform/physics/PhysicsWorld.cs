@@ -262,6 +262,7 @@ public sealed class PhysicsWorld
         {
             return;
         }
+        _triggers.WorldChanged();
         foreach (var changed in _dirty)
         {
             var body = changed switch
@@ -384,7 +385,7 @@ public sealed class PhysicsWorld
     /// Places the shapes of a body whose parts only moved (an implement lowering) where the parts now are, keeping
     /// the shapes; false, with nothing changed, when a part's size changed too and its shape must be made anew.
     /// </summary>
-    private static bool MoveParts(RigidBody body, JBody jitterBody)
+    private bool MoveParts(RigidBody body, JBody jitterBody)
     {
         foreach (var collider in body.Colliders)
         {
@@ -402,6 +403,8 @@ public sealed class PhysicsWorld
             collider.SeenRevision = RevisionBelow(collider, body);
         }
         jitterBody.SetMassInertia(body.Mass);
+        jitterBody.SetActivationState(true);
+        _triggers.WorldChanged();
         return true;
     }
 

@@ -150,6 +150,9 @@ public sealed class RigidBody : Behaviour
         }
     }
 
+    /// <summary>True while physics has the body at rest: it stays where it is until something touches, pushes or moves it.</summary>
+    public bool IsSleeping => Body is { IsActive: false };
+
     internal int Id { get; set; }
 
     internal JBody? Body { get; set; }
