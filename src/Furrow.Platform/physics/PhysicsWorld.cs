@@ -223,9 +223,26 @@ public sealed class PhysicsWorld
                     jitterBody.ApplyImpulse(-push, centre - (JVector)arm);
                 }
             }
+            if (jitterBody.IsActive && (body.RestingForce != Vector3.Zero || body.RestingTorque != Vector3.Zero))
+            {
+                ChangeVelocityQuietly(jitterBody, body.RestingForce * StepSeconds, body.FreezeRotation ? Vector3.Zero : body.RestingTorque * StepSeconds);
+            }
             body.AccumulatedForce = Vector3.Zero;
             body.AccumulatedTorque = Vector3.Zero;
+            body.RestingForce = Vector3.Zero;
+            body.RestingTorque = Vector3.Zero;
         }
+    }
+
+    /// <summary>
+    /// What an impulse through the centre and a turning impulse do to an awake body, written straight into its
+    /// velocities: Jitter2's own impulses wake the body, which restarts its clock toward sleep.
+    /// </summary>
+    private static void ChangeVelocityQuietly(JBody jitterBody, Vector3 impulse, Vector3 turningImpulse)
+    {
+        ref var data = ref jitterBody.Data;
+        data.Velocity += JVector.Multiply((JVector)impulse, data.InverseMassVector);
+        data.AngularVelocity += JVector.Transform((JVector)turningImpulse, data.InverseInertiaWorld);
     }
 
     private static Vector3 Perpendicular(Vector3 v)
