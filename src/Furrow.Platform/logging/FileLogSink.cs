@@ -14,7 +14,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine(LogLine.Format(LogLevel.Warning, $"Cannot open the log file '{path}': {e.Message}"));
+            LogLine.WriteTo(Console.Error, LogLevel.Warning, $"Cannot open the log file '{path}': {e.Message}");
         }
     }
 
@@ -22,7 +22,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         try
         {
-            _writer?.WriteLine(LogLine.Format(level, text));
+            if (_writer is not null)
+            {
+                LogLine.WriteTo(_writer, level, text);
+            }
         }
         catch (IOException)
         {
