@@ -1,5 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Furrow.Game.Art.Models;
+using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Paths;
@@ -14,14 +17,16 @@ namespace Furrow.Benchmarks;
 
 /// <summary>
 /// One 1/60 s physics step at the size of a farm level: 1,000 static trigger tiles, 50 static
-/// colliders, a tractor pulling a trailer with 12 crates across the tiles, and 6 traffic movers;
-/// beside it, a bare Jitter2 world holding the same bodies.
+/// colliders, a tractor driving across the tiles, the level's parked trailer (the game's own rig)
+/// with its 12 crates on the bed, and 6 traffic movers; beside it, a bare Jitter2 world holding the
+/// same bodies, the crates resting on a trailer-sized box.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmark
 {
     private const int TileRows = 25;
     private const int TileColumns = 40;
+    private static readonly Vector3 TrailerAt = new(14f, 0f, -18f);
 
     private Engine _engine = null!;
     private World _bare = null!;
@@ -66,19 +71,8 @@ public class PhysicsStepBenchmark
         }
         var tractor = Vehicle(engine, "Tractor", VehicleTunings.FarmTractor, new Vector3(0f, 0f, -10f));
         tractor.Controls = new VehicleControls(0.6f, 0f, 0.35f);
-        var trailer = Vehicle(engine, "Trailer", VehicleTunings.Trailer, new Vector3(0f, 0f, -15.5f));
-        for (var i = 0; i < 12; i++)
-        {
-            var crate = engine.CreateObject($"Crate{i}");
-            crate.Transform.Position = new Vector3((i % 3 - 1) * 0.65f, 1.4f, -15.5f + (i / 3 - 1.5f) * 0.8f);
-            crate.AddComponent<BoxCollider>().Size = new Vector3(0.55f);
-            crate.AddComponent<RigidBody>().Mass = 40f;
-        }
-        var hitch = engine.CreateObject("Hitch", trailer.Owner);
-        hitch.Transform.LocalPosition = new Vector3(0f, 0.9f, 2.45f);
-        var eye = hitch.AddComponent<BoxCollider>();
-        eye.IsTrigger = true;
-        eye.Size = new Vector3(0.5f);
+        var (trailer, _) = TrailerRig.Build(engine, null, "Trailer", TrailerAt, 0f);
+        TrailerRig.Load(engine, null, trailer, GamePlayScene.CargoCrates);
         var road = engine.CreateObject("Road").AddComponent<WaypointPath>();
         road.SetPoints(new[] { new Vector3(-80f, 0f, 60f), new Vector3(80f, 0f, 60f), new Vector3(80f, 0f, 70f), new Vector3(-80f, 0f, 70f) });
         road.Closed = true;
@@ -128,11 +122,17 @@ public class PhysicsStepBenchmark
         {
             Static(new BoxShape(2.5f, 1f, 0.2f), new Vector3(-70f + i * 3f, 0.5f, 45f));
         }
-        for (var i = 0; i < 14; i++)
+        var tractor = world.CreateRigidBody();
+        tractor.AddShape(new BoxShape(1.6f, 1f, 3.8f));
+        tractor.Position = new Vector3(0f, 1.3f, -10f);
+        var trailer = world.CreateRigidBody();
+        trailer.AddShape(new BoxShape(2.2f, TrailerModel.BedTop, 3.5f));
+        trailer.Position = TrailerAt + new Vector3(0f, TrailerModel.BedTop / 2f, 0f);
+        for (var i = 0; i < GamePlayScene.CargoCrates; i++)
         {
-            var body = world.CreateRigidBody();
-            body.AddShape(new BoxShape(i < 2 ? new Vector3(1.6f, 1f, 3.8f) : new Vector3(0.55f)));
-            body.Position = new Vector3(i * 4f, 2f, 30f);
+            var crate = world.CreateRigidBody();
+            crate.AddShape(new BoxShape(TrailerRig.CrateSize));
+            crate.Position = TrailerAt + new Vector3((i % 3 - 1) * 0.65f, TrailerModel.BedTop + TrailerRig.CrateSize / 2f + 0.01f, (i / 3 - 1.5f) * 0.8f);
         }
         for (var i = 0; i < 6; i++)
         {

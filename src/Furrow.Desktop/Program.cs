@@ -3,6 +3,7 @@ using Furrow.Desktop.Levels;
 using Furrow.Desktop.Run;
 using Furrow.Desktop.Window;
 using Furrow.Game.Ads;
+using Furrow.Game.Art;
 using Furrow.Game.Autopilot;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
@@ -28,6 +29,11 @@ if (options.LevelTablePath is { } tablePath)
     File.WriteAllText(tablePath, LevelTable.Markdown(results));
     Console.WriteLine($"{results.Count(r => r.Won)} of {results.Count} levels won; the table is in {tablePath}.");
     return results.All(r => r.Won) ? 0 : 1;
+}
+
+if (!options.Headless)
+{
+    ArtAhead.Start();
 }
 
 var logCounts = new CountingLogSink();
@@ -103,6 +109,6 @@ if (options.ScreenshotPath is { } screenshot)
 engine.Shutdown();
 if (options.Report)
 {
-    RunReport.Write(Console.Out, engine, stats, logCounts);
+    RunReport.Write(Console.Out, engine, stats, logCounts, window?.Figures);
 }
 return 0;

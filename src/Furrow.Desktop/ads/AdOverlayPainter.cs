@@ -31,6 +31,7 @@ public sealed class AdOverlayPainter : IDisposable
 
     // A banner's texts are made once for each network and size, not every frame.
     private readonly Dictionary<(AdNetwork, BannerSize), (string Name, string Size, string Strip)> _bannerTexts = new();
+    private readonly BannerLayout _layout = new();
     private readonly UiFonts _fonts;
     private readonly TextPainter _text;
 
@@ -46,7 +47,7 @@ public sealed class AdOverlayPainter : IDisposable
     {
         var fit = Fit();
         var banners = display.VisibleBanners;
-        var places = BannerLayout.Place(banners);
+        var places = _layout.Place(banners);
         for (var i = 0; i < banners.Count; i++)
         {
             DrawBanner(banners[i], OnWindow(fit, places[i]), fit.Scale);

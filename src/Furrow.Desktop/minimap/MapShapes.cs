@@ -27,12 +27,11 @@ internal sealed class MapShapes
     /// <summary>A shape's outline in world (x, z).</summary>
     public ReadOnlySpan<Vector2> Outline(in MapShape shape) => _points.AsSpan(shape.First, shape.Count);
 
-    public void Collect(Engine engine, in MinimapProjection projection)
+    /// <summary>Lists the footprints that come within <paramref name="reach"/> metres of a world (x, z).</summary>
+    public void Collect(Engine engine, Vector2 centre, float reach)
     {
         Count = 0;
         _pointCount = 0;
-        var centre = new Vector2(projection.Centre.X, projection.Centre.Z);
-        var reach = projection.ReachMetres;
         var renderers = _visible.Collect(engine);
         for (var i = 0; i < renderers.Count; i++)
         {

@@ -12,7 +12,10 @@ namespace Furrow.Desktop.Minimap;
 /// Draws the scene's first shown minimap: the footprints of the meshes around its target seen from
 /// above, in their colours, inside a rounded frame, with the target as an arrow at the centre, a
 /// north badge on the frame and the marker as a bright dot (held to the edge, pointing on, when out of
-/// view). Make it after the window is open; call <see cref="Draw"/> after the 3D pass and before the UI.
+/// view). The footprints are painted, north up, into a texture wider than the map, at most
+/// <see cref="PaintsPerSecond"/> times a second; every frame turns and slides that texture under
+/// the frame, so only what moves on the map can lag, by a tenth of a second at most. Make it after
+/// the window is open; call <see cref="Draw"/> after the 3D pass and before the UI.
 /// </summary>
 public sealed class MinimapPainter : IDisposable
 {
@@ -20,6 +23,9 @@ public sealed class MinimapPainter : IDisposable
     private const int Supersample = 2;
     private const int MostTextureSide = 2048;
     private const int CornerSegments = 8;
+    private const double PaintsPerSecond = 10;
+    // The painted ground reaches this much farther than the map can show, so the target can drive on a while.
+    private const float PaintedReach = 1.3f;
 
     // Canvas pixels.
     private const float CornerRadius = 28f;
@@ -39,6 +45,14 @@ public sealed class MinimapPainter : IDisposable
     private readonly Vector2[] _edge = new Vector2[4 * (CornerSegments + 1)];
     private Vector2[] _outline = new Vector2[64];
     private RenderTexture2D _map;
+    private Matrix3x2 _worldToMap;
+    private Vector2 _paintedCentre;
+    private float _paintedReach;
+    private double _paintedAt = double.NegativeInfinity;
+    private int _paintedLoad = -1;
+
+    /// <summary>How many times the footprints have been painted since the window opened.</summary>
+    public int Paints { get; private set; }
 
     /// <summary>Draws the minimap if a shown one is in the scene; call it between BeginDrawing and EndDrawing.</summary>
     public void Draw(Engine engine)
@@ -55,13 +69,18 @@ public sealed class MinimapPainter : IDisposable
             return;
         }
         var radius = MathF.Min(CornerRadius * fit.Scale, MathF.Min(box.Width, box.Height) / 2f);
-        _shapes.Collect(engine, projection);
 
         // What was queued before draws with the usual state; the map's shapes face either way, so none is culled.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        PaintMap(projection, box);
-        DrawFrame(box, radius, fit.Scale);
+        var pixelsPerMetre = projection.PixelsPerMetre * fit.Scale * Supersample;
+        if (NeedsPaint(engine, projection, pixelsPerMetre))
+        {
+            PaintMap(engine, projection, pixelsPerMetre);
+        }
+        var canvasToWindow = new Matrix3x2(fit.Scale, 0f, 0f, fit.Scale, fit.Left, fit.Top);
+        Matrix3x2.Invert(projection.WorldToCanvas * canvasToWindow, out var windowToWorld);
+        DrawFrame(box, radius, fit.Scale, windowToWorld * _worldToMap);
         DrawNorth(projection, box, radius, fit.Scale);
         var target = view.Target!.Transform;
         DrawArrow(fit.ToWindow(projection.ToCanvas(target.Position)), projection.DirectionOnMap(target.Forward), ArrowSize * fit.Scale);
@@ -82,25 +101,49 @@ public sealed class MinimapPainter : IDisposable
         }
     }
 
-    /// <summary>Draws the footprints into the map texture, from the lowest top up, each higher one over a small shadow.</summary>
-    private void PaintMap(in MinimapProjection projection, Rectangle box)
+    private bool NeedsPaint(Engine engine, in MinimapProjection projection, float pixelsPerMetre)
     {
-        var width = Math.Min(MostTextureSide, (int)MathF.Ceiling(box.Width * Supersample));
-        var height = Math.Min(MostTextureSide, (int)MathF.Ceiling(box.Height * Supersample));
-        if (_map.Id == 0 || _map.Texture.Width != width || _map.Texture.Height != height)
+        var centre = new Vector2(projection.Centre.X, projection.Centre.Z);
+        var reach = projection.ReachMetres;
+        return _map.Id == 0
+            || engine.Scenes.LoadCount != _paintedLoad
+            || Raylib.GetTime() - _paintedAt >= 1 / PaintsPerSecond
+            || Vector2.Distance(centre, _paintedCentre) + reach > _paintedReach
+            || TextureSide(reach * PaintedReach, pixelsPerMetre) != _map.Texture.Width;
+    }
+
+    private static int TextureSide(float reach, float pixelsPerMetre) =>
+        Math.Min(MostTextureSide, (int)MathF.Ceiling(2f * reach * pixelsPerMetre));
+
+    /// <summary>
+    /// Draws the footprints around the map's centre into the map texture, north up, from the lowest top up,
+    /// each higher one over a small shadow.
+    /// </summary>
+    private void PaintMap(Engine engine, in MinimapProjection projection, float pixelsPerMetre)
+    {
+        var reach = projection.ReachMetres * PaintedReach;
+        var side = TextureSide(reach, pixelsPerMetre);
+        if (_map.Id == 0 || _map.Texture.Width != side)
         {
             Dispose();
-            _map = Raylib.LoadRenderTexture(width, height);
+            _map = Raylib.LoadRenderTexture(side, side);
             Raylib.SetTextureFilter(_map.Texture, TextureFilter.Bilinear);
         }
-        var rect = projection.Rect;
-        var toTexture = projection.WorldToCanvas * Matrix3x2.CreateTranslation(-rect.X, -rect.Y) * Matrix3x2.CreateScale(width / rect.Width, height / rect.Height);
-        var pixelsPerCanvasPixel = width / rect.Width;
+        _paintedCentre = new Vector2(projection.Centre.X, projection.Centre.Z);
+        _paintedReach = reach;
+        _paintedAt = Raylib.GetTime();
+        _paintedLoad = engine.Scenes.LoadCount;
+        Paints++;
+        // East to the right, north up; the texture's rows run down.
+        var scale = side / (2f * reach);
+        _worldToMap = new Matrix3x2(scale, 0f, 0f, -scale, side / 2f - _paintedCentre.X * scale, side / 2f + _paintedCentre.Y * scale);
+        _shapes.Collect(engine, _paintedCentre, reach * MathF.Sqrt(2f));
 
         Raylib.BeginTextureMode(_map);
         Raylib.ClearBackground(ToRaylib(Unmapped));
         // The map stays opaque: shadows darken its colours but leave its alpha alone.
         Rlgl.ColorMask(true, true, true, false);
+        var pixelsPerCanvasPixel = pixelsPerMetre / projection.PixelsPerMetre;
         foreach (var shape in _shapes.Shapes)
         {
             var outline = _shapes.Outline(shape);
@@ -113,13 +156,13 @@ public sealed class MinimapPainter : IDisposable
             {
                 for (var i = 0; i < outline.Length; i++)
                 {
-                    _outline[i] = Vector2.Transform(outline[i], toTexture) + new Vector2(shadow * 0.6f, shadow);
+                    _outline[i] = Vector2.Transform(outline[i], _worldToMap) + new Vector2(shadow * 0.6f, shadow);
                 }
                 Raylib.DrawTriangleFan(_outline, outline.Length, ToRaylib(GroundShadow));
             }
             for (var i = 0; i < outline.Length; i++)
             {
-                _outline[i] = Vector2.Transform(outline[i], toTexture);
+                _outline[i] = Vector2.Transform(outline[i], _worldToMap);
             }
             Raylib.DrawTriangleFan(_outline, outline.Length, ToRaylib(shape.Color with { A = 1f }));
         }
@@ -128,7 +171,7 @@ public sealed class MinimapPainter : IDisposable
     }
 
     /// <summary>A soft shadow and a cream border around the map, the map texture cut to the rounded box, and a fine dark rim.</summary>
-    private void DrawFrame(Rectangle box, float radius, float scale)
+    private void DrawFrame(Rectangle box, float radius, float scale, Matrix3x2 windowToMap)
     {
         var border = Border * scale;
         var outer = new Rectangle(box.X - border, box.Y - border, box.Width + 2f * border, box.Height + 2f * border);
@@ -144,9 +187,9 @@ public sealed class MinimapPainter : IDisposable
         Rlgl.Color4ub(255, 255, 255, 255);
         for (var i = 0; i < _edge.Length; i++)
         {
-            MapVertex(middle, box);
-            MapVertex(_edge[i], box);
-            MapVertex(_edge[(i + 1) % _edge.Length], box);
+            MapVertex(middle, windowToMap);
+            MapVertex(_edge[i], windowToMap);
+            MapVertex(_edge[(i + 1) % _edge.Length], windowToMap);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -240,9 +283,10 @@ public sealed class MinimapPainter : IDisposable
     }
 
     // A point of the map's outline in window pixels, with where it falls in the map texture (whose rows run bottom up).
-    private static void MapVertex(Vector2 point, Rectangle box)
+    private void MapVertex(Vector2 point, Matrix3x2 windowToMap)
     {
-        Rlgl.TexCoord2f((point.X - box.X) / box.Width, 1f - (point.Y - box.Y) / box.Height);
+        var onMap = Vector2.Transform(point, windowToMap) / _map.Texture.Width;
+        Rlgl.TexCoord2f(onMap.X, 1f - onMap.Y);
         Rlgl.Vertex2f(point.X, point.Y);
     }
 

@@ -6,7 +6,7 @@ using EngineCamera = Furrow.Platform.Core.Camera;
 
 namespace Furrow.Desktop.Rendering;
 
-/// <summary>Draws the 3D scene from its main camera: the sky, then every visible mesh renderer, lit and fogged.</summary>
+/// <summary>Draws the 3D scene from its main camera: the sky, then every visible mesh renderer within the camera's view, lit and fogged.</summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));
@@ -41,7 +41,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _sky.Draw(environment.Sky, view.Position);
         var (sunDirection, sunColor) = SunOf(engine);
         _lit.SetFrame(GlSpace.Point(sunDirection), sunColor, environment, view.Position);
-        DrawObjects(engine);
+        DrawObjects(engine, new ViewFrustum(camera, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight())));
         Raylib.EndMode3D();
     }
 
@@ -52,12 +52,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _gpu.Dispose();
     }
 
-    private void DrawObjects(Engine engine)
+    private void DrawObjects(Engine engine, in ViewFrustum frustum)
     {
         var renderers = _visible.Collect(engine);
         for (var i = 0; i < renderers.Count; i++)
         {
-            DrawRenderer(renderers[i]);
+            var renderer = renderers[i];
+            if (frustum.Sees(renderer.Mesh!.Bounds, renderer.Transform.WorldMatrix))
+            {
+                DrawRenderer(renderer);
+            }
         }
     }
 

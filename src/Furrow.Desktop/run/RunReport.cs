@@ -16,7 +16,8 @@ public static class RunReport
     // Texts stay readable (quotes, accents); the line goes to a terminal or a tool, never into HTML.
     private static readonly JsonWriterOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static void Write(TextWriter output, Engine engine, FrameStats frames, CountingLogSink log)
+    /// <param name="drawn">A window run's drawing figures; a headless run has none.</param>
+    public static void Write(TextWriter output, Engine engine, FrameStats frames, CountingLogSink log, DrawFigures? drawn = null)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var json = new Utf8JsonWriter(buffer, Json))
@@ -34,6 +35,11 @@ public static class RunReport
             json.WriteNumber("allocatedBytesPerFrame", Math.Round(frames.AllocatedBytesPerFrame, 1));
             json.WriteNumber("exceptions", engine.FaultCount);
             json.WriteNumber("sceneLoadMs", Math.Round(engine.Scenes.LastLoadMilliseconds, 1));
+            if (drawn is { } figures)
+            {
+                json.WriteNumber("drawCalls", Math.Round(figures.DrawCallsPerFrame, 1));
+                json.WriteNumber("minimapPaintsPerSecond", Math.Round(figures.MinimapPaintsPerSecond, 1));
+            }
             json.WriteNumber("peakMemoryMB", Math.Round(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0, 1));
             WriteLevel(json);
             WriteVehicle(json);

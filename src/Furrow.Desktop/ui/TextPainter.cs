@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Furrow.Desktop.Ui;
 
 /// <summary>Draws a text inside a box: wrapped at words to the box's width, aligned across it, centred from top to bottom.</summary>
-internal sealed class TextPainter
+internal sealed unsafe class TextPainter
 {
     private const float LineStep = 1.15f;
     private const int MostRememberedWraps = 256;
@@ -13,6 +13,7 @@ internal sealed class TextPainter
     private readonly UiFonts _fonts;
     private readonly Dictionary<WrapKey, string[]> _wraps = new();
     private readonly string[] _oneLine = new string[1];
+    private readonly Utf8Texts _utf8 = new();
 
     public TextPainter(UiFonts fonts) => _fonts = fonts;
 
@@ -29,15 +30,18 @@ internal sealed class TextPainter
         var y = box.Y + (box.Height - (lines.Length * step - (step - size))) / 2f;
         foreach (var line in lines)
         {
-            var width = Raylib.MeasureTextEx(font, line, size, spacing).X;
-            var x = align switch
+            fixed (byte* bytes = _utf8.Of(line))
             {
-                UiTextAlign.Left => box.X,
-                UiTextAlign.Right => box.X + box.Width - width,
-                _ => box.X + (box.Width - width) / 2f,
-            };
-            // Whole pixels keep the glyphs sharp.
-            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+                var width = Raylib.MeasureTextEx(font, (sbyte*)bytes, size, spacing).X;
+                var x = align switch
+                {
+                    UiTextAlign.Left => box.X,
+                    UiTextAlign.Right => box.X + box.Width - width,
+                    _ => box.X + (box.Width - width) / 2f,
+                };
+                // Whole pixels keep the glyphs sharp.
+                Raylib.DrawTextEx(font, (sbyte*)bytes, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+            }
             y += step;
         }
     }
@@ -45,7 +49,7 @@ internal sealed class TextPainter
     /// <summary>The text's lines: itself when it fits, else wrapped at spaces and line breaks, remembered for the next frames.</summary>
     private string[] LinesOf(string text, Font font, float size, float spacing, float width)
     {
-        if (!text.Contains('\n') && Raylib.MeasureTextEx(font, text, size, spacing).X <= width)
+        if (!text.Contains('\n') && Fits(text, font, size, spacing, width))
         {
             _oneLine[0] = text;
             return _oneLine;
@@ -62,6 +66,14 @@ internal sealed class TextPainter
         lines = Wrap(text, font, size, spacing, width);
         _wraps[key] = lines;
         return lines;
+    }
+
+    private bool Fits(string text, Font font, float size, float spacing, float width)
+    {
+        fixed (byte* bytes = _utf8.Of(text))
+        {
+            return Raylib.MeasureTextEx(font, (sbyte*)bytes, size, spacing).X <= width;
+        }
     }
 
     private static string[] Wrap(string text, Font font, float size, float spacing, float width)

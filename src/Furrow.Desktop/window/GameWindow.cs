@@ -2,6 +2,7 @@ using Furrow.Desktop.Ads;
 using Furrow.Desktop.Input;
 using Furrow.Desktop.Minimap;
 using Furrow.Desktop.Rendering;
+using Furrow.Desktop.Run;
 using Furrow.Desktop.Ui;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.App;
@@ -31,6 +32,8 @@ internal sealed class GameWindow : IDisposable
     private readonly AdDisplay _adDisplay;
     private readonly Func<string?> _notice;
     private bool _overlay;
+    private long _drawCalls;
+    private long _framesDrawn;
 
     private GameWindow(Engine engine, string dataDirectory, string keyShotFolder, AdDisplay adDisplay, Func<string?> notice)
     {
@@ -70,6 +73,11 @@ internal sealed class GameWindow : IDisposable
 
     public bool IsOpen => !Raylib.WindowShouldClose() && !_engine.App.QuitRequested;
 
+    /// <summary>Meshes drawn per frame on average and minimap paints per second, since the window opened.</summary>
+    public DrawFigures Figures => new(
+        _framesDrawn == 0 ? 0 : (double)_drawCalls / _framesDrawn,
+        _minimap.Paints / Math.Max(Raylib.GetTime(), 1e-3));
+
     /// <summary>Real seconds the last frame took.</summary>
     public float FrameSeconds => Raylib.GetFrameTime();
 
@@ -93,6 +101,8 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         _renderer.Draw(_engine);
+        _drawCalls += _renderer.DrawCalls;
+        _framesDrawn++;
         _minimap.Draw(_engine);
         // The scene's widgets, the banners over them, then the consent form and a full-screen ad over every banner.
         _painter.Draw(_engine.Ui);

@@ -26,5 +26,14 @@ public static class ClockText
         return Made[slot] ??= Make(minutes, seconds);
     }
 
+    /// <summary>Makes every clock text from <paramref name="minutes"/>:<paramref name="seconds"/> down to zero, so a clock started from there makes none while it runs.</summary>
+    public static void MakeDownFrom(int minutes, int seconds)
+    {
+        for (var slot = Math.Min(minutes * 60 + seconds, KeptMinutes * 60 - 1); slot >= 0; slot--)
+        {
+            Made[slot] ??= Make(slot / 60, slot % 60);
+        }
+    }
+
     private static string Make(int minutes, int seconds) => Digits(minutes) + " : " + Digits(seconds);
 }

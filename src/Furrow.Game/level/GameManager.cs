@@ -192,6 +192,7 @@ public sealed class GameManager : Behaviour
             }
             BgSound?.Play();
             m_leftTime = m_startingMinutes * 60 + m_seconds;
+            ClockText.MakeDownFrom(m_startingMinutes, m_seconds);
             m_startTimer = true;
             Time.Scale = 1f;
         }

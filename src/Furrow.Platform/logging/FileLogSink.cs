@@ -20,7 +20,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine(LogLine.Format(LogLevel.Warning, $"Cannot open the log file '{path}': {e.Message}"));
+            LogLine.WriteTo(Console.Error, LogLevel.Warning, $"Cannot open the log file '{path}': {e.Message}");
         }
     }
 
@@ -28,7 +28,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         try
         {
-            _writer?.WriteLine(LogLine.Format(level, text));
+            if (_writer is not null)
+            {
+                LogLine.WriteTo(_writer, level, text);
+            }
         }
         catch (IOException e)
         {
@@ -56,7 +59,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             return;
         }
         _writer = null;
-        Console.Error.WriteLine(LogLine.Format(LogLevel.Error, $"Cannot write the log file '{_path}' any more: {e.Message}"));
+        LogLine.WriteTo(Console.Error, LogLevel.Error, $"Cannot write the log file '{_path}' any more: {e.Message}");
         try
         {
             writer.BaseStream.Dispose();

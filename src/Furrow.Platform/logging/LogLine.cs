@@ -3,10 +3,15 @@ namespace Furrow.Platform.Logging;
 /// <summary>The one text form of a log line in the terminal and in the log file.</summary>
 internal static class LogLine
 {
-    public static string Format(LogLevel level, string text) => level switch
+    /// <summary>Writes the line in two pieces, so logging makes no new string.</summary>
+    public static void WriteTo(TextWriter writer, LogLevel level, string text)
     {
-        LogLevel.Warning => "[warning] " + text,
-        LogLevel.Error => "[error] " + text,
-        _ => "[info] " + text,
-    };
+        writer.Write(level switch
+        {
+            LogLevel.Warning => "[warning] ",
+            LogLevel.Error => "[error] ",
+            _ => "[info] ",
+        });
+        writer.WriteLine(text);
+    }
 }

@@ -18,35 +18,25 @@ public sealed class MeshFootprint
     private static readonly ConditionalWeakTable<MeshData, MeshFootprint> Measured = new();
 
     private readonly Vector2[] _outline;
+    private readonly MeshBounds _box;
 
     private MeshFootprint(MeshData mesh)
     {
+        _box = mesh.Bounds;
         var positions = mesh.Positions;
         if (positions.Length == 0)
         {
             _outline = Array.Empty<Vector2>();
             return;
         }
-        var low = positions[0];
-        var high = positions[0];
         var across = new Vector2[positions.Length];
         for (var i = 0; i < positions.Length; i++)
         {
-            low = Vector3.Min(low, positions[i]);
-            high = Vector3.Max(high, positions[i]);
             across[i] = new Vector2(positions[i].X, positions[i].Z);
         }
-        BoxCentre = (low + high) / 2f;
-        BoxHalfSize = (high - low) / 2f;
         var hull = new Vector2[across.Length + 1];
         _outline = hull[..ConvexHull(across, hull)];
     }
-
-    /// <summary>The middle of the mesh's own bounding box.</summary>
-    public Vector3 BoxCentre { get; }
-
-    /// <summary>Half the mesh's bounding box along its own axes.</summary>
-    public Vector3 BoxHalfSize { get; }
 
     /// <summary>The most points <see cref="Project"/> can write: size the buffer it writes into by this.</summary>
     public int MostPoints => Math.Max(_outline.Length, BoxCorners + 1);
@@ -65,7 +55,7 @@ public sealed class MeshFootprint
         var upLength = upSideways + world.M22 * world.M22;
         if (upSideways <= Upright * upLength)
         {
-            var height = BoxCentre.Y;
+            var height = _box.Centre.Y;
             for (var i = 0; i < _outline.Length; i++)
             {
                 into[i] = AcrossGround(Vector3.Transform(new Vector3(_outline[i].X, height, _outline[i].Y), world));
@@ -75,7 +65,7 @@ public sealed class MeshFootprint
         Span<Vector2> corners = stackalloc Vector2[BoxCorners];
         for (var i = 0; i < BoxCorners; i++)
         {
-            var corner = BoxCentre + BoxHalfSize * new Vector3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f);
+            var corner = _box.Centre + _box.HalfSize * new Vector3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f);
             corners[i] = AcrossGround(Vector3.Transform(corner, world));
         }
         return ConvexHull(corners, into);
@@ -84,12 +74,8 @@ public sealed class MeshFootprint
     /// <summary>The world box around the mesh placed by <paramref name="world"/>: its centre and its half size along each world axis.</summary>
     public (Vector3 Centre, Vector3 HalfSize) WorldBox(Matrix4x4 world)
     {
-        var half = BoxHalfSize;
-        var halfSize = new Vector3(
-            MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z,
-            MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z,
-            MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z);
-        return (Vector3.Transform(BoxCentre, world), halfSize);
+        var placed = _box.InWorld(world);
+        return (placed.Centre, placed.HalfSize);
     }
 
     private static Vector2 AcrossGround(Vector3 point) => new(point.X, point.Z);

@@ -234,9 +234,26 @@ public sealed class PhysicsWorld
                     jitterBody.ApplyImpulse(-push, centre - (JVector)arm);
                 }
             }
+            if (jitterBody.IsActive && (body.RestingForce != Vector3.Zero || body.RestingTorque != Vector3.Zero))
+            {
+                ChangeVelocityQuietly(jitterBody, body.RestingForce * StepSeconds, body.FreezeRotation ? Vector3.Zero : body.RestingTorque * StepSeconds);
+            }
             body.AccumulatedForce = Vector3.Zero;
             body.AccumulatedTorque = Vector3.Zero;
+            body.RestingForce = Vector3.Zero;
+            body.RestingTorque = Vector3.Zero;
         }
+    }
+
+    /// <summary>
+    /// What an impulse through the centre and a turning impulse do to an awake body, written straight into its
+    /// velocities: Jitter2's own impulses wake the body, which restarts its clock toward sleep.
+    /// </summary>
+    private static void ChangeVelocityQuietly(JBody jitterBody, Vector3 impulse, Vector3 turningImpulse)
+    {
+        ref var data = ref jitterBody.Data;
+        data.Velocity += JVector.Multiply((JVector)impulse, data.InverseMassVector);
+        data.AngularVelocity += JVector.Transform((JVector)turningImpulse, data.InverseInertiaWorld);
     }
 
     private static Vector3 Perpendicular(Vector3 v)
@@ -273,6 +290,7 @@ public sealed class PhysicsWorld
         {
             return;
         }
+        _triggers.WorldChanged();
         foreach (var changed in _dirty)
         {
             var body = changed switch
@@ -358,12 +376,10 @@ public sealed class PhysicsWorld
         body.Colliders.Clear();
         CollectColliders(body, body.Owner);
         var (position, rotation) = carriesOn ? ((Vector3)jitterBody.Position, (Quaternion)jitterBody.Orientation) : TargetPose(body);
-        var bodyScale = body.Transform.LossyScale;
         foreach (var collider in body.Colliders)
         {
             DetachShape(collider);
-            var local = body.Transform.InverseTransformPoint(collider.Transform.TransformPoint(collider.Center)) * bodyScale - body.CenterOfMass;
-            var turn = Quaternion.Normalize(Quaternion.Inverse(body.Transform.Rotation) * collider.Transform.Rotation);
+            var (local, turn) = PlaceInBody(collider, body);
             collider.Shape = MakeShape(collider, collider.Transform.LossyScale, local, turn);
             collider.AttachedBody = body;
             collider.SeenRevision = RevisionBelow(collider, body);
@@ -383,6 +399,41 @@ public sealed class PhysicsWorld
             body.PreviousRotation = rotation;
         }
         body.WrittenRevision = body.Transform.ChainRevision;
+    }
+
+    /// <summary>Where a collider's shape sits in its body's axes, about the body's centre of mass.</summary>
+    private static (Vector3 Offset, Quaternion Turn) PlaceInBody(Collider collider, RigidBody body)
+    {
+        var local = body.Transform.InverseTransformPoint(collider.Transform.TransformPoint(collider.Center)) * body.Transform.LossyScale - body.CenterOfMass;
+        var turn = Quaternion.Normalize(Quaternion.Inverse(body.Transform.Rotation) * collider.Transform.Rotation);
+        return (local, turn);
+    }
+
+    /// <summary>
+    /// Places the shapes of a body whose parts only moved (an implement lowering) where the parts now are, keeping
+    /// the shapes; false, with nothing changed, when a part's size changed too and its shape must be made anew.
+    /// </summary>
+    private bool MoveParts(RigidBody body, JBody jitterBody)
+    {
+        foreach (var collider in body.Colliders)
+        {
+            if (collider.Shape is not ColliderShape shape || shape.Scale != collider.Transform.LossyScale)
+            {
+                return false;
+            }
+        }
+        foreach (var collider in body.Colliders)
+        {
+            var shape = (ColliderShape)collider.Shape!;
+            var (local, turn) = PlaceInBody(collider, body);
+            shape.Translation = local;
+            shape.Transformation = JMatrix.CreateFromQuaternion(turn);
+            collider.SeenRevision = RevisionBelow(collider, body);
+        }
+        jitterBody.SetMassInertia(body.Mass);
+        jitterBody.SetActivationState(true);
+        _triggers.WorldChanged();
+        return true;
     }
 
     private static float PerStep(float perSecond) => Math.Clamp(1f - MathF.Exp(-Math.Max(0f, perSecond) * StepSeconds), 0f, 1f);
@@ -413,7 +464,7 @@ public sealed class PhysicsWorld
 
     private ColliderShape MakeShape(Collider collider, Vector3 scale, Vector3 offset, Quaternion rotation)
     {
-        var shape = new ColliderShape(collider, collider.CreateShape(scale), offset, JMatrix.CreateFromQuaternion(rotation));
+        var shape = new ColliderShape(collider, collider.CreateShape(scale), scale, offset, JMatrix.CreateFromQuaternion(rotation));
         if (collider.Id == 0)
         {
             collider.Id = _nextId++;
@@ -468,7 +519,10 @@ public sealed class PhysicsWorld
             {
                 if (RevisionBelow(collider, body) != collider.SeenRevision)
                 {
-                    Rebuild(body);
+                    if (!MoveParts(body, jitterBody))
+                    {
+                        Rebuild(body);
+                    }
                     break;
                 }
             }

@@ -141,6 +141,17 @@ public sealed class RigidBody : Behaviour
         AccumulatedTorque += Vector3.Cross(worldPoint - WorldCenterOfMass, force);
     }
 
+    /// <summary>
+    /// Pushes the body at a world point for the next physics step with a force that holds it rather than moves
+    /// it (a spring, a support): it acts while the body is awake, is dropped while it sleeps, and neither wakes
+    /// the body nor keeps it from falling asleep once it rests.
+    /// </summary>
+    public void AddRestingForceAtPosition(Vector3 force, Vector3 worldPoint)
+    {
+        RestingForce += force;
+        RestingTorque += Vector3.Cross(worldPoint - WorldCenterOfMass, force);
+    }
+
     /// <summary>Changes the velocity at once, as a kick at a world point.</summary>
     public void AddImpulseAtPosition(Vector3 impulse, Vector3 worldPoint)
     {
@@ -149,6 +160,9 @@ public sealed class RigidBody : Behaviour
             body.ApplyImpulse(impulse, worldPoint);
         }
     }
+
+    /// <summary>True while physics has the body at rest: it stays where it is until something touches, pushes or moves it.</summary>
+    public bool IsSleeping => Body is { IsActive: false };
 
     internal int Id { get; set; }
 
@@ -161,6 +175,10 @@ public sealed class RigidBody : Behaviour
     internal Vector3 AccumulatedForce { get; set; }
 
     internal Vector3 AccumulatedTorque { get; set; }
+
+    internal Vector3 RestingForce { get; set; }
+
+    internal Vector3 RestingTorque { get; set; }
 
     internal Vector3 PreviousPosition { get; set; }
 

@@ -7,13 +7,19 @@ namespace Furrow.Platform.Physics;
 
 /// <summary>
 /// Finds, after each step, which trigger volumes overlap which colliders, and reports each pair's
-/// entry and exit once. Pairs are looked for from the moving bodies, so static against static never counts.
+/// entry and exit once. Pairs are looked for from the awake bodies, so static against static never
+/// counts; a pair with no awake side cannot have changed and is kept as it was, unless the world's
+/// bodies or colliders were built anew since the last step.
 /// </summary>
 internal sealed class TriggerTracker
 {
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private Dictionary<long, (Collider A, Collider B)> _current = new();
     private Dictionary<long, (Collider A, Collider B)> _previous = new();
+    private bool _lookEverywhere = true;
+
+    /// <summary>Makes the next update look from every body, asleep or not: something was built or moved by hand.</summary>
+    public void WorldChanged() => _lookEverywhere = true;
 
     public void Update(Jitter2.World world, List<RigidBody> bodies, List<PhysicsEvent> events)
     {
@@ -21,6 +27,10 @@ internal sealed class TriggerTracker
         _current.Clear();
         foreach (var body in bodies)
         {
+            if (!_lookEverywhere && body.Body is { IsActive: false })
+            {
+                continue;
+            }
             foreach (var collider in body.Colliders)
             {
                 if (collider.Shape is { } shape)
@@ -29,6 +39,11 @@ internal sealed class TriggerTracker
                 }
             }
         }
+        if (!_lookEverywhere)
+        {
+            KeepRestingPairs();
+        }
+        _lookEverywhere = false;
         foreach (var (key, pair) in _current)
         {
             if (!_previous.ContainsKey(key))
@@ -46,6 +61,19 @@ internal sealed class TriggerTracker
             }
         }
     }
+
+    private void KeepRestingPairs()
+    {
+        foreach (var (key, pair) in _previous)
+        {
+            if (!_current.ContainsKey(key) && pair.A.Shape is not null && pair.B.Shape is not null && !IsAwake(pair.A) && !IsAwake(pair.B))
+            {
+                _current[key] = pair;
+            }
+        }
+    }
+
+    private static bool IsAwake(Collider collider) => collider.AttachedBody?.Body is { IsActive: true };
 
     private void FindOverlaps(Jitter2.World world, RigidBody body, Collider collider, RigidBodyShape shape)
     {

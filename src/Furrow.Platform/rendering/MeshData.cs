@@ -20,6 +20,7 @@ public sealed class MeshData
         Normals = normals;
         Uvs = uvs;
         Indices = indices;
+        Bounds = MeshBounds.Around(positions);
     }
 
     public string Name { get; }
@@ -31,6 +32,9 @@ public sealed class MeshData
     public Vector2[] Uvs { get; }
 
     public ushort[] Indices { get; }
+
+    /// <summary>The box around the vertices, along the mesh's own axes.</summary>
+    public MeshBounds Bounds { get; }
 
     public int TriangleCount => Indices.Length / 3;
 }

@@ -26,6 +26,17 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, saved.RootElement.GetProperty("TractorNo").GetInt32());
     }
 
+    [Fact]
+    public void AWindowRunReportsItsDrawCallsAndAMinimapPaintedAtMostTenTimesASecond()
+    {
+        var (exitCode, output, errors) = GameProcess.Run("--level", "0", "--seconds", "3", "--data-dir", _folder, "--report");
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
+        var report = JsonDocument.Parse(output.Trim()).RootElement;
+        Assert.True(report.GetProperty("drawCalls").GetDouble() > 0);
+        Assert.InRange(report.GetProperty("minimapPaintsPerSecond").GetDouble(), 0.1, 10.0);
+    }
+
     private static unsafe int DistinctColours(string path)
     {
         var image = Raylib.LoadImage(path);

@@ -238,4 +238,35 @@ public class AudioSourceTests
         Assert.Equal(AudioClip.DefaultSampleRate, clip.SampleRate);
         Assert.Equal(4.0 / AudioClip.DefaultSampleRate, clip.Length, 9);
     }
+
+    [Fact]
+    public void ASynthesizedClipPlaysItsLengthThroughASilentOutputWithoutEverBeingMade()
+    {
+        var made = 0;
+        var clip = new AudioClip("Tune", 500, () => { made++; return new float[500]; }, 1000);
+        var stage = new AudioStage(new SilentAudioOutput());
+        stage.Source.Clip = clip;
+        stage.Source.Loop = true;
+        stage.Source.Play();
+
+        stage.Step(45);
+
+        Assert.Equal(0.75 - 0.5, stage.Source.Position, 3);
+        Assert.Equal(0, made);
+        Assert.False(clip.IsSynthesized);
+    }
+
+    [Theory]
+    [InlineData(3, new[] { 0.5f, 1f, 0f })]
+    [InlineData(5, new[] { 0.5f, 1f, 0f, -1f, 0f })]
+    public void ASynthesizedClipIsMadeOnceOnFirstReadCleanedAndCutOrPaddedToItsLength(int sampleCount, float[] expected)
+    {
+        var made = 0;
+        var clip = new AudioClip("Bad", sampleCount, () => { made++; return [0.5f, 2f, float.NaN, -3f]; });
+
+        Assert.Equal(expected, clip.Samples.ToArray());
+        Assert.Equal(expected, clip.Samples.ToArray());
+        Assert.Equal(1, made);
+        Assert.Equal(sampleCount, clip.SampleCount);
+    }
 }

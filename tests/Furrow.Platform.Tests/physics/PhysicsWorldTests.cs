@@ -40,10 +40,13 @@ public class PhysicsWorldTests
     }
 
     [Theory]
-    [InlineData("switch the collider off")]
-    [InlineData("deactivate the object")]
-    [InlineData("destroy the object")]
-    public void EndingAColliderMidOverlapGivesAnExit(string how)
+    [InlineData("switch the collider off", false)]
+    [InlineData("deactivate the object", false)]
+    [InlineData("destroy the object", false)]
+    [InlineData("switch the collider off", true)]
+    [InlineData("deactivate the object", true)]
+    [InlineData("destroy the object", true)]
+    public void EndingAColliderMidOverlapGivesAnExit(string how, bool asleep)
     {
         SceneObject crate = null!;
         EventJournal zone = null!;
@@ -52,8 +55,9 @@ public class PhysicsWorldTests
             zone = PhysicsScene.Trigger(engine, "Work", new Vector3(0f, 1f, 0f), new Vector3(4f, 4f, 4f)).Journal;
             crate = PhysicsScene.Box(engine, "Crate", new Vector3(0f, 0.5f, 0f));
         });
-        runner.StepSeconds(0.5f);
+        runner.StepSeconds(asleep ? 5f : 0.5f);
         Assert.Equal(new[] { "enter:Crate" }, zone.Lines);
+        Assert.Equal(asleep, crate.GetComponent<RigidBody>()!.IsSleeping);
 
         switch (how)
         {
@@ -64,6 +68,29 @@ public class PhysicsWorldTests
         runner.StepSeconds(0.5f);
 
         Assert.Equal(new[] { "enter:Crate", "exit:Crate" }, zone.Lines);
+    }
+
+    [Fact]
+    public void ASleepingBodyStaysInItsTriggerAndATriggerMovedOffAndOntoItIsLeftAndEntered()
+    {
+        SceneObject crate = null!;
+        SceneObject zone = null!;
+        EventJournal journal = null!;
+        var runner = PhysicsScene.Runner(engine =>
+        {
+            (zone, journal) = PhysicsScene.Trigger(engine, "Work", new Vector3(0f, 1f, 0f), new Vector3(4f, 4f, 4f));
+            crate = PhysicsScene.Box(engine, "Crate", new Vector3(0f, 0.5f, 0f));
+        });
+        runner.StepSeconds(5f);
+        Assert.True(crate.GetComponent<RigidBody>()!.IsSleeping);
+        Assert.Equal(new[] { "enter:Crate" }, journal.Lines);
+
+        zone.Transform.Position = new Vector3(20f, 1f, 0f);
+        runner.StepSeconds(0.5f);
+        zone.Transform.Position = new Vector3(0f, 1f, 0f);
+        runner.StepSeconds(0.5f);
+
+        Assert.Equal(new[] { "enter:Crate", "exit:Crate", "enter:Crate" }, journal.Lines);
     }
 
     [Fact]

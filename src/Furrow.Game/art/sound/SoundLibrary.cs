@@ -3,7 +3,7 @@ using Furrow.Platform.Audio;
 namespace Furrow.Game.Art.Sound;
 
 /// <summary>
-/// Every sound of the game, synthesized from code the first time it is asked for, the same on
+/// Every sound of the game, synthesized from code the first time its samples are read, the same on
 /// every run, and kept for the rest of it: three music loops, the engine's hum and the short
 /// sounds of play and menus.
 /// </summary>
@@ -19,8 +19,6 @@ public static class SoundLibrary
     private static readonly SoundRecipe SuccessRecipe = new("Success", Effects.SuccessSeconds, false, Effects.Success);
     private static readonly SoundRecipe FailRecipe = new("Fail", Effects.FailSeconds, false, Effects.Fail);
 
-    private static readonly Lazy<AudioClip[]> MusicClips = new(() => [Meadow, Harvest, Dusk]);
-
     /// <summary>Every sound, music first.</summary>
     public static IReadOnlyList<SoundRecipe> Recipes { get; } =
         [MeadowRecipe, HarvestRecipe, DuskRecipe, EngineHumRecipe, HitRecipe, HornRecipe, ClickRecipe, SuccessRecipe, FailRecipe];
@@ -35,7 +33,7 @@ public static class SoundLibrary
     public static AudioClip Dusk => DuskRecipe.Clip;
 
     /// <summary>The three tunes in a fixed order, for tables that choose one by level number.</summary>
-    public static IReadOnlyList<AudioClip> Music => MusicClips.Value;
+    public static IReadOnlyList<AudioClip> Music { get; } = [MeadowRecipe.Clip, HarvestRecipe.Clip, DuskRecipe.Clip];
 
     /// <summary>A tractor idling, looped.</summary>
     public static AudioClip EngineHum => EngineHumRecipe.Clip;

@@ -3,7 +3,7 @@ using Furrow.Platform.Rendering;
 namespace Furrow.Game.Art.Textures;
 
 /// <summary>
-/// The game's ground, crop, water, wood and road images: painted in code the first time each is asked for,
+/// The game's ground, crop, water, wood and road images: painted in code the first time each one's pixels are read,
 /// then shared. Each is square and tiles at its edges, so materials repeat them with their tiling.
 /// </summary>
 public static class FarmTextures
@@ -17,45 +17,51 @@ public static class FarmTextures
     /// </summary>
     public const int RowsPerTile = 8;
 
-    private static readonly Lazy<Texture> SoilImage = new(() => FieldPainter.Soil(Size));
-    private static readonly Lazy<Texture> PloughedImage = new(() => FieldPainter.Ploughed(Size, RowsPerTile));
-    private static readonly Lazy<Texture> SeededImage = new(() => FieldPainter.Seeded(Size, RowsPerTile));
-    private static readonly Lazy<Texture> WetImage = new(() => FieldPainter.Wet(Size, RowsPerTile));
-    private static readonly Lazy<Texture> CropImage = new(() => FieldPainter.Crop(Size, RowsPerTile));
-    private static readonly Lazy<Texture> StubbleImage = new(() => FieldPainter.Stubble(Size, RowsPerTile));
-    private static readonly Lazy<Texture> GrassImage = new(() => SurfacePainter.Grass(Size));
-    private static readonly Lazy<Texture> WaterImage = new(() => SurfacePainter.Water(Size));
-    private static readonly Lazy<Texture> WoodImage = new(() => SurfacePainter.Wood(Size));
-    private static readonly Lazy<Texture> AsphaltImage = new(() => SurfacePainter.Asphalt(Size));
-    private static readonly Lazy<Texture> CheckerImage = new(() => SurfacePainter.Checker(Size));
+    private static readonly Texture SoilImage = Painted("Soil", () => FieldPainter.Soil(Size));
+    private static readonly Texture PloughedImage = Painted("Ploughed rows", () => FieldPainter.Ploughed(Size, RowsPerTile));
+    private static readonly Texture SeededImage = Painted("Seeded rows", () => FieldPainter.Seeded(Size, RowsPerTile));
+    private static readonly Texture WetImage = Painted("Wet soil", () => FieldPainter.Wet(Size, RowsPerTile));
+    private static readonly Texture CropImage = Painted("Crop", () => FieldPainter.Crop(Size, RowsPerTile));
+    private static readonly Texture StubbleImage = Painted("Stubble", () => FieldPainter.Stubble(Size, RowsPerTile));
+    private static readonly Texture GrassImage = Painted("Grass", () => SurfacePainter.Grass(Size));
+    private static readonly Texture WaterImage = Painted("Water", () => SurfacePainter.Water(Size));
+    private static readonly Texture WoodImage = Painted("Wood", () => SurfacePainter.Wood(Size));
+    private static readonly Texture AsphaltImage = Painted("Asphalt", () => SurfacePainter.Asphalt(Size));
+    private static readonly Texture CheckerImage = Painted("Checker", () => SurfacePainter.Checker(Size));
 
     /// <summary>Untouched field: dry, lumpy brown soil.</summary>
-    public static Texture Soil => SoilImage.Value;
+    public static Texture Soil => SoilImage;
 
     /// <summary>Ploughed field: dark furrows between ridges lit from one side.</summary>
-    public static Texture PloughedRows => PloughedImage.Value;
+    public static Texture PloughedRows => PloughedImage;
 
     /// <summary>Seeded field: lower, finer rows with pale seeds and green sprouts along the ridges.</summary>
-    public static Texture SeededRows => SeededImage.Value;
+    public static Texture SeededRows => SeededImage;
 
     /// <summary>Watered field: dark rows, water standing in the furrows and a sheen where it catches the sky.</summary>
-    public static Texture WetSoil => WetImage.Value;
+    public static Texture WetSoil => WetImage;
 
     /// <summary>Standing wheat: golden stalks and ears in rows.</summary>
-    public static Texture Crop => CropImage.Value;
+    public static Texture Crop => CropImage;
 
     /// <summary>Harvested field: pale cut stalks in rows and loose straw on light soil.</summary>
-    public static Texture Stubble => StubbleImage.Value;
+    public static Texture Stubble => StubbleImage;
 
-    public static Texture Grass => GrassImage.Value;
+    public static Texture Grass => GrassImage;
 
-    public static Texture Water => WaterImage.Value;
+    public static Texture Water => WaterImage;
 
     /// <summary>Four boards running across the image, with their grain.</summary>
-    public static Texture Wood => WoodImage.Value;
+    public static Texture Wood => WoodImage;
 
-    public static Texture Asphalt => AsphaltImage.Value;
+    public static Texture Asphalt => AsphaltImage;
 
     /// <summary>Light and dark grey squares, eight across, for checking how a surface is mapped.</summary>
-    public static Texture Checker => CheckerImage.Value;
+    public static Texture Checker => CheckerImage;
+
+    /// <summary>Every texture, for painting them all ahead on other threads.</summary>
+    public static IReadOnlyList<Texture> All { get; } =
+        [SoilImage, PloughedImage, SeededImage, WetImage, CropImage, StubbleImage, GrassImage, WaterImage, WoodImage, AsphaltImage, CheckerImage];
+
+    private static Texture Painted(string name, Func<byte[]> paint) => new(name, Size, Size, paint);
 }

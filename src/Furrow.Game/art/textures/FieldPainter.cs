@@ -36,7 +36,7 @@ internal static class FieldPainter
     private static readonly Color Pebble = Color.FromHex("#C8BBA4");
     private static readonly Color Clod = Color.FromHex("#3A2A1C");
 
-    public static Texture Soil(int size)
+    public static byte[] Soil(int size)
     {
         var canvas = new TextureCanvas(size);
         var step = 1.5f / size;
@@ -51,12 +51,12 @@ internal static class FieldPainter
         });
         canvas.Scatter(size * size / 220, Seed + 5, (x, y, pick) =>
             canvas.Spot(x, y, 0.9f + pick, 0.8f + pick, pick > 0.5f ? Pebble : Clod, 0.8f));
-        return canvas.ToTexture("Soil");
+        return canvas.ToRgba();
     }
 
-    public static Texture Ploughed(int size, int rows) => Rows(size, rows, TurnedDark, TurnedLight, 1f).ToTexture("Ploughed rows");
+    public static byte[] Ploughed(int size, int rows) => Rows(size, rows, TurnedDark, TurnedLight, 1f).ToRgba();
 
-    public static Texture Seeded(int size, int rows)
+    public static byte[] Seeded(int size, int rows)
     {
         var canvas = Rows(size, rows, SeedbedDark, SeedbedLight, 0.6f);
         canvas.Scatter(size * size / 90, Seed + 11, (x, y, pick) => canvas.Spot(x, y, 0.9f, 0.9f, SeedPale, 0.85f));
@@ -67,17 +67,17 @@ internal static class FieldPainter
             canvas.Spot(x + lean, y - 0.5f, 1.9f, 2.8f, Sprout);
             canvas.Spot(x, y - 0.5f, 1.2f, 1.6f, SproutLight);
         });
-        return canvas.ToTexture("Seeded rows");
+        return canvas.ToRgba();
     }
 
-    public static Texture Wet(int size, int rows)
+    public static byte[] Wet(int size, int rows)
     {
         var canvas = Rows(size, rows, WetDark, WetLight, 0.9f);
         canvas.Repaint((u, v, ground) => Wetten(ground, u, v, rows));
-        return canvas.ToTexture("Wet soil");
+        return canvas.ToRgba();
     }
 
-    public static Texture Crop(int size, int rows)
+    public static byte[] Crop(int size, int rows)
     {
         var canvas = new TextureCanvas(size);
         canvas.Paint((u, v) =>
@@ -94,10 +94,10 @@ internal static class FieldPainter
             canvas.Spot(x + 1f, y + 1.5f, 1.8f, length, WheatShade, 0.5f);
             canvas.Spot(x, y, 1.5f, length, WheatEar, 0.9f);
         });
-        return canvas.ToTexture("Crop");
+        return canvas.ToRgba();
     }
 
-    public static Texture Stubble(int size, int rows)
+    public static byte[] Stubble(int size, int rows)
     {
         var canvas = new TextureCanvas(size);
         canvas.Paint((u, v) =>
@@ -116,7 +116,7 @@ internal static class FieldPainter
             canvas.Line(x + 1f, y + 1f, x + 1f, y + 3f, StrawShadow, 0.6f);
             canvas.Line(x, y - 2f, x, y, Straw, 0.95f);
         });
-        return canvas.ToTexture("Stubble");
+        return canvas.ToRgba();
     }
 
     // Ground ploughed into ridges with a furrow between, lit from the right. `relief` below 1 flattens it.

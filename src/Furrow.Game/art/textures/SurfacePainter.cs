@@ -24,7 +24,7 @@ internal static class SurfacePainter
     private static readonly Color CheckerLight = Color.FromHex("#C4C4C4");
     private static readonly Color CheckerDark = Color.FromHex("#6A6A6A");
 
-    public static Texture Grass(int size)
+    public static byte[] Grass(int size)
     {
         var canvas = new TextureCanvas(size);
         canvas.Paint((u, v) =>
@@ -41,10 +41,10 @@ internal static class SurfacePainter
             var lean = (TextureNoise.Hash((int)x, (int)y, Seed + 4) - 0.5f) * length;
             canvas.Line(x, y, x + lean, y - length, pick > 0.45f ? BladeLight : BladeDark, 0.45f);
         });
-        return canvas.ToTexture("Grass");
+        return canvas.ToRgba();
     }
 
-    public static Texture Water(int size)
+    public static byte[] Water(int size)
     {
         var canvas = new TextureCanvas(size);
         canvas.Paint((u, v) =>
@@ -58,11 +58,11 @@ internal static class SurfacePainter
             var water = WaterDeep.Lerp(WaterShallow, Math.Clamp(depth + 0.15f * ripple, 0f, 1f));
             return water.Lerp(WaterGlint, 0.5f * glint * glint);
         });
-        return canvas.ToTexture("Water");
+        return canvas.ToRgba();
     }
 
     // Four boards running across the image, their gaps halfway between its top and bottom edges.
-    public static Texture Wood(int size)
+    public static byte[] Wood(int size)
     {
         const int Boards = 4;
         var canvas = new TextureCanvas(size);
@@ -82,10 +82,10 @@ internal static class SurfacePainter
             var gap = MathF.Min(fromGap, joint);
             return gap < 1.2f ? WoodGap : wood.Scaled(gap < 2.5f ? 0.8f : 1f);
         });
-        return canvas.ToTexture("Wood");
+        return canvas.ToRgba();
     }
 
-    public static Texture Asphalt(int size)
+    public static byte[] Asphalt(int size)
     {
         var canvas = new TextureCanvas(size);
         canvas.Paint((u, v) =>
@@ -96,11 +96,11 @@ internal static class SurfacePainter
             return speck > 0.9f ? road.Lerp(GritLight, (speck - 0.9f) * 6f) : speck < 0.12f ? road.Lerp(GritDark, 0.7f) : road;
         });
         canvas.Scatter(size * size / 200, Seed + 32, (x, y, pick) => canvas.Spot(x, y, 1.2f + pick, 1f + pick, GritLight, 0.5f));
-        return canvas.ToTexture("Asphalt");
+        return canvas.ToRgba();
     }
 
     // Eight squares across, set half a square in so the texture's edges fall inside squares.
-    public static Texture Checker(int size)
+    public static byte[] Checker(int size)
     {
         const int Squares = 8;
         var canvas = new TextureCanvas(size);
@@ -109,6 +109,6 @@ internal static class SurfacePainter
             var odd = ((int)MathF.Floor(u * Squares + 0.5f) + (int)MathF.Floor(v * Squares + 0.5f)) % 2 == 1;
             return odd ? CheckerDark : CheckerLight;
         });
-        return canvas.ToTexture("Checker");
+        return canvas.ToRgba();
     }
 }

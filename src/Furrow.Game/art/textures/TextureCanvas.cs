@@ -86,7 +86,7 @@ internal sealed class TextureCanvas
         }
     }
 
-    public Texture ToTexture(string name)
+    public byte[] ToRgba()
     {
         var rgba = new byte[Size * Size * 4];
         for (var i = 0; i < _pixels.Length; i++)
@@ -96,7 +96,7 @@ internal sealed class TextureCanvas
             rgba[i * 4 + 2] = ToByte(_pixels[i].B);
             rgba[i * 4 + 3] = 255;
         }
-        return new Texture(name, Size, Size, rgba);
+        return rgba;
     }
 
     private int Index(int x, int y) => TextureNoise.Wrap(y, Size) * Size + TextureNoise.Wrap(x, Size);
