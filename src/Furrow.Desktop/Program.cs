@@ -12,6 +12,7 @@ using Furrow.Platform.Consent;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
+using Furrow.Platform.Settings;
 using Furrow.Platform.Storage;
 
 var read = CommandLine.Read(args, Console.Out, Console.Error);
@@ -33,10 +34,12 @@ var logCounts = new CountingLogSink();
 using var logFile = new FileLogSink(Path.Combine(options.DataDirectory, "furrow.log"));
 var log = new Log(new StderrLogSink(), logFile, logCounts);
 var store = new FileStore(options.DataDirectory, log);
+var settingsFile = new SettingsFile(options.DataDirectory, log);
 RaylibLog.RouteTo(log);
 using var audio = options.Headless ? null : new RaylibAudioOutput(log);
 ILinkOpener links = options.Headless ? new RecordingLinkOpener() : new SystemLinkOpener();
 var engine = new Engine(store, log, links, options.Seed, (IAudioOutput?)audio ?? new SilentAudioOutput());
+settingsFile.Load(engine.Settings);
 GameScenes.AddTo(engine.Scenes);
 var adNetworks = new AdNetworkHub(AdSimulation.Parse(options.Ads).Settings with { Seed = options.Seed });
 engine.App.StateChanged += adNetworks.Kestro.NotifyAppState;
@@ -66,6 +69,7 @@ while (!options.RunIsOver(engine.Time) && !engine.App.QuitRequested && (window?.
     engine.Step(window?.FrameSeconds ?? HeadlessRunner.DefaultFrameSeconds);
     adNetworks.Update(engine.Time.RealFrameTime);
     window?.Draw();
+    settingsFile.SaveIfChanged(engine.Settings);
     stats.EndFrame(engine);
 }
 
@@ -80,6 +84,8 @@ if (options.ScreenshotPath is { } screenshot)
         window.Draw(screenshot);
     }
 }
+window?.RememberShape();
+settingsFile.SaveIfChanged(engine.Settings);
 engine.Shutdown();
 if (options.Report)
 {

@@ -6,6 +6,7 @@ using Furrow.Desktop.Ui;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.App;
 using Furrow.Platform.Core;
+using Furrow.Platform.Settings;
 using Raylib_cs;
 
 namespace Furrow.Desktop.Window;
@@ -13,9 +14,6 @@ namespace Furrow.Desktop.Window;
 /// <summary>The native window: it feeds the devices to the engine, draws the scene and the UI, and handles the host's own keys.</summary>
 internal sealed class GameWindow : IDisposable
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
-
     private readonly Engine _engine;
     private readonly string _dataDirectory;
     private readonly DeviceInput _devices = new();
@@ -25,7 +23,7 @@ internal sealed class GameWindow : IDisposable
     private readonly AdOverlayPainter _ads;
     private readonly AdOverlayInput _adInput = new();
     private readonly AdDisplay _adDisplay;
-    private bool _overlay;
+    private readonly WindowShapeKeeper _shape;
 
     public GameWindow(Engine engine, string dataDirectory, AdDisplay adDisplay)
     {
@@ -37,14 +35,16 @@ internal sealed class GameWindow : IDisposable
         Directory.CreateDirectory(dataDirectory);
         Directory.SetCurrentDirectory(dataDirectory);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Furrow");
-        Raylib.SetWindowMinSize(640, 360);
+        _shape = new WindowShapeKeeper(engine.Settings);
+        Raylib.InitWindow(_shape.OpeningSize.Width, _shape.OpeningSize.Height, "Furrow");
+        Raylib.SetWindowMinSize(WindowShape.MinimumWidth, WindowShape.MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         _renderer = new SceneRenderer();
         _painter = new UiPainter(engine.Log);
         _minimap = new MinimapPainter();
         _ads = new AdOverlayPainter(engine.Log);
+        _shape.Open();
         PollDevices();
     }
 
@@ -60,6 +60,7 @@ internal sealed class GameWindow : IDisposable
         var away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
         _engine.App.ChangeState(away ? AppState.Background : AppState.Foreground);
         HandleHostKeys();
+        _shape.Follow();
     }
 
     /// <summary>
@@ -76,7 +77,7 @@ internal sealed class GameWindow : IDisposable
         _minimap.Draw(_engine);
         _painter.Draw(_engine.Ui);
         _ads.Draw(_adDisplay);
-        if (_overlay)
+        if (_engine.Settings.ShowFrameTime)
         {
             DrawOverlay();
         }
@@ -92,6 +93,9 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Writes the window's size and place into the settings, to open the same way next time.</summary>
+    public void RememberShape() => _shape.Remember();
+
     public void Dispose()
     {
         _ads.Dispose();
@@ -106,11 +110,11 @@ internal sealed class GameWindow : IDisposable
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            Raylib.ToggleBorderlessWindowed();
+            _shape.ToggleFullscreen();
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F3))
         {
-            _overlay = !_overlay;
+            _engine.Settings.ShowFrameTime = !_engine.Settings.ShowFrameTime;
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class FileStore : MemoryStore
 
     public string FilePath { get; }
 
-    internal string TemporaryPath => FilePath + ".tmp";
+    internal string TemporaryPath => AtomicFile.TemporaryPathOf(FilePath);
 
     internal string DamagedCopyPath => FilePath + ".bad";
 
@@ -31,8 +31,7 @@ public sealed class FileStore : MemoryStore
     {
         try
         {
-            WriteTemporaryFile();
-            File.Move(TemporaryPath, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, WriteValues);
             _saveFailing = false;
             return true;
         }
@@ -48,20 +47,17 @@ public sealed class FileStore : MemoryStore
     }
 
     /// <summary>The first half of a commit: everything but the rename.</summary>
-    internal void WriteTemporaryFile()
+    internal void WriteTemporaryFile() => AtomicFile.WriteTemporary(FilePath, WriteValues);
+
+    private void WriteValues(Stream stream)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        using var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough);
-        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        foreach (var (key, value) in Values)
         {
-            writer.WriteStartObject();
-            foreach (var (key, value) in Values)
-            {
-                writer.WriteNumber(key, value);
-            }
-            writer.WriteEndObject();
+            writer.WriteNumber(key, value);
         }
-        stream.Flush(flushToDisk: true);
+        writer.WriteEndObject();
     }
 
     private void Load()

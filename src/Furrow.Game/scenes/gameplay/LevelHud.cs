@@ -1,5 +1,6 @@
 using Furrow.Game.Ads;
 using Furrow.Game.Level;
+using Furrow.Game.Settings;
 using Furrow.Platform.Core;
 using Furrow.Platform.Minimap;
 using Furrow.Platform.Rendering;
@@ -38,6 +39,7 @@ public static class LevelHud
         var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, 40f, 260f, 90f), "ControlMode", "Controls");
         mode.Handler = _ => manager.setCont();
         manager.Controls = screen.AddComponent<MobileControls>();
+        screen.AddComponent<ControlsFollowSettings>().Controls = manager.Controls;
         var views = screen.AddGroup("Views", UiRect.Fill()).Owner;
         var map = screen.AddComponent<MinimapView>();
         map.Rect = new UiRect(UiAnchor.TopRight, -40f, 160f, 300f, 300f);
@@ -48,11 +50,12 @@ public static class LevelHud
         manager.Inst = card.AddText("Text", new UiRect(UiAnchor.Top, 0f, 140f, 960f, 240f), "", 40f);
         ScreenLook.Button(card, "Skip", new UiRect(UiAnchor.Bottom, 0f, -40f, 340f, 110f), "Skip", "Let's go", command).Primary = true;
 
-        manager.LevelPausePanal = ScreenLook.Dialog(screen, "Paused", 900f, 520f, out card);
+        manager.LevelPausePanal = ScreenLook.Dialog(screen, "Paused", 900f, 640f, out card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 800f, 90f), "Paused", 70f).Bold = true;
         ScreenLook.Button(card, "Resume", new UiRect(UiAnchor.Top, 0f, 170f, 420f, 100f), "Resume", "Resume", command).Primary = true;
         ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -190f, 310f, 340f, 100f), "Restart", "Restart", command);
         ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 310f, 340f, 100f), "Menu", "Menu", command);
+        var moreSettings = ScreenLook.Button(card, "Settings", new UiRect(UiAnchor.Top, 0f, 450f, 420f, 100f), "Settings", "Settings", command);
         manager.LevelPausePanal.SetActive(false);
         manager.LevelPausePanal.AddComponent<PauseAds>();
 
@@ -85,6 +88,8 @@ public static class LevelHud
         manager.CheckPointPanal = checkpoint;
 
         manager.PessMode = new[] { Flash(screen, "Bump", "Bump!"), Flash(screen, "Careful", "Careful!") };
+        var settings = SettingsDialog.Build(screen);
+        moreSettings.Handler = _ => settings.Open();
         return views;
     }
 

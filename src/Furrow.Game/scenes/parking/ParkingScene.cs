@@ -8,6 +8,7 @@ using Furrow.Game.Art.Textures;
 using Furrow.Game.Parking;
 using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Audio;
+using Furrow.Game.Settings;
 using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
@@ -52,6 +53,7 @@ public static class ParkingScene
         manager.MainSound = managerObject.AddComponent<AudioSource>();
         manager.MainSound.Loop = true;
         manager.MainSound.Volume = 0.45f;
+        manager.MainSound.IsMusic = true;
         manager.MS = new[] { SoundLibrary.Meadow, SoundLibrary.Harvest, SoundLibrary.Dusk, SoundLibrary.Harvest };
         manager.SkyBoxes = SkyChoices;
         manager.M1 = Floors;
@@ -227,6 +229,7 @@ public static class ParkingScene
         var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, 40f, 260f, 90f), "ControlMode", "Controls");
         mode.Handler = _ => manager.setCont();
         manager.Controls = screen.AddComponent<MobileControls>();
+        screen.AddComponent<ControlsFollowSettings>().Controls = manager.Controls;
         var views = screen.AddGroup("Views", UiRect.Fill()).Owner;
         var plate = screen.AddImage("HitsPlate", new UiRect(UiAnchor.Top, 0f, 24f, 420f, 84f), UiPalette.Shade, 24f).Owner;
         var hits = plate.AddText("HitsLeft", UiRect.Fill(), "", 44f);
@@ -237,6 +240,8 @@ public static class ParkingScene
         readout.Tractor = () => manager.ActiveTractor?.GetComponent<TractorCont>();
 
         manager.LevelPausedPanal = Panel(screen, "Paused", "Paused", ("Resume", "Resume", true), ("Restart", "Restart", false), ("Menu", "Menu", false));
+        var moreSettings = ScreenLook.Button(manager.LevelPausedPanal.GetChild(0)!, "Settings", new UiRect(UiAnchor.Top, 0f, 400f, 420f, 100f), "Settings", "Settings", command);
+        manager.LevelPausedPanal.GetChild(0)!.GetComponent<UiWidget>()!.Rect = new UiRect(UiAnchor.Centre, 0f, 0f, 1200f, 560f);
         manager.LevelCompeletePanal = Panel(screen, "Complete", "Parked!  +350 $", ("Next", "Next level", true), ("Restart", "Play again", false), ("Menu", "Menu", false));
         manager.LevelFailedPanal = Panel(screen, "Failed", "Too many bumps", ("Restart", "Try again", true), ("Menu", "Menu", false));
         foreach (var panel in new[] { manager.LevelPausedPanal, manager.LevelCompeletePanal, manager.LevelFailedPanal })
@@ -249,6 +254,8 @@ public static class ParkingScene
         }
         manager.LevelPausedPanal.AddComponent<PauseAds>();
         manager.LevelCompeletePanal.AddComponent<CompleteAds>();
+        var settings = SettingsDialog.Build(screen);
+        moreSettings.Handler = _ => settings.Open();
         return views;
     }
 

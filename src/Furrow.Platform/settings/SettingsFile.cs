@@ -1,0 +1,76 @@
+using System.Text.Json;
+using Furrow.Platform.Logging;
+using Furrow.Platform.Storage;
+
+namespace Furrow.Platform.Settings;
+
+/// <summary>
+/// The player's settings in their own readable JSON file beside saved progress, written the same
+/// crash-safe way. A damaged file, or a damaged value in it, gives a warning and the defaults for
+/// what could not be read; progress is never touched.
+/// </summary>
+public sealed class SettingsFile
+{
+    public const string FileName = "settings.json";
+
+    private readonly Log _log;
+    private int _savedRevision;
+    private bool _saveFailing;
+
+    public SettingsFile(string dataDirectory, Log log)
+    {
+        _log = log;
+        FilePath = Path.Combine(dataDirectory, FileName);
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Reads the file into <paramref name="settings"/>; a missing file leaves the defaults.</summary>
+    public void Load(PlayerSettings settings)
+    {
+        if (File.Exists(FilePath))
+        {
+            try
+            {
+                using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+                if (document.RootElement.ValueKind != JsonValueKind.Object)
+                {
+                    throw new JsonException("the top level is not an object");
+                }
+                var skipped = SettingsJson.Read(document.RootElement, settings);
+                if (skipped.Count > 0)
+                {
+                    _log.Warning($"Settings file '{FilePath}' has unreadable values ({string.Join(", ", skipped)}); using the defaults for those.");
+                }
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            {
+                _log.Warning($"Settings file '{FilePath}' is damaged ({e.Message}); using the default settings. Saved progress is not affected.");
+            }
+        }
+        _savedRevision = settings.Revision;
+    }
+
+    /// <summary>Writes the settings if they changed since the last load or save; a failed write is tried again next time.</summary>
+    public void SaveIfChanged(PlayerSettings settings)
+    {
+        if (settings.Revision == _savedRevision)
+        {
+            return;
+        }
+        try
+        {
+            AtomicFile.Write(FilePath, stream => SettingsJson.Write(stream, settings));
+            _savedRevision = settings.Revision;
+            _saveFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_saveFailing)
+            {
+                _log.Error($"Cannot save the settings to '{FilePath}': {e.Message}. They stay in force for this run.");
+            }
+            _saveFailing = true;
+        }
+    }
+}
