@@ -21,4 +21,5 @@ public enum Key
     F12,
     C,
     F,
+    F1,
 }

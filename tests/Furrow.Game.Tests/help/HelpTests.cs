@@ -1,0 +1,84 @@
+using Furrow.Game.Help;
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes;
+using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Scenes.Parking;
+using Furrow.Platform.Hosting;
+using Furrow.Platform.Input;
+using Furrow.Platform.Ui;
+
+namespace Furrow.Game.Tests.Help;
+
+public class HelpTests
+{
+    private static HeadlessRunner Start(string scene, int level = 0)
+    {
+        Registrations.Clear();
+        MainMenuManager.Level_num = level;
+        var runner = new HeadlessRunner(GameScenes.AddTo).Start(scene);
+        runner.StepFrames(2);
+        return runner;
+    }
+
+    private static IEnumerable<string> Texts(HeadlessRunner runner) =>
+        runner.Engine.Ui.Snapshot().Where(r => r.Kind == UiReadout.TextKind).Select(r => r.Text);
+
+    private static void Tap(HeadlessRunner runner, Key key)
+    {
+        runner.Engine.Input.SetKey(key, true);
+        runner.StepFrames(1);
+        runner.Engine.Input.SetKey(key, false);
+        runner.StepFrames(1);
+    }
+
+    [Fact]
+    public void F1OpensTheCardForDrivingAndTheQuestionButtonClosesIt()
+    {
+        var runner = Start(GamePlayScene.Name);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+
+        Tap(runner, Key.F1);
+
+        Assert.Contains("Controls: driving", Texts(runner));
+        Assert.Contains("Handbrake", Texts(runner));
+        Assert.True(runner.Engine.Ui.Press(ControlsCard.Command));
+        runner.StepFrames(1);
+        Assert.DoesNotContain("Controls: driving", Texts(runner));
+    }
+
+    [Fact]
+    public void TheCardInThePhotoCameraListsThePhotoCamerasControls()
+    {
+        var runner = Start(ParkingScene.Name);
+        Assert.True(runner.Engine.Ui.Press("Photo"));
+        runner.StepFrames(1);
+
+        Assert.True(runner.Engine.Ui.Press(ControlsCard.Command));
+
+        Assert.Contains("Controls: photo camera", Texts(runner));
+    }
+
+    [Fact]
+    public void TheHintOfTheFirstFarmLevelShowsAfterTheInstructionsAndNeverAgainOnceDismissed()
+    {
+        var runner = Start(GamePlayScene.Name);
+        Assert.DoesNotContain(FirstTimeHint.Texts["farm"], Texts(runner));
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.StepFrames(1);
+        Assert.Contains(FirstTimeHint.Texts["farm"], Texts(runner));
+
+        Assert.True(runner.Engine.Ui.Press(FirstTimeHint.Dismiss));
+        runner.StepFrames(1);
+        Assert.DoesNotContain(FirstTimeHint.Texts["farm"], Texts(runner));
+
+        Assert.True(runner.Engine.Ui.Press("Pause"));
+        runner.StepFrames(1);
+        Assert.True(runner.Engine.Ui.Press("Restart"));
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.StepFrames(1);
+        Assert.DoesNotContain(FirstTimeHint.Texts["farm"], Texts(runner));
+        Assert.True(runner.Engine.Settings.HasSeenHint("farm"));
+        Assert.False(runner.Engine.Settings.HasSeenHint("cargo"));
+    }
+}
