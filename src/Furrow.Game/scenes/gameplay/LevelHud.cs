@@ -61,16 +61,19 @@ public static class LevelHud
 
         manager.LevelCompPanal = ScreenLook.Dialog(screen, "Complete", 980f, 560f, out card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 900f, 90f), "Level complete!", 72f).Bold = true;
-        card.AddText("Reward", new UiRect(UiAnchor.Top, 0f, 150f, 900f, 70f), "+350 $", 54f).Color = UiPalette.Leaf;
-        ScreenLook.Button(card, "Next", new UiRect(UiAnchor.Top, 0f, 250f, 420f, 110f), "Next", "Next level", command).Primary = true;
-        ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -200f, 400f, 340f, 100f), "Restart", "Play again", command);
-        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 200f, 400f, 340f, 100f), "Menu", "Menu", command);
+        card.AddText("Reward", new UiRect(UiAnchor.Top, 0f, 140f, 900f, 70f), "+350$", 54f).Color = UiPalette.Leaf;
+        var summary = screen.AddComponent<CompleteSummary>();
+        summary.Running = () => GameManager.m_startTimer && !manager.IsComp && !manager.IsFail;
+        summary.Text = card.AddText("Summary", new UiRect(UiAnchor.Top, 0f, 210f, 900f, 60f), "", 38f);
+        ScreenLook.Button(card, "Next", new UiRect(UiAnchor.Top, 0f, 280f, 420f, 110f), "Next", "Next level", command).Primary = true;
+        ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -200f, 420f, 340f, 100f), "Restart", "Play again", command);
+        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 200f, 420f, 340f, 100f), "Menu", "Menu", command);
         manager.LevelCompPanal.SetActive(false);
         manager.LevelCompPanal.AddComponent<CompleteAds>();
 
         manager.LevelFailedPanal = ScreenLook.Dialog(screen, "Failed", 900f, 480f, out card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 60f, 800f, 90f), "Level failed", 72f).Bold = true;
-        card.AddText("Hint", new UiRect(UiAnchor.Top, 0f, 160f, 800f, 60f), "Give it another go.", 40f);
+        manager.FailReason = card.AddText("Cause", new UiRect(UiAnchor.Top, 0f, 160f, 800f, 60f), "Give it another go.", 44f);
         ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -190f, 280f, 340f, 110f), "Restart", "Try again", command).Primary = true;
         ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 280f, 340f, 110f), "Menu", "Menu", command);
         manager.LevelFailedPanal.SetActive(false);
@@ -88,8 +91,11 @@ public static class LevelHud
         manager.CheckPointPanal = checkpoint;
 
         manager.PessMode = new[] { Flash(screen, "Bump", "Bump!"), Flash(screen, "Careful", "Careful!") };
+        ControlsCardBuilder.Hint(screen, () => manager.levelno <= 23 ? "farm" : "cargo",
+            () => manager.InstructionPanal is { ActiveSelf: true } || manager.IsComp || manager.IsFail || manager.LevelPausePanal is { ActiveSelf: true });
         var settings = SettingsDialog.Build(screen);
         moreSettings.Handler = _ => settings.Open();
+        ControlsCardBuilder.Build(screen, new UiRect(UiAnchor.TopRight, -240f, 40f, 90f, 90f));
         return views;
     }
 

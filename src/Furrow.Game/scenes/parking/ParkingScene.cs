@@ -8,6 +8,7 @@ using Furrow.Game.Art.Textures;
 using Furrow.Game.Parking;
 using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Audio;
+using Furrow.Game.Level;
 using Furrow.Game.Settings;
 using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
@@ -238,12 +239,18 @@ public static class ParkingScene
         var readout = screen.AddComponent<HitsReadout>();
         readout.Text = hits;
         readout.Tractor = () => manager.ActiveTractor?.GetComponent<TractorCont>();
+        var goal = screen.AddImage("HowToWin", new UiRect(UiAnchor.Top, 0f, 120f, 900f, 60f), UiPalette.Shade, 20f).Owner;
+        goal.AddText("Text", UiRect.Fill(), "Park on the finish spot; the third bump fails the level.", 32f).Color = UiPalette.Cream;
 
         manager.LevelPausedPanal = Panel(screen, "Paused", "Paused", ("Resume", "Resume", true), ("Restart", "Restart", false), ("Menu", "Menu", false));
         var moreSettings = ScreenLook.Button(manager.LevelPausedPanal.GetChild(0)!, "Settings", new UiRect(UiAnchor.Top, 0f, 400f, 420f, 100f), "Settings", "Settings", command);
         manager.LevelPausedPanal.GetChild(0)!.GetComponent<UiWidget>()!.Rect = new UiRect(UiAnchor.Centre, 0f, 0f, 1200f, 560f);
-        manager.LevelCompeletePanal = Panel(screen, "Complete", "Parked!  +350 $", ("Next", "Next level", true), ("Restart", "Play again", false), ("Menu", "Menu", false));
-        manager.LevelFailedPanal = Panel(screen, "Failed", "Too many bumps", ("Restart", "Try again", true), ("Menu", "Menu", false));
+        manager.LevelCompeletePanal = Panel(screen, "Complete", "Parked!  +350$", ("Next", "Next level", true), ("Restart", "Play again", false), ("Menu", "Menu", false));
+        var summary = screen.AddComponent<CompleteSummary>();
+        summary.Running = () => !manager.isComp && !manager.isFail;
+        summary.Text = manager.LevelCompeletePanal.GetChild(0)!.AddText("Summary", new UiRect(UiAnchor.Top, 0f, 170f, 900f, 60f), "", 38f);
+        manager.LevelFailedPanal = Panel(screen, "Failed", "Level failed", ("Restart", "Try again", true), ("Menu", "Menu", false));
+        manager.FailReason = manager.LevelFailedPanal.GetChild(0)!.AddText("Cause", new UiRect(UiAnchor.Top, 0f, 170f, 900f, 60f), FailCauses.Bumps, 44f);
         foreach (var panel in new[] { manager.LevelPausedPanal, manager.LevelCompeletePanal, manager.LevelFailedPanal })
         {
             foreach (var button in panel.GetComponentsInChildren<UiButton>(includeInactive: true))
@@ -254,8 +261,10 @@ public static class ParkingScene
         }
         manager.LevelPausedPanal.AddComponent<PauseAds>();
         manager.LevelCompeletePanal.AddComponent<CompleteAds>();
+        ControlsCardBuilder.Hint(screen, () => "parking", () => manager.isComp || manager.isFail || manager.LevelPausedPanal is { ActiveSelf: true });
         var settings = SettingsDialog.Build(screen);
         moreSettings.Handler = _ => settings.Open();
+        ControlsCardBuilder.Build(screen, new UiRect(UiAnchor.TopRight, -240f, 40f, 90f, 90f));
         return views;
     }
 
