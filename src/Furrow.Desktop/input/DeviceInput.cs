@@ -26,6 +26,17 @@ internal sealed class DeviceInput
         (EngineMouseButton.Middle, Raylib_cs.MouseButton.Middle),
     };
 
+    private static readonly (Furrow.Platform.Input.GamepadButton Button, Raylib_cs.GamepadButton Device)[] PadButtons =
+    {
+        (Furrow.Platform.Input.GamepadButton.A, Raylib_cs.GamepadButton.RightFaceDown),
+        (Furrow.Platform.Input.GamepadButton.B, Raylib_cs.GamepadButton.RightFaceRight),
+        (Furrow.Platform.Input.GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (Furrow.Platform.Input.GamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (Furrow.Platform.Input.GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (Furrow.Platform.Input.GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (Furrow.Platform.Input.GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+    };
+
     private const float StickDeadZone = 0.15f;
 
     private bool _cursorDisabled;
@@ -81,7 +92,12 @@ internal sealed class DeviceInput
 
     private static void PollGamepad(InputState input)
     {
-        if (!Raylib.IsGamepadAvailable(0))
+        var available = Raylib.IsGamepadAvailable(0);
+        foreach (var (button, device) in PadButtons)
+        {
+            input.SetGamepadButton(button, available && Raylib.IsGamepadButtonDown(0, device));
+        }
+        if (!available)
         {
             input.SetGamepad(Vector2.Zero, 0f, 0f);
             return;

@@ -14,7 +14,7 @@ public sealed class FirstTimeHint : Behaviour
     /// <summary>The hints by mode, as the settings remember them.</summary>
     public static readonly IReadOnlyDictionary<string, string> Texts = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["farm"] = "W to drive, A/D to steer, S to brake, Space for the handbrake.\nC for the photo camera, F to walk, F1 for all the controls.",
+        ["farm"] = "W to drive, A/D to steer, S to brake, Space handbrake.\nC photo camera, F walk, F1 all the controls.",
         ["cargo"] = "W to drive, A/D to steer, S to brake. Take the turns gently:\na crate that falls off fails the level. F1 for all the controls.",
         ["parking"] = "W to drive, A/D to steer, S to brake and reverse.\nPark in the marked spot without bumping. F1 for all the controls.",
     };

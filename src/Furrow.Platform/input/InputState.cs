@@ -18,11 +18,14 @@ public sealed class InputState
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ButtonCount = Enum.GetValues<MouseButton>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _keysBefore = new bool[KeyCount];
     private readonly bool[] _buttons = new bool[ButtonCount];
     private readonly bool[] _buttonsBefore = new bool[ButtonCount];
+    private readonly bool[] _padButtons = new bool[PadButtonCount];
+    private readonly bool[] _padButtonsBefore = new bool[PadButtonCount];
     private readonly InputAxis _horizontal = new();
     private readonly InputAxis _vertical = new();
     private Vector2 _mouseDelta;
@@ -51,6 +54,8 @@ public sealed class InputState
 
     public void SetMouseButton(MouseButton button, bool held) => _buttons[(int)button] = held;
 
+    public void SetGamepadButton(GamepadButton button, bool held) => _padButtons[(int)button] = held;
+
     /// <summary>Moves the mouse to a screen position; the travel adds up until the next frame.</summary>
     public void SetMousePosition(Vector2 position)
     {
@@ -62,8 +67,11 @@ public sealed class InputState
     public void AddMouseMotion(Vector2 delta) => _mouseDelta += delta;
 
     /// <summary>The gamepad's left stick (x right, y forward) and its triggers (0 to 1), which drive the same axes as the keys.</summary>
-    public void SetGamepad(Vector2 leftStick, float brakeTrigger, float throttleTrigger) =>
+    public void SetGamepad(Vector2 leftStick, float brakeTrigger, float throttleTrigger)
+    {
+        GamepadStick = leftStick;
         _stick = new Vector2(leftStick.X, Math.Clamp(leftStick.Y + throttleTrigger - brakeTrigger, -1f, 1f));
+    }
 
     public void SetTouches(int count, Vector2 firstTouchDelta)
     {
@@ -93,12 +101,21 @@ public sealed class InputState
 
     public bool WasReleased(MouseButton button) => !_buttons[(int)button] && _buttonsBefore[(int)button];
 
+    public bool IsHeld(GamepadButton button) => _padButtons[(int)button];
+
+    public bool WasPressed(GamepadButton button) => _padButtons[(int)button] && !_padButtonsBefore[(int)button];
+
+    /// <summary>The gamepad's left stick as the host wrote it, before the triggers are added in: x right, y up.</summary>
+    public Vector2 GamepadStick { get; private set; }
+
     /// <summary>Lets go of every key and button, as when the window loses focus.</summary>
     public void ReleaseAll()
     {
         Array.Clear(_keys);
         Array.Clear(_buttons);
+        Array.Clear(_padButtons);
         _stick = Vector2.Zero;
+        GamepadStick = Vector2.Zero;
     }
 
     /// <summary>Takes in what the host wrote: edges, mouse travel and the smoothed axes.</summary>
@@ -115,6 +132,7 @@ public sealed class InputState
     {
         Array.Copy(_keys, _keysBefore, KeyCount);
         Array.Copy(_buttons, _buttonsBefore, ButtonCount);
+        Array.Copy(_padButtons, _padButtonsBefore, PadButtonCount);
     }
 
     private float Direction(Key plus, Key plusToo, Key minus, Key minusToo, float stick)

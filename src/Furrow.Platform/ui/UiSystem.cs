@@ -14,11 +14,15 @@ public sealed class UiSystem
     /// <summary>What Escape presses, in order of preference: while paused, Resume beats the Pause button still shown under the pause panel.</summary>
     private static readonly string[] EscapeCommands = { "Back", "Resume", "Pause" };
 
+    /// <summary>What the gamepad's Start presses: it pauses, and resumes a paused level.</summary>
+    private static readonly string[] StartCommands = { "Resume", "Pause" };
+
     private readonly List<UiWidget> _widgets = new();
     private readonly List<SceneObject> _seenRoots = new();
     private readonly List<(SceneObject Root, int Index)> _roots = new();
     private readonly List<UiWidget> _visible = new();
     private readonly Dictionary<string, Texture> _sprites = new();
+    private readonly UiFocus _focus = new();
     private UiButton? _hovered;
     private UiButton? _held;
 
@@ -103,20 +107,28 @@ public sealed class UiSystem
         // While one button is held down, the others do not light up under the pointer.
         Hover(_held is null || _held == target ? target : null);
         clicked?.Click();
+        var focusPressed = _focus.Update(input, _visible);
 
         if (input.WasPressed(Key.Escape))
         {
-            PressForEscape();
+            PressFirstOf(EscapeCommands);
         }
-        if (input.WasPressed(Key.Enter))
+        if (input.WasPressed(GamepadButton.Start))
+        {
+            PressFirstOf(StartCommands);
+        }
+        if (input.WasPressed(Key.Enter) && !focusPressed)
         {
             Primary()?.Click();
         }
     }
 
-    private void PressForEscape()
+    /// <summary>The button the keys and the gamepad have chosen; null until they move the focus.</summary>
+    public UiButton? Focused => _focus.Focused;
+
+    private void PressFirstOf(string[] commands)
     {
-        foreach (var command in EscapeCommands)
+        foreach (var command in commands)
         {
             if (Pressable(command, byName: false) is { } button)
             {

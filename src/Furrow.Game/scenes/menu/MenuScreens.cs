@@ -17,7 +17,7 @@ internal static class MenuScreens
         // Built after the panels so that it is drawn over the settings panel it opens from.
         var settings = SettingsDialog.Build(screen);
         moreSettings.Handler = _ => settings.Open();
-        ControlsCardBuilder.Build(screen, new UiRect(UiAnchor.BottomRight, -40f, -40f, 100f, 100f));
+        ControlsCardBuilder.Build(screen, new UiRect(UiAnchor.TopRight, -360f, 130f, 90f, 90f));
     }
 
     /// <summary>The loading screen, over everything else, with a bar over the launch's five seconds of real time.</summary>
