@@ -7,11 +7,19 @@ namespace Furrow.Game.Scenes;
 /// <summary>Builds the controls card over a scene's screens and the "?" button that opens it.</summary>
 public static class ControlsCardBuilder
 {
+    /// <summary>The "?" button; build it with the screen's other buttons, under its panels, and hand it to <see cref="Build"/>.</summary>
+    public static UiButton QuestionButton(SceneObject screen, UiRect rect)
+    {
+        var button = screen.AddButton("ControlsHelp", rect, ControlsCard.Command, "?");
+        button.LabelSize = 60f;
+        return button;
+    }
+
     /// <summary>Build it last on <paramref name="screen"/>, so the card is drawn over the other panels.</summary>
-    public static ControlsCard Build(SceneObject screen, UiRect questionButton)
+    public static ControlsCard Build(SceneObject screen, UiButton questionButton)
     {
         var help = screen.AddComponent<ControlsCard>();
-        ScreenLook.Button(screen, "ControlsHelp", questionButton, ControlsCard.Command, "?", help.CardFunc).LabelSize = 60f;
+        questionButton.Handler = help.CardFunc;
         var shade = ScreenLook.Dialog(screen, "ControlsCard", 1500f, 860f, out var card);
         help.Card = shade;
         help.Heading = card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 30f, 1400f, 90f), "Controls", 64f);

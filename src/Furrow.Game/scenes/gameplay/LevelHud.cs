@@ -36,6 +36,7 @@ public static class LevelHud
         readout.Vehicle = () => manager.ActiveTractor?.GetComponent<VehicleController>();
 
         ScreenLook.Button(screen, "Pause", new UiRect(UiAnchor.TopRight, -40f, 40f, 180f, 90f), "Pause", "Pause", command);
+        var question = ControlsCardBuilder.QuestionButton(screen, new UiRect(UiAnchor.TopRight, -240f, 40f, 90f, 90f));
         var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, 40f, 260f, 90f), "ControlMode", "Controls");
         mode.Handler = _ => manager.setCont();
         manager.Controls = screen.AddComponent<MobileControls>();
@@ -95,7 +96,7 @@ public static class LevelHud
             () => manager.InstructionPanal is { ActiveSelf: true } || manager.IsComp || manager.IsFail || manager.LevelPausePanal is { ActiveSelf: true });
         var settings = SettingsDialog.Build(screen);
         moreSettings.Handler = _ => settings.Open();
-        ControlsCardBuilder.Build(screen, new UiRect(UiAnchor.TopRight, -240f, 40f, 90f, 90f));
+        ControlsCardBuilder.Build(screen, question);
         return views;
     }
 

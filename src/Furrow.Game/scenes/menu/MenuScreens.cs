@@ -10,6 +10,7 @@ internal static class MenuScreens
     public static void Build(SceneObject screen, MainMenuManager menu)
     {
         CashPlate(screen, menu);
+        var question = ControlsCardBuilder.QuestionButton(screen, new UiRect(UiAnchor.TopRight, -360f, 130f, 90f, 90f));
         Main(screen, menu);
         menu.SettingPanal = Settings(screen, menu, out var moreSettings);
         menu.Quite = QuitQuestion(screen, menu.MainMenuFunc);
@@ -17,7 +18,7 @@ internal static class MenuScreens
         // Built after the panels so that it is drawn over the settings panel it opens from.
         var settings = SettingsDialog.Build(screen);
         moreSettings.Handler = _ => settings.Open();
-        ControlsCardBuilder.Build(screen, new UiRect(UiAnchor.TopRight, -360f, 130f, 90f, 90f));
+        ControlsCardBuilder.Build(screen, question);
     }
 
     /// <summary>The loading screen, over everything else, with a bar over the launch's five seconds of real time.</summary>

@@ -227,6 +227,7 @@ public static class ParkingScene
         Action<string> command = manager.GameMangerUIFunc;
         var pause = screen.AddButton("Pause", new UiRect(UiAnchor.TopRight, -40f, 40f, 180f, 90f), "Pause", "Pause");
         pause.Handler = command;
+        var question = ControlsCardBuilder.QuestionButton(screen, new UiRect(UiAnchor.TopRight, -240f, 40f, 90f, 90f));
         var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, 40f, 260f, 90f), "ControlMode", "Controls");
         mode.Handler = _ => manager.setCont();
         manager.Controls = screen.AddComponent<MobileControls>();
@@ -264,7 +265,7 @@ public static class ParkingScene
         ControlsCardBuilder.Hint(screen, () => "parking", () => manager.isComp || manager.isFail || manager.LevelPausedPanal is { ActiveSelf: true });
         var settings = SettingsDialog.Build(screen);
         moreSettings.Handler = _ => settings.Open();
-        ControlsCardBuilder.Build(screen, new UiRect(UiAnchor.TopRight, -240f, 40f, 90f, 90f));
+        ControlsCardBuilder.Build(screen, question);
         return views;
     }
 
