@@ -118,17 +118,26 @@ internal sealed class UiFocus
         return stickMove;
     }
 
-    /// <summary>Where the focus first lands: the screen's main button, else its first.</summary>
+    /// <summary>Where the focus first lands: the screen's main button, else the button nearest the middle of the canvas.</summary>
     private UiButton? Start()
     {
+        UiButton? nearest = null;
+        var nearestDistance = float.MaxValue;
+        var middle = new Vector2(CanvasRect.Canvas.Width / 2f, CanvasRect.Canvas.Height / 2f);
         for (var i = _candidates.Count - 1; i >= 0; i--)
         {
             if (_candidates[i].Primary)
             {
                 return _candidates[i];
             }
+            var distance = Vector2.Distance(Centre(_candidates[i]), middle);
+            if (distance < nearestDistance)
+            {
+                nearestDistance = distance;
+                nearest = _candidates[i];
+            }
         }
-        return _candidates.Count > 0 ? _candidates[0] : null;
+        return nearest;
     }
 
     private UiButton Cycle(UiButton from, int step)

@@ -48,9 +48,9 @@ public class MenuFocusTests
         Tap(runner, GamepadButton.A);
         Assert.True(menu.ModeSelection!.ActiveSelf);
 
-        // "Next" is locked until a mode is chosen, so the focus starts on the first button, "Back" in the corner; the farm card is down from there.
-        Assert.Equal("Back", runner.Engine.Ui.Focused?.Command);
-        Tap(runner, GamepadButton.DpadDown);
+        // "Next" is locked until a mode is chosen, so the focus starts on the button in the middle, the cargo card.
+        Assert.Equal("Cargo", runner.Engine.Ui.Focused?.Command);
+        Tap(runner, GamepadButton.DpadLeft);
         Assert.Equal("Farm", runner.Engine.Ui.Focused?.Command);
         Tap(runner, GamepadButton.A);
         Assert.True(menu.F);
