@@ -17,6 +17,12 @@ internal sealed class DeviceInput
         (EngineKey.Enter, KeyboardKey.Enter), (EngineKey.Tab, KeyboardKey.Tab),
         (EngineKey.F1, KeyboardKey.F1), (EngineKey.F3, KeyboardKey.F3), (EngineKey.F11, KeyboardKey.F11), (EngineKey.F12, KeyboardKey.F12),
         (EngineKey.C, KeyboardKey.C), (EngineKey.F, KeyboardKey.F),
+        (EngineKey.B, KeyboardKey.B), (EngineKey.E, KeyboardKey.E), (EngineKey.G, KeyboardKey.G), (EngineKey.H, KeyboardKey.H),
+        (EngineKey.I, KeyboardKey.I), (EngineKey.J, KeyboardKey.J), (EngineKey.K, KeyboardKey.K), (EngineKey.L, KeyboardKey.L),
+        (EngineKey.M, KeyboardKey.M), (EngineKey.N, KeyboardKey.N), (EngineKey.O, KeyboardKey.O), (EngineKey.P, KeyboardKey.P),
+        (EngineKey.Q, KeyboardKey.Q), (EngineKey.R, KeyboardKey.R), (EngineKey.T, KeyboardKey.T), (EngineKey.U, KeyboardKey.U),
+        (EngineKey.V, KeyboardKey.V), (EngineKey.X, KeyboardKey.X), (EngineKey.Y, KeyboardKey.Y), (EngineKey.Z, KeyboardKey.Z),
+        (EngineKey.LeftControl, KeyboardKey.LeftControl), (EngineKey.RightShift, KeyboardKey.RightShift), (EngineKey.RightControl, KeyboardKey.RightControl),
     };
 
     private static readonly (EngineMouseButton Button, Raylib_cs.MouseButton Device)[] Buttons =

@@ -48,7 +48,7 @@ public sealed class ControlsCard : Behaviour
     {
         if (open)
         {
-            Fill(ControlsTable.For(CurrentActivity()));
+            Fill(ControlsTable.For(CurrentActivity(), Engine.Settings.Keys));
         }
         Card?.SetActive(open);
     }

@@ -1,3 +1,5 @@
+using Furrow.Platform.Input;
+
 namespace Furrow.Game.Help;
 
 /// <summary>What each control does, by what the player is doing: the one place the controls card and the hints read.</summary>
@@ -13,42 +15,42 @@ public static class ControlsTable
 
     public const int MostRows = 8;
 
-    public static (string Title, IReadOnlyList<(string What, string Keys, string Gamepad)> Rows) For(Activity activity) => activity switch
+    public static (string Title, IReadOnlyList<(string What, string Keys, string Gamepad)> Rows) For(Activity activity, KeyBindings keys) => activity switch
     {
-        Activity.PhotoCamera => ("photo camera", PhotoCamera),
-        Activity.Walking => ("walking", Walking),
+        Activity.PhotoCamera => ("photo camera", PhotoCamera(keys)),
+        Activity.Walking => ("walking", Walking(keys)),
         Activity.Menus => ("menus", Menus),
-        _ => ("driving", Driving),
+        _ => ("driving", Driving(keys)),
     };
 
-    private static readonly (string, string, string)[] Driving =
+    private static (string, string, string)[] Driving(KeyBindings keys) =>
     [
-        ("Drive forward", "W or Up", "Right trigger or stick up"),
-        ("Brake, then reverse", "S or Down", "Left trigger or stick down"),
-        ("Steer", "A / D or Left / Right", "Left stick"),
-        ("Handbrake", "Space or Left Shift", ""),
-        ("Photo camera", "C", ""),
-        ("Walk on foot (farm levels)", "F", ""),
+        ("Drive forward", $"{keys[DriveAction.Throttle]} or Up", "Right trigger or stick up"),
+        ("Brake, then reverse", $"{keys[DriveAction.Brake]} or Down", "Left trigger or stick down"),
+        ("Steer", $"{keys[DriveAction.SteerLeft]} / {keys[DriveAction.SteerRight]} or Left / Right", "Left stick"),
+        ("Handbrake", $"{keys[DriveAction.Handbrake]} or Left Shift", ""),
+        ("Photo camera", $"{keys[DriveAction.Photo]}", ""),
+        ("Walk on foot (farm levels)", $"{keys[DriveAction.Walk]}", ""),
         ("Pause", "Esc", "Start"),
         ("This card", "F1", ""),
     ];
 
-    private static readonly (string, string, string)[] PhotoCamera =
+    private static (string, string, string)[] PhotoCamera(KeyBindings keys) =>
     [
         ("Turn the view", "hold the left mouse button", ""),
         ("Pan", "hold the right mouse button", ""),
         ("Move forward and back", "hold the middle mouse button", ""),
-        ("Back to the tractor", "C", ""),
+        ("Back to the tractor", $"{keys[DriveAction.Photo]}", ""),
         ("Pause", "Esc", "Start"),
         ("This card", "F1", ""),
     ];
 
-    private static readonly (string, string, string)[] Walking =
+    private static (string, string, string)[] Walking(KeyBindings keys) =>
     [
-        ("Walk", "W A S D or the arrows", "Left stick"),
+        ("Walk", $"{keys[DriveAction.Throttle]} {keys[DriveAction.SteerLeft]} {keys[DriveAction.Brake]} {keys[DriveAction.SteerRight]} or the arrows", "Left stick"),
         ("Run", "hold Left Shift", ""),
         ("Look around", "move the mouse", ""),
-        ("Back to the wheel", "F", ""),
+        ("Back to the wheel", $"{keys[DriveAction.Walk]}", ""),
         ("Pause", "Esc", "Start"),
         ("This card", "F1", ""),
     ];

@@ -1,4 +1,5 @@
 using Furrow.Platform.Core;
+using Furrow.Platform.Input;
 using Furrow.Platform.Ui;
 
 namespace Furrow.Game.Help;
@@ -11,13 +12,22 @@ public sealed class FirstTimeHint : Behaviour
 {
     public const string Dismiss = "GotIt";
 
-    /// <summary>The hints by mode, as the settings remember them.</summary>
-    public static readonly IReadOnlyDictionary<string, string> Texts = new Dictionary<string, string>(StringComparer.Ordinal)
+    private int _shownRevision = -1;
+
+    /// <summary>The modes that have a hint, as the settings remember them.</summary>
+    public static readonly IReadOnlyList<string> Modes = ["farm", "cargo", "parking"];
+
+    /// <summary>The hint of a mode with the player's own keys.</summary>
+    public static string TextFor(string mode, KeyBindings keys)
     {
-        ["farm"] = "W to drive, A/D to steer, S to brake, Space handbrake.\nC photo camera, F walk, F1 all the controls.",
-        ["cargo"] = "W to drive, A/D to steer, S to brake. Take the turns gently:\na crate that falls off fails the level. F1 for all the controls.",
-        ["parking"] = "W to drive, A/D to steer, S to brake and reverse.\nPark in the marked spot without bumping. F1 for all the controls.",
-    };
+        var drive = $"{keys[DriveAction.Throttle]} to drive, {keys[DriveAction.SteerLeft]}/{keys[DriveAction.SteerRight]} to steer, {keys[DriveAction.Brake]} to brake";
+        return mode switch
+        {
+            "farm" => $"{drive}, {keys[DriveAction.Handbrake]} handbrake.\n{keys[DriveAction.Photo]} photo camera, {keys[DriveAction.Walk]} walk, F1 all the controls.",
+            "cargo" => $"{drive}. Take the turns gently:\na crate that falls off fails the level. F1 for all the controls.",
+            _ => $"{drive} and reverse.\nPark in the marked spot without bumping. F1 for all the controls.",
+        };
+    }
 
     /// <summary>Which hint this level gives: "farm", "cargo" or "parking".</summary>
     public Func<string>? Mode { get; set; }
@@ -40,10 +50,11 @@ public sealed class FirstTimeHint : Behaviour
     protected override void OnFrame()
     {
         var mode = Mode?.Invoke();
-        var show = mode is not null && Texts.ContainsKey(mode) && !Engine.Settings.HasSeenHint(mode) && !(Waiting?.Invoke() ?? false);
-        if (show && Text is not null && Text.Text != Texts[mode!])
+        var show = mode is not null && Modes.Contains(mode) && !Engine.Settings.HasSeenHint(mode) && !(Waiting?.Invoke() ?? false);
+        if (show && Text is not null && Engine.Settings.Revision != _shownRevision)
         {
-            Text.Text = Texts[mode!];
+            _shownRevision = Engine.Settings.Revision;
+            Text.Text = TextFor(mode!, Engine.Settings.Keys);
         }
         if (Strip is not null && Strip.ActiveSelf != show)
         {

@@ -36,7 +36,32 @@ public static class SettingsDialog
             }
             ScreenLook.Button(card, row + "Up", new UiRect(UiAnchor.Top, 550f, top, 90f, 80f), row + "+", bar ? "+" : ">", command).LabelSize = 52f;
         }
-        ScreenLook.Button(card, "SettingsDone", new UiRect(UiAnchor.Bottom, 0f, -40f, 340f, 100f), "Back", "Done", command).Primary = true;
+        var keysButton = ScreenLook.Button(card, "DrivingKeys", new UiRect(UiAnchor.Bottom, -200f, -40f, 340f, 100f), "DrivingKeys", "Driving keys", command, UiButtonLooks.From(UiPalette.Soil));
+        ScreenLook.Button(card, "SettingsDone", new UiRect(UiAnchor.Bottom, 200f, -40f, 340f, 100f), "Back", "Done", command).Primary = true;
+        shade.SetActive(false);
+        var keys = Keys(parent);
+        keysButton.Handler = _ => keys.Open();
+        return screen;
+    }
+
+    /// <summary>The driving keys dialog, drawn over the settings it opens from.</summary>
+    private static KeysScreen Keys(SceneObject parent)
+    {
+        var shade = ScreenLook.Dialog(parent, "KeysDialog", 1100f, 980f, out var card);
+        var screen = shade.AddComponent<KeysScreen>();
+        Action<string> command = screen.KeysFunc;
+        card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 30f, 1000f, 90f), "Driving keys", 72f).Bold = true;
+        for (var i = 0; i < KeysScreen.Rows.Count; i++)
+        {
+            var (action, label) = KeysScreen.Rows[i];
+            var top = FirstRow + i * RowHeight;
+            card.AddText(action + "Label", new UiRect(UiAnchor.Top, -230f, top, 520f, 80f), label, 42f, UiTextAlign.Left);
+            var button = ScreenLook.Button(card, action + "Key", new UiRect(UiAnchor.Top, 270f, top, 380f, 80f), KeysScreen.KeyCommandPrefix + action, "", command, UiButtonLooks.From(UiPalette.Soil));
+            button.LabelSize = 38f;
+            screen.AddButton(action, button);
+        }
+        ScreenLook.Button(card, "DefaultKeys", new UiRect(UiAnchor.Bottom, -200f, -40f, 340f, 100f), KeysScreen.Defaults, "Defaults", command, UiButtonLooks.From(UiPalette.Soil));
+        ScreenLook.Button(card, "KeysDone", new UiRect(UiAnchor.Bottom, 200f, -40f, 340f, 100f), "Back", "Done", command).Primary = true;
         shade.SetActive(false);
         return screen;
     }

@@ -29,6 +29,7 @@ public sealed class Engine
         Objects = new ObjectRegistry(this);
         Routines = new RoutineScheduler(Time);
         Physics = new PhysicsWorld(this);
+        Input.Bindings = Settings.Keys;
     }
 
     public Clock Time { get; } = new();

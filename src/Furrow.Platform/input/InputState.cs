@@ -31,6 +31,9 @@ public sealed class InputState
     private Vector2 _mouseDelta;
     private Vector2 _stick;
 
+    /// <summary>The player's keys for driving; the arrows always drive too.</summary>
+    public KeyBindings Bindings { get; set; } = new();
+
     /// <summary>Mouse position in screen pixels, origin at the bottom-left.</summary>
     public Vector2 MousePosition { get; private set; }
 
@@ -123,8 +126,8 @@ public sealed class InputState
     {
         MouseDelta = _mouseDelta;
         _mouseDelta = Vector2.Zero;
-        _horizontal.Update(Direction(Key.D, Key.Right, Key.A, Key.Left, _stick.X), realSeconds);
-        _vertical.Update(Direction(Key.W, Key.Up, Key.S, Key.Down, _stick.Y), realSeconds);
+        _horizontal.Update(Direction(Bindings[DriveAction.SteerRight], Key.Right, Bindings[DriveAction.SteerLeft], Key.Left, _stick.X), realSeconds);
+        _vertical.Update(Direction(Bindings[DriveAction.Throttle], Key.Up, Bindings[DriveAction.Brake], Key.Down, _stick.Y), realSeconds);
     }
 
     /// <summary>Remembers this frame's keys so the next frame can tell presses from holds.</summary>

@@ -1,3 +1,5 @@
+using Furrow.Platform.Input;
+
 namespace Furrow.Platform.Settings;
 
 /// <summary>
@@ -19,9 +21,13 @@ public sealed class PlayerSettings
     private WindowShape _window = WindowShape.Default;
     private OnScreenControls _controls = OnScreenControls.TouchButtons;
     private bool _showFrameTime;
+    private int _revision;
 
-    /// <summary>Counts the changes; a change that sets a value it already had does not count.</summary>
-    public int Revision { get; private set; }
+    /// <summary>Counts the changes, the keys' included; a change that sets a value it already had does not count.</summary>
+    public int Revision => _revision + Keys.Revision;
+
+    /// <summary>The keys for driving; the engine's input reads these same bindings.</summary>
+    public KeyBindings Keys { get; } = new();
 
     /// <summary>0 (silent) to 1.</summary>
     public float MusicVolume { get => _musicVolume; set => Set(ref _musicVolume, Fraction(value, DefaultMusicVolume)); }
@@ -59,7 +65,7 @@ public sealed class PlayerSettings
     {
         if (_seenHints.Add(hint))
         {
-            Revision++;
+            _revision++;
         }
     }
 
@@ -68,7 +74,7 @@ public sealed class PlayerSettings
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {
             field = value;
-            Revision++;
+            _revision++;
         }
     }
 

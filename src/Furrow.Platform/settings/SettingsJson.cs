@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Furrow.Platform.Input;
 
 namespace Furrow.Platform.Settings;
 
@@ -28,6 +29,12 @@ public static class SettingsJson
         json.WriteString("onScreenControls", settings.Controls.ToString());
         json.WriteNumber("cameraSmoothing", Math.Round(settings.CameraSmoothing, 2));
         json.WriteBoolean("showFrameTime", settings.ShowFrameTime);
+        json.WriteStartObject("keys");
+        foreach (var action in Enum.GetValues<DriveAction>())
+        {
+            json.WriteString(action.ToString(), settings.Keys[action].ToString());
+        }
+        json.WriteEndObject();
         json.WriteStartArray("seenHints");
         foreach (var hint in settings.SeenHints)
         {
@@ -64,6 +71,10 @@ public static class SettingsJson
                 skipped.Add("onScreenControls");
             }
         }
+        if (root.TryGetProperty("keys", out var keys))
+        {
+            ReadKeys(keys, settings.Keys, skipped);
+        }
         if (root.TryGetProperty("seenHints", out var hints))
         {
             if (hints.ValueKind == JsonValueKind.Array)
@@ -82,6 +93,26 @@ public static class SettingsJson
             }
         }
         return skipped;
+    }
+
+    private static void ReadKeys(JsonElement keys, KeyBindings bindings, List<string> skipped)
+    {
+        if (keys.ValueKind != JsonValueKind.Object)
+        {
+            skipped.Add("keys");
+            return;
+        }
+        foreach (var property in keys.EnumerateObject())
+        {
+            var read = Enum.TryParse<DriveAction>(property.Name, out var action) && Enum.IsDefined(action)
+                && property.Value.ValueKind == JsonValueKind.String
+                && Enum.TryParse<Key>(property.Value.GetString(), out var key)
+                && bindings.Bind(action, key);
+            if (!read)
+            {
+                skipped.Add("keys." + property.Name);
+            }
+        }
     }
 
     private static void Number(JsonElement root, string key, List<string> skipped, Action<float> set)

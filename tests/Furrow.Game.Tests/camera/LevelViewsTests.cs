@@ -107,18 +107,18 @@ public class LevelViewsTests
         var (runner, _) = Start(GamePlayScene.Name, 0);
         var chase = Chase(runner);
 
-        Tap(runner, WalkModeToggle.Shortcut);
+        Tap(runner, Key.F);
         var eyes = runner.Engine.MainCamera!;
         Assert.NotNull(eyes.Owner.Parent!.GetComponent<CharacterControl>());
-        Tap(runner, PhotoModeToggle.Shortcut);
+        Tap(runner, Key.C);
         var photo = runner.Engine.MainCamera!;
         Assert.NotNull(photo.Owner.GetComponent<MoveCamera>());
-        Tap(runner, WalkModeToggle.Shortcut);
+        Tap(runner, Key.F);
         Assert.Same(photo, runner.Engine.MainCamera);
 
-        Tap(runner, PhotoModeToggle.Shortcut);
+        Tap(runner, Key.C);
         Assert.Same(eyes, runner.Engine.MainCamera);
-        Tap(runner, WalkModeToggle.Shortcut);
+        Tap(runner, Key.F);
         Assert.Same(chase, runner.Engine.MainCamera);
         Assert.Single(MainCameras(runner));
     }
@@ -129,7 +129,7 @@ public class LevelViewsTests
         var (runner, _) = Start(GamePlayScene.Name, 30);
 
         Assert.False(runner.Engine.Ui.Press(WalkModeToggle.Command));
-        Tap(runner, WalkModeToggle.Shortcut);
+        Tap(runner, Key.F);
 
         Assert.Same(Chase(runner), runner.Engine.MainCamera);
     }

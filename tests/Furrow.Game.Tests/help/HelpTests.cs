@@ -62,14 +62,14 @@ public class HelpTests
     public void TheHintOfTheFirstFarmLevelShowsAfterTheInstructionsAndNeverAgainOnceDismissed()
     {
         var runner = Start(GamePlayScene.Name);
-        Assert.DoesNotContain(FirstTimeHint.Texts["farm"], Texts(runner));
+        Assert.DoesNotContain(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), Texts(runner));
         Assert.True(runner.Engine.Ui.Press("Skip"));
         runner.StepFrames(1);
-        Assert.Contains(FirstTimeHint.Texts["farm"], Texts(runner));
+        Assert.Contains(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), Texts(runner));
 
         Assert.True(runner.Engine.Ui.Press(FirstTimeHint.Dismiss));
         runner.StepFrames(1);
-        Assert.DoesNotContain(FirstTimeHint.Texts["farm"], Texts(runner));
+        Assert.DoesNotContain(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), Texts(runner));
 
         Assert.True(runner.Engine.Ui.Press("Pause"));
         runner.StepFrames(1);
@@ -77,7 +77,7 @@ public class HelpTests
         runner.StepFrames(2);
         Assert.True(runner.Engine.Ui.Press("Skip"));
         runner.StepFrames(1);
-        Assert.DoesNotContain(FirstTimeHint.Texts["farm"], Texts(runner));
+        Assert.DoesNotContain(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), Texts(runner));
         Assert.True(runner.Engine.Settings.HasSeenHint("farm"));
         Assert.False(runner.Engine.Settings.HasSeenHint("cargo"));
     }

@@ -1,3 +1,4 @@
+using Furrow.Platform.Input;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Settings;
 using Furrow.Platform.Storage;
@@ -33,6 +34,7 @@ public sealed class SettingsFileTests : IDisposable
         settings.Window = new WindowShape(2560, 1440, 40, 60);
         settings.Controls = OnScreenControls.Hidden;
         settings.MarkHintSeen("farm");
+        settings.Keys.Bind(DriveAction.Throttle, Key.I);
         file.SaveIfChanged(settings);
 
         var (_, reread) = Open();
@@ -46,6 +48,8 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(OnScreenControls.Hidden, reread.Controls);
         Assert.True(reread.HasSeenHint("farm"));
         Assert.False(reread.HasSeenHint("cargo"));
+        Assert.Equal(Key.I, reread.Keys[DriveAction.Throttle]);
+        Assert.Equal(Key.S, reread.Keys[DriveAction.Brake]);
         Assert.False(File.Exists(AtomicFile.TemporaryPathOf(SettingsPath)));
     }
 
@@ -85,7 +89,7 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void AValueOfTheWrongKindFallsBackAloneAndIsNamed()
     {
-        File.WriteAllText(SettingsPath, """{ "musicVolume": "loud", "effectsVolume": 7, "onScreenControls": "Joystick", "windowWidth": 100, "fullscreen": true }""");
+        File.WriteAllText(SettingsPath, """{ "musicVolume": "loud", "effectsVolume": 7, "onScreenControls": "Joystick", "windowWidth": 100, "fullscreen": true, "keys": { "Brake": "Escape", "Walk": "G" } }""");
 
         var (_, settings) = Open();
 
@@ -94,7 +98,9 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(OnScreenControls.TouchButtons, settings.Controls);
         Assert.Equal(WindowShape.MinimumWidth, settings.Window.Width);
         Assert.True(settings.Fullscreen);
+        Assert.Equal(Key.S, settings.Keys[DriveAction.Brake]);
+        Assert.Equal(Key.G, settings.Keys[DriveAction.Walk]);
         var warning = Assert.Single(_log.Entries, e => e.Level == LogLevel.Warning);
-        Assert.Contains("musicVolume, effectsVolume, onScreenControls", warning.Text);
+        Assert.Contains("musicVolume, effectsVolume, onScreenControls, keys.Brake", warning.Text);
     }
 }
