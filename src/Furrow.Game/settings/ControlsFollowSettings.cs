@@ -11,6 +11,9 @@ public sealed class ControlsFollowSettings : Behaviour
 
     public MobileControls? Controls { get; set; }
 
+    /// <summary>Tells the level controller which mode is on, so that its "Controls" button flips from there.</summary>
+    public Action<MobileControlMode>? ModeApplied { get; set; }
+
     /// <summary>Before the controls read the frame, so a hidden overlay asks for nothing from the first frame on.</summary>
     public override int RunOrder => -20;
 
@@ -26,6 +29,7 @@ public sealed class ControlsFollowSettings : Behaviour
         if (settings.Controls != OnScreenControls.Hidden)
         {
             Controls.Mode = settings.Controls == OnScreenControls.SteeringWheel ? MobileControlMode.SteeringWheel : MobileControlMode.TouchButtons;
+            ModeApplied?.Invoke(Controls.Mode);
         }
     }
 }

@@ -40,7 +40,10 @@ public static class LevelHud
         var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, 40f, 260f, 90f), "ControlMode", "Controls");
         mode.Handler = _ => manager.setCont();
         manager.Controls = screen.AddComponent<MobileControls>();
-        screen.AddComponent<ControlsFollowSettings>().Controls = manager.Controls;
+        var follow = screen.AddComponent<ControlsFollowSettings>();
+        follow.Controls = manager.Controls;
+        // setCont flips by its index: 0 while the touch buttons show, 1 while the wheel does.
+        follow.ModeApplied = mode => manager.index = mode == MobileControlMode.SteeringWheel ? 1 : 0;
         var views = screen.AddGroup("Views", UiRect.Fill()).Owner;
         var map = screen.AddComponent<MinimapView>();
         map.Rect = new UiRect(UiAnchor.TopRight, -40f, 160f, 300f, 300f);

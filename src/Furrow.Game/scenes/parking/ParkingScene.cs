@@ -231,7 +231,10 @@ public static class ParkingScene
         var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, 40f, 260f, 90f), "ControlMode", "Controls");
         mode.Handler = _ => manager.setCont();
         manager.Controls = screen.AddComponent<MobileControls>();
-        screen.AddComponent<ControlsFollowSettings>().Controls = manager.Controls;
+        var follow = screen.AddComponent<ControlsFollowSettings>();
+        follow.Controls = manager.Controls;
+        // setCont flips by its index: 0 while the touch buttons show, 1 while the wheel does.
+        follow.ModeApplied = mode => manager.index = mode == MobileControlMode.SteeringWheel ? 1 : 0;
         var views = screen.AddGroup("Views", UiRect.Fill()).Owner;
         var plate = screen.AddImage("HitsPlate", new UiRect(UiAnchor.Top, 0f, 24f, 420f, 84f), UiPalette.Shade, 24f).Owner;
         var hits = plate.AddText("HitsLeft", UiRect.Fill(), "", 44f);
