@@ -15,7 +15,7 @@ public sealed class FirstTimeHint : Behaviour
     private int _shownRevision = -1;
 
     /// <summary>The modes that have a hint, as the settings remember them.</summary>
-    public static readonly IReadOnlyList<string> Modes = ["farm", "cargo", "parking"];
+    public static readonly string[] Modes = ["farm", "cargo", "parking"];
 
     /// <summary>The hint of a mode with the player's own keys.</summary>
     public static string TextFor(string mode, KeyBindings keys)
@@ -50,7 +50,7 @@ public sealed class FirstTimeHint : Behaviour
     protected override void OnFrame()
     {
         var mode = Mode?.Invoke();
-        var show = mode is not null && Modes.Contains(mode) && !Engine.Settings.HasSeenHint(mode) && !(Waiting?.Invoke() ?? false);
+        var show = mode is not null && Array.IndexOf(Modes, mode) >= 0 && !Engine.Settings.HasSeenHint(mode) && !(Waiting?.Invoke() ?? false);
         if (show && Text is not null && Engine.Settings.Revision != _shownRevision)
         {
             _shownRevision = Engine.Settings.Revision;

@@ -41,6 +41,10 @@ public sealed class AudioSystem
         effects = Math.Clamp(effects, 0f, 1f);
         var musicChanged = music != _musicVolume;
         var effectsChanged = effects != _effectsVolume;
+        if (!musicChanged && !effectsChanged)
+        {
+            return;
+        }
         _musicVolume = music;
         _effectsVolume = effects;
         foreach (var source in _sources)

@@ -60,7 +60,7 @@ public sealed class SettingsFile
         }
         try
         {
-            AtomicFile.Write(FilePath, stream => SettingsJson.Write(stream, settings));
+            Write(settings);
             _savedRevision = settings.Revision;
             _saveFailing = false;
         }
@@ -73,4 +73,7 @@ public sealed class SettingsFile
             _saveFailing = true;
         }
     }
+
+    // Apart from the check above: a lambda there would capture the settings and allocate on every frame's call.
+    private void Write(PlayerSettings settings) => AtomicFile.Write(FilePath, stream => SettingsJson.Write(stream, settings));
 }
