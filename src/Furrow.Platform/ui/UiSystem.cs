@@ -74,6 +74,9 @@ public sealed class UiSystem
         return TopmostAt(canvasPoint);
     }
 
+    /// <summary>The button the keys and the gamepad have chosen; null until they move the focus.</summary>
+    public UiButton? Focused => _focus.Focused;
+
     /// <summary>Makes a texture drawable by images whose sprite is <paramref name="name"/>; a second one of the same name replaces the first.</summary>
     public void AddSprite(string name, Texture texture) => _sprites[name] = texture;
 
@@ -122,9 +125,6 @@ public sealed class UiSystem
             Primary()?.Click();
         }
     }
-
-    /// <summary>The button the keys and the gamepad have chosen; null until they move the focus.</summary>
-    public UiButton? Focused => _focus.Focused;
 
     private void PressFirstOf(string[] commands)
     {
