@@ -6,8 +6,8 @@ namespace Furrow.Platform.Ui;
 /// <summary>
 /// A visible focus among the buttons of the topmost screen, for players without a mouse: the D-pad,
 /// the left stick, the arrow keys and Tab move it to the nearest button that way, and A or Enter press
-/// the focused button. It appears with the first move and goes when the mouse is clicked. While
-/// on-screen driving controls show, the arrows and the stick steer instead and only the D-pad and Tab move it.
+/// the focused button. It appears with the first move and goes when the mouse is clicked. On a
+/// driving screen with nothing over it, the arrows and the stick steer instead and only the D-pad and Tab move it.
 /// </summary>
 internal sealed class UiFocus
 {
@@ -22,12 +22,12 @@ internal sealed class UiFocus
     /// <summary>Moves or presses the focus by this frame's input; true when it pressed a button, so Enter presses nothing else.</summary>
     public bool Update(InputState input, IReadOnlyList<UiWidget> visible)
     {
-        var drivingControlsShown = FindCandidates(visible);
+        var arrowsDrive = FindCandidates(visible);
         if (input.WasPressed(MouseButton.Left))
         {
             _shown = false;
         }
-        var move = Direction(input, steerWithArrows: drivingControlsShown);
+        var move = Direction(input, steerWithArrows: arrowsDrive);
         var tab = input.WasPressed(Key.Tab) ? (input.IsHeld(Key.LeftShift) ? -1 : 1) : 0;
         if (move != Vector2.Zero || tab != 0)
         {
@@ -58,7 +58,7 @@ internal sealed class UiFocus
         return false;
     }
 
-    /// <summary>The buttons after the last shade that covers the whole canvas, in draw order; true when a hold-only button (a pedal) is among them.</summary>
+    /// <summary>The buttons after the last shade that covers the whole canvas, in draw order; true when they are on a driving screen or a pedal is among them.</summary>
     private bool FindCandidates(IReadOnlyList<UiWidget> visible)
     {
         var from = 0;
@@ -71,14 +71,18 @@ internal sealed class UiFocus
             }
         }
         _candidates.Clear();
-        var holdOnly = false;
+        var arrowsDrive = false;
         for (var i = from; i < visible.Count; i++)
         {
-            if (visible[i] is UiButton { Interactable: true } button)
+            if (visible[i] is UiGroup { ArrowsDrive: true })
+            {
+                arrowsDrive = true;
+            }
+            else if (visible[i] is UiButton { Interactable: true } button)
             {
                 if (button.HoldOnly)
                 {
-                    holdOnly = true;
+                    arrowsDrive = true;
                 }
                 else
                 {
@@ -86,7 +90,7 @@ internal sealed class UiFocus
                 }
             }
         }
-        return holdOnly;
+        return arrowsDrive;
     }
 
     private Vector2 Direction(InputState input, bool steerWithArrows)

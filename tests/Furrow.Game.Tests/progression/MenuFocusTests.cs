@@ -82,6 +82,30 @@ public class MenuFocusTests
     }
 
     [Fact]
+    public void WhileDrivingTheArrowsSteerEvenWithTheOnScreenControlsHiddenAndThePauseMenuTakesThemAgain()
+    {
+        Registrations.Clear();
+        MainMenuManager.Level_num = 0;
+        var runner = new HeadlessRunner(GameScenes.AddTo);
+        runner.Engine.Settings.Controls = Furrow.Platform.Settings.OnScreenControls.Hidden;
+        runner.Start(GamePlayScene.Name);
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.StepFrames(1);
+
+        Tap(runner, Key.Down);
+        Assert.Null(runner.Engine.Ui.Focused);
+        Tap(runner, GamepadButton.DpadDown);
+        Assert.NotNull(runner.Engine.Ui.Focused);
+
+        Assert.True(runner.Engine.Ui.Press("Pause"));
+        runner.StepFrames(1);
+        Assert.Equal("Resume", runner.Engine.Ui.Focused?.Command);
+        Tap(runner, Key.Down);
+        Assert.Equal("Settings", runner.Engine.Ui.Focused?.Command);
+    }
+
+    [Fact]
     public void StartPausesALevelAndResumesIt()
     {
         var runner = Start(GamePlayScene.Name);

@@ -16,7 +16,7 @@ public static class LevelHud
     public static SceneObject Build(Engine engine, GameManager manager)
     {
         var screen = engine.CreateObject("Screen");
-        screen.AddComponent<UiGroup>();
+        screen.AddComponent<UiGroup>().ArrowsDrive = true;
         var command = manager.GamePlayUIFunc;
 
         var clockPlate = screen.AddImage("ClockPlate", new UiRect(UiAnchor.Top, 0f, 24f, 300f, 84f), UiPalette.Shade, 24f).Owner;
@@ -48,6 +48,8 @@ public static class LevelHud
         var map = screen.AddComponent<MinimapView>();
         map.Rect = new UiRect(UiAnchor.TopRight, -40f, 160f, 300f, 300f);
         manager.Minimap = map;
+        ControlsCardBuilder.Hint(screen, () => manager.levelno <= 23 ? "farm" : "cargo",
+            () => manager.InstructionPanal is { ActiveSelf: true } || manager.IsComp || manager.IsFail || manager.LevelPausePanal is { ActiveSelf: true });
 
         manager.InstructionPanal = ScreenLook.Dialog(screen, "Instructions", 1100f, 560f, out var card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 40f, 1000f, 80f), "How to win", 60f).Bold = true;
@@ -95,8 +97,6 @@ public static class LevelHud
         manager.CheckPointPanal = checkpoint;
 
         manager.PessMode = new[] { Flash(screen, "Bump", "Bump!"), Flash(screen, "Careful", "Careful!") };
-        ControlsCardBuilder.Hint(screen, () => manager.levelno <= 23 ? "farm" : "cargo",
-            () => manager.InstructionPanal is { ActiveSelf: true } || manager.IsComp || manager.IsFail || manager.LevelPausePanal is { ActiveSelf: true });
         var settings = SettingsDialog.Build(screen);
         moreSettings.Handler = _ => settings.Open();
         ControlsCardBuilder.Build(screen, question);

@@ -223,7 +223,7 @@ public static class ParkingScene
     private static SceneObject Screens(Engine engine, GameParkingManager manager)
     {
         var screen = engine.CreateObject("Screen");
-        screen.AddComponent<UiGroup>();
+        screen.AddComponent<UiGroup>().ArrowsDrive = true;
         Action<string> command = manager.GameMangerUIFunc;
         var pause = screen.AddButton("Pause", new UiRect(UiAnchor.TopRight, -40f, 40f, 180f, 90f), "Pause", "Pause");
         pause.Handler = command;
@@ -245,6 +245,7 @@ public static class ParkingScene
         readout.Tractor = () => manager.ActiveTractor?.GetComponent<TractorCont>();
         var goal = screen.AddImage("HowToWin", new UiRect(UiAnchor.Top, 0f, 120f, 900f, 60f), UiPalette.Shade, 20f).Owner;
         goal.AddText("Text", UiRect.Fill(), "Park on the finish spot; the third bump fails the level.", 32f).Color = UiPalette.Cream;
+        ControlsCardBuilder.Hint(screen, () => "parking", () => manager.isComp || manager.isFail || manager.LevelPausedPanal is { ActiveSelf: true });
 
         manager.LevelPausedPanal = Panel(screen, "Paused", "Paused", ("Resume", "Resume", true), ("Restart", "Restart", false), ("Menu", "Menu", false));
         var moreSettings = ScreenLook.Button(manager.LevelPausedPanal.GetChild(0)!, "Settings", new UiRect(UiAnchor.Top, 0f, 400f, 420f, 100f), "Settings", "Settings", command);
@@ -265,7 +266,6 @@ public static class ParkingScene
         }
         manager.LevelPausedPanal.AddComponent<PauseAds>();
         manager.LevelCompeletePanal.AddComponent<CompleteAds>();
-        ControlsCardBuilder.Hint(screen, () => "parking", () => manager.isComp || manager.isFail || manager.LevelPausedPanal is { ActiveSelf: true });
         var settings = SettingsDialog.Build(screen);
         moreSettings.Handler = _ => settings.Open();
         ControlsCardBuilder.Build(screen, question);
