@@ -14,6 +14,7 @@ using Furrow.Platform.Consent;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
+using Furrow.Platform.Settings;
 using Furrow.Platform.Storage;
 
 var read = CommandLine.Read(args, Console.Out, Console.Error);
@@ -51,10 +52,12 @@ if (GameStart.Problem(store, options) is { } startProblem)
     Console.Error.WriteLine(startProblem);
     return CommandLine.BadUsageExitCode;
 }
+var settingsFile = new SettingsFile(options.DataDirectory, log);
 RaylibLog.RouteTo(log);
 using var audio = options.Headless ? null : new RaylibAudioOutput(log);
 ILinkOpener links = options.Headless ? new RecordingLinkOpener() : new SystemLinkOpener();
 var engine = new Engine(new SoundProgress(store, log), log, links, options.Seed, (IAudioOutput?)audio ?? new SilentAudioOutput());
+settingsFile.Load(engine.Settings);
 GameScenes.AddTo(engine.Scenes);
 var adNetworks = new AdNetworkHub(AdSimulation.Parse(options.AdSettings).Settings);
 engine.App.StateChanged += adNetworks.Kestro.NotifyAppState;
@@ -91,6 +94,7 @@ while (!options.RunIsOver(engine.Time) && !engine.App.QuitRequested && (window?.
     engine.Step(window?.FrameSeconds ?? HeadlessRunner.DefaultFrameSeconds);
     adNetworks.Update(engine.Time.RealFrameTime);
     window?.Draw();
+    settingsFile.SaveIfChanged(engine.Settings);
     stats.EndFrame(engine);
     collector.AfterFrame(engine);
 }
@@ -106,6 +110,8 @@ if (options.ScreenshotPath is { } screenshot)
         window.Draw(screenshot);
     }
 }
+window?.RememberShape();
+settingsFile.SaveIfChanged(engine.Settings);
 engine.Shutdown();
 if (options.Report)
 {

@@ -2,8 +2,8 @@ using System.Numerics;
 using Furrow.Platform.Input;
 using Raylib_cs;
 using EngineKey = Furrow.Platform.Input.Key;
+using EngineGamepadButton = Furrow.Platform.Input.GamepadButton;
 using EngineMouseButton = Furrow.Platform.Input.MouseButton;
-using GamepadButton = Furrow.Platform.Input.GamepadButton;
 
 namespace Furrow.Desktop.Input;
 
@@ -16,8 +16,14 @@ internal sealed class DeviceInput : IDisposable
         (EngineKey.Left, KeyboardKey.Left), (EngineKey.Right, KeyboardKey.Right), (EngineKey.Up, KeyboardKey.Up), (EngineKey.Down, KeyboardKey.Down),
         (EngineKey.LeftShift, KeyboardKey.LeftShift), (EngineKey.Space, KeyboardKey.Space), (EngineKey.Escape, KeyboardKey.Escape),
         (EngineKey.Enter, KeyboardKey.Enter), (EngineKey.Tab, KeyboardKey.Tab),
-        (EngineKey.F3, KeyboardKey.F3), (EngineKey.F11, KeyboardKey.F11), (EngineKey.F12, KeyboardKey.F12),
+        (EngineKey.F1, KeyboardKey.F1), (EngineKey.F3, KeyboardKey.F3), (EngineKey.F11, KeyboardKey.F11), (EngineKey.F12, KeyboardKey.F12),
         (EngineKey.C, KeyboardKey.C), (EngineKey.F, KeyboardKey.F),
+        (EngineKey.B, KeyboardKey.B), (EngineKey.E, KeyboardKey.E), (EngineKey.G, KeyboardKey.G), (EngineKey.H, KeyboardKey.H),
+        (EngineKey.I, KeyboardKey.I), (EngineKey.J, KeyboardKey.J), (EngineKey.K, KeyboardKey.K), (EngineKey.L, KeyboardKey.L),
+        (EngineKey.M, KeyboardKey.M), (EngineKey.N, KeyboardKey.N), (EngineKey.O, KeyboardKey.O), (EngineKey.P, KeyboardKey.P),
+        (EngineKey.Q, KeyboardKey.Q), (EngineKey.R, KeyboardKey.R), (EngineKey.T, KeyboardKey.T), (EngineKey.U, KeyboardKey.U),
+        (EngineKey.V, KeyboardKey.V), (EngineKey.X, KeyboardKey.X), (EngineKey.Y, KeyboardKey.Y), (EngineKey.Z, KeyboardKey.Z),
+        (EngineKey.LeftControl, KeyboardKey.LeftControl), (EngineKey.RightShift, KeyboardKey.RightShift), (EngineKey.RightControl, KeyboardKey.RightControl),
     };
 
     private static readonly (EngineMouseButton Button, Raylib_cs.MouseButton Device)[] Buttons =
@@ -25,6 +31,17 @@ internal sealed class DeviceInput : IDisposable
         (EngineMouseButton.Left, Raylib_cs.MouseButton.Left),
         (EngineMouseButton.Right, Raylib_cs.MouseButton.Right),
         (EngineMouseButton.Middle, Raylib_cs.MouseButton.Middle),
+    };
+
+    private static readonly (EngineGamepadButton Button, Raylib_cs.GamepadButton Device)[] PadButtons =
+    {
+        (EngineGamepadButton.A, Raylib_cs.GamepadButton.RightFaceDown),
+        (EngineGamepadButton.B, Raylib_cs.GamepadButton.RightFaceRight),
+        (EngineGamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (EngineGamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (EngineGamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (EngineGamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (EngineGamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
     };
 
     private const float StickDeadZone = 0.15f;
@@ -108,15 +125,16 @@ internal sealed class DeviceInput : IDisposable
 
     private static void PollGamepad(InputState input)
     {
-        if (!Raylib.IsGamepadAvailable(0))
+        var available = Raylib.IsGamepadAvailable(0);
+        foreach (var (button, device) in PadButtons)
+        {
+            input.SetGamepadButton(button, available && Raylib.IsGamepadButtonDown(0, device));
+        }
+        if (!available)
         {
             input.SetGamepad(Vector2.Zero, 0f, 0f);
-            input.SetGamepadButton(GamepadButton.A, false);
-            input.SetGamepadButton(GamepadButton.B, false);
             return;
         }
-        input.SetGamepadButton(GamepadButton.A, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.RightFaceDown));
-        input.SetGamepadButton(GamepadButton.B, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.RightFaceRight));
         var stick = new Vector2(
             Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
             -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));

@@ -6,6 +6,7 @@ using Furrow.Game.Autopilot;
 using Furrow.Game.Level;
 using Furrow.Platform.Core;
 using Furrow.Platform.Logging;
+using Furrow.Platform.Settings;
 using Furrow.Platform.Ui;
 
 namespace Furrow.Desktop.Run;
@@ -46,6 +47,8 @@ public static class RunReport
             WriteAutopilot(json, engine);
             WriteLog(json, log);
             WriteStore(json, engine);
+            json.WritePropertyName("settings");
+            SettingsJson.WriteObject(json, engine.Settings);
             WriteUi(json, engine.Ui.Snapshot());
             json.WriteEndObject();
         }

@@ -11,12 +11,15 @@ namespace Furrow.Desktop.Run;
 public sealed class ScriptedInput
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int PadCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly ScriptedPress[] _presses;
     private readonly ScriptedKeyHold[] _holds;
     private readonly Func<string, bool> _pressButton;
     private readonly bool[] _wanted = new bool[KeyCount];
     private readonly bool[] _holding = new bool[KeyCount];
+    private readonly bool[] _padWanted = new bool[PadCount];
+    private readonly bool[] _padHolding = new bool[PadCount];
     private int _nextPress;
 
     /// <param name="options">The holds and presses to play.</param>
@@ -42,12 +45,28 @@ public sealed class ScriptedInput
     private void HoldKeys(InputState input, Clock time)
     {
         Array.Clear(_wanted);
+        Array.Clear(_padWanted);
         foreach (var hold in _holds)
         {
             if (RunClock.HasReached(time, hold.From) && !RunClock.HasReached(time, hold.Until))
             {
-                _wanted[(int)hold.Key] = true;
+                if (hold.Pad is { } pad)
+                {
+                    _padWanted[(int)pad] = true;
+                }
+                else
+                {
+                    _wanted[(int)hold.Key] = true;
+                }
             }
+        }
+        for (var pad = 0; pad < PadCount; pad++)
+        {
+            if (_padWanted[pad] || _padHolding[pad])
+            {
+                input.SetGamepadButton((GamepadButton)pad, _padWanted[pad]);
+            }
+            _padHolding[pad] = _padWanted[pad];
         }
         for (var key = 0; key < KeyCount; key++)
         {

@@ -2,13 +2,15 @@ using Furrow.Platform.Input;
 
 namespace Furrow.Desktop.Run;
 
-/// <summary>A key the script holds from one run second until another, written <c>T1-T2=KEY</c>.</summary>
-public readonly record struct ScriptedKeyHold(double From, double Until, Key Key)
+/// <summary>A key, or with <paramref name="Pad"/> a gamepad button ("PadA", "PadStart", …), the script holds from one run second until another, written <c>T1-T2=KEY</c>.</summary>
+public readonly record struct ScriptedKeyHold(double From, double Until, Key Key, GamepadButton? Pad = null)
 {
+    private const string PadPrefix = "Pad";
+
     internal const string Form = "T1-T2=KEY";
 
     /// <summary>The key names the command line accepts, in any case.</summary>
-    internal static readonly string[] KeyNames = Enum.GetNames<Key>();
+    internal static readonly string[] KeyNames = [.. Enum.GetNames<Key>(), .. Enum.GetNames<GamepadButton>().Select(n => PadPrefix + n)];
 
     internal static string? Read(string text, out ScriptedKeyHold hold)
     {
@@ -27,7 +29,9 @@ public readonly record struct ScriptedKeyHold(double From, double Until, Key Key
         {
             return $"{Form} with KEY one of {string.Join(", ", KeyNames)}";
         }
-        hold = new ScriptedKeyHold(from, until, Enum.Parse<Key>(keyName));
+        hold = keyName.StartsWith(PadPrefix, StringComparison.Ordinal)
+            ? new ScriptedKeyHold(from, until, default, Enum.Parse<GamepadButton>(keyName[PadPrefix.Length..]))
+            : new ScriptedKeyHold(from, until, Enum.Parse<Key>(keyName));
         return null;
     }
 }

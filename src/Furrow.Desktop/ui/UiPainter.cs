@@ -20,6 +20,8 @@ public sealed class UiPainter : IDisposable
     private const float ShadowDrop = 6f;
     private const float PressDepth = 4f;
     private const float OutlineWidth = 2.5f;
+    private const float FocusGap = 7f;
+    private const float FocusWidth = 7f;
     private const float BadgeRadius = 30f;
 
     private static readonly EngineColor Shadow = new(0.1f, 0.08f, 0.05f, 0.28f);
@@ -163,6 +165,10 @@ public sealed class UiPainter : IDisposable
         Rounded(band, MathF.Min(radius, band.Height / 2f), ToRaylib(EngineColor.White.WithAlpha(state == UiButtonState.NotInteractable ? 0.06f : 0.1f)));
         var outline = state == UiButtonState.Hover ? EngineColor.White.WithAlpha(0.85f) : fill.Scaled(0.72f);
         RoundedOutline(box, radius, OutlineWidth * scale * (state == UiButtonState.Hover ? 1.4f : 1f), ToRaylib(outline));
+        if (button.HasFocus)
+        {
+            DrawFocusRing(box, radius, scale);
+        }
 
         var locked = state == UiButtonState.NotInteractable;
         var labelColor = locked ? Grey.Lerp(UiPalette.Ink, 0.35f) : button.LabelColor;
@@ -263,6 +269,16 @@ public sealed class UiPainter : IDisposable
             return;
         }
         Raylib.DrawRectangleRounded(box, Roundness(box, radius), 0, color);
+    }
+
+    /// <summary>A wheat ring edged in ink just outside the button, clear over light cards and the dark farmyard alike.</summary>
+    private static void DrawFocusRing(Rectangle box, float radius, float scale)
+    {
+        var gap = FocusGap * scale;
+        var ring = new Rectangle(box.X - gap, box.Y - gap, box.Width + 2f * gap, box.Height + 2f * gap);
+        RoundedOutline(ring, radius + gap, FocusWidth * scale, ToRaylib(UiPalette.Wheat));
+        var edge = FocusWidth * scale;
+        RoundedOutline(new Rectangle(ring.X - edge, ring.Y - edge, ring.Width + 2f * edge, ring.Height + 2f * edge), radius + gap + edge, 2f * scale, ToRaylib(UiPalette.Ink));
     }
 
     private static void RoundedOutline(Rectangle box, float radius, float thickness, Color color)

@@ -7,6 +7,7 @@ using Furrow.Desktop.Ui;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.App;
 using Furrow.Platform.Core;
+using Furrow.Platform.Settings;
 using Raylib_cs;
 
 namespace Furrow.Desktop.Window;
@@ -14,9 +15,6 @@ namespace Furrow.Desktop.Window;
 /// <summary>The native window: it feeds the devices to the engine, draws the scene and the UI, and handles the host's own keys.</summary>
 internal sealed class GameWindow : IDisposable
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
-
     /// <summary>What a window start without a display says, in place of a crash of the windowing library.</summary>
     public const string NoDisplay = "no display: run with --headless, or under xvfb-run";
 
@@ -31,24 +29,26 @@ internal sealed class GameWindow : IDisposable
     private readonly AdOverlayInput _adInput = new();
     private readonly AdDisplay _adDisplay;
     private readonly Func<string?> _notice;
-    private bool _overlay;
     private long _drawCalls;
     private long _framesDrawn;
+    private readonly WindowShapeKeeper _shape;
 
-    private GameWindow(Engine engine, string dataDirectory, string keyShotFolder, AdDisplay adDisplay, Func<string?> notice)
+    private GameWindow(Engine engine, string dataDirectory, string keyShotFolder, AdDisplay adDisplay, Func<string?> notice, WindowShapeKeeper shape)
     {
         _keyShotFolder = keyShotFolder;
         _adDisplay = adDisplay;
         _engine = engine;
         _dataDirectory = dataDirectory;
         _notice = notice;
-        Raylib.SetWindowMinSize(640, 360);
+        _shape = shape;
+        Raylib.SetWindowMinSize(WindowShape.MinimumWidth, WindowShape.MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         _renderer = new SceneRenderer();
         _painter = new UiPainter(engine.Log);
         _minimap = new MinimapPainter();
         _ads = new AdOverlayPainter(engine.Log);
+        _shape.Open();
         PollDevices();
     }
 
@@ -67,8 +67,9 @@ internal sealed class GameWindow : IDisposable
         var keyShots = Screenshot.KeyShotFolder(dataDirectory);
         Directory.SetCurrentDirectory(keyShots);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Furrow");
-        return Raylib.IsWindowReady() ? new GameWindow(engine, dataDirectory, keyShots, adDisplay, notice) : null;
+        var shape = new WindowShapeKeeper(engine.Settings);
+        Raylib.InitWindow(shape.OpeningSize.Width, shape.OpeningSize.Height, "Furrow");
+        return Raylib.IsWindowReady() ? new GameWindow(engine, dataDirectory, keyShots, adDisplay, notice, shape) : null;
     }
 
     public bool IsOpen => !Raylib.WindowShouldClose() && !_engine.App.QuitRequested;
@@ -88,6 +89,7 @@ internal sealed class GameWindow : IDisposable
         var away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
         _engine.App.ChangeState(away ? AppState.Background : AppState.Foreground);
         HandleHostKeys();
+        _shape.Follow();
     }
 
     /// <summary>
@@ -109,7 +111,7 @@ internal sealed class GameWindow : IDisposable
         _ads.DrawBanners(_adDisplay);
         _painter.Draw(_engine.Ui, modal: true);
         _ads.DrawFullScreen(_adDisplay);
-        if (_overlay)
+        if (_engine.Settings.ShowFrameTime)
         {
             DrawOverlay();
         }
@@ -129,6 +131,9 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Writes the window's size and place into the settings, to open the same way next time.</summary>
+    public void RememberShape() => _shape.Remember();
+
     public void Dispose()
     {
         _devices.Dispose();
@@ -147,11 +152,11 @@ internal sealed class GameWindow : IDisposable
         var input = _engine.Input;
         if (input.WasPressed(Furrow.Platform.Input.Key.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            Raylib.ToggleBorderlessWindowed();
+            _shape.ToggleFullscreen();
         }
         if (input.WasPressed(Furrow.Platform.Input.Key.F3))
         {
-            _overlay = !_overlay;
+            _engine.Settings.ShowFrameTime = !_engine.Settings.ShowFrameTime;
         }
     }
 

@@ -1,3 +1,4 @@
+using Furrow.Game.Help;
 using Furrow.Platform.Core;
 using Furrow.Platform.Vehicles;
 
@@ -62,6 +63,8 @@ internal abstract class LevelRun
             _wheel?.Brake();
             return Outcome;
         }
+        // A first level's key hint keeps the level waiting: read and closed, as a player would.
+        Press(FirstTimeHint.Dismiss);
         _steps ??= Play();
         if (!_steps.MoveNext())
         {

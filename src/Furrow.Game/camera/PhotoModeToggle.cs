@@ -12,7 +12,6 @@ namespace Furrow.Game.Cameras;
 public sealed class PhotoModeToggle : Behaviour
 {
     public const string Command = "Photo";
-    public const Key Shortcut = Key.C;
 
     private readonly DriverHold _hold = new();
     private Camera? _returnTo;
@@ -42,7 +41,7 @@ public sealed class PhotoModeToggle : Behaviour
 
     protected override void OnFrame()
     {
-        if (Engine.Input.WasPressed(Shortcut) && Engine.Ui.SceneTakesInput)
+        if (Engine.Input.WasPressed(Engine.Input.Bindings[DriveAction.Photo]) && Engine.Ui.SceneTakesInput)
         {
             Toggle();
         }

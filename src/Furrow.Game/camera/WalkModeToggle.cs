@@ -14,7 +14,6 @@ namespace Furrow.Game.Cameras;
 public sealed class WalkModeToggle : Behaviour
 {
     public const string Command = "Walk";
-    public const Key Shortcut = Key.F;
 
     /// <summary>How far to the vehicle's left the walker gets off, and from how high above its feet the ground is looked for.</summary>
     private const float SideStep = 3f;
@@ -75,7 +74,7 @@ public sealed class WalkModeToggle : Behaviour
 
     protected override void OnFrame()
     {
-        if (Engine.Input.WasPressed(Shortcut) && Engine.Ui.SceneTakesInput)
+        if (Engine.Input.WasPressed(Engine.Input.Bindings[DriveAction.Walk]) && Engine.Ui.SceneTakesInput)
         {
             Toggle();
         }

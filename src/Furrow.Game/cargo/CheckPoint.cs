@@ -81,7 +81,7 @@ public sealed class CheckPoint : Behaviour
                 StartRoutine(Ckkk());
                 break;
             case "Water":
-                Controller?.LevelFailed();
+                Controller?.LevelFailed(FailCauses.Pond);
                 break;
             case "Check":
                 Log.Info("1");
@@ -204,7 +204,7 @@ public sealed class CheckPoint : Behaviour
     public IEnumerator<Wait> Hitt()
     {
         yield return Wait.ForSeconds(2f);
-        Controller?.LevelFailed();
+        Controller?.LevelFailed(FailCauses.Cow);
     }
 
     /// <summary>

@@ -15,7 +15,7 @@ public sealed class ItemCollider : Behaviour
         }
         if (GameManager.instance is { } level)
         {
-            level.LevelFailed();
+            level.LevelFailed(FailCauses.CrateFell);
         }
         else
         {

@@ -69,6 +69,9 @@ public sealed class GameManager : Behaviour
     /// <summary>The on-screen controls whose mode <see cref="setCont"/> switches.</summary>
     public MobileControls? Controls;
 
+    /// <summary>The failed panel's line that says what ended the level.</summary>
+    public UiText? FailReason;
+
     /// <summary>The level's tractor index as driven: "TractorNo" when it names a tractor, else 0.</summary>
     public int DrivenTractor { get; private set; }
 
@@ -142,7 +145,7 @@ public sealed class GameManager : Behaviour
         }
         SetClock("0 0 : 0 0");
         m_startTimer = false;
-        LevelFailed();
+        LevelFailed(FailCauses.TimeUp);
     }
 
     public void GamePlayUIFunc(string Btn_Name)
@@ -237,6 +240,16 @@ public sealed class GameManager : Behaviour
         }
         LevelFailedPanal?.SetActive(true);
         IsFail = true;
+    }
+
+    /// <summary>Fails the level as <see cref="LevelFailed()"/> does, and says why on the failed panel.</summary>
+    public void LevelFailed(string cause)
+    {
+        if (!IsComp && !IsFail && FailReason is not null)
+        {
+            FailReason.Text = cause;
+        }
+        LevelFailed();
     }
 
     public void setCont()

@@ -2,6 +2,7 @@ using Furrow.Game.Progression;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Core;
 using Furrow.Platform.Rendering;
+using Furrow.Platform.Ui;
 using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Parking;
@@ -33,6 +34,9 @@ public sealed class GameParkingManager : Behaviour
     public bool isComp;
     public bool isFail;
     public bool StMove;
+
+    /// <summary>The failed panel's line that says what ended the level.</summary>
+    public UiText? FailReason;
     public AudioSource? MainSound;
     public SceneObject? Floor;
     public AudioClip[] MS = Array.Empty<AudioClip>();
@@ -116,6 +120,16 @@ public sealed class GameParkingManager : Behaviour
             }
             Scenes.Load(0);
         }
+    }
+
+    /// <summary>Fails the level as <see cref="LevelFailed()"/> does, and says why on the failed panel.</summary>
+    public void LevelFailed(string cause)
+    {
+        if (!isComp && !isFail && FailReason is not null)
+        {
+            FailReason.Text = cause;
+        }
+        LevelFailed();
     }
 
     public void LevelFailed()

@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
@@ -52,7 +53,7 @@ public sealed class TractorCont : Behaviour
         hit -= 1;
         if (hit == 0)
         {
-            Controller?.LevelFailed();
+            Controller?.LevelFailed(FailCauses.Bumps);
         }
     }
 

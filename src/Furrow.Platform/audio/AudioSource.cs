@@ -76,6 +76,9 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Music follows the player's music volume; every other source follows the effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>0..1; values outside are clamped with a warning.</summary>
     public float Volume
     {

@@ -8,6 +8,8 @@ public sealed class AudioSystem
 {
     private readonly List<AudioSource> _sources = new();
     private float _masterVolume = 1f;
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
     private int _lastVoice;
 
     public AudioSystem(IAudioOutput output) => Output = output ?? new SilentAudioOutput();
@@ -27,7 +29,29 @@ public sealed class AudioSystem
             _masterVolume = Math.Clamp(value, 0f, 1f);
             foreach (var source in _sources)
             {
-                Output.SetVolume(source.Voice, source.Volume * _masterVolume);
+                Output.SetVolume(source.Voice, FinalVolume(source));
+            }
+        }
+    }
+
+    /// <summary>Sets the volumes of the music sources and of every other source, 0..1 each; the sources playing now follow at once.</summary>
+    public void SetChannelVolumes(float music, float effects)
+    {
+        music = Math.Clamp(music, 0f, 1f);
+        effects = Math.Clamp(effects, 0f, 1f);
+        var musicChanged = music != _musicVolume;
+        var effectsChanged = effects != _effectsVolume;
+        if (!musicChanged && !effectsChanged)
+        {
+            return;
+        }
+        _musicVolume = music;
+        _effectsVolume = effects;
+        foreach (var source in _sources)
+        {
+            if (source.IsMusic ? musicChanged : effectsChanged)
+            {
+                Output.SetVolume(source.Voice, FinalVolume(source));
             }
         }
     }
@@ -53,7 +77,7 @@ public sealed class AudioSystem
     {
         var voice = ++_lastVoice;
         _sources.Add(source);
-        Output.Start(voice, clip, source.Volume * _masterVolume, source.Loop);
+        Output.Start(voice, clip, FinalVolume(source), source.Loop);
         if (source.Pitch != 1f)
         {
             Output.SetPitch(voice, source.Pitch);
@@ -71,11 +95,13 @@ public sealed class AudioSystem
 
     internal void Resume(AudioSource source) => Output.Resume(source.Voice);
 
-    internal void VolumeChanged(AudioSource source) => Output.SetVolume(source.Voice, source.Volume * _masterVolume);
+    internal void VolumeChanged(AudioSource source) => Output.SetVolume(source.Voice, FinalVolume(source));
 
     internal void LoopChanged(AudioSource source) => Output.SetLoop(source.Voice, source.Loop);
 
     internal void PitchChanged(AudioSource source) => Output.SetPitch(source.Voice, source.Pitch);
+
+    private float FinalVolume(AudioSource source) => source.Volume * _masterVolume * (source.IsMusic ? _musicVolume : _effectsVolume);
 
     internal void Advance(float realSeconds)
     {

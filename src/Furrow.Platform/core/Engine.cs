@@ -4,6 +4,7 @@ using Furrow.Platform.Input;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
+using Furrow.Platform.Settings;
 using Furrow.Platform.Storage;
 using Furrow.Platform.Ui;
 
@@ -28,6 +29,7 @@ public sealed class Engine
         Objects = new ObjectRegistry(this);
         Routines = new RoutineScheduler(Time);
         Physics = new PhysicsWorld(this);
+        Input.Bindings = Settings.Keys;
     }
 
     public Clock Time { get; } = new();
@@ -48,6 +50,9 @@ public sealed class Engine
     public AudioSystem Audio { get; }
 
     public UiSystem Ui { get; } = new();
+
+    /// <summary>The player's settings; the host reads them from the settings file before the first frame.</summary>
+    public PlayerSettings Settings { get; } = new();
 
     public PhysicsWorld Physics { get; }
 
@@ -122,6 +127,7 @@ public sealed class Engine
     {
         Time.Advance(realSeconds);
         Input.BeginFrame(Time.RealFrameTime);
+        Audio.SetChannelVolumes(Settings.MusicVolume, Settings.EffectsVolume);
         Audio.Advance(Time.RealFrameTime);
         Ui.HandleInput(Input, Screen);
         Physics.Advance(Time.FrameTime);

@@ -24,6 +24,9 @@ public sealed class InputState
     private Vector2 _mouseDelta;
     private Vector2 _stick;
 
+    /// <summary>The player's keys for driving; the arrows always drive too.</summary>
+    public KeyBindings Bindings { get; set; } = new();
+
     /// <summary>Mouse position in screen pixels, origin at the bottom-left.</summary>
     public Vector2 MousePosition { get; private set; }
 
@@ -70,8 +73,11 @@ public sealed class InputState
     public void AddMouseMotion(Vector2 delta) => _mouseDelta += delta;
 
     /// <summary>The gamepad's left stick (x right, y forward) and its triggers (0 to 1), which drive the same axes as the keys.</summary>
-    public void SetGamepad(Vector2 leftStick, float brakeTrigger, float throttleTrigger) =>
+    public void SetGamepad(Vector2 leftStick, float brakeTrigger, float throttleTrigger)
+    {
+        GamepadStick = leftStick;
         _stick = new Vector2(leftStick.X, Math.Clamp(leftStick.Y + throttleTrigger - brakeTrigger, -1f, 1f));
+    }
 
     public void SetTouches(int count, Vector2 firstTouchDelta)
     {
@@ -105,6 +111,9 @@ public sealed class InputState
 
     public bool WasPressed(GamepadButton button) => _pad.WasPressed((int)button);
 
+    /// <summary>The gamepad's left stick as the host wrote it, before the triggers are added in: x right, y up.</summary>
+    public Vector2 GamepadStick { get; private set; }
+
     /// <summary>Lets go of every key and button, as when the window loses focus.</summary>
     public void ReleaseAll()
     {
@@ -112,6 +121,7 @@ public sealed class InputState
         _buttons.ReleaseAll();
         _pad.ReleaseAll();
         _stick = Vector2.Zero;
+        GamepadStick = Vector2.Zero;
     }
 
     /// <summary>Takes in what the host wrote: edges, mouse travel and the smoothed axes.</summary>
@@ -119,8 +129,8 @@ public sealed class InputState
     {
         MouseDelta = _mouseDelta;
         _mouseDelta = Vector2.Zero;
-        _horizontal.Update(Direction(Key.D, Key.Right, Key.A, Key.Left, _stick.X), realSeconds);
-        _vertical.Update(Direction(Key.W, Key.Up, Key.S, Key.Down, _stick.Y), realSeconds);
+        _horizontal.Update(Direction(Bindings[DriveAction.SteerRight], Key.Right, Bindings[DriveAction.SteerLeft], Key.Left, _stick.X), realSeconds);
+        _vertical.Update(Direction(Bindings[DriveAction.Throttle], Key.Up, Bindings[DriveAction.Brake], Key.Down, _stick.Y), realSeconds);
     }
 
     /// <summary>Remembers this frame's keys so the next frame can tell presses from holds.</summary>

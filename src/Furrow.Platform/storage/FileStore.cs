@@ -13,15 +13,12 @@ public sealed class FileStore : MemoryStore
     public const string FileName = "progress.json";
 
     /// <summary>How long a failing save waits before it is tried again, unless something new is written first.</summary>
-    public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(3);
+    public static readonly TimeSpan RetryInterval = SaveRetry.Interval;
 
     private const int MostDamagedCopies = 100;
 
     private readonly Log _log;
-    private readonly TimeProvider _time;
-    private bool _saveFailing;
-    private long _nextTry;
-    private long _writesAtFailure;
+    private readonly SaveRetry _retry;
 
     public FileStore(string dataDirectory, Log log)
         : this(dataDirectory, log, File.ReadAllBytes, TimeProvider.System)
@@ -32,7 +29,7 @@ public sealed class FileStore : MemoryStore
     internal FileStore(string dataDirectory, Log log, Func<string, byte[]> readFile, TimeProvider time)
     {
         _log = log;
-        _time = time;
+        _retry = new SaveRetry(time);
         FilePath = Path.Combine(dataDirectory, FileName);
         Load(readFile);
     }
@@ -47,61 +44,47 @@ public sealed class FileStore : MemoryStore
     /// <summary>True when the save exists but could not be read: it is left alone and nothing is saved this run.</summary>
     public bool Unreadable { get; private set; }
 
-    internal string TemporaryPath => FilePath + ".tmp";
+    internal string TemporaryPath => AtomicFile.TemporaryPathOf(FilePath);
 
     protected override bool Persist()
     {
-        if (Unreadable || (_saveFailing && WriteCount == _writesAtFailure && _time.GetTimestamp() < _nextTry))
+        if (Unreadable || !_retry.ShouldTry(WriteCount))
         {
             return false;
         }
         try
         {
-            WriteTemporaryFile();
-            File.Move(TemporaryPath, FilePath, overwrite: true);
-            FolderFlush.After(Path.GetDirectoryName(FilePath)!);
+            AtomicFile.Write(FilePath, WriteValues);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_saveFailing)
+            if (_retry.Failed(WriteCount))
             {
                 _log.Error($"Cannot save progress to '{FilePath}': {e.Message}. It stays in memory; the save is tried again every {RetryInterval.TotalSeconds:0} s and after the next change.");
                 Notice = "Progress cannot be saved at the moment; the game keeps trying.";
             }
-            _saveFailing = true;
-            _writesAtFailure = WriteCount;
-            _nextTry = _time.GetTimestamp() + (long)(RetryInterval.TotalSeconds * _time.TimestampFrequency);
             return false;
         }
-        if (_saveFailing)
+        if (_retry.Succeeded())
         {
             _log.Info($"Progress is saved to '{FilePath}' again.");
             Notice = null;
-            _saveFailing = false;
         }
         return true;
     }
 
     /// <summary>The first half of a commit: everything but the rename.</summary>
-    internal void WriteTemporaryFile()
+    internal void WriteTemporaryFile() => AtomicFile.WriteTemporary(FilePath, WriteValues);
+
+    private void WriteValues(Stream stream)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        if (Directory.Exists(TemporaryPath))
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        foreach (var (key, value) in Values)
         {
-            // Left by something else under our own temporary name; it holds nothing of ours.
-            Directory.Delete(TemporaryPath, recursive: true);
+            writer.WriteNumber(key, value);
         }
-        using var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough);
-        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            foreach (var (key, value) in Values)
-            {
-                writer.WriteNumber(key, value);
-            }
-            writer.WriteEndObject();
-        }
-        stream.Flush(flushToDisk: true);
+        writer.WriteEndObject();
     }
 
     private void Load(Func<string, byte[]> readFile)

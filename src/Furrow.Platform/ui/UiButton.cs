@@ -69,6 +69,9 @@ public sealed class UiButton : UiWidget
         : IsHovered ? UiButtonState.Hover
         : UiButtonState.Normal;
 
+    /// <summary>The button the keys or the gamepad have moved to; A or Enter presses it.</summary>
+    public bool HasFocus { get; internal set; }
+
     internal bool IsHovered { get; set; }
 
     /// <summary>The left mouse button went down on this button and has not been let go since, wherever the pointer is now.</summary>

@@ -16,11 +16,15 @@ public sealed class UiSystem
     /// <summary>Top-level widgets of at least this sort order are modal (the consent form): the host draws them above its banners.</summary>
     public const int ModalSortOrder = 1000;
 
+    /// <summary>What the gamepad's Start presses: it pauses, and resumes a paused level.</summary>
+    private static readonly string[] StartCommands = { "Resume", "Pause" };
+
     private readonly List<UiWidget> _widgets = new();
     private readonly List<SceneObject> _seenRoots = new();
     private readonly List<(SceneObject Root, int Index)> _roots = new();
     private readonly List<UiWidget> _visible = new();
     private readonly Dictionary<string, Texture> _sprites = new();
+    private readonly UiFocus _focus = new();
     private UiButton? _hovered;
     private UiButton? _held;
 
@@ -104,6 +108,9 @@ public sealed class UiSystem
         return TopmostAt(canvasPoint);
     }
 
+    /// <summary>The button the keys and the gamepad have chosen; null until they move the focus.</summary>
+    public UiButton? Focused => _focus.Focused;
+
     /// <summary>Makes a texture drawable by images whose sprite is <paramref name="name"/>; a second one of the same name replaces the first.</summary>
     public void AddSprite(string name, Texture texture) => _sprites[name] = texture;
 
@@ -141,14 +148,31 @@ public sealed class UiSystem
         // While one button is held down, the others do not light up under the pointer.
         Hover(_held is null || _held == target ? target : null);
         clicked?.Click();
+        var focusPressed = _focus.Update(input, _visible, IsCovered ? _visible.Count : _screenStart);
 
         if (input.WasPressed(Key.Escape) || input.WasPressed(GamepadButton.B))
         {
             Shortcut(back: true)?.Click();
         }
-        if (input.WasPressed(Key.Enter) || input.WasPressed(GamepadButton.A))
+        if (input.WasPressed(GamepadButton.Start))
+        {
+            PressFirstOf(StartCommands);
+        }
+        if ((input.WasPressed(Key.Enter) || input.WasPressed(GamepadButton.A)) && !focusPressed)
         {
             Shortcut(back: false)?.Click();
+        }
+    }
+
+    private void PressFirstOf(string[] commands)
+    {
+        foreach (var command in commands)
+        {
+            if (Pressable(command, byName: false) is { } button)
+            {
+                button.Click();
+                return;
+            }
         }
     }
 

@@ -52,8 +52,10 @@ public sealed class ChaseCamera : Behaviour
         }
         else
         {
-            _yaw += WrapRadians(heading - _yaw) * Ease(seconds, SwingTime);
-            _position = Vector3.Lerp(_position, Wanted(_yaw), Ease(seconds, FollowTime));
+            // The player's smoothing of 0.5 keeps the times as set; 0 makes the camera stiff, 1 twice as loose.
+            var looseness = Engine.Settings.CameraSmoothing * 2f;
+            _yaw += WrapRadians(heading - _yaw) * Ease(seconds, SwingTime * looseness);
+            _position = Vector3.Lerp(_position, Wanted(_yaw), Ease(seconds, FollowTime * looseness));
         }
         var floor = Target.Position.Y + 1f;
         if (_position.Y < floor)

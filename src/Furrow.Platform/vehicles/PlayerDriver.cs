@@ -35,7 +35,7 @@ public sealed class PlayerDriver : Behaviour
         }
         var input = Engine.Input;
         var vertical = input.GetAxis(InputState.Vertical);
-        var handbrake = input.IsHeld(Key.Space) || input.IsHeld(Key.LeftShift);
+        var handbrake = input.IsHeld(input.Bindings[DriveAction.Handbrake]) || input.IsHeld(Key.LeftShift);
         var accelerator = Math.Max(0f, vertical);
         var brake = Math.Max(0f, -vertical);
         var steer = input.GetAxis(InputState.Horizontal);

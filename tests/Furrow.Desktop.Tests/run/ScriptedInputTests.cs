@@ -42,6 +42,26 @@ public sealed class ScriptedInputTests
     }
 
     [Fact]
+    public void AScriptedGamepadButtonIsHeldInItsSpanAndLetGoAfter()
+    {
+        var script = new ScriptedInput(Options(["0.5-1=PadStart"], []), Engine.Ui.Press);
+        var held = new List<long>();
+
+        for (var i = 0; i < 90; i++)
+        {
+            script.Apply(Engine);
+            if (Engine.Input.IsHeld(GamepadButton.Start))
+            {
+                held.Add(Engine.Time.FrameCount + 1);
+            }
+            _runner.StepFrames(1);
+        }
+
+        Assert.Equal(Enumerable.Range(31, 30).Select(f => (long)f), held);
+        Assert.False(Engine.Input.IsHeld(GamepadButton.A));
+    }
+
+    [Fact]
     public void TheScriptLetsGoOnlyOfTheKeysItHeld()
     {
         var script = new ScriptedInput(Options(["0-0.5=W"], []), Engine.Ui.Press);

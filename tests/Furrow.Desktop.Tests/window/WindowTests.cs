@@ -37,6 +37,25 @@ public sealed class WindowTests : IDisposable
         Assert.InRange(report.GetProperty("minimapPaintsPerSecond").GetDouble(), 0.1, 10.0);
     }
 
+    [Fact]
+    public void TheWindowOpensAtTheSavedSizeAndTheReportShowsTheSettingsInForce()
+    {
+        var picture = Path.Combine(_folder, "shot.png");
+        File.WriteAllText(Path.Combine(_folder, "settings.json"), """{ "windowWidth": 800, "windowHeight": 600, "musicVolume": 0.4 }""");
+
+        var (exitCode, output, errors) = GameProcess.Run("--seconds", "1", "--screenshot", picture, "--data-dir", _folder, "--report");
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
+        var image = Raylib.LoadImage(picture);
+        Assert.Equal((800, 600), (image.Width, image.Height));
+        Raylib.UnloadImage(image);
+        var settings = System.Text.Json.JsonDocument.Parse(output.Trim()).RootElement.GetProperty("settings");
+        Assert.Equal(800, settings.GetProperty("windowWidth").GetInt32());
+        Assert.Equal(0.4, settings.GetProperty("musicVolume").GetDouble());
+        Assert.True(settings.TryGetProperty("windowX", out _), "the window's place was not remembered");
+        Assert.Contains("\"windowX\"", File.ReadAllText(Path.Combine(_folder, "settings.json")));
+    }
+
     private static unsafe int DistinctColours(string path)
     {
         var image = Raylib.LoadImage(path);

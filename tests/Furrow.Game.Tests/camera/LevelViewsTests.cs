@@ -8,6 +8,7 @@ using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Parking;
 using Furrow.Game.Tests.Ads;
+using Furrow.Game.Tests.Help;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Input;
@@ -107,18 +108,18 @@ public class LevelViewsTests
         var (runner, _) = Start(GamePlayScene.Name, 0);
         var chase = Chase(runner);
 
-        Tap(runner, WalkModeToggle.Shortcut);
+        runner.Tap(Key.F);
         var eyes = runner.Engine.MainCamera!;
         Assert.NotNull(eyes.Owner.Parent!.GetComponent<CharacterControl>());
-        Tap(runner, PhotoModeToggle.Shortcut);
+        runner.Tap(Key.C);
         var photo = runner.Engine.MainCamera!;
         Assert.NotNull(photo.Owner.GetComponent<MoveCamera>());
-        Tap(runner, WalkModeToggle.Shortcut);
+        runner.Tap(Key.F);
         Assert.Same(photo, runner.Engine.MainCamera);
 
-        Tap(runner, PhotoModeToggle.Shortcut);
+        runner.Tap(Key.C);
         Assert.Same(eyes, runner.Engine.MainCamera);
-        Tap(runner, WalkModeToggle.Shortcut);
+        runner.Tap(Key.F);
         Assert.Same(chase, runner.Engine.MainCamera);
         Assert.Single(MainCameras(runner));
     }
@@ -129,7 +130,7 @@ public class LevelViewsTests
         var (runner, _) = Start(GamePlayScene.Name, 30);
 
         Assert.False(runner.Engine.Ui.Press(WalkModeToggle.Command));
-        Tap(runner, WalkModeToggle.Shortcut);
+        runner.Tap(Key.F);
 
         Assert.Same(Chase(runner), runner.Engine.MainCamera);
     }
@@ -174,7 +175,7 @@ public class LevelViewsTests
         store.WriteInt("LevelsUnlocked", level);
         store.WriteInt("LevelsUnlocked1", level);
         store.WriteInt("LevelsUnlocked2", level);
-        var runner = new HeadlessRunner(GameScenes.AddTo, store).Start(scene);
+        var runner = new HeadlessRunner(GameScenes.AddTo, store).WithHintsSeen().Start(scene);
         runner.StepFrames(2);
         runner.Engine.Ui.Press("Skip");
         runner.StepSeconds(1f);
@@ -186,14 +187,6 @@ public class LevelViewsTests
 
     private static List<Camera> MainCameras(HeadlessRunner runner) =>
         runner.Engine.RootObjects.SelectMany(root => root.GetComponentsInChildren<Camera>()).Where(camera => camera.IsMain).ToList();
-
-    private static void Tap(HeadlessRunner runner, Key key)
-    {
-        runner.Engine.Input.SetKey(key, true);
-        runner.StepFrames(1);
-        runner.Engine.Input.SetKey(key, false);
-        runner.StepFrames(1);
-    }
 
     /// <summary>The chase camera comes round behind its vehicle again once the vehicle has been moved.</summary>
     private static void AssertStillChases(HeadlessRunner runner, Camera chase, SceneObject vehicle)

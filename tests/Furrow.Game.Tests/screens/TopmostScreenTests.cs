@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Game.Help;
 using Furrow.Game.Level;
 using Furrow.Game.Parking;
 using Furrow.Game.Progression;
@@ -6,6 +7,7 @@ using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Menu;
 using Furrow.Game.Scenes.Parking;
 using Furrow.Game.Tests.Ads;
+using Furrow.Game.Tests.Help;
 using Furrow.Game.Tests.Progression;
 using Furrow.Platform.Consent;
 using Furrow.Platform.Input;
@@ -34,6 +36,10 @@ public sealed class TopmostScreenTests : IDisposable
     {
         var run = Keep(new GameRun());
         MainMenuManager.Level_num = 0;
+        if (panel != "hint")
+        {
+            run.Runner.WithHintsSeen();
+        }
         run.Runner.Start(parking ? ParkingScene.Name : GamePlayScene.Name);
         run.Step(2);
         if (!parking && panel != "instructions")
@@ -47,6 +53,9 @@ public sealed class TopmostScreenTests : IDisposable
             case "complete" when parking: Parking(run).LevelComp(); break;
             case "complete": GameManager.instance!.LevelComplete(); break;
             case "paused": run.Press("Pause"); break;
+            case "settings": run.Press("Pause"); run.Press("Settings"); break;
+            case "keys": run.Press("Pause"); run.Press("Settings"); run.Press("DrivingKeys"); break;
+            case "controls card": run.Press(ControlsCard.Command); break;
         }
         run.Step(1);
         return run;
@@ -66,6 +75,12 @@ public sealed class TopmostScreenTests : IDisposable
     [InlineData(false, "paused", "key")]
     [InlineData(true, "failed", "key")]
     [InlineData(true, "complete", "gamepad")]
+    [InlineData(false, "settings", "key")]
+    [InlineData(false, "keys", "gamepad")]
+    [InlineData(false, "controls card", "key")]
+    [InlineData(true, "controls card", "gamepad")]
+    [InlineData(false, "hint", "key")]
+    [InlineData(true, "hint", "gamepad")]
     public void NothingDrivesUnderAPanel(bool parking, string panel, string input)
     {
         var run = Level(parking, panel);
@@ -121,6 +136,17 @@ public sealed class TopmostScreenTests : IDisposable
     [InlineData(true, "complete", "escape", "menu")]
     [InlineData(true, "failed", "escape", "menu")]
     [InlineData(true, "failed", "gamepad A", "level again")]
+    [InlineData(false, "settings", "escape", "paused")]
+    [InlineData(false, "settings", "gamepad B", "paused")]
+    [InlineData(true, "settings", "enter", "paused")]
+    [InlineData(false, "keys", "escape", "settings")]
+    [InlineData(true, "keys", "gamepad A", "settings")]
+    [InlineData(false, "controls card", "escape", "running")]
+    [InlineData(true, "controls card", "gamepad B", "running")]
+    [InlineData(false, "controls card", "enter", "running")]
+    [InlineData(false, "hint", "escape", "running")]
+    [InlineData(true, "hint", "gamepad A", "running")]
+    [InlineData(false, "hint", "enter", "running")]
     public void EachLevelScreenHasOneWayBackAndOneMainButton(bool parking, string panel, string input, string after)
     {
         var run = Level(parking, panel);
@@ -133,7 +159,12 @@ public sealed class TopmostScreenTests : IDisposable
         {
             case "paused":
                 Assert.True(pausePanel().ActiveSelf);
+                Assert.False(run.Find("Screen/SettingsDialog").ActiveSelf);
                 Assert.Equal(parking ? 0f : 0.001f, run.Engine.Time.Scale);
+                break;
+            case "settings":
+                Assert.True(run.Find("Screen/SettingsDialog").ActiveSelf);
+                Assert.False(run.Find("Screen/KeysDialog").ActiveSelf);
                 break;
             case "running":
                 Assert.False(pausePanel().ActiveSelf);
@@ -252,6 +283,41 @@ public sealed class TopmostScreenTests : IDisposable
         Assert.Equal(command == "Play" && pressed, run.Menu.ModeSelection!.ActiveSelf);
     }
 
+    // The gamepad's focus moves and presses only on the screen on top, never on the menu under it.
+    [Theory]
+    [InlineData("consent form", true)]
+    [InlineData("full-screen ad", false)]
+    [InlineData("settings", true)]
+    public void TheFocusStaysOnTheTopmostScreen(string onTop, bool focuses)
+    {
+        var run = Keep(new GameRun(consent: onTop == "consent form" ? ConsentOutcome.Required : ConsentOutcome.NotRequired)).Launch();
+        run.RunUntilScene(MenuScene.Name, 12f);
+        run.Run(0.5f);
+        if (onTop != "full-screen ad")
+        {
+            run.CloseAd();
+        }
+        if (onTop == "settings")
+        {
+            run.Press("Setting");
+            run.Press("Settings");
+        }
+        Assert.Equal(onTop == "full-screen ad", run.Hub.Display.FullScreen is not null);
+
+        foreach (var move in new[] { GamepadButton.DpadDown, GamepadButton.DpadRight, GamepadButton.DpadUp, GamepadButton.DpadLeft, GamepadButton.DpadDown })
+        {
+            run.Runner.Tap(move);
+            if (run.Engine.Ui.Focused is { } focused)
+            {
+                Assert.True(run.Engine.Ui.IsReachable(focused), $"{focused.Command} has the focus under the {onTop}");
+            }
+        }
+        Assert.Equal(focuses, run.Engine.Ui.Focused is not null);
+        Tap(run, "gamepad A");
+
+        Assert.False(run.Menu.ModeSelection!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true, ConsentStatus.Obtained)]
     [InlineData(false, ConsentStatus.Obtained)]
@@ -355,7 +421,7 @@ public sealed class WalkUnderAScreenTests : IDisposable
     {
         using var run = new GameRun();
         MainMenuManager.Level_num = 0;
-        run.Runner.Start(GamePlayScene.Name);
+        run.Runner.WithHintsSeen().Start(GamePlayScene.Name);
         run.Step(2);
         run.Press("Skip");
         run.Engine.Input.SetKey(Key.F, true);

@@ -140,6 +140,26 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void ThePlayersMusicAndEffectsVolumesReachTheirOwnSourcesAtOnce()
+    {
+        var stage = new AudioStage();
+        stage.Source.IsMusic = true;
+        var horn = stage.Engine.CreateObject("Horn").AddComponent<AudioSource>();
+        horn.Clip = AudioStage.Clip("Honk", 10);
+        stage.Source.Play();
+        horn.Play();
+        stage.Step(1);
+        stage.Calls.Clear();
+
+        stage.Engine.Settings.MusicVolume = 0.5f;
+        stage.Step(1);
+        stage.Engine.Settings.EffectsVolume = 0.25f;
+        stage.Step(1);
+
+        Assert.Equal(new[] { "1:volume 0.5", "2:volume 0.25" }, stage.Calls);
+    }
+
+    [Fact]
     public void TheOutputHearsEveryChangeWithTheMasterVolumeApplied()
     {
         var stage = new AudioStage();

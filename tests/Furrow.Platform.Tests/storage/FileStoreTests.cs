@@ -284,17 +284,6 @@ public sealed class FileStoreTests : IDisposable
         Assert.Equal(350, Open().ReadInt("Cash"));
         Assert.False(Path.Exists(SavePath + ".tmp"));
     }
-
-    private sealed class SteppedTime : TimeProvider
-    {
-        private long _ticks;
-
-        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
-
-        public override long GetTimestamp() => _ticks;
-
-        public void Advance(TimeSpan by) => _ticks += by.Ticks;
-    }
 }
 
 /// <summary>Pays the level's cash on its first frame, as a level controller does on a win.</summary>

@@ -37,6 +37,7 @@ public static class GamePlayScene
         manager.BgSound = managerObject.AddComponent<AudioSource>();
         manager.BgSound.Loop = true;
         manager.BgSound.Volume = 0.45f;
+        manager.BgSound.IsMusic = true;
         manager.MS = new[] { SoundLibrary.Meadow, SoundLibrary.Harvest, SoundLibrary.Dusk, SoundLibrary.Harvest, SoundLibrary.Meadow };
         var routes = engine.CreateObject("Routes").AddComponent<MyPathManager>();
 

@@ -2,6 +2,7 @@ using Furrow.Game.Ads;
 using Furrow.Game.Art.Sound;
 using Furrow.Game.Level;
 using Furrow.Platform.Audio;
+using Furrow.Game.Settings;
 using Furrow.Platform.Core;
 using Furrow.Platform.Minimap;
 using Furrow.Platform.Rendering;
@@ -17,7 +18,7 @@ public static class LevelHud
     public static SceneObject Build(Engine engine, GameManager manager)
     {
         var screen = engine.CreateObject("Screen");
-        screen.AddComponent<UiGroup>();
+        screen.AddComponent<UiGroup>().ArrowsDrive = true;
         var command = manager.GamePlayUIFunc;
 
         var clockPlate = screen.AddImage("ClockPlate", new UiRect(UiAnchor.Top, 0f, 24f, 300f, 84f), UiPalette.Shade, 24f).Owner;
@@ -38,14 +39,21 @@ public static class LevelHud
         readout.Vehicle = () => manager.ActiveTractor?.GetComponent<VehicleController>();
 
         ScreenLook.Button(screen, "Pause", new UiRect(UiAnchor.TopRight, -40f, 40f, 180f, 90f), "Pause", "Pause", command).Back = true;
+        var question = ControlsCardBuilder.QuestionButton(screen, new UiRect(UiAnchor.TopRight, -240f, 40f, 90f, 90f));
         var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, 40f, 260f, 90f), "ControlMode", "Controls");
         mode.Handler = _ => manager.setCont();
         manager.Controls = screen.AddComponent<MobileControls>();
+        var follow = screen.AddComponent<ControlsFollowSettings>();
+        follow.Controls = manager.Controls;
+        // setCont flips by its index: 0 while the touch buttons show, 1 while the wheel does.
+        follow.ModeApplied = mode => manager.index = mode == MobileControlMode.SteeringWheel ? 1 : 0;
         var views = screen.AddGroup("Views", UiRect.Fill()).Owner;
         var map = screen.AddComponent<MinimapView>();
         map.Rect = new UiRect(UiAnchor.TopRight, -40f, 160f, 300f, 300f);
         manager.Minimap = map;
         screen.AddComponent<RouteMarker>().Map = map;
+        ControlsCardBuilder.Hint(screen, () => manager.levelno <= 23 ? "farm" : "cargo",
+            () => manager.InstructionPanal is { ActiveSelf: true } || manager.IsComp || manager.IsFail || manager.LevelPausePanal is { ActiveSelf: true });
 
         manager.InstructionPanal = ScreenLook.Dialog(screen, "Instructions", 1100f, 560f, out var card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 40f, 1000f, 80f), "How to win", 60f).Bold = true;
@@ -53,28 +61,32 @@ public static class LevelHud
         ScreenLook.Button(card, "Skip", new UiRect(UiAnchor.Bottom, 190f, -40f, 340f, 110f), "Skip", "Let's go", command).Primary = true;
         ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Bottom, -190f, -40f, 340f, 110f), "Menu", "Menu", command, UiButtonLooks.From(UiPalette.Soil)).Back = true;
 
-        manager.LevelPausePanal = ScreenLook.Dialog(screen, "Paused", 900f, 520f, out card);
+        manager.LevelPausePanal = ScreenLook.Dialog(screen, "Paused", 900f, 640f, out card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 800f, 90f), "Paused", 70f).Bold = true;
         var resume = ScreenLook.Button(card, "Resume", new UiRect(UiAnchor.Top, 0f, 170f, 420f, 100f), "Resume", "Resume", command);
         resume.Primary = true;
         resume.Back = true;
         ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -190f, 310f, 340f, 100f), "Restart", "Restart", command);
         ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 310f, 340f, 100f), "Menu", "Menu", command);
+        var moreSettings = ScreenLook.Button(card, "Settings", new UiRect(UiAnchor.Top, 0f, 450f, 420f, 100f), "Settings", "Settings", command);
         manager.LevelPausePanal.SetActive(false);
         manager.LevelPausePanal.AddComponent<PauseAds>();
 
         manager.LevelCompPanal = ScreenLook.Dialog(screen, "Complete", 980f, 560f, out card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 900f, 90f), "Level complete!", 72f).Bold = true;
-        card.AddText("Reward", new UiRect(UiAnchor.Top, 0f, 150f, 900f, 70f), "+350 $", 54f).Color = UiPalette.Leaf;
-        ScreenLook.Button(card, "Next", new UiRect(UiAnchor.Top, 0f, 250f, 420f, 110f), "Next", "Next level", command).Primary = true;
-        ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -200f, 400f, 340f, 100f), "Restart", "Play again", command);
-        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 200f, 400f, 340f, 100f), "Menu", "Menu", command).Back = true;
+        card.AddText("Reward", new UiRect(UiAnchor.Top, 0f, 140f, 900f, 70f), "+350$", 54f).Color = UiPalette.Leaf;
+        var summary = screen.AddComponent<CompleteSummary>();
+        summary.Running = () => GameManager.m_startTimer && !manager.IsComp && !manager.IsFail;
+        summary.Text = card.AddText("Summary", new UiRect(UiAnchor.Top, 0f, 210f, 900f, 60f), "", 38f);
+        ScreenLook.Button(card, "Next", new UiRect(UiAnchor.Top, 0f, 280f, 420f, 110f), "Next", "Next level", command).Primary = true;
+        ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -200f, 420f, 340f, 100f), "Restart", "Play again", command);
+        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 200f, 420f, 340f, 100f), "Menu", "Menu", command).Back = true;
         manager.LevelCompPanal.SetActive(false);
         manager.LevelCompPanal.AddComponent<CompleteAds>();
 
         manager.LevelFailedPanal = ScreenLook.Dialog(screen, "Failed", 900f, 480f, out card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 60f, 800f, 90f), "Level failed", 72f).Bold = true;
-        card.AddText("Hint", new UiRect(UiAnchor.Top, 0f, 160f, 800f, 60f), "Give it another go.", 40f);
+        manager.FailReason = card.AddText("Cause", new UiRect(UiAnchor.Top, 0f, 160f, 800f, 60f), "Give it another go.", 44f);
         ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -190f, 280f, 340f, 110f), "Restart", "Try again", command).Primary = true;
         ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 280f, 340f, 110f), "Menu", "Menu", command).Back = true;
         manager.LevelFailedPanal.SetActive(false);
@@ -97,6 +109,9 @@ public static class LevelHud
         hitch.Jackknife = Notice(screen, "JackknifeWarning", 440f, UiPalette.Barn, "Jackknife! Straighten up");
         hitch.Clunk = screen.AddComponent<AudioSource>();
         hitch.Clunk.Clip = SoundLibrary.Click;
+        var settings = SettingsDialog.Build(screen);
+        moreSettings.Handler = _ => settings.Open();
+        ControlsCardBuilder.Build(screen, question);
         return views;
     }
 

@@ -21,6 +21,7 @@ public static class MenuScene
         menu.Sadss.Clip = SoundLibrary.Meadow;
         menu.Sadss.Loop = true;
         menu.Sadss.Volume = 0.45f;
+        menu.Sadss.IsMusic = true;
         menu.Sadss.PlayOnEnable = true;
 
         // The showroom's camera comes first, so it is the one that films while the shop is open.

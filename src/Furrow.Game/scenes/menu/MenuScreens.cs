@@ -10,10 +10,15 @@ internal static class MenuScreens
     public static void Build(SceneObject screen, MainMenuManager menu)
     {
         CashPlate(screen, menu);
+        var question = ControlsCardBuilder.QuestionButton(screen, new UiRect(UiAnchor.TopRight, -360f, 130f, 90f, 90f));
         Main(screen, menu);
-        menu.SettingPanal = Settings(screen, menu.MainMenuFunc);
+        menu.SettingPanal = Settings(screen, menu, out var moreSettings);
         menu.Quite = QuitQuestion(screen, menu.MainMenuFunc);
         Modes(screen, menu);
+        // Built after the panels so that it is drawn over the settings panel it opens from.
+        var settings = SettingsDialog.Build(screen);
+        moreSettings.Handler = _ => settings.Open();
+        ControlsCardBuilder.Build(screen, question);
     }
 
     /// <summary>
@@ -78,12 +83,17 @@ internal static class MenuScreens
         card.AddText("Free", new UiRect(UiAnchor.Bottom, 0f, -22f, 300f, 44f), "Free on the store", 30f).Color = UiPalette.Cream;
     }
 
-    private static SceneObject Settings(SceneObject screen, Action<string> command)
+    private static SceneObject Settings(SceneObject screen, MainMenuManager menu, out UiButton moreSettings)
     {
-        var panel = MenuLook.Dialog(screen, "Settings", "Settings", 900f, 560f, out var card);
-        card.AddText("Music", new UiRect(UiAnchor.Top, 0f, 170f, 800f, 60f), "Music", 48f);
-        MenuLook.Button(card, "MusicOn", new UiRect(UiAnchor.Top, -170f, 250f, 300f, 100f), "SoundOff", "On", command);
-        MenuLook.Button(card, "MusicOff", new UiRect(UiAnchor.Top, 170f, 250f, 300f, 100f), "Sound", "Off", command, MenuLook.Secondary);
+        Action<string> command = menu.MainMenuFunc;
+        var panel = MenuLook.Dialog(screen, "Settings", "Settings", 900f, 700f, out var card);
+        card.AddText("Music", new UiRect(UiAnchor.Top, 0f, 150f, 800f, 60f), "Music", 48f);
+        var marker = panel.AddComponent<MusicChoiceMarker>();
+        marker.Music = menu.Sadss;
+        marker.On = MenuLook.Button(card, "MusicOn", new UiRect(UiAnchor.Top, -170f, 230f, 300f, 100f), "SoundOff", "On", command);
+        marker.Off = MenuLook.Button(card, "MusicOff", new UiRect(UiAnchor.Top, 170f, 230f, 300f, 100f), "Sound", "Off", command, MenuLook.Secondary);
+        marker.State = card.AddText("MusicState", new UiRect(UiAnchor.Top, 0f, 345f, 800f, 50f), "", 36f);
+        moreSettings = MenuLook.Button(card, "MoreSettings", new UiRect(UiAnchor.Top, 0f, 420f, 400f, 100f), "Settings", "Settings", command, MenuLook.Secondary);
         var close = MenuLook.Button(card, "Close", new UiRect(UiAnchor.Bottom, 0f, -40f, 340f, 100f), "Close", "Close", command);
         close.Primary = true;
         close.Back = true;
@@ -93,7 +103,7 @@ internal static class MenuScreens
     private static SceneObject QuitQuestion(SceneObject screen, Action<string> command)
     {
         var panel = MenuLook.Dialog(screen, "Quit", "Leave the farm?", 900f, 480f, out var card);
-        card.AddText("Text", new UiRect(UiAnchor.Top, 0f, 150f, 800f, 60f), "Your fields and cash are saved.", 40f);
+        card.AddText("Text", new UiRect(UiAnchor.Top, 0f, 150f, 800f, 60f), "Your cash, tractors and opened levels are saved.", 40f);
         MenuLook.Button(card, "Yes", new UiRect(UiAnchor.Bottom, -190f, -50f, 340f, 110f), "Yes", "Yes, quit", command, MenuLook.Danger);
         var no = MenuLook.Button(card, "No", new UiRect(UiAnchor.Bottom, 190f, -50f, 340f, 110f), "No", "Keep playing", command);
         no.Primary = true;

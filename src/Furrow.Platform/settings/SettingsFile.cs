@@ -1,0 +1,91 @@
+using System.Text.Json;
+using Furrow.Platform.Logging;
+using Furrow.Platform.Storage;
+
+namespace Furrow.Platform.Settings;
+
+/// <summary>
+/// The player's settings in their own readable JSON file beside saved progress, written the same
+/// crash-safe way. A damaged file, or a damaged value in it, gives a warning and the defaults for
+/// what could not be read; progress is never touched.
+/// </summary>
+public sealed class SettingsFile
+{
+    public const string FileName = "settings.json";
+
+    private readonly Log _log;
+    private readonly SaveRetry _retry;
+    private int _savedRevision;
+
+    public SettingsFile(string dataDirectory, Log log)
+        : this(dataDirectory, log, TimeProvider.System)
+    {
+    }
+
+    internal SettingsFile(string dataDirectory, Log log, TimeProvider time)
+    {
+        _log = log;
+        _retry = new SaveRetry(time);
+        FilePath = Path.Combine(dataDirectory, FileName);
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Reads the file into <paramref name="settings"/>; a missing file leaves the defaults.</summary>
+    public void Load(PlayerSettings settings)
+    {
+        if (File.Exists(FilePath))
+        {
+            try
+            {
+                using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+                if (document.RootElement.ValueKind != JsonValueKind.Object)
+                {
+                    throw new JsonException("the top level is not an object");
+                }
+                var skipped = SettingsJson.Read(document.RootElement, settings);
+                if (skipped.Count > 0)
+                {
+                    _log.Warning($"Settings file '{FilePath}' has unreadable values ({string.Join(", ", skipped)}); using the defaults for those.");
+                }
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            {
+                _log.Warning($"Settings file '{FilePath}' is damaged ({e.Message}); using the default settings. Saved progress is not affected.");
+            }
+        }
+        _savedRevision = settings.Revision;
+    }
+
+    /// <summary>
+    /// Writes the settings if they changed since the last load or save; a failed write is tried again after
+    /// the next change or a few seconds later, not on every frame.
+    /// </summary>
+    public void SaveIfChanged(PlayerSettings settings)
+    {
+        if (settings.Revision == _savedRevision || !_retry.ShouldTry(settings.Revision))
+        {
+            return;
+        }
+        try
+        {
+            Write(settings);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (_retry.Failed(settings.Revision))
+            {
+                _log.Error($"Cannot save the settings to '{FilePath}': {e.Message}. They stay in force for this run; the save is tried again every {SaveRetry.Interval.TotalSeconds:0} s and after the next change.");
+            }
+            return;
+        }
+        _savedRevision = settings.Revision;
+        if (_retry.Succeeded())
+        {
+            _log.Info($"The settings are saved to '{FilePath}' again.");
+        }
+    }
+
+    // Apart from the check above: a lambda there would capture the settings and allocate on every frame's call.
+    private void Write(PlayerSettings settings) => AtomicFile.Write(FilePath, stream => SettingsJson.Write(stream, settings));
+}

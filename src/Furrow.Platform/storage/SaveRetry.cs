@@ -1,0 +1,39 @@
+namespace Furrow.Platform.Storage;
+
+/// <summary>
+/// Paces the saves of a file that cannot be written at the moment: after a failure the next try waits for
+/// <see cref="Interval"/> or for something new to save, so a full disk is not hammered on every frame.
+/// </summary>
+internal sealed class SaveRetry
+{
+    public static readonly TimeSpan Interval = TimeSpan.FromSeconds(3);
+
+    private readonly TimeProvider _time;
+    private long _nextTry;
+    private long _changeAtFailure;
+
+    public SaveRetry(TimeProvider time) => _time = time;
+
+    public bool Failing { get; private set; }
+
+    /// <summary>Whether to write now, given the count of changes made so far.</summary>
+    public bool ShouldTry(long changes) => !Failing || changes != _changeAtFailure || _time.GetTimestamp() >= _nextTry;
+
+    /// <summary>Notes a failed write; true when it is the first of a run of failures, the one to tell of.</summary>
+    public bool Failed(long changes)
+    {
+        var first = !Failing;
+        Failing = true;
+        _changeAtFailure = changes;
+        _nextTry = _time.GetTimestamp() + (long)(Interval.TotalSeconds * _time.TimestampFrequency);
+        return first;
+    }
+
+    /// <summary>Notes a write that worked; true when it ends a run of failures.</summary>
+    public bool Succeeded()
+    {
+        var wasFailing = Failing;
+        Failing = false;
+        return wasFailing;
+    }
+}

@@ -1,0 +1,80 @@
+using Furrow.Game.Help;
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes;
+using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Scenes.Parking;
+using Furrow.Platform.Hosting;
+using Furrow.Platform.Input;
+using Furrow.Platform.Ui;
+
+namespace Furrow.Game.Tests.Help;
+
+public class HelpTests
+{
+    private static HeadlessRunner Start(string scene, bool hintsSeen = true)
+    {
+        Registrations.Clear();
+        MainMenuManager.Level_num = 0;
+        var runner = new HeadlessRunner(GameScenes.AddTo);
+        if (hintsSeen)
+        {
+            runner.WithHintsSeen();
+        }
+        runner.Start(scene);
+        runner.StepFrames(2);
+        return runner;
+    }
+
+    private static IEnumerable<string> Texts(HeadlessRunner runner) =>
+        runner.Engine.Ui.Snapshot().Where(r => r.Kind == UiReadout.TextKind).Select(r => r.Text);
+
+    [Fact]
+    public void F1OpensTheCardForDrivingAndClosesIt()
+    {
+        var runner = Start(GamePlayScene.Name);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+
+        runner.Tap(Key.F1);
+
+        Assert.Contains("Controls: driving", Texts(runner));
+        Assert.Contains("Handbrake", Texts(runner));
+        runner.Tap(Key.F1);
+        Assert.DoesNotContain("Controls: driving", Texts(runner));
+    }
+
+    [Fact]
+    public void TheCardInThePhotoCameraListsThePhotoCamerasControls()
+    {
+        var runner = Start(ParkingScene.Name);
+        Assert.True(runner.Engine.Ui.Press("Photo"));
+        runner.StepFrames(1);
+
+        Assert.True(runner.Engine.Ui.Press(ControlsCard.Command));
+
+        Assert.Contains("Controls: photo camera", Texts(runner));
+    }
+
+    [Fact]
+    public void TheHintOfTheFirstFarmLevelShowsAfterTheInstructionsAndNeverAgainOnceDismissed()
+    {
+        var runner = Start(GamePlayScene.Name, hintsSeen: false);
+        Assert.DoesNotContain(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), Texts(runner));
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.StepFrames(1);
+        Assert.Contains(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), Texts(runner));
+
+        Assert.True(runner.Engine.Ui.Press(FirstTimeHint.Dismiss));
+        runner.StepFrames(1);
+        Assert.DoesNotContain(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), Texts(runner));
+
+        Assert.True(runner.Engine.Ui.Press("Pause"));
+        runner.StepFrames(1);
+        Assert.True(runner.Engine.Ui.Press("Restart"));
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.StepFrames(1);
+        Assert.DoesNotContain(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), Texts(runner));
+        Assert.True(runner.Engine.Settings.HasSeenHint("farm"));
+        Assert.False(runner.Engine.Settings.HasSeenHint("cargo"));
+    }
+}

@@ -1,0 +1,106 @@
+using Furrow.Game.Level;
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes;
+using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Scenes.Menu;
+using Furrow.Game.Tests.Help;
+using Furrow.Platform.Hosting;
+using Furrow.Platform.Input;
+
+namespace Furrow.Game.Tests.Progression;
+
+/// <summary>The menus work without a mouse: the gamepad or the keys move a focus among the buttons of the topmost screen and press it.</summary>
+public class MenuFocusTests
+{
+    private static HeadlessRunner Start(string scene)
+    {
+        Registrations.Clear();
+        MainMenuManager.Level_num = 0;
+        var runner = new HeadlessRunner(GameScenes.AddTo).WithHintsSeen().Start(scene);
+        runner.StepFrames(2);
+        return runner;
+    }
+
+    [Fact]
+    public void TheGamepadAloneReachesTheFarmLevelPanel()
+    {
+        var runner = Start(MenuScene.Name);
+        var menu = MainMenuManager._instance!;
+        Assert.Null(runner.Engine.Ui.Focused);
+
+        runner.Tap(GamepadButton.DpadDown);
+        Assert.Equal("Play", runner.Engine.Ui.Focused?.Command);
+        runner.Tap(GamepadButton.A);
+        Assert.True(menu.ModeSelection!.ActiveSelf);
+
+        // "Next" is locked until a mode is chosen, so the focus starts on the button in the middle, the cargo card.
+        Assert.Equal("Cargo", runner.Engine.Ui.Focused?.Command);
+        runner.Tap(GamepadButton.DpadLeft);
+        Assert.Equal("Farm", runner.Engine.Ui.Focused?.Command);
+        runner.Tap(GamepadButton.A);
+        Assert.True(menu.F);
+        runner.Tap(GamepadButton.DpadDown);
+        runner.Tap(GamepadButton.DpadRight);
+        Assert.Equal("Next", runner.Engine.Ui.Focused?.Command);
+        runner.Tap(GamepadButton.A);
+
+        Assert.True(menu.FarmLevelPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TabAndEnterPressTheFocusedButtonNotTheMainOne()
+    {
+        var runner = Start(MenuScene.Name);
+
+        runner.Tap(Key.Tab);
+        Assert.Equal("Play", runner.Engine.Ui.Focused?.Command);
+        runner.Tap(Key.Right);
+        Assert.NotEqual("Play", runner.Engine.Ui.Focused?.Command);
+        while (runner.Engine.Ui.Focused?.Command != "Quit")
+        {
+            runner.Tap(Key.Tab);
+        }
+        runner.Tap(Key.Enter);
+
+        Assert.True(MainMenuManager._instance!.Quite!.ActiveSelf);
+        Assert.Equal("No", runner.Engine.Ui.Focused?.Command);
+    }
+
+    [Fact]
+    public void WhileDrivingTheArrowsSteerEvenWithTheOnScreenControlsHiddenAndThePauseMenuTakesThemAgain()
+    {
+        Registrations.Clear();
+        MainMenuManager.Level_num = 0;
+        var runner = new HeadlessRunner(GameScenes.AddTo).WithHintsSeen();
+        runner.Engine.Settings.Controls = Furrow.Platform.Settings.OnScreenControls.Hidden;
+        runner.Start(GamePlayScene.Name);
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.StepFrames(1);
+
+        runner.Tap(Key.Down);
+        Assert.Null(runner.Engine.Ui.Focused);
+        runner.Tap(GamepadButton.DpadDown);
+        Assert.NotNull(runner.Engine.Ui.Focused);
+
+        Assert.True(runner.Engine.Ui.Press("Pause"));
+        runner.StepFrames(1);
+        Assert.Equal("Resume", runner.Engine.Ui.Focused?.Command);
+        runner.Tap(Key.Down);
+        Assert.Equal("Settings", runner.Engine.Ui.Focused?.Command);
+    }
+
+    [Fact]
+    public void StartPausesALevelAndResumesIt()
+    {
+        var runner = Start(GamePlayScene.Name);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.StepFrames(1);
+
+        runner.Tap(GamepadButton.Start);
+        Assert.True(GameManager.instance!.LevelPausePanal!.ActiveSelf);
+        runner.Tap(GamepadButton.Start);
+
+        Assert.False(GameManager.instance.LevelPausePanal.ActiveSelf);
+    }
+}

@@ -1,0 +1,130 @@
+using Furrow.Platform.Input;
+using Furrow.Platform.Logging;
+using Furrow.Platform.Settings;
+using Furrow.Platform.Storage;
+using Furrow.Platform.Tests.Storage;
+
+namespace Furrow.Platform.Tests.Settings;
+
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-settings-").FullName;
+    private readonly MemoryLogSink _log = new();
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string SettingsPath => Path.Combine(_folder, SettingsFile.FileName);
+
+    private (SettingsFile File, PlayerSettings Settings) Open()
+    {
+        var file = new SettingsFile(_folder, new Log(_log));
+        var settings = new PlayerSettings();
+        file.Load(settings);
+        return (file, settings);
+    }
+
+    [Fact]
+    public void EverySettingSurvivesARestart()
+    {
+        var (file, settings) = Open();
+        settings.MusicVolume = 0.3f;
+        settings.EffectsVolume = 0.6f;
+        settings.CameraSmoothing = 0.9f;
+        settings.Fullscreen = true;
+        settings.ShowFrameTime = true;
+        settings.Window = new WindowShape(2560, 1440, 40, 60);
+        settings.Controls = OnScreenControls.Hidden;
+        settings.MarkHintSeen("farm");
+        settings.Keys.Bind(DriveAction.Throttle, Key.I);
+        file.SaveIfChanged(settings);
+
+        var (_, reread) = Open();
+
+        Assert.Equal(0.3f, reread.MusicVolume, 3);
+        Assert.Equal(0.6f, reread.EffectsVolume, 3);
+        Assert.Equal(0.9f, reread.CameraSmoothing, 3);
+        Assert.True(reread.Fullscreen);
+        Assert.True(reread.ShowFrameTime);
+        Assert.Equal(new WindowShape(2560, 1440, 40, 60), reread.Window);
+        Assert.Equal(OnScreenControls.Hidden, reread.Controls);
+        Assert.True(reread.HasSeenHint("farm"));
+        Assert.False(reread.HasSeenHint("cargo"));
+        Assert.Equal(Key.I, reread.Keys[DriveAction.Throttle]);
+        Assert.Equal(Key.S, reread.Keys[DriveAction.Brake]);
+        Assert.False(File.Exists(AtomicFile.TemporaryPathOf(SettingsPath)));
+    }
+
+    [Fact]
+    public void NoChangeWritesNoFile()
+    {
+        var (file, settings) = Open();
+        settings.MusicVolume = PlayerSettings.DefaultMusicVolume;
+
+        file.SaveIfChanged(settings);
+
+        Assert.False(File.Exists(SettingsPath));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("")]
+    public void ADamagedFileGivesAWarningAndTheDefaultsAndLeavesProgressAlone(string contents)
+    {
+        var store = new FileStore(_folder, new Log(_log));
+        store.WriteInt("Cash", 1050);
+        store.Commit();
+        File.WriteAllText(SettingsPath, contents);
+
+        var (file, settings) = Open();
+        settings.Fullscreen = true;
+        file.SaveIfChanged(settings);
+
+        Assert.Equal(PlayerSettings.DefaultMusicVolume, settings.MusicVolume);
+        Assert.Equal(WindowShape.Default, settings.Window);
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("Settings file"));
+        Assert.Equal(1050, new FileStore(_folder, new Log(_log)).ReadInt("Cash"));
+        Assert.True(Open().Settings.Fullscreen);
+    }
+
+    [Fact]
+    public void AValueOfTheWrongKindFallsBackAloneAndIsNamed()
+    {
+        File.WriteAllText(SettingsPath, """{ "musicVolume": "loud", "effectsVolume": 7, "onScreenControls": "Joystick", "windowWidth": 100, "fullscreen": true, "keys": { "Brake": "Escape", "Walk": "G" } }""");
+
+        var (_, settings) = Open();
+
+        Assert.Equal(PlayerSettings.DefaultMusicVolume, settings.MusicVolume);
+        Assert.Equal(PlayerSettings.DefaultEffectsVolume, settings.EffectsVolume);
+        Assert.Equal(OnScreenControls.TouchButtons, settings.Controls);
+        Assert.Equal(WindowShape.MinimumWidth, settings.Window.Width);
+        Assert.True(settings.Fullscreen);
+        Assert.Equal(Key.S, settings.Keys[DriveAction.Brake]);
+        Assert.Equal(Key.G, settings.Keys[DriveAction.Walk]);
+        var warning = Assert.Single(_log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains("musicVolume, effectsVolume, onScreenControls, keys.Brake", warning.Text);
+    }
+
+    [Fact]
+    public void AFailingSaveIsRetriedAtACalmPaceNotOnEveryFrame()
+    {
+        var time = new SteppedTime();
+        var file = new SettingsFile(_folder, new Log(_log), time);
+        var settings = new PlayerSettings();
+        file.Load(settings);
+        Directory.CreateDirectory(Path.Combine(SettingsPath, "in the way"));
+        settings.Fullscreen = true;
+
+        file.SaveIfChanged(settings);
+        Directory.Delete(SettingsPath, recursive: true);
+        file.SaveIfChanged(settings);
+        Assert.False(File.Exists(SettingsPath));
+
+        time.Advance(SaveRetry.Interval);
+        file.SaveIfChanged(settings);
+
+        Assert.True(Open().Settings.Fullscreen);
+        Assert.Single(_log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Single(_log.Entries, e => e.Level == LogLevel.Info);
+    }
+}
