@@ -263,8 +263,8 @@ public sealed class VehicleController : Behaviour, IFixedStep
             lateral *= grip / total;
             longitudinal *= grip / total;
         }
-        // Only the engine's pull wakes a resting vehicle; grip and brakes just hold it.
-        if (drive != 0f)
+        // Only the throttle wakes a resting vehicle; grip, brakes and engine braking just hold it.
+        if (controls.Throttle > 0f)
         {
             body.AddForceAtPosition(side * lateral + forward * longitudinal, hit.Point);
         }
