@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Furrow.Game.Help;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
@@ -103,7 +104,12 @@ public sealed class RunReportTests
         Registrations.Clear();
         MainMenuManager.Level_num = 0;
         var counts = new CountingLogSink();
-        var runner = new HeadlessRunner(GameScenes.AddTo, log: new Log(counts)).Start(GamePlayScene.Name);
+        var runner = new HeadlessRunner(GameScenes.AddTo, log: new Log(counts));
+        foreach (var mode in FirstTimeHint.Modes)
+        {
+            runner.Engine.Settings.MarkHintSeen(mode);
+        }
+        runner.Start(GamePlayScene.Name);
         runner.Store.WriteInt("Best.Farm.0", 1234);
         runner.StepFrames(2);
 

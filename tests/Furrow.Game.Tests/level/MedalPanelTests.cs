@@ -1,3 +1,4 @@
+using Furrow.Game.Help;
 using Furrow.Game.Level;
 using Furrow.Game.Parking;
 using Furrow.Game.Progression;
@@ -5,6 +6,7 @@ using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Parking;
 using Furrow.Game.Tests.Ads;
+using Furrow.Game.Tests.Help;
 using Furrow.Game.Tests.Progression;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Storage;
@@ -25,7 +27,9 @@ public sealed class MedalPanelTests : IDisposable
     {
         Registrations.Clear();
         MainMenuManager.Level_num = level;
-        var runner = new HeadlessRunner(GameScenes.AddTo, store: store).Start(scene);
+        var runner = new HeadlessRunner(GameScenes.AddTo, store: store);
+        runner.WithHintsSeen();
+        runner.Start(scene);
         runner.StepFrames(2);
         return runner;
     }
@@ -82,6 +86,24 @@ public sealed class MedalPanelTests : IDisposable
         runner.StepSeconds(30f);
 
         PlayFarmLevel(runner, 65.5f);
+
+        Assert.Contains(Texts(runner), text => text.StartsWith("Time 1:05", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TimeUnderAFirstTimeHintIsNotCountedAsTheClockIsHeld()
+    {
+        Registrations.Clear();
+        MainMenuManager.Level_num = 0;
+        var runner = new HeadlessRunner(GameScenes.AddTo).Start(GamePlayScene.Name);
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.StepSeconds(20f);
+        Assert.True(runner.Engine.Ui.Press(FirstTimeHint.Dismiss));
+
+        runner.StepSeconds(65.5f);
+        GameManager.instance!.LevelComplete();
+        runner.StepFrames(1);
 
         Assert.Contains(Texts(runner), text => text.StartsWith("Time 1:05", StringComparison.Ordinal));
     }

@@ -77,8 +77,8 @@ public static class LevelHud
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 900f, 90f), "Level complete!", 72f).Bold = true;
         card.AddText("Reward", new UiRect(UiAnchor.Top, 0f, 140f, 900f, 70f), "+350$", 54f).Color = UiPalette.Leaf;
         var summary = screen.AddComponent<CompleteSummary>();
-        // The clock's own test: a clock left running by an earlier level counts only once "Skip" has set the time.
-        summary.Running = () => GameManager.m_startTimer && manager.m_leftTime > 0f && !manager.IsComp && !manager.IsFail;
+        // The level's time is the clock's: not while the instructions are up (even when an earlier level left the clock's flag set), nor under a screen that holds it.
+        summary.Running = () => manager.ClockRuns && !manager.IsComp && !manager.IsFail;
         summary.Text = card.AddText("Summary", new UiRect(UiAnchor.Top, 0f, 210f, 900f, 60f), "", 38f);
         summary.Level = () => LevelId.GamePlay(manager.levelno);
         summary.Thresholds = MedalTimes.For;
