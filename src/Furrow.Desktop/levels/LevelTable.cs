@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Furrow.Game.Progression;
 
 namespace Furrow.Desktop.Levels;
 
@@ -33,9 +34,9 @@ public readonly record struct LevelEntry(string Mode, int Level)
     /// <summary>The saved key that names this mode's newest open level.</summary>
     public string UnlockKey => Mode switch
     {
-        "farm" => "LevelsUnlocked",
-        "cargo" => "LevelsUnlocked1",
-        _ => "LevelsUnlocked2",
+        "farm" => SavedKeys.LevelsUnlocked,
+        "cargo" => SavedKeys.LevelsUnlocked1,
+        _ => SavedKeys.LevelsUnlocked2,
     };
 
     public string StartOption => Mode == "parking" ? "--parking" : "--level";

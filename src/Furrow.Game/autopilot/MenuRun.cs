@@ -11,9 +11,9 @@ internal sealed class MenuRun
 {
     private static readonly (string Mode, string Key, int Last)[] Modes =
     {
-        ("Farm", "LevelsUnlocked", 23),
-        ("Cargo", "LevelsUnlocked1", 43),
-        ("Parking", "LevelsUnlocked2", 19),
+        ("Farm", SavedKeys.LevelsUnlocked, 23),
+        ("Cargo", SavedKeys.LevelsUnlocked1, 43),
+        ("Parking", SavedKeys.LevelsUnlocked2, 19),
     };
 
     private readonly Engine _engine;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Furrow.Game.Progression;
 using Furrow.Platform.Core;
 using Furrow.Platform.Ui;
 
@@ -28,7 +29,7 @@ public sealed class CompleteSummary : Behaviour
         {
             _written = true;
             var whole = (int)_seconds;
-            Text.Text = string.Create(CultureInfo.InvariantCulture, $"Time {whole / 60}:{whole % 60:00}   ·   Cash {Store.ReadInt("Cash")}$");
+            Text.Text = string.Create(CultureInfo.InvariantCulture, $"Time {whole / 60}:{whole % 60:00}   ·   Cash {Store.ReadInt(SavedKeys.Cash)}$");
         }
     }
 }

@@ -89,7 +89,7 @@ public sealed class GameManager : Behaviour
     protected override void OnFirstEnabled()
     {
         levelno = MainMenuManager.Level_num;
-        Tracno = Store.ReadInt("TractorNo");
+        Tracno = Store.ReadInt(SavedKeys.TractorNo);
         if (Inst is not null)
         {
             Inst.Text = At(Instruc, levelno) ?? "";
@@ -162,15 +162,15 @@ public sealed class GameManager : Behaviour
         {
             if (levelno >= 0 && levelno <= 22)
             {
-                Store.WriteInt("isnext", 1);
+                Store.WriteInt(SavedKeys.isnext, 1);
             }
             else if (levelno == 23 || levelno == 43)
             {
-                Store.WriteInt("isnext3", 1);
+                Store.WriteInt(SavedKeys.isnext3, 1);
             }
             else if (levelno >= 24 && levelno <= 42)
             {
-                Store.WriteInt("isnext1", 1);
+                Store.WriteInt(SavedKeys.isnext1, 1);
             }
             Scenes.Load(0);
         }
@@ -215,7 +215,7 @@ public sealed class GameManager : Behaviour
         }
         if ((uint)levelno <= 43)
         {
-            var key = levelno <= 23 ? "LevelsUnlocked" : "LevelsUnlocked1";
+            var key = levelno <= 23 ? SavedKeys.LevelsUnlocked : SavedKeys.LevelsUnlocked1;
             if (Store.ReadInt(key) == MainMenuManager.Level_num)
             {
                 Store.WriteInt(key, Store.ReadInt(key) + 1);
@@ -225,7 +225,7 @@ public sealed class GameManager : Behaviour
         {
             return;
         }
-        Store.WriteInt("Cash", SoundProgress.AddCash(Store.ReadInt("Cash"), 350));
+        Store.WriteInt(SavedKeys.Cash, SoundProgress.AddCash(Store.ReadInt(SavedKeys.Cash), 350));
         LevelCompPanal?.SetActive(true);
         IsComp = true;
     }

@@ -1,5 +1,6 @@
 using Furrow.Game.Cargo;
 using Furrow.Game.Parking;
+using Furrow.Game.Progression;
 
 namespace Furrow.Game.Level;
 
@@ -13,13 +14,13 @@ public readonly record struct LevelStatus(int Level, string Outcome, int FieldCo
         {
             var checkpoint = MyPathManager._instance is { IsDestroyed: false } route ? route.count : -1;
             return new LevelStatus(manager.levelno, OutcomeOf(manager.IsComp, manager.IsFail, manager.InstructionPanal, manager.LevelPausePanal),
-                manager.FieldCount, checkpoint, manager.Engine.Store.ReadInt("Cash"));
+                manager.FieldCount, checkpoint, manager.Engine.Store.ReadInt(SavedKeys.Cash));
         }
         if (GameParkingManager.Instance is { IsDestroyed: false } parking)
         {
             var hits = parking.ActiveTractor?.GetComponent<TractorCont>()?.hit;
             return new LevelStatus(parking.levelno, OutcomeOf(parking.isComp, parking.isFail, null, parking.LevelPausedPanal),
-                0, -1, parking.Engine.Store.ReadInt("Cash"), hits);
+                0, -1, parking.Engine.Store.ReadInt(SavedKeys.Cash), hits);
         }
         return null;
     }

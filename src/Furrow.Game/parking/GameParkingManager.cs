@@ -57,7 +57,7 @@ public sealed class GameParkingManager : Behaviour
         Env?.SetActive(true);
         index = 0;
         levelno = MainMenuManager.Level_num;
-        Tractorno = Store.ReadInt("TractorNo");
+        Tractorno = Store.ReadInt(SavedKeys.TractorNo);
         if (Entry(SkyBoxes, Random.Range(0, 3), nameof(SkyBoxes)) is { } sky)
         {
             Engine.Environment.Sky = sky;
@@ -112,11 +112,11 @@ public sealed class GameParkingManager : Behaviour
         {
             if (levelno >= 0 && levelno <= 18)
             {
-                Store.WriteInt("isnext2", 1);
+                Store.WriteInt(SavedKeys.isnext2, 1);
             }
             else if (levelno == 19)
             {
-                Store.WriteInt("isnext3", 1);
+                Store.WriteInt(SavedKeys.isnext3, 1);
             }
             Scenes.Load(0);
         }
@@ -154,16 +154,16 @@ public sealed class GameParkingManager : Behaviour
         {
             return;
         }
-        var unlocked = Store.ReadInt("LevelsUnlocked2");
+        var unlocked = Store.ReadInt(SavedKeys.LevelsUnlocked2);
         if (unlocked == MainMenuManager.Level_num)
         {
-            Store.WriteInt("LevelsUnlocked2", unlocked + 1);
+            Store.WriteInt(SavedKeys.LevelsUnlocked2, unlocked + 1);
         }
         if (isComp)
         {
             return;
         }
-        Store.WriteInt("Cash", SoundProgress.AddCash(Store.ReadInt("Cash"), 350));
+        Store.WriteInt(SavedKeys.Cash, SoundProgress.AddCash(Store.ReadInt(SavedKeys.Cash), 350));
         LevelCompeletePanal?.SetActive(true);
         isComp = true;
     }

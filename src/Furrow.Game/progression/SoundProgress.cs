@@ -12,11 +12,11 @@ public sealed class SoundProgress : IIntegerStore
 {
     private static readonly Dictionary<string, (int Lowest, int Highest)> Ranges = new(StringComparer.Ordinal)
     {
-        ["Cash"] = (0, int.MaxValue),
-        ["LevelsUnlocked"] = (0, 24),
-        ["LevelsUnlocked1"] = (24, 44),
-        ["LevelsUnlocked2"] = (0, 20),
-        ["Levels_no"] = (0, 43),
+        [SavedKeys.Cash] = (0, int.MaxValue),
+        [SavedKeys.LevelsUnlocked] = (0, 24),
+        [SavedKeys.LevelsUnlocked1] = (24, 44),
+        [SavedKeys.LevelsUnlocked2] = (0, 20),
+        [SavedKeys.Levels_no] = (0, 43),
     };
 
     private readonly IIntegerStore _store;

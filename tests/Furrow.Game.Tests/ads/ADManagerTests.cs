@@ -1,4 +1,5 @@
 using Furrow.Game.Ads;
+using Furrow.Game.Progression;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.App;
 using Furrow.Platform.Consent;
@@ -179,7 +180,7 @@ public sealed class ADManagerTests : IDisposable
     public void RemovedAdsStopKestrosInterstitialOnly(int removeAd, bool shown)
     {
         var store = new MemoryStore();
-        store.WriteInt(ADManager.RemoveAdKey, removeAd);
+        store.WriteInt(SavedKeys.RemoveAD, removeAd);
         var run = new AdRun(store: store);
         run.Run(1f);
         var requests = run.KestroRequests(AdFormat.Interstitial);

@@ -13,9 +13,9 @@ internal static class LevelPanels
 
     public static void Build(SceneObject screen, MainMenuManager menu)
     {
-        menu.FarmLevelPanel = Panel<LevelUnlock>(screen, menu, "FarmLevels", "Farm levels", "LevelsUnlocked", first: 0, count: 24, columns: 8, menu.Level);
-        menu.CargoLevelPanel = Panel<LevelUnlock1>(screen, menu, "CargoLevels", "Cargo levels", "LevelsUnlocked1", first: 24, count: 20, columns: 10, menu.Level1);
-        menu.ParkingLevelPanel = Panel<LevelUnlock2>(screen, menu, "ParkingLevels", "Parking levels", "LevelsUnlocked2", first: 0, count: 20, columns: 10, menu.Level2);
+        menu.FarmLevelPanel = Panel<LevelUnlock>(screen, menu, "FarmLevels", "Farm levels", SavedKeys.LevelsUnlocked, first: 0, count: 24, columns: 8, menu.Level);
+        menu.CargoLevelPanel = Panel<LevelUnlock1>(screen, menu, "CargoLevels", "Cargo levels", SavedKeys.LevelsUnlocked1, first: 24, count: 20, columns: 10, menu.Level1);
+        menu.ParkingLevelPanel = Panel<LevelUnlock2>(screen, menu, "ParkingLevels", "Parking levels", SavedKeys.LevelsUnlocked2, first: 0, count: 20, columns: 10, menu.Level2);
     }
 
     private static SceneObject Panel<TLock>(SceneObject screen, MainMenuManager menu, string name, string title, string unlockKey, int first, int count, int columns, Action<int> launch)
