@@ -96,7 +96,7 @@ public sealed class GameManager : Behaviour
         }
         At(Levels, levelno)?.SetActive(true);
         SceneObject? vehicle;
-        if ((uint)levelno <= 23)
+        if (LevelModes.Farm.Contains(levelno))
         {
             vehicle = SetUpFarmLevel();
         }
@@ -160,15 +160,15 @@ public sealed class GameManager : Behaviour
         }
         else if (Btn_Name == "Next")
         {
-            if (levelno >= 0 && levelno <= 22)
+            if (LevelModes.Farm.Contains(levelno) && levelno < LevelModes.Farm.Last)
             {
                 Store.WriteInt(SavedKeys.isnext, 1);
             }
-            else if (levelno == 23 || levelno == 43)
+            else if (levelno == LevelModes.Farm.Last || levelno == LevelModes.Cargo.Last)
             {
                 Store.WriteInt(SavedKeys.isnext3, 1);
             }
-            else if (levelno >= 24 && levelno <= 42)
+            else if (LevelModes.Cargo.Contains(levelno) && levelno < LevelModes.Cargo.Last)
             {
                 Store.WriteInt(SavedKeys.isnext1, 1);
             }
@@ -213,9 +213,9 @@ public sealed class GameManager : Behaviour
         {
             return;
         }
-        if ((uint)levelno <= 43)
+        if (LevelModes.GamePlay.Contains(levelno))
         {
-            var key = levelno <= 23 ? SavedKeys.LevelsUnlocked : SavedKeys.LevelsUnlocked1;
+            var key = LevelModes.Farm.Contains(levelno) ? LevelModes.Farm.UnlockKey : LevelModes.Cargo.UnlockKey;
             if (Store.ReadInt(key) == MainMenuManager.Level_num)
             {
                 Store.WriteInt(key, Store.ReadInt(key) + 1);

@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Core;
@@ -110,11 +111,11 @@ public sealed class GameParkingManager : Behaviour
         }
         else if (Btn_Name == "Next")
         {
-            if (levelno >= 0 && levelno <= 18)
+            if (LevelModes.Parking.Contains(levelno) && levelno < LevelModes.Parking.Last)
             {
                 Store.WriteInt(SavedKeys.isnext2, 1);
             }
-            else if (levelno == 19)
+            else if (levelno == LevelModes.Parking.Last)
             {
                 Store.WriteInt(SavedKeys.isnext3, 1);
             }
@@ -154,10 +155,10 @@ public sealed class GameParkingManager : Behaviour
         {
             return;
         }
-        var unlocked = Store.ReadInt(SavedKeys.LevelsUnlocked2);
+        var unlocked = Store.ReadInt(LevelModes.Parking.UnlockKey);
         if (unlocked == MainMenuManager.Level_num)
         {
-            Store.WriteInt(SavedKeys.LevelsUnlocked2, unlocked + 1);
+            Store.WriteInt(LevelModes.Parking.UnlockKey, unlocked + 1);
         }
         if (isComp)
         {

@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Platform.Storage;
 
 namespace Furrow.Game.Progression;
@@ -53,9 +54,9 @@ public static class SavedKeys
     /// </summary>
     public static void WriteFirstLaunchDefaults(IIntegerStore store, IReadOnlyList<string> tractorNames)
     {
-        WriteIfAbsent(store, LevelsUnlocked, 0);
-        WriteIfAbsent(store, LevelsUnlocked1, 24);
-        WriteIfAbsent(store, LevelsUnlocked2, 0);
+        WriteIfAbsent(store, LevelsUnlocked, LevelModes.Farm.First);
+        WriteIfAbsent(store, LevelsUnlocked1, LevelModes.Cargo.First);
+        WriteIfAbsent(store, LevelsUnlocked2, LevelModes.Parking.First);
         foreach (var name in tractorNames)
         {
             WriteIfAbsent(store, Ownership(name), 0);

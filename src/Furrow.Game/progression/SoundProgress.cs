@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Storage;
 
@@ -13,10 +14,10 @@ public sealed class SoundProgress : IIntegerStore
     private static readonly Dictionary<string, (int Lowest, int Highest)> Ranges = new(StringComparer.Ordinal)
     {
         [SavedKeys.Cash] = (0, int.MaxValue),
-        [SavedKeys.LevelsUnlocked] = (0, 24),
-        [SavedKeys.LevelsUnlocked1] = (24, 44),
-        [SavedKeys.LevelsUnlocked2] = (0, 20),
-        [SavedKeys.Levels_no] = (0, 43),
+        [SavedKeys.LevelsUnlocked] = (LevelModes.Farm.First, LevelModes.Farm.End),
+        [SavedKeys.LevelsUnlocked1] = (LevelModes.Cargo.First, LevelModes.Cargo.End),
+        [SavedKeys.LevelsUnlocked2] = (LevelModes.Parking.First, LevelModes.Parking.End),
+        [SavedKeys.Levels_no] = (LevelModes.GamePlay.First, LevelModes.GamePlay.Last),
     };
 
     private readonly IIntegerStore _store;

@@ -11,7 +11,7 @@ namespace Furrow.Game.Tests.Scenes;
 
 public class EveryLevelTests
 {
-    public static TheoryData<int> Levels() => new(Enumerable.Range(0, LevelPlans.Count));
+    public static TheoryData<int> Levels() => new(LevelModes.GamePlay.Levels);
 
     [Theory]
     [MemberData(nameof(Levels))]

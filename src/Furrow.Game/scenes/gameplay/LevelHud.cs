@@ -52,7 +52,7 @@ public static class LevelHud
         map.Rect = new UiRect(UiAnchor.TopRight, -40f, 160f, 300f, 300f);
         manager.Minimap = map;
         screen.AddComponent<RouteMarker>().Map = map;
-        ControlsCardBuilder.Hint(screen, () => manager.levelno <= 23 ? "farm" : "cargo",
+        ControlsCardBuilder.Hint(screen, () => manager.levelno <= LevelModes.Farm.Last ? LevelModes.Farm.Name : LevelModes.Cargo.Name,
             () => manager.InstructionPanal is { ActiveSelf: true } || manager.IsComp || manager.IsFail || manager.LevelPausePanal is { ActiveSelf: true });
 
         manager.InstructionPanal = ScreenLook.Dialog(screen, "Instructions", 1100f, 560f, out var card);

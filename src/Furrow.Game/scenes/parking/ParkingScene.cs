@@ -76,8 +76,8 @@ public static class ParkingScene
         FarmyardModels.Barn(engine, env, new(-40f, 0f, 40f), 90f);
         env.SetActive(false);
 
-        manager.Levels = new SceneObject[ParkingPlans.Count];
-        manager.LevelsPar = new SceneObject[ParkingPlans.Count];
+        manager.Levels = new SceneObject[LevelModes.Parking.Count];
+        manager.LevelsPar = new SceneObject[LevelModes.Parking.Count];
         foreach (var plan in ParkingPlans.All)
         {
             (manager.Levels[plan.Number], manager.LevelsPar[plan.Number]) = Course(engine, plan);
