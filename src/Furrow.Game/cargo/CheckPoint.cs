@@ -208,18 +208,10 @@ public sealed class CheckPoint : Behaviour
     }
 
     /// <summary>
-    /// The place of a farm level in its field group for the first four tasks (0 and 1 ploughing,
-    /// 2 seeding, 3 watering), which decides the item it loads and what its work zones do; -1 for
-    /// every other level.
+    /// The item slot of a farm level (0 and 1 the ploughs, 2 the seeder, 3 the water tank), which
+    /// decides the item it loads and what its work zones do; -1 for every other level.
     /// </summary>
-    private static int FieldTask(int level) => level switch
-    {
-        0 or 6 or 12 or 18 => 0,
-        1 or 7 or 13 or 19 => 1,
-        2 or 8 or 14 or 20 => 2,
-        3 or 9 or 15 or 21 => 3,
-        _ => -1,
-    };
+    private static int FieldTask(int level) => FarmLevels.For(level)?.ItemSlot ?? -1;
 
     private GameManager? Controller
     {

@@ -294,8 +294,8 @@ public sealed class GameManager : Behaviour
         {
             FieldSlider.Value = 0f;
         }
-        var group = levelno / 6;
-        var position = levelno % 6;
+        var farm = FarmLevels.For(levelno)!;
+        var group = farm.Group;
         At(Fields, group)?.SetActive(true);
         var texture = At(Tex, levelno);
         foreach (var tile in GroupTiles(group))
@@ -305,30 +305,27 @@ public sealed class GameManager : Behaviour
                 renderer.SharedMaterial = texture;
             }
             tile.GetChild(0)?.SetActive(true);
-            if (position == 3)
+            if (farm.Task == LevelKind.Water)
             {
                 tile.GetChild(1)?.SetActive(true);
             }
-            if (position == 4)
+            if (farm.Task == LevelKind.Harvest)
             {
                 tile.GetChild(2)?.SetActive(true);
             }
         }
-        vheno = position == 4 ? 4 : group;
+        vheno = farm.Task == LevelKind.Harvest ? 4 : group;
         if (FieldSlider is not null)
         {
-            FieldSlider.Maximum = GroupMaximum[group];
+            FieldSlider.Maximum = FarmLevels.GroupMaximum[group];
             FieldSlider.Owner.SetActive(true);
         }
-        if (position == 5)
+        if (farm.Task == LevelKind.Delivery)
         {
             TrafficSystem?.SetActive(true);
         }
         return At(Vehicals, vheno);
     }
-
-    /// <summary>The progress bar's maximum for field groups 0 to 3.</summary>
-    public static readonly IReadOnlyList<int> GroupMaximum = new[] { 234, 234, 200, 216 };
 
     private void SetClock(string text)
     {

@@ -108,10 +108,10 @@ public static class GamePlayScene
         Need(manager.MS.Length == 5, "MS must hold five clips");
         Need(manager.items.Length >= 12, "items must hold twelve entries");
         Need(manager.PessMode.Length >= 1, "PessMode needs at least one hit indicator");
-        int[] needed = { 231, 231, 196, 206 };
         for (var group = 0; group < 4; group++)
         {
-            Need(manager.GroupTiles(group).Length >= needed[group], $"field group {group} needs at least {needed[group]} tiles");
+            var needed = FarmLevels.TilesNeeded(group);
+            Need(manager.GroupTiles(group).Length >= needed, $"field group {group} needs at least {needed} tiles");
         }
         Need(routes.CheckPointManage.Length >= LevelModes.GamePlay.Count, $"CheckPointManage must hold entries {LevelModes.GamePlay.First} to {LevelModes.GamePlay.Last}");
         for (var level = 0; level < Math.Min(LevelModes.GamePlay.Count, routes.CheckPointManage.Length); level++)
@@ -139,9 +139,9 @@ public static class GamePlayScene
     }
 
     /// <summary>The field's look when a farm level starts: soil to plough, ploughed soil to sow or water, soil under a crop.</summary>
-    private static Material StartLook(int level) => (level % 6) switch
+    private static Material StartLook(int level) => FarmLevels.For(level)?.Task switch
     {
-        2 or 3 => VehicleBuilder.Ploughed,
+        LevelKind.Seed or LevelKind.Water => VehicleBuilder.Ploughed,
         _ => Palette.Soil,
     };
 }

@@ -10,8 +10,6 @@ namespace Furrow.Game.Scenes.Gameplay;
 /// </summary>
 public static class LevelPlans
 {
-    private static readonly LevelKind[] FieldTasks = { LevelKind.Plough, LevelKind.Plough, LevelKind.Seed, LevelKind.Water, LevelKind.Harvest, LevelKind.Delivery };
-
     private static readonly string[] FieldNames = { "north-west", "north-east", "south-west", "south-east" };
 
     /// <summary>Where farm levels start: in the yard, facing the implement shed.</summary>
@@ -35,8 +33,9 @@ public static class LevelPlans
 
     private static LevelPlan Farm(int level)
     {
-        var group = level / 6;
-        var kind = FieldTasks[level % 6];
+        var farm = FarmLevels.For(level)!;
+        var group = farm.Group;
+        var kind = farm.Task;
         var plot = FarmMap.Fields[group];
         var name = FieldNames[group];
         if (kind == LevelKind.Delivery)
