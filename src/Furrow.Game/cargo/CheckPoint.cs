@@ -14,8 +14,10 @@ namespace Furrow.Game.Cargo;
 /// </summary>
 public sealed class CheckPoint : Behaviour
 {
+    /// <summary>The registered checkpoint run of the running level.</summary>
     public static CheckPoint? inst;
 
+    /// <summary>A scene reference that nothing reads.</summary>
     public Material? m;
 
     /// <summary>The vehicle's items; the pick-up shows entry 0 to 3, and entries 0 and 1 lower on "Down".</summary>
@@ -27,7 +29,10 @@ public sealed class CheckPoint : Behaviour
     private Transform? TractorPosition;
 #pragma warning restore CS0169
 
+    /// <summary>The water spray, on while the water tank is inside a work zone.</summary>
     public SceneObject? WaterParticals;
+
+    /// <summary>A scene reference that nothing reads.</summary>
     public SceneObject? RRota;
 
     /// <summary>The gate trigger entered last.</summary>
@@ -40,6 +45,7 @@ public sealed class CheckPoint : Behaviour
     /// <summary>What the guide arrow points at: the route's current checkpoint.</summary>
     public Transform? trans;
 
+    /// <summary>Never read or written.</summary>
     public bool Done;
 
     /// <summary>True while a hit indicator shows; a crash meanwhile shows no second one.</summary>

@@ -14,53 +14,123 @@ namespace Furrow.Game.Level;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
+    /// <summary>The registered controller of the running "GamePlay" scene, reached by the field tools and the checkpoint.</summary>
     public static GameManager? instance;
 
+    /// <summary>The environment root, switched on when the scene is created.</summary>
     public SceneObject? Env;
+
+    /// <summary>The traffic, switched on in cargo levels and the farm delivery levels.</summary>
     public SceneObject? TrafficSystem;
+
+    /// <summary>Each level's own content by level number (0–43); the chosen one holds the start point.</summary>
     public SceneObject[] Levels = Array.Empty<SceneObject>();
+
+    /// <summary>The shop tractors by "TractorNo"; the chosen one drives cargo levels.</summary>
     public SceneObject[] Tractors = Array.Empty<SceneObject>();
+
+    /// <summary>The five farm vehicles: 0–3 one per field group, 4 the harvester of every harvesting level.</summary>
     public SceneObject[] Vehicals = Array.Empty<SceneObject>();
+
+    /// <summary>The four field group roots, by group.</summary>
     public SceneObject[] Fields = Array.Empty<SceneObject>();
+
+    /// <summary>The tiles of field group 0 (levels 0–5); <see cref="Field1"/> to <see cref="Field3"/> hold groups 1–3.</summary>
     public SceneObject[] Field = Array.Empty<SceneObject>();
     public SceneObject[] Field1 = Array.Empty<SceneObject>();
     public SceneObject[] Field2 = Array.Empty<SceneObject>();
     public SceneObject[] Field3 = Array.Empty<SceneObject>();
+
+    /// <summary>The twelve loads the checkpoint's pick-up hides: entries k, k + 4 and k + 8 for item slot k.</summary>
     public SceneObject[] items = Array.Empty<SceneObject>();
+
+    /// <summary>Hit indicators; the checkpoint shows one at random for a second after a collision.</summary>
     public SceneObject[] PessMode = Array.Empty<SceneObject>();
     public SceneObject? LevelCompPanal;
     public SceneObject? LevelFailedPanal;
     public SceneObject? LevelPausePanal;
     public SceneObject? InstructionPanal;
+
+    /// <summary>The screen shown during the checkpoint's pick-up.</summary>
     public SceneObject? FlickerPanal;
+
+    /// <summary>The checkpoint message, shown for 2 seconds.</summary>
     public SceneObject? CheckPointPanal;
+
+    /// <summary>The vehicle in use, set at start; the checkpoint freezes and releases its body.</summary>
     public SceneObject? ActiveTractor;
+
+    /// <summary>A scene reference that nothing reads.</summary>
     public SceneObject? Trollypum;
+
+    /// <summary>A scene reference that nothing reads.</summary>
     public SceneObject? TrollyCorn;
+
+    /// <summary>The running level number, copied from <see cref="MainMenuManager.Level_num"/> at start.</summary>
     public int levelno;
+
+    /// <summary>The index into <see cref="Vehicals"/> of the farm vehicle, set at start on farm levels.</summary>
     public int vheno;
+
+    /// <summary>The tractor index read from "TractorNo" at start; used on cargo levels.</summary>
     public int Tracno;
     private Transform? TractorStartPosition;
     private int _shownClock = -1;
+
+    /// <summary>The field tiles' starting look by farm level number (0–23).</summary>
     public Material[] Tex = Array.Empty<Material>();
     public bool IsComp;
     public bool IsFail;
+
+    /// <summary>The tiles the field tool has worked in this level.</summary>
     public int FieldCount;
+
+    /// <summary>Every level's instruction text by level number (0–43).</summary>
     public string[] Instruc = Array.Empty<string>();
+
+    /// <summary>A scene reference that nothing reads.</summary>
     public SceneObject? TarnCanvas;
+
+    /// <summary>A scene reference that nothing reads.</summary>
     public SceneObject? TarnCam;
+
+    /// <summary>The level music.</summary>
     public AudioSource? BgSound;
+
+    /// <summary>The clock display.</summary>
     public UiText? m_timerLabel;
+
+    /// <summary>The instruction panel's text.</summary>
     public UiText? Inst;
+
+    /// <summary>Scene data that nothing reads.</summary>
     public int[] s_minutes = Array.Empty<int>();
+
+    /// <summary>Scene data that nothing reads.</summary>
     public int[] s_second = Array.Empty<int>();
+
+    /// <summary>Minutes of the clock's start time; rewritten while the clock runs.</summary>
     public int m_startingMinutes = 10;
+
+    /// <summary>Seconds of the clock's start time; rewritten while the clock runs.</summary>
     public int m_seconds = 30;
+
+    /// <summary>The state of the control-mode toggle <see cref="setCont"/>.</summary>
     public int index;
+
+    /// <summary>The level time left, in seconds.</summary>
     public float m_leftTime;
+
+    /// <summary>The clock runs while it is true; being class-wide, it outlives the scene.</summary>
     public static bool m_startTimer;
+
+    /// <summary>Class-wide and never read or written.</summary>
     public static bool isF;
+
+    /// <summary>The field progress bar: its value is the tiles worked, its maximum set per field group.</summary>
     public UiSlider? FieldSlider;
+
+    /// <summary>Five music clips; a level plays the one its number picks, modulo 5.</summary>
     public AudioClip[] MS = Array.Empty<AudioClip>();
 
     /// <summary>The minimap that follows the level's vehicle.</summary>

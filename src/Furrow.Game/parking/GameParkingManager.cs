@@ -15,8 +15,10 @@ namespace Furrow.Game.Parking;
 /// </summary>
 public sealed class GameParkingManager : Behaviour
 {
+    /// <summary>The registered controller of the running "GamePlayParking" scene.</summary>
     public static GameParkingManager? Instance;
 
+    /// <summary>The environment root, switched on at start.</summary>
     public SceneObject? Env;
     public SceneObject[] Levels = Array.Empty<SceneObject>();
     public SceneObject[] LevelsPar = Array.Empty<SceneObject>();
@@ -27,18 +29,32 @@ public sealed class GameParkingManager : Behaviour
     public SceneObject? LevelFailedPanal;
     public SceneObject? LevelPausedPanal;
     public SceneObject? ActiveTractor;
+
+    /// <summary>The vehicle's main camera; the finish sequence switches it off.</summary>
     public SceneObject? MainTARNcam;
     private Transform? StartingPoint;
+
+    /// <summary>The running parking level number.</summary>
     public int levelno;
+
+    /// <summary>The state of the control-mode toggle <see cref="setCont"/>: 0 selects the steering wheel next, 1 the touch buttons.</summary>
     public int index;
+
+    /// <summary>The tractor index read from "TractorNo" at start.</summary>
     public int Tractorno;
     public bool isComp;
     public bool isFail;
+
+    /// <summary>Never read or written.</summary>
     public bool StMove;
 
     /// <summary>The failed panel's line that says what ended the level.</summary>
     public UiText? FailReason;
+
+    /// <summary>The level music; a parking level plays the clip its number picks, modulo 4.</summary>
     public AudioSource? MainSound;
+
+    /// <summary>The floor, whose renderer takes a random floor look.</summary>
     public SceneObject? Floor;
     public AudioClip[] MS = Array.Empty<AudioClip>();
 

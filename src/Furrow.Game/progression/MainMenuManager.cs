@@ -14,16 +14,23 @@ namespace Furrow.Game.Progression;
 /// </summary>
 public sealed partial class MainMenuManager : Behaviour
 {
+    /// <summary>The registered controller of the menu scene.</summary>
     public static MainMenuManager? _instance;
     public SceneObject? FarmLevelPanel;
     public SceneObject? CargoLevelPanel;
     public SceneObject? ParkingLevelPanel;
     public SceneObject? ModeSelection;
     public SceneObject? MainCanvas;
+
+    /// <summary>The quit question.</summary>
     public SceneObject? Quite;
+
+    /// <summary>The loading screen shown while a level scene loads.</summary>
     public SceneObject? loading;
     public SceneObject? SettingPanal;
     public SceneObject? TractorSelection;
+
+    /// <summary>The backdrop shown with the shop.</summary>
     public SceneObject? City;
 
     /// <summary>The level number handed to the level scenes.</summary>
@@ -32,20 +39,39 @@ public sealed partial class MainMenuManager : Behaviour
     /// <summary>The last chosen tractor index.</summary>
     public static int Tractornum;
 
+    /// <summary>The menu music.</summary>
     public AudioSource? Sadss;
     public UiButton? Next;
+
+    /// <summary>The shop's select button.</summary>
     public UiButton? Sel;
+
+    /// <summary>The shop's buy button; its object is shown and hidden.</summary>
     public UiButton? Bu;
     public UiButton? Left;
     public UiButton? Right;
     public SceneObject[] Tractor = Array.Empty<SceneObject>();
+
+    /// <summary>True while the farm mode is chosen.</summary>
     public bool F;
+
+    /// <summary>True while the cargo mode is chosen.</summary>
     public bool C;
+
+    /// <summary>True while the parking mode is chosen.</summary>
     public bool P;
+
+    /// <summary>The showroom tractor on show.</summary>
     public int TractorIndex;
     public int[] Price = Array.Empty<int>();
+
+    /// <summary>The price label of the tractor on show.</summary>
     public UiText? P1;
+
+    /// <summary>The cash readout.</summary>
     public UiText? Cash;
+
+    /// <summary>Shown while the tractor on show is for sale.</summary>
     public SceneObject? PP;
 
     /// <summary>The notice shown while a refused purchase waits.</summary>
