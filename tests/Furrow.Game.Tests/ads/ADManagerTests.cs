@@ -1,5 +1,6 @@
 using Furrow.Game.Ads;
 using Furrow.Game.Progression;
+using Furrow.Game.Scenes;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.App;
 using Furrow.Platform.Consent;
@@ -74,10 +75,9 @@ public sealed class ADManagerTests : IDisposable
         var folder = Directory.CreateTempSubdirectory("furrow-gdpr-").FullName;
         try
         {
-            GDPRScript.inst = null;
+            Registrations.Clear();
             var consent = new ConsentService(folder, new Log(), ConsentOutcome.Error);
-            ConsentService.Current = consent;
-            var run = new AdRun(buildFirst: engine => engine.CreateObject("GDPR").AddComponent<GDPRScript>());
+            var run = new AdRun(buildFirst: engine => engine.CreateObject("GDPR").AddComponent<GDPRScript>(), consent: consent);
             for (var step = 0; step < 70; step++)
             {
                 run.Run(0.1f);
@@ -90,7 +90,6 @@ public sealed class ADManagerTests : IDisposable
         }
         finally
         {
-            ConsentService.Current = null;
             Directory.Delete(folder, recursive: true);
         }
     }

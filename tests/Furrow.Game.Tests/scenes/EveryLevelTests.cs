@@ -17,9 +17,8 @@ public class EveryLevelTests
     [MemberData(nameof(Levels))]
     public void EveryLevelStartsAndRunsFiveSecondsCleanly(int level)
     {
+        Registrations.Clear();
         MainMenuManager.Level_num = level;
-        GameManager.instance = null;
-        MyPathManager._instance = null;
         var store = new MemoryStore();
         store.WriteInt("TractorNo", level % 4);
         var runner = new HeadlessRunner(GameScenes.AddTo, store).Start(GamePlayScene.Name);
