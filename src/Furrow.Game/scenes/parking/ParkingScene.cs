@@ -47,6 +47,7 @@ public static class ParkingScene
 
     public static void Build(Engine engine)
     {
+        StartButton.PausesAndResumes(engine);
         var sun = engine.CreateObject("Sun");
         sun.AddComponent<DirectionalLight>();
         sun.Transform.EulerAngles = new Vector3(50f, 140f, 0f);
