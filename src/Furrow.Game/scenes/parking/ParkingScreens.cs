@@ -1,0 +1,83 @@
+using Furrow.Game.Ads;
+using Furrow.Game.Parking;
+using Furrow.Game.Level;
+using Furrow.Game.Settings;
+using Furrow.Platform.Core;
+using Furrow.Platform.Ui;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Game.Scenes.Parking;
+
+/// <summary>The parking level's screens: the HUD, the hits readout and the pause, complete and failed panels.</summary>
+internal static class ParkingScreens
+{
+    /// <summary>The parking screens; returns the HUD's group for the view buttons, drawn under the panels.</summary>
+    public static SceneObject Build(Engine engine, GameParkingManager manager)
+    {
+        var screen = engine.CreateObject("Screen");
+        screen.AddComponent<UiGroup>().ArrowsDrive = true;
+        Action<string> command = manager.GameMangerUIFunc;
+        var pause = screen.AddButton("Pause", new UiRect(UiAnchor.TopRight, -40f, 40f, 180f, 90f), "Pause", "Pause");
+        pause.Handler = command;
+        pause.Back = true;
+        var question = ControlsCardBuilder.QuestionButton(screen, new UiRect(UiAnchor.TopRight, -240f, 40f, 90f, 90f));
+        var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, 40f, 260f, 90f), "ControlMode", "Controls");
+        mode.Handler = _ => manager.setCont();
+        manager.Controls = screen.AddComponent<MobileControls>();
+        var follow = screen.AddComponent<ControlsFollowSettings>();
+        follow.Controls = manager.Controls;
+        // setCont flips by its index: 0 while the touch buttons show, 1 while the wheel does.
+        follow.ModeApplied = mode => manager.index = mode == MobileControlMode.SteeringWheel ? 1 : 0;
+        var views = screen.AddGroup("Views", UiRect.Fill()).Owner;
+        var plate = screen.AddImage("HitsPlate", new UiRect(UiAnchor.Top, 0f, 24f, 420f, 84f), UiPalette.Shade, 24f).Owner;
+        var hits = plate.AddText("HitsLeft", UiRect.Fill(), "", 44f);
+        hits.Bold = true;
+        hits.Color = UiPalette.Cream;
+        var readout = screen.AddComponent<HitsReadout>();
+        readout.Text = hits;
+        readout.Tractor = () => manager.ActiveTractor?.GetComponent<TractorCont>();
+        var goal = screen.AddImage("HowToWin", new UiRect(UiAnchor.Top, 0f, 120f, 900f, 60f), UiPalette.Shade, 20f).Owner;
+        goal.AddText("Text", UiRect.Fill(), "Park on the finish spot; the third bump fails the level.", 32f).Color = UiPalette.Cream;
+        ControlsCardBuilder.Hint(screen, () => "parking", () => manager.isComp || manager.isFail || manager.LevelPausedPanal is { ActiveSelf: true });
+
+        manager.LevelPausedPanal = Panel(screen, "Paused", "Paused", "Resume", ("Resume", "Resume", true), ("Restart", "Restart", false), ("Menu", "Menu", false));
+        var moreSettings = ScreenLook.Button(manager.LevelPausedPanal.GetChild(0)!, "Settings", new UiRect(UiAnchor.Top, 0f, 400f, 420f, 100f), "Settings", "Settings", command);
+        manager.LevelPausedPanal.GetChild(0)!.GetComponent<UiWidget>()!.Rect = new UiRect(UiAnchor.Centre, 0f, 0f, 1200f, 560f);
+        manager.LevelCompeletePanal = Panel(screen, "Complete", "Parked!  +350$", "Menu", ("Next", "Next level", true), ("Restart", "Play again", false), ("Menu", "Menu", false));
+        var summary = screen.AddComponent<CompleteSummary>();
+        summary.Running = () => !manager.isComp && !manager.isFail;
+        summary.Text = manager.LevelCompeletePanal.GetChild(0)!.AddText("Summary", new UiRect(UiAnchor.Top, 0f, 170f, 900f, 60f), "", 38f);
+        manager.LevelFailedPanal = Panel(screen, "Failed", "Level failed", "Menu", ("Restart", "Try again", true), ("Menu", "Menu", false));
+        manager.FailReason = manager.LevelFailedPanal.GetChild(0)!.AddText("Cause", new UiRect(UiAnchor.Top, 0f, 170f, 900f, 60f), FailCauses.Bumps, 44f);
+        foreach (var panel in new[] { manager.LevelPausedPanal, manager.LevelCompeletePanal, manager.LevelFailedPanal })
+        {
+            foreach (var button in panel.GetComponentsInChildren<UiButton>(includeInactive: true))
+            {
+                button.Handler = command;
+            }
+            panel.SetActive(false);
+        }
+        manager.LevelPausedPanal.AddComponent<PauseAds>();
+        manager.LevelCompeletePanal.AddComponent<CompleteAds>();
+        var settings = SettingsDialog.Build(screen);
+        moreSettings.Handler = _ => settings.Open();
+        ControlsCardBuilder.Build(screen, question);
+        return views;
+    }
+
+    /// <summary>A dialog with a row of buttons; Escape presses the one whose command is <paramref name="back"/>.</summary>
+    private static SceneObject Panel(SceneObject screen, string name, string heading, string back, params (string Command, string Label, bool Primary)[] buttons)
+    {
+        var shade = ScreenLook.Dialog(screen, name, 980f, 480f, out var card);
+        card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 60f, 900f, 100f), heading, 70f).Bold = true;
+        var first = buttons.Length == 3 ? -380f : -190f;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (command, label, primary) = buttons[i];
+            var button = card.AddButton(command, new UiRect(UiAnchor.Top, first + i * 380f, 260f, 340f, 110f), command, label);
+            button.Primary = primary;
+            button.Back = command == back;
+        }
+        return shade;
+    }
+}
