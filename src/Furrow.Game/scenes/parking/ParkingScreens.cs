@@ -1,10 +1,8 @@
 using Furrow.Game.Ads;
 using Furrow.Game.Parking;
 using Furrow.Game.Level;
-using Furrow.Game.Settings;
 using Furrow.Platform.Core;
 using Furrow.Platform.Ui;
-using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Scenes.Parking;
 
@@ -17,17 +15,7 @@ internal static class ParkingScreens
         var screen = engine.CreateObject("Screen");
         screen.AddComponent<UiGroup>().ArrowsDrive = true;
         Action<string> command = manager.GameMangerUIFunc;
-        var pause = screen.AddButton("Pause", new UiRect(UiAnchor.TopRight, -40f, 40f, 180f, 90f), "Pause", "Pause");
-        pause.Handler = command;
-        pause.Back = true;
-        var question = ControlsCardBuilder.QuestionButton(screen, new UiRect(UiAnchor.TopRight, -240f, 40f, 90f, 90f));
-        var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, 40f, 260f, 90f), "ControlMode", "Controls");
-        mode.Handler = _ => manager.setCont();
-        manager.Controls = screen.AddComponent<MobileControls>();
-        var follow = screen.AddComponent<ControlsFollowSettings>();
-        follow.Controls = manager.Controls;
-        // setCont flips by its index: 0 while the touch buttons show, 1 while the wheel does.
-        follow.ModeApplied = mode => manager.index = mode == MobileControlMode.SteeringWheel ? 1 : 0;
+        (var question, manager.Controls) = LevelTopBar.Add(screen, command, manager.setCont, index => manager.index = index);
         var views = screen.AddGroup("Views", UiRect.Fill()).Owner;
         var plate = screen.AddImage("HitsPlate", new UiRect(UiAnchor.Top, 0f, 24f, 420f, 84f), UiPalette.Shade, 24f).Owner;
         var hits = plate.AddText("HitsLeft", UiRect.Fill(), "", 44f);
