@@ -17,10 +17,10 @@ public static class MenuMemory
     public static void Run(int levels)
     {
         Registrations.Clear();
-        var hub = new AdNetworkHub(new AdSimulation());
-        AdServices.Hub = hub;
-        ConsentService.Current = new ConsentService(Directory.CreateTempSubdirectory("furrow-memory-").FullName, new Log(), ConsentOutcome.NotRequired);
-        var runner = new HeadlessRunner(GameScenes.AddTo).Start(0);
+        var runner = new HeadlessRunner(GameScenes.AddTo);
+        runner.Engine.AdNetworks = new AdNetworkHub(new AdSimulation());
+        runner.Engine.Consent = new ConsentService(Directory.CreateTempSubdirectory("furrow-memory-").FullName, new Log(), ConsentOutcome.NotRequired);
+        runner.Start(0);
         var hand = FarmHand.Hire(runner.Engine, quitWhenSettled: false);
         var heaps = new List<double>();
         var started = DateTime.UtcNow;
@@ -28,7 +28,6 @@ public static class MenuMemory
         {
             var won = hand.Report.LevelsWon;
             runner.StepFrames(1);
-            hub.Update(runner.FrameSeconds);
             if (hand.Report.LevelsWon > won)
             {
                 heaps.Add(GC.GetTotalMemory(forceFullCollection: true) / 1048576.0);

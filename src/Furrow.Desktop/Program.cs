@@ -61,10 +61,10 @@ settingsFile.Load(engine.Settings);
 GameScenes.AddTo(engine.Scenes);
 var adNetworks = new AdNetworkHub(AdSimulation.Parse(options.AdSettings).Settings);
 engine.App.StateChanged += adNetworks.Kestro.NotifyAppState;
-AdServices.Hub = adNetworks;
+engine.AdNetworks = adNetworks;
 engine.Ui.Cover = adNetworks.Display;
-ConsentService.Current = new ConsentService(options.DataDirectory, log, ConsentOutcomeText.Parse(options.Consent, log));
-ConsentFormView.Create(engine, ConsentService.Current);
+engine.Consent = new ConsentService(options.DataDirectory, log, ConsentOutcomeText.Parse(options.Consent, log));
+ConsentFormView.Create(engine, engine.Consent);
 Console.CancelKeyPress += (_, e) =>
 {
     e.Cancel = true;
@@ -92,7 +92,6 @@ while (!options.RunIsOver(engine.Time) && !engine.App.QuitRequested && (window?.
     script.Apply(engine);
     window?.HandleAdInput();
     engine.Step(window?.FrameSeconds ?? HeadlessRunner.DefaultFrameSeconds);
-    adNetworks.Update(engine.Time.RealFrameTime);
     window?.Draw();
     settingsFile.SaveIfChanged(engine.Settings);
     stats.EndFrame(engine);

@@ -70,9 +70,9 @@ public sealed class AdOverlayPainter : IDisposable
     private void DrawBanner(VisibleBanner banner, Rectangle box, float scale)
     {
         // The network's colour shows as a strip down the left edge, under the card.
-        Rounded(box, BannerRadius * scale, ToRaylib(Accent(banner.Network)));
-        Rounded(box with { X = box.X + StripWidth * scale, Width = box.Width - StripWidth * scale }, BannerRadius * scale, ToRaylib(Card));
-        RoundedOutline(box, BannerRadius * scale, MathF.Max(1f, BorderWidth * scale), ToRaylib(Border));
+        RoundedBox.Fill(box, BannerRadius * scale, ToRaylib(Accent(banner.Network)));
+        RoundedBox.Fill(box with { X = box.X + StripWidth * scale, Width = box.Width - StripWidth * scale }, BannerRadius * scale, ToRaylib(Card));
+        RoundedBox.Outline(box, BannerRadius * scale, MathF.Max(1f, BorderWidth * scale), ToRaylib(Border));
 
         var (name, size, strip) = BannerTexts(banner);
         var inner = Inset(box, (StripWidth + 14f) * scale, 8f * scale);
@@ -111,9 +111,9 @@ public sealed class AdOverlayPainter : IDisposable
 
         var card = OnWindow(fit, FullScreenAdLayout.Card);
         var strip = StripWidth * 1.6f * scale;
-        Rounded(card, CardRadius * scale, ToRaylib(Accent(ad.Network)));
-        Rounded(card with { Y = card.Y + strip, Height = card.Height - strip }, CardRadius * scale, ToRaylib(Card));
-        RoundedOutline(card, CardRadius * scale, MathF.Max(1f, BorderWidth * 1.5f * scale), ToRaylib(Border));
+        RoundedBox.Fill(card, CardRadius * scale, ToRaylib(Accent(ad.Network)));
+        RoundedBox.Fill(card with { Y = card.Y + strip, Height = card.Height - strip }, CardRadius * scale, ToRaylib(Card));
+        RoundedBox.Outline(card, CardRadius * scale, MathF.Max(1f, BorderWidth * 1.5f * scale), ToRaylib(Border));
 
         var inner = Inset(card, 60f * scale, 40f * scale);
         var ink = ToRaylib(UiPalette.Ink);
@@ -132,11 +132,11 @@ public sealed class AdOverlayPainter : IDisposable
     private static void DrawProgress(Rectangle bar, double fraction, float scale)
     {
         var radius = bar.Height / 2f;
-        Rounded(bar, radius, ToRaylib(UiPalette.Soil.WithAlpha(0.2f)));
+        RoundedBox.Fill(bar, radius, ToRaylib(UiPalette.Soil.WithAlpha(0.2f)));
         var played = bar with { Width = bar.Width * (float)Math.Clamp(fraction, 0.0, 1.0) };
         if (played.Width >= 2f * radius)
         {
-            Rounded(played, radius, ToRaylib(UiPalette.Leaf));
+            RoundedBox.Fill(played, radius, ToRaylib(UiPalette.Leaf));
         }
     }
 
@@ -147,12 +147,12 @@ public sealed class AdOverlayPainter : IDisposable
         var cream = ToRaylib(UiPalette.Cream);
         if (left > 0)
         {
-            Rounded(box, radius, ToRaylib(Waiting));
+            RoundedBox.Fill(box, radius, ToRaylib(Waiting));
             _text.Draw($"Close in {left}", box, 30f * scale, false, UiTextAlign.Centre, ToRaylib(UiPalette.Cream.WithAlpha(0.8f)));
             return;
         }
-        Rounded(box, radius, cream);
-        RoundedOutline(box, radius, MathF.Max(1f, BorderWidth * 1.5f * scale), ToRaylib(UiPalette.Soil));
+        RoundedBox.Fill(box, radius, cream);
+        RoundedBox.Outline(box, radius, MathF.Max(1f, BorderWidth * 1.5f * scale), ToRaylib(UiPalette.Soil));
         _text.Draw("Close  ×", box, 32f * scale, true, UiTextAlign.Centre, ToRaylib(UiPalette.Ink));
     }
 
@@ -175,23 +175,4 @@ public sealed class AdOverlayPainter : IDisposable
 
     private static Rectangle Inset(Rectangle box, float x, float y) =>
         new(box.X + x, box.Y + y, MathF.Max(0f, box.Width - 2f * x), MathF.Max(0f, box.Height - 2f * y));
-
-    private static void Rounded(Rectangle box, float radius, Color color)
-    {
-        if (box.Width <= 0f || box.Height <= 0f)
-        {
-            return;
-        }
-        if (radius < 0.5f)
-        {
-            Raylib.DrawRectangleRec(box, color);
-            return;
-        }
-        Raylib.DrawRectangleRounded(box, Roundness(box, radius), 0, color);
-    }
-
-    private static void RoundedOutline(Rectangle box, float radius, float thickness, Color color) =>
-        Raylib.DrawRectangleRoundedLinesEx(box, Roundness(box, radius), 0, thickness, color);
-
-    private static float Roundness(Rectangle box, float radius) => Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(box.Width, box.Height)), 0f, 1f);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Furrow.Game.Level;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Parking;
 
@@ -8,7 +9,7 @@ namespace Furrow.Desktop.Levels;
 /// <summary>What a level asks of the player, in a few words, read from its plan.</summary>
 public static class LevelAsks
 {
-    public static string Of(LevelEntry entry) => entry.Mode == "parking" ? Parking(ParkingPlans.For(entry.Level)) : GamePlay(LevelPlans.For(entry.Level));
+    public static string Of(LevelEntry entry) => entry.Mode == LevelModes.Parking.Name ? Parking(ParkingPlans.For(entry.Level)) : GamePlay(LevelPlans.For(entry.Level));
 
     private static string GamePlay(LevelPlan plan)
     {

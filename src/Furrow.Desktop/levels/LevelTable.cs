@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.Json;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
+using Furrow.Game.Level;
 
 namespace Furrow.Desktop.Levels;
 
@@ -29,20 +30,19 @@ public readonly record struct LevelEntry(string Mode, int Level)
 {
     /// <summary>All 64 levels in the order the menu lists them.</summary>
     public static IReadOnlyList<LevelEntry> All { get; } =
-        Enumerable.Range(0, 24).Select(n => new LevelEntry("farm", n))
-            .Concat(Enumerable.Range(24, 20).Select(n => new LevelEntry("cargo", n)))
-            .Concat(Enumerable.Range(0, 20).Select(n => new LevelEntry("parking", n)))
-            .ToArray();
+        LevelModes.All.SelectMany(mode => mode.Levels.Select(n => new LevelEntry(mode.Name, n))).ToArray();
 
     /// <summary>The saved key that names this mode's newest open level.</summary>
-    public string UnlockKey => Mode switch
+    public string UnlockKey
     {
-        "farm" => "LevelsUnlocked",
-        "cargo" => "LevelsUnlocked1",
-        _ => "LevelsUnlocked2",
-    };
+        get
+        {
+            var name = Mode;
+            return LevelModes.All.First(mode => mode.Name == name).UnlockKey;
+        }
+    }
 
-    public string StartOption => Mode == "parking" ? "--parking" : "--level";
+    public string StartOption => Mode == LevelModes.Parking.Name ? "--parking" : "--level";
 
     /// <summary>The level as its medal and best time are saved.</summary>
     public LevelId Id => Mode switch

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Platform.Core;
 using Furrow.Platform.Minimap;
+using Furrow.Desktop.Ui;
 using Furrow.Platform.Ui;
 using Raylib_cs;
 using static Furrow.Desktop.Rendering.SceneRenderer;
@@ -175,8 +176,8 @@ public sealed class MinimapPainter : IDisposable
     {
         var border = Border * scale;
         var outer = new Rectangle(box.X - border, box.Y - border, box.Width + 2f * border, box.Height + 2f * border);
-        Rounded(outer with { Y = outer.Y + ShadowDrop * scale }, radius + border, ToRaylib(FrameShadow));
-        Rounded(outer, radius + border, ToRaylib(UiPalette.Cream));
+        RoundedBox.Fill(outer with { Y = outer.Y + ShadowDrop * scale }, radius + border, ToRaylib(FrameShadow));
+        RoundedBox.Fill(outer, radius + border, ToRaylib(UiPalette.Cream));
 
         RoundedEdge(box, radius);
         var middle = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
@@ -194,7 +195,7 @@ public sealed class MinimapPainter : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
 
-        Raylib.DrawRectangleRoundedLinesEx(box, Roundness(box, radius), 0, MathF.Max(1f, 1.5f * scale), ToRaylib(UiPalette.Ink.WithAlpha(0.35f)));
+        RoundedBox.Outline(box, radius, MathF.Max(1f, 1.5f * scale), ToRaylib(UiPalette.Ink.WithAlpha(0.35f)));
     }
 
     /// <summary>A red badge with an N where the frame's border meets the way north.</summary>
@@ -306,10 +307,4 @@ public sealed class MinimapPainter : IDisposable
         var along = Vector2.Dot(direction, circle);
         return along + MathF.Sqrt(MathF.Max(0f, along * along - circle.LengthSquared() + radius * radius));
     }
-
-    private static void Rounded(Rectangle box, float radius, Color color) =>
-        Raylib.DrawRectangleRounded(box, Roundness(box, radius), 0, color);
-
-    // raylib sizes the corners as a fraction of the shorter side's half.
-    private static float Roundness(Rectangle box, float radius) => Math.Clamp(2f * radius / MathF.Min(box.Width, box.Height), 0f, 1f);
 }

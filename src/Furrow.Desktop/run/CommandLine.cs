@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Furrow.Game.Level;
 using Furrow.Platform.Vehicles;
 
 namespace Furrow.Desktop.Run;
@@ -32,9 +33,9 @@ public static class CommandLine
             (o, file) => o with { ScreenshotPath = file }),
         CommandLineSetting.Value<int>("--seed", "N", "seed of the game's random numbers; the same seed replays the same run", OptionValues.WholeNumber,
             (o, seed) => o with { Seed = seed }, byDefault: () => 0),
-        CommandLineSetting.Value<int>("--level", "N", "start farm level N (0 to 23) or cargo level N (24 to 43) in \"GamePlay\"", OptionValues.InRange(0, 43),
+        CommandLineSetting.Value<int>("--level", "N", $"start farm level N ({LevelModes.Farm.First} to {LevelModes.Farm.Last}) or cargo level N ({LevelModes.Cargo.First} to {LevelModes.Cargo.Last}) in \"GamePlay\"", OptionValues.InRange(LevelModes.GamePlay.First, LevelModes.GamePlay.Last),
             (o, level) => o with { Level = level }),
-        CommandLineSetting.Value<int>("--parking", "N", "start parking level N (0 to 19) in \"GamePlayParking\"", OptionValues.InRange(0, 19),
+        CommandLineSetting.Value<int>("--parking", "N", $"start parking level N ({LevelModes.Parking.First} to {LevelModes.Parking.Last}) in \"GamePlayParking\"", OptionValues.InRange(LevelModes.Parking.First, LevelModes.Parking.Last),
             (o, level) => o with { Parking = level }),
         CommandLineSetting.Value<int>("--tractor", "T", "drive shop tractor T (0 to 3) in cargo levels; it is saved as the chosen tractor", OptionValues.InRange(0, VehicleTunings.Shop.Length - 1),
             (o, tractor) => o with { Tractor = tractor }),

@@ -21,7 +21,7 @@ public static class GameStart
             return null;
         }
         var name = VehicleTunings.Shop[tractor].Name;
-        return store.ReadInt(name + MainMenuManager.OwnershipSuffix) != 0 ? null : $"--tractor {tractor} ({name}) is not owned yet: buy it in the shop first.";
+        return store.ReadInt(SavedKeys.Ownership(name)) != 0 ? null : $"--tractor {tractor} ({name}) is not owned yet: buy it in the shop first.";
     }
 
     public static void Load(Engine engine, LaunchOptions options)
@@ -29,11 +29,11 @@ public static class GameStart
         if (options.Level is not null || options.Parking is not null)
         {
             // The menu writes these on its first load; a level started straight away needs them as much.
-            MainMenuManager.CreateDefaults(engine.Store, ShopTractorNames);
+            SavedKeys.WriteFirstLaunchDefaults(engine.Store, ShopTractorNames);
         }
         if (options.Tractor is { } tractor)
         {
-            engine.Store.WriteInt("TractorNo", tractor);
+            engine.Store.WriteInt(SavedKeys.TractorNo, tractor);
         }
         if (options.Parking is { } parking)
         {

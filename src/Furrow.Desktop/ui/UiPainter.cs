@@ -127,7 +127,7 @@ public sealed class UiPainter : IDisposable
         }
         if (image.Color.A > 0f)
         {
-            Rounded(box, image.CornerRadius * scale, ToRaylib(image.Color));
+            RoundedBox.Fill(box, image.CornerRadius * scale, ToRaylib(image.Color));
         }
     }
 
@@ -157,14 +157,14 @@ public sealed class UiPainter : IDisposable
         }
         else
         {
-            Rounded(box with { Y = box.Y + ShadowDrop * scale }, radius, ToRaylib(Shadow));
+            RoundedBox.Fill(box with { Y = box.Y + ShadowDrop * scale }, radius, ToRaylib(Shadow));
         }
-        Rounded(box, radius, ToRaylib(fill));
+        RoundedBox.Fill(box, radius, ToRaylib(fill));
         // A lighter band along the top edge gives the button a little body.
         var band = box with { Height = box.Height * 0.5f };
-        Rounded(band, MathF.Min(radius, band.Height / 2f), ToRaylib(EngineColor.White.WithAlpha(state == UiButtonState.NotInteractable ? 0.06f : 0.1f)));
+        RoundedBox.Fill(band, MathF.Min(radius, band.Height / 2f), ToRaylib(EngineColor.White.WithAlpha(state == UiButtonState.NotInteractable ? 0.06f : 0.1f)));
         var outline = state == UiButtonState.Hover ? EngineColor.White.WithAlpha(0.85f) : fill.Scaled(0.72f);
-        RoundedOutline(box, radius, OutlineWidth * scale * (state == UiButtonState.Hover ? 1.4f : 1f), ToRaylib(outline));
+        RoundedBox.Outline(box, radius, OutlineWidth * scale * (state == UiButtonState.Hover ? 1.4f : 1f), ToRaylib(outline));
         if (button.HasFocus)
         {
             DrawFocusRing(box, radius, scale);
@@ -182,12 +182,12 @@ public sealed class UiPainter : IDisposable
     private static void DrawSlider(UiSlider slider, Rectangle box, float scale)
     {
         var radius = box.Height / 2f;
-        Rounded(box, radius, ToRaylib(slider.BackColor));
+        RoundedBox.Fill(box, radius, ToRaylib(slider.BackColor));
         var inset = MathF.Min(3f * scale, box.Height / 4f);
         var inner = new Rectangle(box.X + inset, box.Y + inset, (box.Width - 2f * inset) * slider.Fraction, box.Height - 2f * inset);
         if (inner.Width >= 1f)
         {
-            Rounded(inner, MathF.Min(radius - inset, inner.Width / 2f), ToRaylib(slider.FillColor));
+            RoundedBox.Fill(inner, MathF.Min(radius - inset, inner.Width / 2f), ToRaylib(slider.FillColor));
         }
     }
 
@@ -252,23 +252,9 @@ public sealed class UiPainter : IDisposable
         Raylib.DrawRectangleRec(new Rectangle(archCentre.X - radius * 0.3f, archCentre.Y - 0.5f, radius * 0.13f, radius * 0.2f), cream);
         Raylib.DrawRectangleRec(new Rectangle(archCentre.X + radius * 0.17f, archCentre.Y - 0.5f, radius * 0.13f, radius * 0.2f), cream);
         var body = new Rectangle(centre.X - radius * 0.42f, centre.Y - radius * 0.04f, radius * 0.84f, radius * 0.56f);
-        Rounded(body, radius * 0.1f, cream);
+        RoundedBox.Fill(body, radius * 0.1f, cream);
         Raylib.DrawCircleV(new Vector2(centre.X, body.Y + body.Height * 0.42f), radius * 0.09f, soil);
         Raylib.DrawRectangleRec(new Rectangle(centre.X - radius * 0.03f, body.Y + body.Height * 0.42f, radius * 0.06f, body.Height * 0.3f), soil);
-    }
-
-    private static void Rounded(Rectangle box, float radius, Color color)
-    {
-        if (box.Width <= 0f || box.Height <= 0f)
-        {
-            return;
-        }
-        if (radius < 0.5f)
-        {
-            Raylib.DrawRectangleRec(box, color);
-            return;
-        }
-        Raylib.DrawRectangleRounded(box, Roundness(box, radius), 0, color);
     }
 
     /// <summary>A wheat ring edged in ink just outside the button, clear over light cards and the dark farmyard alike.</summary>
@@ -276,22 +262,10 @@ public sealed class UiPainter : IDisposable
     {
         var gap = FocusGap * scale;
         var ring = new Rectangle(box.X - gap, box.Y - gap, box.Width + 2f * gap, box.Height + 2f * gap);
-        RoundedOutline(ring, radius + gap, FocusWidth * scale, ToRaylib(UiPalette.Wheat));
+        RoundedBox.Outline(ring, radius + gap, FocusWidth * scale, ToRaylib(UiPalette.Wheat));
         var edge = FocusWidth * scale;
-        RoundedOutline(new Rectangle(ring.X - edge, ring.Y - edge, ring.Width + 2f * edge, ring.Height + 2f * edge), radius + gap + edge, 2f * scale, ToRaylib(UiPalette.Ink));
+        RoundedBox.Outline(new Rectangle(ring.X - edge, ring.Y - edge, ring.Width + 2f * edge, ring.Height + 2f * edge), radius + gap + edge, 2f * scale, ToRaylib(UiPalette.Ink));
     }
-
-    private static void RoundedOutline(Rectangle box, float radius, float thickness, Color color)
-    {
-        if (box.Width <= 0f || box.Height <= 0f)
-        {
-            return;
-        }
-        Raylib.DrawRectangleRoundedLinesEx(box, Roundness(box, radius), 0, thickness, color);
-    }
-
-    // raylib sizes the corners as a fraction of the shorter side's half.
-    private static float Roundness(Rectangle box, float radius) => Math.Clamp(2f * radius / MathF.Min(box.Width, box.Height), 0f, 1f);
 
     private static float Luminance(EngineColor color) => 0.2126f * color.R + 0.7152f * color.G + 0.0722f * color.B;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Furrow.Game.Progression;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.App;
 
@@ -8,9 +9,6 @@ public sealed partial class ADManager
 {
     /// <summary>The keyword every interstitial and rewarded request carries.</summary>
     public const string RequestKeyword = "farming";
-
-    /// <summary>The saved key that, when non-zero, stops Kestro's interstitial.</summary>
-    public const string RemoveAdKey = "RemoveAD";
 
     private static readonly FullScreenTexts InterstitialTexts = new(
         "Loading the interstitial ad.",
@@ -44,7 +42,7 @@ public sealed partial class ADManager
     /// <summary>Shows the held interstitial, or asks for a new one when it cannot be shown; nothing at all once ads are removed.</summary>
     public void ShowKestroInterstitial()
     {
-        if (Store.ReadInt(RemoveAdKey) != 0)
+        if (Store.ReadInt(SavedKeys.RemoveAD) != 0)
         {
             return;
         }

@@ -5,7 +5,7 @@ namespace Furrow.Game.Ads;
 
 /// <summary>
 /// The game's single advertising service: it lives from the first scene to the end of the run, drives the
-/// Kestro and Norva networks of <see cref="AdServices.Hub"/>, and removes the copies that later scene loads bring.
+/// Kestro and Norva networks of <see cref="Engine.AdNetworks"/>, and removes the copies that later scene loads bring.
 /// </summary>
 public sealed partial class ADManager : Behaviour, INorvaInitializationListener, INorvaLoadListener, INorvaShowListener
 {
@@ -80,6 +80,9 @@ public sealed partial class ADManager : Behaviour, INorvaInitializationListener,
 
     protected override void OnAttached() => _searchEngine = Engine;
 
+    /// <summary>Forgets the engine <see cref="Instance"/> searches, so a finished run's engine is not kept alive.</summary>
+    internal static void ForgetSearchEngine() => _searchEngine = null;
+
     protected override void OnCreated()
     {
         if (_instance is null || _instance.IsDestroyed)
@@ -93,7 +96,7 @@ public sealed partial class ADManager : Behaviour, INorvaInitializationListener,
             Owner.Destroy();
             return;
         }
-        _hub = AdServices.Hub;
+        _hub = Engine.AdNetworks;
         if (_hub is null)
         {
             Log.Warning($"ADManager on '{Owner.Name}' has no ad networks; no ads are loaded or shown.");

@@ -6,7 +6,7 @@ namespace Furrow.Game.Ads;
 /// <summary>
 /// Asks the consent service for this player's consent information when its object first becomes
 /// active, and shows the consent form again after every dismissal for as long as consent is required.
-/// The service is the one the host set in <see cref="ConsentService.Current"/>.
+/// The service is the engine's <see cref="Engine.Consent"/>.
 /// </summary>
 public sealed class GDPRScript : Behaviour
 {
@@ -27,7 +27,7 @@ public sealed class GDPRScript : Behaviour
 
     protected override void OnFirstEnabled()
     {
-        if (ConsentService.Current is not { } consent)
+        if (Engine.Consent is not { } consent)
         {
             Log.Warning($"GDPRScript on '{Owner.Name}' has no consent service; no consent form is shown.");
             return;

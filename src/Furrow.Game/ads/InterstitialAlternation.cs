@@ -1,3 +1,4 @@
+using Furrow.Game.Progression;
 using Furrow.Platform.Storage;
 
 namespace Furrow.Game.Ads;
@@ -8,19 +9,17 @@ namespace Furrow.Game.Ads;
 /// </summary>
 public static class InterstitialAlternation
 {
-    public const string TurnKey = "CO";
-
     public static void Step(IIntegerStore store, ADManager? ads)
     {
-        switch (store.ReadInt(TurnKey))
+        switch (store.ReadInt(SavedKeys.CO))
         {
             case 0:
                 ads?.ShowKestroInterstitial();
-                store.WriteInt(TurnKey, 1);
+                store.WriteInt(SavedKeys.CO, 1);
                 break;
             case 1:
                 ads?.ShowNorvaInterstitial();
-                store.WriteInt(TurnKey, 0);
+                store.WriteInt(SavedKeys.CO, 0);
                 break;
         }
     }

@@ -57,7 +57,7 @@ public sealed class Autopilot : Behaviour
             _seenLoads = Scenes.LoadCount;
             TakeUp();
         }
-        if (AdServices.Hub?.Display is { FullScreen: not null } ads)
+        if (Engine.AdNetworks?.Display is { FullScreen: not null } ads)
         {
             _level?.Hold();
             if (ads.OpenSeconds >= AdPatienceSeconds)
@@ -66,7 +66,7 @@ public sealed class Autopilot : Behaviour
             }
             return;
         }
-        if (ConsentService.Current?.ShowingForm is not null)
+        if (Engine.Consent?.ShowingForm is not null)
         {
             _level?.Hold();
             AnswerConsentForm();

@@ -39,7 +39,7 @@ internal sealed class GamePlayRun : LevelRun
         }
         StartClock();
         if (_level.ActiveTractor?.GetComponent<VehicleController>() is not { } vehicle || MyPathManager._instance is not { } route
-            || (uint)_level.levelno >= LevelPlans.Count)
+            || !LevelModes.GamePlay.Contains(_level.levelno))
         {
             yield break;
         }

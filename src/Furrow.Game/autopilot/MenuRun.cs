@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Platform.Core;
 
@@ -9,11 +10,11 @@ namespace Furrow.Game.Autopilot;
 /// </summary>
 internal sealed class MenuRun
 {
-    private static readonly (string Mode, string Key, int Last)[] Modes =
+    private static readonly (string Button, ModeLevels Levels)[] Modes =
     {
-        ("Farm", "LevelsUnlocked", 23),
-        ("Cargo", "LevelsUnlocked1", 43),
-        ("Parking", "LevelsUnlocked2", 19),
+        ("Farm", LevelModes.Farm),
+        ("Cargo", LevelModes.Cargo),
+        ("Parking", LevelModes.Parking),
     };
 
     private readonly Engine _engine;
@@ -30,7 +31,7 @@ internal sealed class MenuRun
     /// <summary>One press toward the level, at most; the level scene takes over once it loads.</summary>
     public void Step()
     {
-        var (mode, key, last) = Modes[_turn];
+        var (button, levels) = Modes[_turn];
         var panel = _turn switch
         {
             0 => _menu.FarmLevelPanel,
@@ -48,7 +49,7 @@ internal sealed class MenuRun
         else if (panel?.ActiveSelf == true)
         {
             // The newest open level: the one the unlock key names, or the last once every level is open.
-            var level = Math.Min(_engine.Store.ReadInt(key), last);
+            var level = Math.Min(_engine.Store.ReadInt(levels.UnlockKey), levels.Last);
             Press(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         else if (_menu.ModeSelection?.ActiveSelf == true)
@@ -59,7 +60,7 @@ internal sealed class MenuRun
             }
             else
             {
-                Press(mode);
+                Press(button);
             }
         }
         else if (_menu.MainCanvas?.ActiveSelf == true)

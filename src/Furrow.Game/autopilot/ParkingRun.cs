@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Game.Level;
 using Furrow.Game.Parking;
 using Furrow.Game.Scenes.Parking;
 using Furrow.Platform.Core;
@@ -45,7 +46,7 @@ internal sealed class ParkingRun : LevelRun
     protected override IEnumerator<bool> Play()
     {
         StartClock();
-        if (_level.ActiveTractor?.GetComponent<VehicleController>() is not { } vehicle || (uint)_level.levelno >= ParkingPlans.Count)
+        if (_level.ActiveTractor?.GetComponent<VehicleController>() is not { } vehicle || !LevelModes.Parking.Contains(_level.levelno))
         {
             yield break;
         }

@@ -14,8 +14,10 @@ namespace Furrow.Game.Cargo;
 /// </summary>
 public sealed class CheckPoint : Behaviour
 {
+    /// <summary>The registered checkpoint run of the running level.</summary>
     public static CheckPoint? inst;
 
+    /// <summary>A scene reference that nothing reads.</summary>
     public Material? m;
 
     /// <summary>The vehicle's items; the pick-up shows entry 0 to 3, and entries 0 and 1 lower on "Down".</summary>
@@ -27,7 +29,10 @@ public sealed class CheckPoint : Behaviour
     private Transform? TractorPosition;
 #pragma warning restore CS0169
 
+    /// <summary>The water spray, on while the water tank is inside a work zone.</summary>
     public SceneObject? WaterParticals;
+
+    /// <summary>A scene reference that nothing reads.</summary>
     public SceneObject? RRota;
 
     /// <summary>The gate trigger entered last.</summary>
@@ -40,6 +45,7 @@ public sealed class CheckPoint : Behaviour
     /// <summary>What the guide arrow points at: the route's current checkpoint.</summary>
     public Transform? trans;
 
+    /// <summary>Never read or written.</summary>
     public bool Done;
 
     /// <summary>True while a hit indicator shows; a crash meanwhile shows no second one.</summary>
@@ -208,18 +214,10 @@ public sealed class CheckPoint : Behaviour
     }
 
     /// <summary>
-    /// The place of a farm level in its field group for the first four tasks (0 and 1 ploughing,
-    /// 2 seeding, 3 watering), which decides the item it loads and what its work zones do; -1 for
-    /// every other level.
+    /// The item slot of a farm level (0 and 1 the ploughs, 2 the seeder, 3 the water tank), which
+    /// decides the item it loads and what its work zones do; -1 for every other level.
     /// </summary>
-    private static int FieldTask(int level) => level switch
-    {
-        0 or 6 or 12 or 18 => 0,
-        1 or 7 or 13 or 19 => 1,
-        2 or 8 or 14 or 20 => 2,
-        3 or 9 or 15 or 21 => 3,
-        _ => -1,
-    };
+    private static int FieldTask(int level) => FarmLevels.For(level)?.ItemSlot ?? -1;
 
     private GameManager? Controller
     {

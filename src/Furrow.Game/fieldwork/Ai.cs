@@ -7,7 +7,8 @@ namespace Furrow.Game.Fieldwork;
 /// <summary>A traffic vehicle: it stops on its path when the player's vehicle runs into it and drives on 4 seconds after the contact ends.</summary>
 public sealed class Ai : Behaviour
 {
-#pragma warning disable CS0414 // Waits for the traffic damage rules; nothing reads it yet.
+    /// <summary>Starts at 1; nothing reads it.</summary>
+#pragma warning disable CS0414 // nothing reads it
     private int maxDamage = 1;
 #pragma warning restore CS0414
 

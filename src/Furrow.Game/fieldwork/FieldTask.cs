@@ -7,24 +7,22 @@ namespace Furrow.Game.Fieldwork;
 
 /// <summary>
 /// The rules of one field task as its tool fills them in: how a counted tile changes, how the whole
-/// field is dressed once done, and how many tiles finish which level. The count and the progress bar
-/// are the level controller's.
+/// field is dressed once done, and which levels it finishes (the farm level table's levels of its
+/// task). The count and the progress bar are the level controller's.
 /// </summary>
 internal sealed class FieldTask
 {
-    private const int LevelsPerGroup = 6;
-
     private readonly bool _logsTiles;
     private readonly TileLook _perTile;
     private readonly TileLook _wholeField;
-    private readonly FieldGoal[] _goals;
+    private readonly LevelKind _task;
 
-    public FieldTask(bool logsTiles, TileLook perTile, TileLook wholeField, params FieldGoal[] goals)
+    public FieldTask(LevelKind task, bool logsTiles, TileLook perTile, TileLook wholeField)
     {
         _logsTiles = logsTiles;
         _perTile = perTile;
         _wholeField = wholeField;
-        _goals = goals;
+        _task = task;
     }
 
     /// <summary>
@@ -77,7 +75,7 @@ internal sealed class FieldTask
         {
             slider.Value = goal.Bar;
         }
-        foreach (var tile in manager.GroupTiles(goal.Level / LevelsPerGroup))
+        foreach (var tile in manager.GroupTiles(goal.Group))
         {
             _wholeField.Apply(tile, material, goal.Level);
         }
@@ -85,17 +83,7 @@ internal sealed class FieldTask
         manager.LevelComplete();
     }
 
-    private FieldGoal? GoalFor(int level)
-    {
-        foreach (var goal in _goals)
-        {
-            if (goal.Level == level)
-            {
-                return goal;
-            }
-        }
-        return null;
-    }
+    private FarmLevel? GoalFor(int level) => FarmLevels.For(level, _task);
 
     private static GameManager? Controller(Behaviour tool)
     {

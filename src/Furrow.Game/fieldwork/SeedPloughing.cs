@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
 
@@ -7,14 +8,10 @@ namespace Furrow.Game.Fieldwork;
 public sealed class SeedPloughing : Behaviour
 {
     private static readonly FieldTask Seeding = new(
+        LevelKind.Seed,
         logsTiles: false,
         perTile: new TileLook(TakesMaterial: false, Shows: 1),
-        wholeField: new TileLook(TakesMaterial: false, Shows: 1, Hides: 0),
-        //          level, tiles, bar
-        new FieldGoal(2, 231, 234),
-        new FieldGoal(8, 231, 234),
-        new FieldGoal(14, 196, 200),
-        new FieldGoal(20, 206, 216));
+        wholeField: new TileLook(TakesMaterial: false, Shows: 1, Hides: 0));
 
     protected override void OnTriggerEntered(Collider other)
     {

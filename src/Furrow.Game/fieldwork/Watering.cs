@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
@@ -7,16 +8,11 @@ namespace Furrow.Game.Fieldwork;
 /// <summary>The waterer: wets each field tile it passes, counts it, and completes a watering level once enough are done.</summary>
 public sealed class Watering : Behaviour
 {
-    // The finished bar is set past every group's maximum; the bar clamps it and reads full.
     private static readonly FieldTask Irrigating = new(
+        LevelKind.Water,
         logsTiles: true,
         perTile: new TileLook(TakesMaterial: true, Shows: 2, Hides: 1),
-        wholeField: new TileLook(TakesMaterial: true, Shows: 2, Hides: 0),
-        //          level, tiles, bar
-        new FieldGoal(3, 231, 287),
-        new FieldGoal(9, 231, 287),
-        new FieldGoal(15, 196, 287),
-        new FieldGoal(21, 206, 287));
+        wholeField: new TileLook(TakesMaterial: true, Shows: 2, Hides: 0));
 
     /// <summary>The watered look of a tile.</summary>
     public Material? M1;

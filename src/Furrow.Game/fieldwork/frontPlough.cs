@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
@@ -8,18 +9,10 @@ namespace Furrow.Game.Fieldwork;
 public sealed class frontPlough : Behaviour
 {
     private static readonly FieldTask Ploughing = new(
+        LevelKind.Plough,
         logsTiles: true,
         perTile: new TileLook(TakesMaterial: true),
-        wholeField: new TileLook(TakesMaterial: true, Hides: 0),
-        //          level, tiles, bar
-        new FieldGoal(0, 231, 234),
-        new FieldGoal(1, 231, 234),
-        new FieldGoal(6, 231, 234),
-        new FieldGoal(7, 231, 234),
-        new FieldGoal(12, 193, 200),
-        new FieldGoal(13, 193, 200),
-        new FieldGoal(18, 206, 216),
-        new FieldGoal(19, 206, 216));
+        wholeField: new TileLook(TakesMaterial: true, Hides: 0));
 
     /// <summary>The ploughed look of a tile.</summary>
     public Material? M1;

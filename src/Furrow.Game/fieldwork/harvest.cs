@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
@@ -13,14 +14,10 @@ public sealed class @harvest : Behaviour
     private static readonly TileLook Harvested = new(TakesMaterial: true, Shows: 3, Hides: 2, ShowsOnlyOnLevels: [4, 10, 22]);
 
     private static readonly FieldTask Harvesting = new(
+        LevelKind.Harvest,
         logsTiles: true,
         perTile: Harvested,
-        wholeField: Harvested,
-        //          level, tiles, bar
-        new FieldGoal(4, 231, 234),
-        new FieldGoal(10, 231, 234),
-        new FieldGoal(16, 196, 200),
-        new FieldGoal(22, 206, 216));
+        wholeField: Harvested);
 
     /// <summary>The harvested look of a tile.</summary>
     public Material? M1;

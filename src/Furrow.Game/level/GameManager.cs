@@ -14,53 +14,123 @@ namespace Furrow.Game.Level;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
+    /// <summary>The registered controller of the running "GamePlay" scene, reached by the field tools and the checkpoint.</summary>
     public static GameManager? instance;
 
+    /// <summary>The environment root, switched on when the scene is created.</summary>
     public SceneObject? Env;
+
+    /// <summary>The traffic, switched on in cargo levels and the farm delivery levels.</summary>
     public SceneObject? TrafficSystem;
+
+    /// <summary>Each level's own content by level number (0–43); the chosen one holds the start point.</summary>
     public SceneObject[] Levels = Array.Empty<SceneObject>();
+
+    /// <summary>The shop tractors by "TractorNo"; the chosen one drives cargo levels.</summary>
     public SceneObject[] Tractors = Array.Empty<SceneObject>();
+
+    /// <summary>The five farm vehicles: 0–3 one per field group, 4 the harvester of every harvesting level.</summary>
     public SceneObject[] Vehicals = Array.Empty<SceneObject>();
+
+    /// <summary>The four field group roots, by group.</summary>
     public SceneObject[] Fields = Array.Empty<SceneObject>();
+
+    /// <summary>The tiles of field group 0 (levels 0–5); <see cref="Field1"/> to <see cref="Field3"/> hold groups 1–3.</summary>
     public SceneObject[] Field = Array.Empty<SceneObject>();
     public SceneObject[] Field1 = Array.Empty<SceneObject>();
     public SceneObject[] Field2 = Array.Empty<SceneObject>();
     public SceneObject[] Field3 = Array.Empty<SceneObject>();
+
+    /// <summary>The twelve loads the checkpoint's pick-up hides: entries k, k + 4 and k + 8 for item slot k.</summary>
     public SceneObject[] items = Array.Empty<SceneObject>();
+
+    /// <summary>Hit indicators; the checkpoint shows one at random for a second after a collision.</summary>
     public SceneObject[] PessMode = Array.Empty<SceneObject>();
     public SceneObject? LevelCompPanal;
     public SceneObject? LevelFailedPanal;
     public SceneObject? LevelPausePanal;
     public SceneObject? InstructionPanal;
+
+    /// <summary>The screen shown during the checkpoint's pick-up.</summary>
     public SceneObject? FlickerPanal;
+
+    /// <summary>The checkpoint message, shown for 2 seconds.</summary>
     public SceneObject? CheckPointPanal;
+
+    /// <summary>The vehicle in use, set at start; the checkpoint freezes and releases its body.</summary>
     public SceneObject? ActiveTractor;
+
+    /// <summary>A scene reference that nothing reads.</summary>
     public SceneObject? Trollypum;
+
+    /// <summary>A scene reference that nothing reads.</summary>
     public SceneObject? TrollyCorn;
+
+    /// <summary>The running level number, copied from <see cref="MainMenuManager.Level_num"/> at start.</summary>
     public int levelno;
+
+    /// <summary>The index into <see cref="Vehicals"/> of the farm vehicle, set at start on farm levels.</summary>
     public int vheno;
+
+    /// <summary>The tractor index read from "TractorNo" at start; used on cargo levels.</summary>
     public int Tracno;
     private Transform? TractorStartPosition;
     private int _shownClock = -1;
+
+    /// <summary>The field tiles' starting look by farm level number (0–23).</summary>
     public Material[] Tex = Array.Empty<Material>();
     public bool IsComp;
     public bool IsFail;
+
+    /// <summary>The tiles the field tool has worked in this level.</summary>
     public int FieldCount;
+
+    /// <summary>Every level's instruction text by level number (0–43).</summary>
     public string[] Instruc = Array.Empty<string>();
+
+    /// <summary>A scene reference that nothing reads.</summary>
     public SceneObject? TarnCanvas;
+
+    /// <summary>A scene reference that nothing reads.</summary>
     public SceneObject? TarnCam;
+
+    /// <summary>The level music.</summary>
     public AudioSource? BgSound;
+
+    /// <summary>The clock display.</summary>
     public UiText? m_timerLabel;
+
+    /// <summary>The instruction panel's text.</summary>
     public UiText? Inst;
+
+    /// <summary>Scene data that nothing reads.</summary>
     public int[] s_minutes = Array.Empty<int>();
+
+    /// <summary>Scene data that nothing reads.</summary>
     public int[] s_second = Array.Empty<int>();
+
+    /// <summary>Minutes of the clock's start time; rewritten while the clock runs.</summary>
     public int m_startingMinutes = 10;
+
+    /// <summary>Seconds of the clock's start time; rewritten while the clock runs.</summary>
     public int m_seconds = 30;
+
+    /// <summary>The state of the control-mode toggle <see cref="setCont"/>.</summary>
     public int index;
+
+    /// <summary>The level time left, in seconds.</summary>
     public float m_leftTime;
+
+    /// <summary>The clock runs while it is true; being class-wide, it outlives the scene.</summary>
     public static bool m_startTimer;
+
+    /// <summary>Class-wide and never read or written.</summary>
     public static bool isF;
+
+    /// <summary>The field progress bar: its value is the tiles worked, its maximum set per field group.</summary>
     public UiSlider? FieldSlider;
+
+    /// <summary>Five music clips; a level plays the one its number picks, modulo 5.</summary>
     public AudioClip[] MS = Array.Empty<AudioClip>();
 
     /// <summary>The minimap that follows the level's vehicle.</summary>
@@ -89,14 +159,14 @@ public sealed class GameManager : Behaviour
     protected override void OnFirstEnabled()
     {
         levelno = MainMenuManager.Level_num;
-        Tracno = Store.ReadInt("TractorNo");
+        Tracno = Store.ReadInt(SavedKeys.TractorNo);
         if (Inst is not null)
         {
             Inst.Text = At(Instruc, levelno) ?? "";
         }
         At(Levels, levelno)?.SetActive(true);
         SceneObject? vehicle;
-        if ((uint)levelno <= 23)
+        if (LevelModes.Farm.Contains(levelno))
         {
             vehicle = SetUpFarmLevel();
         }
@@ -169,17 +239,17 @@ public sealed class GameManager : Behaviour
         }
         else if (Btn_Name == "Next")
         {
-            if (levelno >= 0 && levelno <= 22)
+            if (LevelModes.Farm.Contains(levelno) && levelno < LevelModes.Farm.Last)
             {
-                Store.WriteInt("isnext", 1);
+                Store.WriteInt(SavedKeys.isnext, 1);
             }
-            else if (levelno == 23 || levelno == 43)
+            else if (levelno == LevelModes.Farm.Last || levelno == LevelModes.Cargo.Last)
             {
-                Store.WriteInt("isnext3", 1);
+                Store.WriteInt(SavedKeys.isnext3, 1);
             }
-            else if (levelno >= 24 && levelno <= 42)
+            else if (LevelModes.Cargo.Contains(levelno) && levelno < LevelModes.Cargo.Last)
             {
-                Store.WriteInt("isnext1", 1);
+                Store.WriteInt(SavedKeys.isnext1, 1);
             }
             Scenes.Load(0);
         }
@@ -222,9 +292,9 @@ public sealed class GameManager : Behaviour
         {
             return;
         }
-        if ((uint)levelno <= 43)
+        if (LevelModes.GamePlay.Contains(levelno))
         {
-            var key = levelno <= 23 ? "LevelsUnlocked" : "LevelsUnlocked1";
+            var key = LevelModes.Farm.Contains(levelno) ? LevelModes.Farm.UnlockKey : LevelModes.Cargo.UnlockKey;
             if (Store.ReadInt(key) == MainMenuManager.Level_num)
             {
                 Store.WriteInt(key, Store.ReadInt(key) + 1);
@@ -234,7 +304,7 @@ public sealed class GameManager : Behaviour
         {
             return;
         }
-        Store.WriteInt("Cash", SoundProgress.AddCash(Store.ReadInt("Cash"), 350));
+        Store.WriteInt(SavedKeys.Cash, SoundProgress.AddCash(Store.ReadInt(SavedKeys.Cash), 350));
         LevelCompPanal?.SetActive(true);
         IsComp = true;
     }
@@ -303,8 +373,8 @@ public sealed class GameManager : Behaviour
         {
             FieldSlider.Value = 0f;
         }
-        var group = levelno / 6;
-        var position = levelno % 6;
+        var farm = FarmLevels.For(levelno)!;
+        var group = farm.Group;
         At(Fields, group)?.SetActive(true);
         var texture = At(Tex, levelno);
         foreach (var tile in GroupTiles(group))
@@ -314,30 +384,27 @@ public sealed class GameManager : Behaviour
                 renderer.SharedMaterial = texture;
             }
             tile.GetChild(0)?.SetActive(true);
-            if (position == 3)
+            if (farm.Task == LevelKind.Water)
             {
                 tile.GetChild(1)?.SetActive(true);
             }
-            if (position == 4)
+            if (farm.Task == LevelKind.Harvest)
             {
                 tile.GetChild(2)?.SetActive(true);
             }
         }
-        vheno = position == 4 ? 4 : group;
+        vheno = farm.Task == LevelKind.Harvest ? 4 : group;
         if (FieldSlider is not null)
         {
-            FieldSlider.Maximum = GroupMaximum[group];
+            FieldSlider.Maximum = FarmLevels.GroupMaximum[group];
             FieldSlider.Owner.SetActive(true);
         }
-        if (position == 5)
+        if (farm.Task == LevelKind.Delivery)
         {
             TrafficSystem?.SetActive(true);
         }
         return At(Vehicals, vheno);
     }
-
-    /// <summary>The progress bar's maximum for field groups 0 to 3.</summary>
-    public static readonly IReadOnlyList<int> GroupMaximum = new[] { 234, 234, 200, 216 };
 
     private void SetClock(string text)
     {

@@ -21,14 +21,14 @@ public readonly record struct LevelStatus(int Level, string Outcome, int FieldCo
             var checkpoint = MyPathManager._instance is { IsDestroyed: false } route ? route.count : -1;
             var (medal, best) = MedalOf(manager.Engine, LevelId.GamePlay(manager.levelno));
             return new LevelStatus(manager.levelno, OutcomeOf(manager.IsComp, manager.IsFail, manager.InstructionPanal, manager.LevelPausePanal),
-                manager.FieldCount, checkpoint, manager.Engine.Store.ReadInt("Cash"), null, medal, best);
+                manager.FieldCount, checkpoint, manager.Engine.Store.ReadInt(SavedKeys.Cash), null, medal, best);
         }
         if (GameParkingManager.Instance is { IsDestroyed: false } parking)
         {
             var hits = parking.ActiveTractor?.GetComponent<TractorCont>()?.hit;
             var (medal, best) = MedalOf(parking.Engine, LevelId.Parking(parking.levelno));
             return new LevelStatus(parking.levelno, OutcomeOf(parking.isComp, parking.isFail, null, parking.LevelPausedPanal),
-                0, -1, parking.Engine.Store.ReadInt("Cash"), hits, medal, best);
+                0, -1, parking.Engine.Store.ReadInt(SavedKeys.Cash), hits, medal, best);
         }
         return null;
     }

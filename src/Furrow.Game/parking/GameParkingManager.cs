@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Core;
@@ -14,8 +15,10 @@ namespace Furrow.Game.Parking;
 /// </summary>
 public sealed class GameParkingManager : Behaviour
 {
+    /// <summary>The registered controller of the running "GamePlayParking" scene.</summary>
     public static GameParkingManager? Instance;
 
+    /// <summary>The environment root, switched on at start.</summary>
     public SceneObject? Env;
     public SceneObject[] Levels = Array.Empty<SceneObject>();
     public SceneObject[] LevelsPar = Array.Empty<SceneObject>();
@@ -26,18 +29,32 @@ public sealed class GameParkingManager : Behaviour
     public SceneObject? LevelFailedPanal;
     public SceneObject? LevelPausedPanal;
     public SceneObject? ActiveTractor;
+
+    /// <summary>The vehicle's main camera; the finish sequence switches it off.</summary>
     public SceneObject? MainTARNcam;
     private Transform? StartingPoint;
+
+    /// <summary>The running parking level number.</summary>
     public int levelno;
+
+    /// <summary>The state of the control-mode toggle <see cref="setCont"/>: 0 selects the steering wheel next, 1 the touch buttons.</summary>
     public int index;
+
+    /// <summary>The tractor index read from "TractorNo" at start.</summary>
     public int Tractorno;
     public bool isComp;
     public bool isFail;
+
+    /// <summary>Never read or written.</summary>
     public bool StMove;
 
     /// <summary>The failed panel's line that says what ended the level.</summary>
     public UiText? FailReason;
+
+    /// <summary>The level music; a parking level plays the clip its number picks, modulo 4.</summary>
     public AudioSource? MainSound;
+
+    /// <summary>The floor, whose renderer takes a random floor look.</summary>
     public SceneObject? Floor;
     public AudioClip[] MS = Array.Empty<AudioClip>();
 
@@ -57,7 +74,7 @@ public sealed class GameParkingManager : Behaviour
         Env?.SetActive(true);
         index = 0;
         levelno = MainMenuManager.Level_num;
-        Tractorno = Store.ReadInt("TractorNo");
+        Tractorno = Store.ReadInt(SavedKeys.TractorNo);
         if (Entry(SkyBoxes, Random.Range(0, 3), nameof(SkyBoxes)) is { } sky)
         {
             Engine.Environment.Sky = sky;
@@ -110,13 +127,13 @@ public sealed class GameParkingManager : Behaviour
         }
         else if (Btn_Name == "Next")
         {
-            if (levelno >= 0 && levelno <= 18)
+            if (LevelModes.Parking.Contains(levelno) && levelno < LevelModes.Parking.Last)
             {
-                Store.WriteInt("isnext2", 1);
+                Store.WriteInt(SavedKeys.isnext2, 1);
             }
-            else if (levelno == 19)
+            else if (levelno == LevelModes.Parking.Last)
             {
-                Store.WriteInt("isnext3", 1);
+                Store.WriteInt(SavedKeys.isnext3, 1);
             }
             Scenes.Load(0);
         }
@@ -154,16 +171,16 @@ public sealed class GameParkingManager : Behaviour
         {
             return;
         }
-        var unlocked = Store.ReadInt("LevelsUnlocked2");
+        var unlocked = Store.ReadInt(LevelModes.Parking.UnlockKey);
         if (unlocked == MainMenuManager.Level_num)
         {
-            Store.WriteInt("LevelsUnlocked2", unlocked + 1);
+            Store.WriteInt(LevelModes.Parking.UnlockKey, unlocked + 1);
         }
         if (isComp)
         {
             return;
         }
-        Store.WriteInt("Cash", SoundProgress.AddCash(Store.ReadInt("Cash"), 350));
+        Store.WriteInt(SavedKeys.Cash, SoundProgress.AddCash(Store.ReadInt(SavedKeys.Cash), 350));
         LevelCompeletePanal?.SetActive(true);
         isComp = true;
     }

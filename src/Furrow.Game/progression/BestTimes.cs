@@ -21,11 +21,11 @@ public static class BestTimes
         var newBest = best is not { } held || tenths < held;
         if (newBest)
         {
-            store.WriteInt(MedalKeys.Best(level), tenths);
+            store.WriteInt(SavedKeys.Best(level), tenths);
         }
         if (earned > SavedMedal(store, log, level))
         {
-            store.WriteInt(MedalKeys.Medal(level), (int)earned);
+            store.WriteInt(SavedKeys.Medal(level), (int)earned);
         }
         return new RunRecord(earned, newBest, (newBest ? tenths : best!.Value) / 10.0);
     }
@@ -35,7 +35,7 @@ public static class BestTimes
 
     public static Medal SavedMedal(IIntegerStore store, Log log, LevelId level)
     {
-        var key = MedalKeys.Medal(level);
+        var key = SavedKeys.Medal(level);
         var saved = store.ReadInt(key);
         if (saved is >= (int)Medal.None and <= (int)Medal.Gold)
         {
@@ -47,7 +47,7 @@ public static class BestTimes
 
     private static int? BestTenths(IIntegerStore store, Log log, LevelId level)
     {
-        var key = MedalKeys.Best(level);
+        var key = SavedKeys.Best(level);
         if (!store.HasKey(key))
         {
             return null;

@@ -1,3 +1,5 @@
+using Furrow.Game.Level;
+
 namespace Furrow.Game.Progression;
 
 /// <summary>The three modes a level belongs to.</summary>
@@ -12,7 +14,7 @@ public enum LevelMode
 public readonly record struct LevelId(LevelMode Mode, int Number)
 {
     /// <summary>A level of "GamePlay": farm up to 23, cargo from 24.</summary>
-    public static LevelId GamePlay(int levelno) => new(levelno <= 23 ? LevelMode.Farm : LevelMode.Cargo, levelno);
+    public static LevelId GamePlay(int levelno) => new(LevelModes.Farm.Contains(levelno) ? LevelMode.Farm : LevelMode.Cargo, levelno);
 
     public static LevelId Parking(int levelno) => new(LevelMode.Parking, levelno);
 }

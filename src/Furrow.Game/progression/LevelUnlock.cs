@@ -39,17 +39,17 @@ public abstract class LevelButtonLock : Behaviour
 /// <summary>The lock of a farm level button.</summary>
 public sealed class LevelUnlock : LevelButtonLock
 {
-    protected override string UnlockKey => "LevelsUnlocked";
+    protected override string UnlockKey => SavedKeys.LevelsUnlocked;
 }
 
 /// <summary>The lock of a cargo level button.</summary>
 public sealed class LevelUnlock1 : LevelButtonLock
 {
-    protected override string UnlockKey => "LevelsUnlocked1";
+    protected override string UnlockKey => SavedKeys.LevelsUnlocked1;
 }
 
 /// <summary>The lock of a parking level button.</summary>
 public sealed class LevelUnlock2 : LevelButtonLock
 {
-    protected override string UnlockKey => "LevelsUnlocked2";
+    protected override string UnlockKey => SavedKeys.LevelsUnlocked2;
 }

@@ -34,7 +34,7 @@ public sealed partial class MainMenuManager
     private void Choose(int level)
     {
         Level_num = level;
-        Store.WriteInt("Levels_no", level);
+        Store.WriteInt(SavedKeys.Levels_no, level);
     }
 
     private void OpenShop()

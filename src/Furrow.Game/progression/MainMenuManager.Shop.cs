@@ -5,15 +5,13 @@ namespace Furrow.Game.Progression;
 /// <summary>The tractor shop: browse the four showroom tractors, buy one for cash, select an owned one to drive.</summary>
 public sealed partial class MainMenuManager
 {
-    /// <summary>What follows a showroom vehicle's name in its ownership key.</summary>
-    public const string OwnershipSuffix = "IsUnLock";
-
-    public static string OwnershipKey(SceneObject vehicle) => vehicle.Name + OwnershipSuffix;
+    /// <summary>The saved key that is 1 once the player owns the showroom vehicle.</summary>
+    public static string OwnershipKey(SceneObject vehicle) => SavedKeys.Ownership(vehicle.Name);
 
     /// <summary>Entering the shop: it opens on the saved tractor.</summary>
     public void CarSelect()
     {
-        TractorIndex = Store.ReadInt("TractorNo");
+        TractorIndex = Store.ReadInt(SavedKeys.TractorNo);
         if ((uint)TractorIndex >= (uint)Tractor.Length)
         {
             Log.Warning($"The saved tractor index {TractorIndex} names no showroom tractor; the shop opens on tractor 0.");
@@ -65,7 +63,7 @@ public sealed partial class MainMenuManager
                 return;
             }
             Tractornum = TractorIndex;
-            Store.WriteInt("TractorNo", TractorIndex);
+            Store.WriteInt(SavedKeys.TractorNo, TractorIndex);
             if (C)
             {
                 TractorSelection?.SetActive(false);
@@ -87,14 +85,14 @@ public sealed partial class MainMenuManager
             }
             var key = OwnershipKey(shown);
             var price = Price[TractorIndex];
-            if (Store.ReadInt(key) != 0 || Store.ReadInt("Cash") < price)
+            if (Store.ReadInt(key) != 0 || Store.ReadInt(SavedKeys.Cash) < price)
             {
                 StartRoutine(CCC());
                 return;
             }
-            var cash = Store.ReadInt("Cash");
+            var cash = Store.ReadInt(SavedKeys.Cash);
             Store.WriteInt(key, 1);
-            Store.WriteInt("Cash", cash - price);
+            Store.WriteInt(SavedKeys.Cash, cash - price);
             Store.Commit();
             ShowOnSale();
         }

@@ -14,16 +14,23 @@ namespace Furrow.Game.Progression;
 /// </summary>
 public sealed partial class MainMenuManager : Behaviour
 {
+    /// <summary>The registered controller of the menu scene.</summary>
     public static MainMenuManager? _instance;
     public SceneObject? FarmLevelPanel;
     public SceneObject? CargoLevelPanel;
     public SceneObject? ParkingLevelPanel;
     public SceneObject? ModeSelection;
     public SceneObject? MainCanvas;
+
+    /// <summary>The quit question.</summary>
     public SceneObject? Quite;
+
+    /// <summary>The loading screen shown while a level scene loads.</summary>
     public SceneObject? loading;
     public SceneObject? SettingPanal;
     public SceneObject? TractorSelection;
+
+    /// <summary>The backdrop shown with the shop.</summary>
     public SceneObject? City;
 
     /// <summary>The level number handed to the level scenes.</summary>
@@ -32,20 +39,39 @@ public sealed partial class MainMenuManager : Behaviour
     /// <summary>The last chosen tractor index.</summary>
     public static int Tractornum;
 
+    /// <summary>The menu music.</summary>
     public AudioSource? Sadss;
     public UiButton? Next;
+
+    /// <summary>The shop's select button.</summary>
     public UiButton? Sel;
+
+    /// <summary>The shop's buy button; its object is shown and hidden.</summary>
     public UiButton? Bu;
     public UiButton? Left;
     public UiButton? Right;
     public SceneObject[] Tractor = Array.Empty<SceneObject>();
+
+    /// <summary>True while the farm mode is chosen.</summary>
     public bool F;
+
+    /// <summary>True while the cargo mode is chosen.</summary>
     public bool C;
+
+    /// <summary>True while the parking mode is chosen.</summary>
     public bool P;
+
+    /// <summary>The showroom tractor on show.</summary>
     public int TractorIndex;
     public int[] Price = Array.Empty<int>();
+
+    /// <summary>The price label of the tractor on show.</summary>
     public UiText? P1;
+
+    /// <summary>The cash readout.</summary>
     public UiText? Cash;
+
+    /// <summary>Shown while the tractor on show is for sale.</summary>
     public SceneObject? PP;
 
     /// <summary>The notice shown while a refused purchase waits.</summary>
@@ -77,21 +103,21 @@ public sealed partial class MainMenuManager : Behaviour
 
     protected override void OnFirstEnabled()
     {
-        if (Store.ReadInt("isnext") == 1)
+        if (Store.ReadInt(SavedKeys.isnext) == 1)
         {
-            OpenAfterLevel(FarmLevelPanel, "isnext", farm: true, cargo: false, parking: false);
+            OpenAfterLevel(FarmLevelPanel, SavedKeys.isnext, farm: true, cargo: false, parking: false);
         }
-        else if (Store.ReadInt("isnext1") == 1)
+        else if (Store.ReadInt(SavedKeys.isnext1) == 1)
         {
-            OpenAfterLevel(CargoLevelPanel, "isnext1", farm: false, cargo: true, parking: false);
+            OpenAfterLevel(CargoLevelPanel, SavedKeys.isnext1, farm: false, cargo: true, parking: false);
         }
-        else if (Store.ReadInt("isnext2") == 1)
+        else if (Store.ReadInt(SavedKeys.isnext2) == 1)
         {
-            OpenAfterLevel(ParkingLevelPanel, "isnext2", farm: false, cargo: false, parking: true);
+            OpenAfterLevel(ParkingLevelPanel, SavedKeys.isnext2, farm: false, cargo: false, parking: true);
         }
-        else if (Store.ReadInt("isnext3") == 1)
+        else if (Store.ReadInt(SavedKeys.isnext3) == 1)
         {
-            OpenAfterLevel(ModeSelection, "isnext3", farm: false, cargo: false, parking: false);
+            OpenAfterLevel(ModeSelection, SavedKeys.isnext3, farm: false, cargo: false, parking: false);
         }
         Ads?.ShowBannerTopLeftSmall();
         Ads?.ShowBannerTopRightSmall();
@@ -99,7 +125,7 @@ public sealed partial class MainMenuManager : Behaviour
 
     protected override void OnFrame()
     {
-        var cash = Store.ReadInt("Cash");
+        var cash = Store.ReadInt(SavedKeys.Cash);
         if (Cash is not null && cash != _shownCash)
         {
             _shownCash = cash;
@@ -250,36 +276,7 @@ public sealed partial class MainMenuManager : Behaviour
         ClearMode();
     }
 
-    private void CreateDefaults() => CreateDefaults(Store, Tractor.Select(static vehicle => vehicle.Name).ToArray());
-
-    /// <summary>
-    /// The saved keys a fresh player starts with, given the shop's tractor names in order; tractor 0
-    /// is always owned. Also written by a level started straight from the command line.
-    /// </summary>
-    public static void CreateDefaults(IIntegerStore store, IReadOnlyList<string> tractorNames)
-    {
-        WriteIfAbsent(store, "LevelsUnlocked", 0);
-        WriteIfAbsent(store, "LevelsUnlocked1", 24);
-        WriteIfAbsent(store, "LevelsUnlocked2", 0);
-        foreach (var name in tractorNames)
-        {
-            WriteIfAbsent(store, name + OwnershipSuffix, 0);
-        }
-        WriteIfAbsent(store, "CO", 0);
-        if (tractorNames.Count > 0)
-        {
-            store.WriteInt(tractorNames[0] + OwnershipSuffix, 1);
-        }
-        store.Commit();
-    }
-
-    private static void WriteIfAbsent(IIntegerStore store, string key, int value)
-    {
-        if (!store.HasKey(key))
-        {
-            store.WriteInt(key, value);
-        }
-    }
+    private void CreateDefaults() => SavedKeys.WriteFirstLaunchDefaults(Store, Tractor.Select(static vehicle => vehicle.Name).ToArray());
 
     private void OpenAfterLevel(SceneObject? panel, string flag, bool farm, bool cargo, bool parking)
     {

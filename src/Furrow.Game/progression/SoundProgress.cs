@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Storage;
 
@@ -12,11 +13,11 @@ public sealed class SoundProgress : IIntegerStore
 {
     private static readonly Dictionary<string, (int Lowest, int Highest)> Ranges = new(StringComparer.Ordinal)
     {
-        ["Cash"] = (0, int.MaxValue),
-        ["LevelsUnlocked"] = (0, 24),
-        ["LevelsUnlocked1"] = (24, 44),
-        ["LevelsUnlocked2"] = (0, 20),
-        ["Levels_no"] = (0, 43),
+        [SavedKeys.Cash] = (0, int.MaxValue),
+        [SavedKeys.LevelsUnlocked] = (LevelModes.Farm.First, LevelModes.Farm.End),
+        [SavedKeys.LevelsUnlocked1] = (LevelModes.Cargo.First, LevelModes.Cargo.End),
+        [SavedKeys.LevelsUnlocked2] = (LevelModes.Parking.First, LevelModes.Parking.End),
+        [SavedKeys.Levels_no] = (LevelModes.GamePlay.First, LevelModes.GamePlay.Last),
     };
 
     private readonly IIntegerStore _store;

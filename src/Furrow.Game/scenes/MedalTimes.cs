@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
 
 namespace Furrow.Game.Scenes;
@@ -30,13 +31,7 @@ public static class MedalTimes
     public static double? FarmHandSeconds(LevelId level)
     {
         var times = level.Mode == LevelMode.Parking ? Parking : GamePlay;
-        var inMode = level.Mode switch
-        {
-            LevelMode.Farm => level.Number is >= 0 and <= 23,
-            LevelMode.Cargo => level.Number is >= 24 and <= 43,
-            _ => level.Number is >= 0 and <= 19,
-        };
-        return inMode ? times[level.Number] : null;
+        return LevelModes.Of(level.Mode).Contains(level.Number) ? times[level.Number] : null;
     }
 
     /// <summary>The medal thresholds of <paramref name="level"/>, or null for a number no level has.</summary>

@@ -1,4 +1,5 @@
 using Furrow.Game.Ads;
+using Furrow.Game.Cameras;
 using Furrow.Game.Cargo;
 using Furrow.Game.Fieldwork;
 using Furrow.Game.Level;
@@ -16,15 +17,19 @@ public static class Registrations
     public static void Clear()
     {
         ADManager._instance = null;
-        AdServices.Hub = null;
         MainMenuManager._instance = null;
         MainMenuManager.Level_num = 0;
         MainMenuManager.Tractornum = 0;
         GameManager.instance = null;
+        GameManager.m_startTimer = false;
+        GameManager.isF = false;
         GameParkingManager.Instance = null;
         MyPathManager._instance = null;
         CheckPoint.inst = null;
         AudioManager.inst = null;
         GDPRScript.inst = null;
+        ADManager.ForgetSearchEngine();
+        Rotation.instance = null;
+        Rotation.isDrag = false;
     }
 }

@@ -25,9 +25,6 @@ public sealed class ConsentService
         Outcome = outcome;
     }
 
-    /// <summary>The service of this run; the host sets it at start-up and the game's consent flow reaches it here.</summary>
-    public static ConsentService? Current { get; set; }
-
     /// <summary>How the next information update ends.</summary>
     public ConsentOutcome Outcome { get; set; }
 

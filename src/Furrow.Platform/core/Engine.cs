@@ -1,5 +1,7 @@
+using Furrow.Platform.AdNetworks;
 using Furrow.Platform.App;
 using Furrow.Platform.Audio;
+using Furrow.Platform.Consent;
 using Furrow.Platform.Input;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Physics;
@@ -43,6 +45,15 @@ public sealed class Engine
     public GameRandom Random { get; }
 
     public AppServices App { get; }
+
+    /// <summary>
+    /// The ad networks of the run, set by the host before the first scene loads; with none the game runs
+    /// without ads. Each frame ends by moving them on by the frame's real time.
+    /// </summary>
+    public AdNetworkHub? AdNetworks { get; set; }
+
+    /// <summary>The consent service of the run, set by the host before the first scene loads.</summary>
+    public ConsentService? Consent { get; set; }
 
     /// <summary>The devices' state; the host writes it before each frame.</summary>
     public InputState Input { get; } = new();
@@ -142,6 +153,7 @@ public sealed class Engine
             Store.Commit();
         }
         Input.EndFrame();
+        AdNetworks?.Update(Time.RealFrameTime);
     }
 
     /// <summary>Ends the run: everything written reaches the disk. It never throws, so a failing last save cannot cost the exit.</summary>

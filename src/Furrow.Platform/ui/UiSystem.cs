@@ -16,8 +16,8 @@ public sealed class UiSystem
     /// <summary>Top-level widgets of at least this sort order are modal (the consent form): the host draws them above its banners.</summary>
     public const int ModalSortOrder = 1000;
 
-    /// <summary>What the gamepad's Start presses: it pauses, and resumes a paused level.</summary>
-    private static readonly string[] StartCommands = { "Resume", "Pause" };
+    /// <summary>What the gamepad's Start presses: the first of these commands shown on the screen on top; the game sets them.</summary>
+    public IReadOnlyList<string> StartCommands { get; set; } = Array.Empty<string>();
 
     private readonly List<UiWidget> _widgets = new();
     private readonly List<SceneObject> _seenRoots = new();
@@ -164,7 +164,7 @@ public sealed class UiSystem
         }
     }
 
-    private void PressFirstOf(string[] commands)
+    private void PressFirstOf(IReadOnlyList<string> commands)
     {
         foreach (var command in commands)
         {

@@ -1,4 +1,6 @@
 using Furrow.Game.Ads;
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.App;
 using Furrow.Platform.Consent;
@@ -73,10 +75,9 @@ public sealed class ADManagerTests : IDisposable
         var folder = Directory.CreateTempSubdirectory("furrow-gdpr-").FullName;
         try
         {
-            GDPRScript.inst = null;
+            Registrations.Clear();
             var consent = new ConsentService(folder, new Log(), ConsentOutcome.Error);
-            ConsentService.Current = consent;
-            var run = new AdRun(buildFirst: engine => engine.CreateObject("GDPR").AddComponent<GDPRScript>());
+            var run = new AdRun(buildFirst: engine => engine.CreateObject("GDPR").AddComponent<GDPRScript>(), consent: consent);
             for (var step = 0; step < 70; step++)
             {
                 run.Run(0.1f);
@@ -89,7 +90,6 @@ public sealed class ADManagerTests : IDisposable
         }
         finally
         {
-            ConsentService.Current = null;
             Directory.Delete(folder, recursive: true);
         }
     }
@@ -179,7 +179,7 @@ public sealed class ADManagerTests : IDisposable
     public void RemovedAdsStopKestrosInterstitialOnly(int removeAd, bool shown)
     {
         var store = new MemoryStore();
-        store.WriteInt(ADManager.RemoveAdKey, removeAd);
+        store.WriteInt(SavedKeys.RemoveAD, removeAd);
         var run = new AdRun(store: store);
         run.Run(1f);
         var requests = run.KestroRequests(AdFormat.Interstitial);

@@ -1,6 +1,7 @@
 using Furrow.Game.Ads;
 using Furrow.Game.Scenes;
 using Furrow.Platform.AdNetworks;
+using Furrow.Platform.Consent;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Storage;
@@ -15,16 +16,18 @@ internal sealed class AdRun
 {
     public static readonly AdSimulation Quick = new() { LatencySeconds = 0.1 };
 
-    public AdRun(AdSimulation? simulation = null, IIntegerStore? store = null, Action<Engine>? buildFirst = null, bool networksSet = true)
+    public AdRun(AdSimulation? simulation = null, IIntegerStore? store = null, Action<Engine>? buildFirst = null, bool networksSet = true, ConsentService? consent = null)
     {
         ClearStatics();
         Hub = new AdNetworkHub(simulation ?? Quick);
-        AdServices.Hub = networksSet ? Hub : null;
         Runner = new HeadlessRunner(scenes => scenes.Add("Splash", engine =>
         {
             buildFirst?.Invoke(engine);
             engine.CreateObject("Ads").AddComponent<ADManager>();
-        }), store).Start();
+        }), store);
+        Runner.Engine.AdNetworks = networksSet ? Hub : null;
+        Runner.Engine.Consent = consent;
+        Runner.Start();
     }
 
     /// <summary>Forgets every registered instance and the networks of the run, so the next run starts from nothing.</summary>
@@ -45,7 +48,6 @@ internal sealed class AdRun
         for (var i = 0; i < frames; i++)
         {
             Runner.StepFrames(1);
-            Hub.Update(Runner.FrameSeconds);
         }
     }
 

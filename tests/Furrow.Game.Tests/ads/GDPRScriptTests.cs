@@ -1,4 +1,5 @@
 using Furrow.Game.Ads;
+using Furrow.Game.Scenes;
 using Furrow.Platform.Consent;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
@@ -13,16 +14,16 @@ public sealed class GDPRScriptTests : IDisposable
 
     public void Dispose()
     {
-        ConsentService.Current = null;
         Directory.Delete(_folder, recursive: true);
     }
 
     private void Start(ConsentOutcome outcome)
     {
-        GDPRScript.inst = null;
+        Registrations.Clear();
         _consent = new ConsentService(_folder, new Log(), outcome);
-        ConsentService.Current = _consent;
-        _runner = new HeadlessRunner(scenes => scenes.Add("Splash", engine => engine.CreateObject("GDPR").AddComponent<GDPRScript>())).Start();
+        _runner = new HeadlessRunner(scenes => scenes.Add("Splash", engine => engine.CreateObject("GDPR").AddComponent<GDPRScript>()));
+        _runner.Engine.Consent = _consent;
+        _runner.Start();
         Settle();
     }
 

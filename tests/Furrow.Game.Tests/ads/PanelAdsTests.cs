@@ -1,4 +1,5 @@
 using Furrow.Game.Ads;
+using Furrow.Game.Progression;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Core;
 using Furrow.Platform.Storage;
@@ -23,7 +24,7 @@ public sealed class PanelAdsTests : IDisposable
         run.Run(0.5f);
 
         Assert.Equal(shown, run.Hub.Display.FullScreen?.Network);
-        Assert.Equal(turnAfter, store.ReadInt(InterstitialAlternation.TurnKey));
+        Assert.Equal(turnAfter, store.ReadInt(SavedKeys.CO));
         Assert.All(PanelBanners(run.Manager), banner => Assert.True(banner.IsShowing));
 
         run.Hub.Display.Close();
@@ -55,8 +56,8 @@ public sealed class PanelAdsTests : IDisposable
     private static (AdRun Run, SceneObject Panel, MemoryStore Store) Start(int turn, int removeAd = 0)
     {
         var store = new MemoryStore();
-        store.WriteInt(InterstitialAlternation.TurnKey, turn);
-        store.WriteInt(ADManager.RemoveAdKey, removeAd);
+        store.WriteInt(SavedKeys.CO, turn);
+        store.WriteInt(SavedKeys.RemoveAD, removeAd);
         SceneObject? panel = null;
         var run = new AdRun(store: store, buildFirst: engine =>
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Game.Cameras;
+using Furrow.Game.Scenes;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Input;
@@ -112,7 +113,7 @@ public class RotationTests
     [Fact]
     public void WithoutATargetItWarnsOnceAndStaysPut()
     {
-        Rotation.instance = null;
+        Registrations.Clear();
         Rotation orbit = null!;
         var runner = CameraScene.Start(engine =>
             orbit = CameraScene.Camera(engine, new Vector3(3f, 4f, 5f), new Vector3(10f, 90f, 0f)).AddComponent<Rotation>());
@@ -127,7 +128,7 @@ public class RotationTests
     // An orbit camera set up facing the way of <paramref name="angles"/>, around a target at (5, 1, 5).
     private static (HeadlessRunner Runner, Rotation Orbit, SceneObject Target) Orbit(Vector3 angles, float rotationSpeed)
     {
-        Rotation.instance = null;
+        Registrations.Clear();
         Rotation orbit = null!;
         SceneObject target = null!;
         var runner = CameraScene.Start(engine =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Game.Cargo;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
+using Furrow.Game.Scenes;
 using Furrow.Platform.Animation;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
@@ -28,9 +29,7 @@ internal sealed class CargoRun
 
     private CargoRun(int level, string[] route)
     {
-        GameManager.instance = null;
-        MyPathManager._instance = null;
-        CheckPoint.inst = null;
+        Registrations.Clear();
         MainMenuManager.Level_num = level;
         Runner = new HeadlessRunner(director => director.Add("GamePlay", engine => Build(engine, level, route)));
     }

@@ -1,4 +1,5 @@
 using Furrow.Game.Fieldwork;
+using Furrow.Game.Scenes;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Hosting;
 
@@ -9,7 +10,7 @@ public class AudioManagerTests
     [Fact]
     public void EachRequestPlaysTheNextOfFiveSoundsAndTheSixthStartsOver()
     {
-        AudioManager.inst = null;
+        Registrations.Clear();
         AudioManager sounds = null!;
         AudioSource source = null!;
         var runner = new HeadlessRunner(scenes => scenes.Add("Yard", engine =>

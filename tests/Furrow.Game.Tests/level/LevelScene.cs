@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
+using Furrow.Game.Scenes;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
@@ -158,8 +159,7 @@ internal sealed class LevelRun
 
     public static LevelRun Start(int level, params (string Key, int Value)[] saved)
     {
-        GameManager.instance = null;
-        GameManager.m_startTimer = false;
+        Registrations.Clear();
         MainMenuManager.Level_num = level;
         var store = new MemoryStore();
         foreach (var (key, value) in saved)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Furrow.Game.Parking;
 using Furrow.Game.Progression;
+using Furrow.Game.Scenes;
+using Furrow.Game.Tests.Level;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
@@ -8,7 +10,6 @@ using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
 using Furrow.Platform.Storage;
 using Furrow.Platform.Vehicles;
-using Furrow.Game.Tests.Level;
 
 namespace Furrow.Game.Tests.Parking;
 
@@ -135,7 +136,7 @@ internal sealed class ParkingRun
 
     public static ParkingRun Start(int level, int seed, params (string Key, int Value)[] saved)
     {
-        GameParkingManager.Instance = null;
+        Registrations.Clear();
         MainMenuManager.Level_num = level;
         var store = new MemoryStore();
         foreach (var (key, value) in saved)

@@ -27,10 +27,10 @@ internal sealed class GameRun : IDisposable
     {
         Registrations.Clear();
         Hub = new AdNetworkHub(simulation ?? AdRun.Quick);
-        AdServices.Hub = Hub;
         Consent = new ConsentService(_consentFolder.Path, new Log(), consent);
-        ConsentService.Current = Consent;
         Runner = new HeadlessRunner(GameScenes.AddTo, store);
+        Engine.AdNetworks = Hub;
+        Engine.Consent = Consent;
         Engine.Ui.Cover = Hub.Display;
         ConsentFormView.Create(Engine, Consent);
     }
@@ -71,7 +71,6 @@ internal sealed class GameRun : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Runner.StepFrames(1);
-            Hub.Update(Engine.Time.RealFrameTime);
         }
     }
 

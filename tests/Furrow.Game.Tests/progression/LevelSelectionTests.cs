@@ -103,7 +103,7 @@ public sealed class LevelSelectionTests : IDisposable
             run.Press("0");
             run.Run(2.2f);
             shown.Add(run.Hub.Display.FullScreen?.Network);
-            turns.Add(run.Store.ReadInt(InterstitialAlternation.TurnKey));
+            turns.Add(run.Store.ReadInt(SavedKeys.CO));
             run.CloseAd();
             run.RunUntilScene(GamePlayScene.Name);
             GameManager.instance!.GamePlayUIFunc("Menu");
@@ -118,7 +118,7 @@ public sealed class LevelSelectionTests : IDisposable
     public void AnOutsideTurnValueSuppressesTheLaunchInterstitialAndStays()
     {
         var store = new MemoryStore();
-        store.WriteInt(InterstitialAlternation.TurnKey, 5);
+        store.WriteInt(SavedKeys.CO, 5);
         using var run = new GameRun(store).Launch().ReachMenu();
         run.Press("Play");
         run.Press("Farm");
@@ -127,7 +127,7 @@ public sealed class LevelSelectionTests : IDisposable
         run.Run(3f);
 
         Assert.Null(run.Hub.Display.FullScreen);
-        Assert.Equal(5, store.ReadInt(InterstitialAlternation.TurnKey));
+        Assert.Equal(5, store.ReadInt(SavedKeys.CO));
     }
 
     private static int[] OpenButtons(GameRun run, string mode, string panel)

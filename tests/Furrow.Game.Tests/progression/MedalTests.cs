@@ -88,8 +88,8 @@ public sealed class MedalTests
     [InlineData(LevelMode.Parking, 0, "Best.Parking.0", "Medal.Parking.0")]
     public void EachLevelHasItsOwnPairOfKeys(LevelMode mode, int level, string best, string medal)
     {
-        Assert.Equal(best, MedalKeys.Best(new LevelId(mode, level)));
-        Assert.Equal(medal, MedalKeys.Medal(new LevelId(mode, level)));
+        Assert.Equal(best, SavedKeys.Best(new LevelId(mode, level)));
+        Assert.Equal(medal, SavedKeys.Medal(new LevelId(mode, level)));
     }
 
     [Theory]

@@ -11,15 +11,14 @@ namespace Furrow.Game.Tests.Scenes;
 
 public class EveryLevelTests
 {
-    public static TheoryData<int> Levels() => new(Enumerable.Range(0, LevelPlans.Count));
+    public static TheoryData<int> Levels() => new(LevelModes.GamePlay.Levels);
 
     [Theory]
     [MemberData(nameof(Levels))]
     public void EveryLevelStartsAndRunsFiveSecondsCleanly(int level)
     {
+        Registrations.Clear();
         MainMenuManager.Level_num = level;
-        GameManager.instance = null;
-        MyPathManager._instance = null;
         var store = new MemoryStore();
         store.WriteInt("TractorNo", level % 4);
         var runner = new HeadlessRunner(GameScenes.AddTo, store).Start(GamePlayScene.Name);

@@ -12,10 +12,10 @@ public class GameScenesTests
     public void EverySceneBuildsAndRunsASecondWithoutWarningsOrFaults()
     {
         using var folder = new TemporaryFolder("furrow-consent-");
-        Furrow.Platform.Consent.ConsentService.Current = new Furrow.Platform.Consent.ConsentService(folder.Path, new Log());
         Registrations.Clear();
-        AdServices.Hub = new AdNetworkHub(new AdSimulation());
         var runner = new HeadlessRunner(GameScenes.AddTo);
+        runner.Engine.Consent = new Furrow.Platform.Consent.ConsentService(folder.Path, new Log());
+        runner.Engine.AdNetworks = new AdNetworkHub(new AdSimulation());
         for (var index = 0; index < runner.Engine.Scenes.Count; index++)
         {
             runner.Engine.LoadNow(index);

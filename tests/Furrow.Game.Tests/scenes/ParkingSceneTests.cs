@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHand = Furrow.Game.Autopilot.Autopilot;
+using Furrow.Game.Level;
 using Furrow.Game.Parking;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
@@ -25,7 +26,7 @@ public class ParkingSceneTests
         return runner;
     }
 
-    public static TheoryData<int> Levels() => new(Enumerable.Range(0, ParkingPlans.Count));
+    public static TheoryData<int> Levels() => new(LevelModes.Parking.Levels);
 
     [Theory]
     [MemberData(nameof(Levels))]

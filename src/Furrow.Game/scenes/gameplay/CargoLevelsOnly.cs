@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Platform.Core;
 
@@ -8,7 +9,7 @@ public sealed class CargoLevelsOnly : Behaviour
 {
     protected override void OnFirstEnabled()
     {
-        if ((uint)MainMenuManager.Level_num < LevelPlans.FarmLevels)
+        if (LevelModes.Farm.Contains(MainMenuManager.Level_num))
         {
             Owner.SetActive(false);
         }

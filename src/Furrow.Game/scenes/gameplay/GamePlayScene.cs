@@ -28,6 +28,7 @@ public static class GamePlayScene
 
     public static void Build(Engine engine)
     {
+        StartButton.PausesAndResumes(engine);
         var sun = engine.CreateObject("Sun");
         sun.AddComponent<DirectionalLight>();
         sun.Transform.EulerAngles = new Vector3(48f, 35f, 0f);
@@ -53,15 +54,15 @@ public static class GamePlayScene
             (manager.Fields[group], tiles[group]) = FieldBuilder.Build(engine, null, group);
         }
         (manager.Field, manager.Field1, manager.Field2, manager.Field3) = (tiles[0], tiles[1], tiles[2], tiles[3]);
-        manager.Tex = Enumerable.Range(0, LevelPlans.FarmLevels).Select(StartLook).ToArray();
+        manager.Tex = LevelModes.Farm.Levels.Select(StartLook).ToArray();
 
         var vehicles = engine.CreateObject("Vehicles");
         manager.Vehicals = Enumerable.Range(0, 5).Select(i => VehicleBuilder.Farm(engine, vehicles, i)).ToArray();
         manager.Tractors = Enumerable.Range(0, 4).Select(i => VehicleBuilder.Shop(engine, vehicles, i, trailer.Owner)).ToArray();
 
         manager.TrafficSystem = TrafficBuilder.Build(engine);
-        manager.Levels = new SceneObject[LevelPlans.Count];
-        routes.CheckPointManage = new SceneObject[LevelPlans.Count];
+        manager.Levels = new SceneObject[LevelModes.GamePlay.Count];
+        routes.CheckPointManage = new SceneObject[LevelModes.GamePlay.Count];
         foreach (var plan in LevelPlans.All)
         {
             (manager.Levels[plan.Number], routes.CheckPointManage[plan.Number]) = LevelBuilder.Build(engine, plan);
@@ -77,7 +78,7 @@ public static class GamePlayScene
         var views = LevelHud.Build(engine, manager);
         LevelViews.AddPhotoMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, 150f, 260f, 90f), () => manager.ActiveTractor);
         LevelViews.AddWalkMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, 260f, 260f, 90f), lens, () => manager.ActiveTractor,
-            () => (uint)manager.levelno < LevelPlans.FarmLevels);
+            () => LevelModes.Farm.Contains(manager.levelno));
         var follow = managerObject.AddComponent<FollowActiveVehicle>();
         follow.Camera = chase;
         follow.OnScreen = manager.Controls;
@@ -100,21 +101,21 @@ public static class GamePlayScene
                 problems.Add(what);
             }
         }
-        Need(manager.Levels.Length >= LevelPlans.Count && manager.Levels.All(l => l is not null), "Levels must hold entries 0 to 43");
-        Need(manager.Instruc.Length >= LevelPlans.Count, "Instruc must hold entries 0 to 43");
-        Need(manager.Tex.Length >= LevelPlans.FarmLevels, "Tex must hold entries 0 to 23");
+        Need(manager.Levels.Length >= LevelModes.GamePlay.Count && manager.Levels.All(l => l is not null), $"Levels must hold entries {LevelModes.GamePlay.First} to {LevelModes.GamePlay.Last}");
+        Need(manager.Instruc.Length >= LevelModes.GamePlay.Count, $"Instruc must hold entries {LevelModes.GamePlay.First} to {LevelModes.GamePlay.Last}");
+        Need(manager.Tex.Length >= LevelModes.Farm.Count, $"Tex must hold entries {LevelModes.Farm.First} to {LevelModes.Farm.Last}");
         Need(manager.Vehicals.Length == 5, "Vehicals must hold five farm vehicles");
         Need(manager.Fields.Length == 4, "Fields must hold four groups");
         Need(manager.MS.Length == 5, "MS must hold five clips");
         Need(manager.items.Length >= 12, "items must hold twelve entries");
         Need(manager.PessMode.Length >= 1, "PessMode needs at least one hit indicator");
-        int[] needed = { 231, 231, 196, 206 };
         for (var group = 0; group < 4; group++)
         {
-            Need(manager.GroupTiles(group).Length >= needed[group], $"field group {group} needs at least {needed[group]} tiles");
+            var needed = FarmLevels.TilesNeeded(group);
+            Need(manager.GroupTiles(group).Length >= needed, $"field group {group} needs at least {needed} tiles");
         }
-        Need(routes.CheckPointManage.Length >= LevelPlans.Count, "CheckPointManage must hold entries 0 to 43");
-        for (var level = 0; level < Math.Min(LevelPlans.Count, routes.CheckPointManage.Length); level++)
+        Need(routes.CheckPointManage.Length >= LevelModes.GamePlay.Count, $"CheckPointManage must hold entries {LevelModes.GamePlay.First} to {LevelModes.GamePlay.Last}");
+        for (var level = 0; level < Math.Min(LevelModes.GamePlay.Count, routes.CheckPointManage.Length); level++)
         {
             var holder = routes.CheckPointManage[level];
             Need(holder is not null && holder.ChildCount > 0, $"level {level} has no route, or an empty one");
@@ -139,9 +140,9 @@ public static class GamePlayScene
     }
 
     /// <summary>The field's look when a farm level starts: soil to plough, ploughed soil to sow or water, soil under a crop.</summary>
-    private static Material StartLook(int level) => (level % 6) switch
+    private static Material StartLook(int level) => FarmLevels.For(level)?.Task switch
     {
-        2 or 3 => VehicleBuilder.Ploughed,
+        LevelKind.Seed or LevelKind.Water => VehicleBuilder.Ploughed,
         _ => Palette.Soil,
     };
 }

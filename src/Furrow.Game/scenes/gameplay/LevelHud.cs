@@ -3,7 +3,6 @@ using Furrow.Game.Art.Sound;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Platform.Audio;
-using Furrow.Game.Settings;
 using Furrow.Platform.Core;
 using Furrow.Platform.Minimap;
 using Furrow.Platform.Rendering;
@@ -39,21 +38,13 @@ public static class LevelHud
         readout.Text = speed;
         readout.Vehicle = () => manager.ActiveTractor?.GetComponent<VehicleController>();
 
-        ScreenLook.Button(screen, "Pause", new UiRect(UiAnchor.TopRight, -40f, 40f, 180f, 90f), "Pause", "Pause", command).Back = true;
-        var question = ControlsCardBuilder.QuestionButton(screen, new UiRect(UiAnchor.TopRight, -240f, 40f, 90f, 90f));
-        var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, 40f, 260f, 90f), "ControlMode", "Controls");
-        mode.Handler = _ => manager.setCont();
-        manager.Controls = screen.AddComponent<MobileControls>();
-        var follow = screen.AddComponent<ControlsFollowSettings>();
-        follow.Controls = manager.Controls;
-        // setCont flips by its index: 0 while the touch buttons show, 1 while the wheel does.
-        follow.ModeApplied = mode => manager.index = mode == MobileControlMode.SteeringWheel ? 1 : 0;
+        (var question, manager.Controls) = LevelTopBar.Add(screen, command, manager.setCont, index => manager.index = index);
         var views = screen.AddGroup("Views", UiRect.Fill()).Owner;
         var map = screen.AddComponent<MinimapView>();
         map.Rect = new UiRect(UiAnchor.TopRight, -40f, 160f, 300f, 300f);
         manager.Minimap = map;
         screen.AddComponent<RouteMarker>().Map = map;
-        ControlsCardBuilder.Hint(screen, () => manager.levelno <= 23 ? "farm" : "cargo",
+        ControlsCardBuilder.Hint(screen, () => manager.levelno <= LevelModes.Farm.Last ? LevelModes.Farm.Name : LevelModes.Cargo.Name,
             () => manager.InstructionPanal is { ActiveSelf: true } || manager.IsComp || manager.IsFail || manager.LevelPausePanal is { ActiveSelf: true });
 
         manager.InstructionPanal = ScreenLook.Dialog(screen, "Instructions", 1100f, 560f, out var card);

@@ -1,17 +1,7 @@
 using System.Numerics;
+using Furrow.Game.Level;
 
 namespace Furrow.Game.Scenes.Gameplay;
-
-/// <summary>What a level asks of the player.</summary>
-public enum LevelKind
-{
-    Plough,
-    Seed,
-    Water,
-    Harvest,
-    Delivery,
-    Cargo,
-}
 
 /// <summary>One checkpoint of a route: its tag and where it stands.</summary>
 public readonly record struct RoutePoint(string Tag, Vector3 Position);

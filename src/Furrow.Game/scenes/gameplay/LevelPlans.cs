@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Game.Level;
 
 namespace Furrow.Game.Scenes.Gameplay;
 
@@ -9,11 +10,6 @@ namespace Furrow.Game.Scenes.Gameplay;
 /// </summary>
 public static class LevelPlans
 {
-    public const int FarmLevels = 24;
-    public const int Count = 44;
-
-    private static readonly LevelKind[] FieldTasks = { LevelKind.Plough, LevelKind.Plough, LevelKind.Seed, LevelKind.Water, LevelKind.Harvest, LevelKind.Delivery };
-
     private static readonly string[] FieldNames = { "north-west", "north-east", "south-west", "south-east" };
 
     /// <summary>Where farm levels start: in the yard, facing the implement shed.</summary>
@@ -29,16 +25,17 @@ public static class LevelPlans
         FarmMap.North, FarmMap.NorthEast, FarmMap.East, FarmMap.SouthEast, FarmMap.South, FarmMap.Yard,
     };
 
-    public static IReadOnlyList<LevelPlan> All { get; } = Enumerable.Range(0, Count).Select(Plan).ToArray();
+    public static IReadOnlyList<LevelPlan> All { get; } = LevelModes.GamePlay.Levels.Select(Plan).ToArray();
 
     public static LevelPlan For(int level) => All[level];
 
-    private static LevelPlan Plan(int level) => level < FarmLevels ? Farm(level) : Cargo(level);
+    private static LevelPlan Plan(int level) => LevelModes.Farm.Contains(level) ? Farm(level) : Cargo(level);
 
     private static LevelPlan Farm(int level)
     {
-        var group = level / 6;
-        var kind = FieldTasks[level % 6];
+        var farm = FarmLevels.For(level)!;
+        var group = farm.Group;
+        var kind = farm.Task;
         var plot = FarmMap.Fields[group];
         var name = FieldNames[group];
         if (kind == LevelKind.Delivery)
@@ -58,7 +55,7 @@ public static class LevelPlans
 
     private static LevelPlan Cargo(int level)
     {
-        var stage = level - FarmLevels;
+        var stage = level - LevelModes.Cargo.First;
         var stops = Math.Min(CargoTour.Length, 2 + stage / 2);
         var route = new List<RoutePoint> { new("Check", CargoStart + new Vector3(0f, 0f, 8.5f)) };
         route.AddRange(CargoTour.Take(stops - 1).Select(p => new RoutePoint("Check1", p)));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Platform.Core;
 using Furrow.Platform.Ui;
@@ -14,22 +15,22 @@ internal static class LevelPanels
 
     public static void Build(SceneObject screen, MainMenuManager menu)
     {
-        menu.FarmLevelPanel = Panel<LevelUnlock>(screen, menu, "FarmLevels", "Farm levels", LevelMode.Farm, "LevelsUnlocked", first: 0, count: 24, columns: 8, menu.Level);
-        menu.CargoLevelPanel = Panel<LevelUnlock1>(screen, menu, "CargoLevels", "Cargo levels", LevelMode.Cargo, "LevelsUnlocked1", first: 24, count: 20, columns: 10, menu.Level1);
-        menu.ParkingLevelPanel = Panel<LevelUnlock2>(screen, menu, "ParkingLevels", "Parking levels", LevelMode.Parking, "LevelsUnlocked2", first: 0, count: 20, columns: 10, menu.Level2);
+        menu.FarmLevelPanel = Panel<LevelUnlock>(screen, menu, "FarmLevels", "Farm levels", LevelModes.Farm, columns: 8, menu.Level);
+        menu.CargoLevelPanel = Panel<LevelUnlock1>(screen, menu, "CargoLevels", "Cargo levels", LevelModes.Cargo, columns: 10, menu.Level1);
+        menu.ParkingLevelPanel = Panel<LevelUnlock2>(screen, menu, "ParkingLevels", "Parking levels", LevelModes.Parking, columns: 10, menu.Level2);
     }
 
-    private static SceneObject Panel<TLock>(SceneObject screen, MainMenuManager menu, string name, string title, LevelMode mode, string unlockKey, int first, int count, int columns, Action<int> launch)
+    private static SceneObject Panel<TLock>(SceneObject screen, MainMenuManager menu, string name, string title, ModeLevels mode, int columns, Action<int> launch)
         where TLock : LevelButtonLock, new()
     {
         var panel = MenuLook.Screen(screen, name);
         MenuLook.Banner(panel, title);
         MenuLook.Back(panel, menu.MainMenuFunc);
-        var rows = (count + columns - 1) / columns;
+        var rows = (mode.Count + columns - 1) / columns;
         var grid = panel.AddImage("Grid", new UiRect(UiAnchor.Centre, 0f, 90f, columns * Cell + 60f, rows * Cell + 60f), UiPalette.Cream.WithAlpha(0.92f), 32f).Owner;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < mode.Count; i++)
         {
-            var level = first + i;
+            var level = mode.First + i;
             var x = (i % columns - (columns - 1) / 2f) * Cell;
             var y = (i / columns - (rows - 1) / 2f) * Cell;
             // The object's name is the level number; the label counts from 1 within the mode.
@@ -39,9 +40,9 @@ internal static class LevelPanels
             button.Handler = _ => launch(level);
             // The newest open level, counted from 1 within the mode as the labels are, is the one to finish.
             button.LockedHandler = () => menu.Notice?.Show(string.Create(CultureInfo.InvariantCulture,
-                $"Finish level {menu.Engine.Store.ReadInt(unlockKey) - first + 1} first"));
+                $"Finish level {menu.Engine.Store.ReadInt(mode.UnlockKey) - mode.First + 1} first"));
             button.Owner.AddComponent<TLock>();
-            MedalBadge(button.Owner, new LevelId(mode, level));
+            MedalBadge(button.Owner, new LevelId(mode.Mode, level));
         }
         return panel;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Game.Level;
 
 namespace Furrow.Game.Scenes.Parking;
 
@@ -9,9 +10,7 @@ namespace Furrow.Game.Scenes.Parking;
 /// </summary>
 public static class ParkingPlans
 {
-    public const int Count = 20;
-
-    public static IReadOnlyList<ParkingPlan> All { get; } = Enumerable.Range(0, Count).Select(Plan).ToArray();
+    public static IReadOnlyList<ParkingPlan> All { get; } = LevelModes.Parking.Levels.Select(Plan).ToArray();
 
     public static ParkingPlan For(int level) => All[level];
 

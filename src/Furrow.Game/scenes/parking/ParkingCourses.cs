@@ -1,0 +1,122 @@
+using System.Numerics;
+using Furrow.Game.Art;
+using Furrow.Game.Art.Models;
+using Furrow.Game.Parking;
+using Furrow.Platform.Core;
+using Furrow.Platform.Physics;
+using Furrow.Platform.Rendering;
+
+namespace Furrow.Game.Scenes.Parking;
+
+/// <summary>The parking courses: a lane of hurdles and zone markers leading to a bay with its "Finish" trigger.</summary>
+internal static class ParkingCourses
+{
+    private static readonly Material Cone = new("Cone", Color.FromHex("#FF7A1A"));
+    private static readonly Material Barrier = new("Barrier", Color.FromHex("#E8E2D0"));
+    private static readonly Material BayPaint = new("Bay paint", Color.FromHex("#F4F4F0")) { Emission = 0.3f };
+    private static readonly Material ZoneRed = new("Zone red", Color.FromHex("#C8412D")) { Emission = 0.35f };
+    private static readonly Material ZoneGreen = new("Zone green", Color.FromHex("#5FBF4A")) { Emission = 0.35f };
+
+    /// <summary>A course: start point, cones along the lane, zone markers, the bay with its "Finish" trigger, and the finish flags.</summary>
+    public static (SceneObject Level, SceneObject Finish) Build(Engine engine, ParkingPlan plan)
+    {
+        var level = engine.CreateObject($"Parking {plan.Number}");
+        var start = engine.CreateObject("StartingPoint", level);
+        start.Tag = "StartingPoint";
+        start.Transform.LocalPosition = plan.Start;
+        start.Transform.LocalEulerAngles = new Vector3(0f, plan.StartYaw, 0f);
+
+        var lane = plan.Line.Take(plan.ReverseFrom).Prepend(plan.Start).ToArray();
+        for (var i = 0; i + 1 < lane.Length; i++)
+        {
+            LaneSides(engine, level, lane[i], lane[i + 1], plan, i == lane.Length - 2);
+        }
+        for (var k = 1; k <= 2; k++)
+        {
+            var at = lane[Math.Min(lane.Length - 1, k * lane.Length / 3)];
+            Zone(engine, level, Vector3.Lerp(lane[0], at, 0.85f));
+        }
+        Bay(engine, level, plan);
+
+        var flags = Shapes.Group(engine, level, "Finish flags", plan.Bay, plan.BayYaw);
+        foreach (var side in new[] { -2.4f, 2.4f })
+        {
+            Shapes.Add(engine, flags, "Pole", PrimitiveShape.Cylinder, Palette.Steel, new(side, 2f, 3.4f), new(0.12f, 4f, 0.12f));
+            Shapes.Add(engine, flags, "Flag", PrimitiveShape.Box, CheckpointModel.Finish, new(side, 3.6f, 3.4f), new(0.05f, 0.7f, 1.1f));
+        }
+        Shapes.Add(engine, flags, "Banner", PrimitiveShape.Box, CheckpointModel.Waypoint, new(0f, 4f, 3.4f), new(4.8f, 0.5f, 0.08f));
+        flags.SetActive(false);
+        level.SetActive(false);
+        return (level, flags);
+    }
+
+    private static void LaneSides(Engine engine, SceneObject level, Vector3 from, Vector3 to, ParkingPlan plan, bool last)
+    {
+        var along = to - from;
+        var length = along.Length();
+        if (length < 1f)
+        {
+            return;
+        }
+        var direction = along / length;
+        var across = new Vector3(direction.Z, 0f, -direction.X);
+        var reversing = plan.ReverseFrom < plan.Line.Count;
+        for (var d = 2f; d < length - 2f; d += 3f)
+        {
+            var point = from + direction * d;
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var place = point + across * side * plan.HalfWidth;
+                if (reversing && last && side > 0f && MathF.Abs(place.Z - plan.Line[plan.ReverseFrom - 1].Z) < 12f)
+                {
+                    continue;
+                }
+                Hurdle(engine, level, place, MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI), plan.Number);
+            }
+        }
+    }
+
+    /// <summary>A cone, a barrier or a bale beside the lane, lying along it (<paramref name="yaw"/> is the lane's heading).</summary>
+    private static void Hurdle(Engine engine, SceneObject level, Vector3 place, float yaw, int seed)
+    {
+        var kind = (int)(MathF.Abs(place.X * 3f + place.Z) + seed) % 5;
+        SceneObject hurdle = kind switch
+        {
+            0 => Shapes.Add(engine, level, "Barrier", PrimitiveShape.Box, Barrier, place + new Vector3(0f, 0.5f, 0f), new(0.4f, 1f, 1.6f), new(0f, yaw, 0f)),
+            1 => FarmyardModels.Bale(engine, level, place, yaw + 90f),
+            _ => Shapes.Add(engine, level, "Cone", PrimitiveShape.Cone, Cone, place + new Vector3(0f, 0.45f, 0f), new(0.6f, 0.9f, 0.6f)),
+        };
+        hurdle.Tag = "Hurdle";
+        hurdle.AddComponent<BoxCollider>();
+    }
+
+    private static void Zone(Engine engine, SceneObject level, Vector3 place)
+    {
+        var zone = Shapes.Add(engine, level, "Zone", PrimitiveShape.Box, ZoneRed, place + new Vector3(0f, 0.02f, 0f), new(3f, 0.04f, 3f));
+        var volume = zone.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(1f, 60f, 1f);
+        var marker = zone.AddComponent<ChangeMaterial>();
+        marker.Red = ZoneRed;
+        marker.Green = ZoneGreen;
+    }
+
+    /// <summary>The finish bay, faced the way the tractor stands once parked; its closed end is ahead of a tractor that drives in and behind one that backs in.</summary>
+    private static void Bay(Engine engine, SceneObject level, ParkingPlan plan)
+    {
+        var closed = plan.ReverseFrom < plan.Line.Count ? -1f : 1f;
+        var bay = Shapes.Group(engine, level, "Bay", plan.Bay, plan.BayYaw);
+        Shapes.Add(engine, bay, "LineLeft", PrimitiveShape.Box, BayPaint, new(-1.9f, 0.03f, 0f), new(0.15f, 0.04f, 6.5f));
+        Shapes.Add(engine, bay, "LineRight", PrimitiveShape.Box, BayPaint, new(1.9f, 0.03f, 0f), new(0.15f, 0.04f, 6.5f));
+        Shapes.Add(engine, bay, "LineEnd", PrimitiveShape.Box, BayPaint, new(0f, 0.03f, 3.2f * closed), new(3.9f, 0.04f, 0.15f));
+        var back = Shapes.Add(engine, bay, "Backstop", PrimitiveShape.Box, Barrier, new(0f, 0.5f, 5.2f * closed), new(4.4f, 1f, 0.4f));
+        back.Tag = "Hurdle";
+        back.AddComponent<BoxCollider>();
+        var finish = engine.CreateObject("Finish", bay);
+        finish.Tag = "Finish";
+        finish.Transform.LocalPosition = new Vector3(0f, 1f, 0.5f * closed);
+        var volume = finish.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(1.6f, 2f, 1.6f);
+        volume.IsTrigger = true;
+    }
+}
