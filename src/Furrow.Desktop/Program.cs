@@ -1,5 +1,7 @@
 using Furrow.Desktop.Audio;
+using Furrow.Desktop.Ads;
 using Furrow.Desktop.Levels;
+using Furrow.Desktop.Replay;
 using Furrow.Desktop.Run;
 using Furrow.Desktop.Window;
 using Furrow.Game.Ads;
@@ -29,6 +31,19 @@ if (options.LevelTablePath is { } tablePath)
     return results.All(r => r.Won) ? 0 : 1;
 }
 
+ReplaySession? opened = null;
+if (options.ReplayPath is not null)
+{
+    opened = ReplaySession.Open(options, out var refusal);
+    if (opened is null)
+    {
+        Console.Error.WriteLine(refusal);
+        return CommandLine.BadUsageExitCode;
+    }
+    options = opened.Options;
+}
+using var replay = opened;
+
 var logCounts = new CountingLogSink();
 using var logFile = new FileLogSink(Path.Combine(options.DataDirectory, "furrow.log"));
 var log = new Log(new StderrLogSink(), logFile, logCounts);
@@ -50,24 +65,33 @@ Console.CancelKeyPress += (_, e) =>
 };
 
 using var window = options.Headless ? null : new GameWindow(engine, options.DataDirectory, adNetworks.Display);
-var script = new ScriptedInput(options, engine.Ui.Press);
+IFrameSource frames = replay is null
+    ? new LiveFrames(options, engine, window, ConsentService.Current)
+    : new ReplayFrames(replay.Player, engine, window);
+// The player's presses on a full-screen ad; a replay plays them as its recorded run did, window or not.
+var adInput = (replay?.Player.Recording.Start.Window ?? window is not null) ? new AdOverlayInput() : null;
 var stats = new FrameStats();
 if (options.Autoplay)
 {
-    Autopilot.Hire(engine, quitWhenSettled: options.Headless && (options.Level is not null || options.Parking is not null));
+    Autopilot.Hire(engine, quitWhenSettled: options.AutopilotQuitsWhenSettled);
 }
 GameStart.Load(engine, options);
 stats.Start(engine);
-while (!options.RunIsOver(engine.Time) && !engine.App.QuitRequested && (window?.IsOpen ?? true))
+while (!options.RunIsOver(engine.Time) && !engine.App.QuitRequested && (window?.IsOpen ?? true) && frames.HasFrames)
 {
-    window?.PollDevices();
-    script.Apply(engine);
-    window?.HandleAdInput();
-    engine.Step(window?.FrameSeconds ?? HeadlessRunner.DefaultFrameSeconds);
-    adNetworks.Update(engine.Time.RealFrameTime);
-    window?.Draw();
+    if (frames.Next(engine) is { } seconds)
+    {
+        adInput?.HandleInput(adNetworks.Display, engine.Input, engine.Screen);
+        engine.Step(seconds);
+        adNetworks.Update(engine.Time.RealFrameTime);
+    }
+    if (frames.Draws)
+    {
+        window?.Draw();
+    }
     stats.EndFrame(engine);
 }
+frames.Finish(engine);
 
 if (options.ScreenshotPath is { } screenshot)
 {
@@ -83,6 +107,6 @@ if (options.ScreenshotPath is { } screenshot)
 engine.Shutdown();
 if (options.Report)
 {
-    RunReport.Write(Console.Out, engine, stats, logCounts);
+    RunReport.Write(Console.Out, engine, stats, logCounts, replay?.Player.Verdict(engine));
 }
 return 0;

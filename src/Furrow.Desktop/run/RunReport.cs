@@ -1,3 +1,4 @@
+using Furrow.Desktop.Replay;
 using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -16,7 +17,7 @@ public static class RunReport
     // Texts stay readable (quotes, accents); the line goes to a terminal or a tool, never into HTML.
     private static readonly JsonWriterOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static void Write(TextWriter output, Engine engine, FrameStats frames, CountingLogSink log)
+    public static void Write(TextWriter output, Engine engine, FrameStats frames, CountingLogSink log, ReplayVerdict? replay = null)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var json = new Utf8JsonWriter(buffer, Json))
@@ -39,6 +40,7 @@ public static class RunReport
             WriteAutopilot(json, engine);
             WriteLog(json, log);
             WriteStore(json, engine);
+            WriteReplay(json, replay);
             WriteUi(json, engine.Ui.Snapshot());
             json.WriteEndObject();
         }
@@ -96,6 +98,26 @@ public static class RunReport
         {
             json.WriteNumber(key, value);
         }
+        json.WriteEndObject();
+    }
+
+    private static void WriteReplay(Utf8JsonWriter json, ReplayVerdict? replay)
+    {
+        if (replay is not { } verdict)
+        {
+            return;
+        }
+        json.WriteStartObject("replay");
+        json.WriteBoolean("matches", verdict.Matches);
+        if (verdict.FirstDifferentFrame is { } frame)
+        {
+            json.WriteNumber("firstDifferentFrame", frame);
+        }
+        else
+        {
+            json.WriteNull("firstDifferentFrame");
+        }
+        json.WriteBoolean("recordingComplete", verdict.RecordingComplete);
         json.WriteEndObject();
     }
 

@@ -23,9 +23,10 @@ internal sealed class GameWindow : IDisposable
     private readonly UiPainter _painter;
     private readonly MinimapPainter _minimap;
     private readonly AdOverlayPainter _ads;
-    private readonly AdOverlayInput _adInput = new();
     private readonly AdDisplay _adDisplay;
     private bool _overlay;
+    private string? _notice;
+    private double _noticeUntil;
 
     public GameWindow(Engine engine, string dataDirectory, AdDisplay adDisplay)
     {
@@ -45,7 +46,6 @@ internal sealed class GameWindow : IDisposable
         _painter = new UiPainter(engine.Log);
         _minimap = new MinimapPainter();
         _ads = new AdOverlayPainter(engine.Log);
-        PollDevices();
     }
 
     public bool IsOpen => !Raylib.WindowShouldClose() && !_engine.App.QuitRequested;
@@ -53,20 +53,44 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Real seconds the last frame took.</summary>
     public float FrameSeconds => Raylib.GetFrameTime();
 
+    /// <summary>F9 was pressed this frame: the player asks to save the game so far as a recording.</summary>
+    public bool SaveReplayPressed { get; private set; }
+
+    /// <summary>Escape was pressed this frame; a replay's viewer pauses with it.</summary>
+    public bool PausePressed { get; private set; }
+
+    /// <summary>Writes the devices, the window's size and whether the player is here into the engine, and handles the host's keys.</summary>
     public void PollDevices()
     {
         _devices.Poll(_engine.Input);
         _engine.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
         _engine.App.ChangeState(away ? AppState.Background : AppState.Foreground);
-        HandleHostKeys();
+        PollHostKeys();
     }
 
-    /// <summary>
-    /// Lets a full-screen ad take the presses meant for it and hides from the game whatever it covers; call after
-    /// every source of input (the devices, a script) has written this frame's state.
-    /// </summary>
-    public void HandleAdInput() => _adInput.HandleInput(_adDisplay, _engine.Input, _engine.Screen);
+    /// <summary>Handles the host's own keys (fullscreen, the frame figures) without writing anything into the engine.</summary>
+    public void PollHostKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            _overlay = !_overlay;
+        }
+        SaveReplayPressed = Raylib.IsKeyPressed(KeyboardKey.F9);
+        PausePressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+    }
+
+    /// <summary>Shows a line of text over the game for <paramref name="seconds"/> of wall time.</summary>
+    public void ShowNotice(string text, double seconds = 4)
+    {
+        _notice = text;
+        _noticeUntil = Raylib.GetTime() + seconds;
+    }
 
     /// <summary>Draws the frame; with a path, also saves it as a PNG before it is shown.</summary>
     public void Draw(string? screenshotPath = null)
@@ -79,6 +103,10 @@ internal sealed class GameWindow : IDisposable
         if (_overlay)
         {
             DrawOverlay();
+        }
+        if (_notice is not null && Raylib.GetTime() < _noticeUntil)
+        {
+            _painter.DrawOverlayText(_notice, 12, 44);
         }
         if (screenshotPath is not null && !Screenshot.Save(screenshotPath))
         {
@@ -99,19 +127,6 @@ internal sealed class GameWindow : IDisposable
         _painter.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
-    }
-
-    private void HandleHostKeys()
-    {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
-        {
-            _overlay = !_overlay;
-        }
     }
 
     private int CountObjects()
