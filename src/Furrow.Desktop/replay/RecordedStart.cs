@@ -31,11 +31,13 @@ public sealed record RecordedStart(
         new(ThisGameVersion, options.Seed, options.Ads, options.Consent, options.Level, options.Parking, options.Tractor,
             options.Playground, options.Autoplay, options.AutopilotQuitsWhenSettled, !options.Headless, store, consent);
 
-    /// <summary>The options of the recorded run, to be played in <paramref name="replay"/>'s window or headless, into its data folder.</summary>
+    /// <summary>The options of the recorded run, to be played in <paramref name="replay"/>'s window or headless, into its data folder, stopping where the replay says.</summary>
     public LaunchOptions OptionsFor(LaunchOptions replay, string dataDirectory) => new()
     {
         Headless = replay.Headless,
         DataDirectory = dataDirectory,
+        Frames = replay.Frames,
+        Seconds = replay.Seconds,
         ScreenshotPath = replay.ScreenshotPath,
         Report = replay.Report,
         Seed = Seed,

@@ -12,7 +12,7 @@ public sealed class RecordedGamesTests
     public static TheoryData<string> Recordings()
     {
         var names = new TheoryData<string>();
-        foreach (var file in Directory.EnumerateFiles(Folder(), "*.replay").Order(StringComparer.Ordinal))
+        foreach (var file in Directory.EnumerateFiles(SourceTree.Recordings(), "*.replay").Order(StringComparer.Ordinal))
         {
             names.Add(Path.GetFileName(file));
         }
@@ -23,25 +23,12 @@ public sealed class RecordedGamesTests
     [MemberData(nameof(Recordings))]
     public void ARecordedGameReplaysHeadlessToTheEndItWasPlayedTo(string recording)
     {
-        var (exitCode, output, errors) = GameProcess.Run("--headless", "--replay", Path.Combine(Folder(), recording), "--report");
+        var (exitCode, output, errors) = GameProcess.Run("--headless", "--replay", SourceTree.Recording(recording), "--report");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
         using var report = JsonDocument.Parse(output);
         var replay = report.RootElement.GetProperty("replay");
         Assert.True(replay.GetProperty("matches").GetBoolean(), $"{recording} parts from its recording after frame {replay.GetProperty("firstDifferentFrame")}");
         Assert.True(replay.GetProperty("recordingComplete").GetBoolean());
-    }
-
-    /// <summary>The committed recordings, in the source tree beside this file.</summary>
-    public static string Folder()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Furrow.sln")))
-            {
-                return Path.Combine(folder.FullName, "tests", "Furrow.Desktop.Tests", "replay", "recordings");
-            }
-        }
-        throw new DirectoryNotFoundException("Furrow.sln is not above the test folder.");
     }
 }
