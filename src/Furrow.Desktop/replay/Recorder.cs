@@ -7,8 +7,8 @@ namespace Furrow.Desktop.Replay;
 /// Writes a run as it goes: the start, then every frame as the host hands it to the engine, then the
 /// end. The host calls <see cref="StartFrame"/> before it writes a frame's scripted presses and
 /// <see cref="EndFrame"/> once the frame's input is complete, right before the engine steps it.
-/// Finished chunks go to the file at once; they are also kept in memory, so the run can be saved at
-/// any moment (<see cref="SaveNow"/>).
+/// Finished chunks go to the file at once; in the window they are also kept in memory, so the run can
+/// be saved at any moment (<see cref="SaveNow"/>).
 /// </summary>
 public sealed class Recorder : IDisposable
 {
@@ -18,6 +18,7 @@ public sealed class Recorder : IDisposable
     private readonly List<byte[]> _chunks = new();
     private readonly List<(long Frame, double RealTime)> _chunkStarts = new();
     private readonly FileStream? _file;
+    private readonly bool _keepsChunks;
     private readonly MemoryStream _frames = new();
     private readonly BinaryWriter _writer;
     private readonly List<string> _presses = new();
@@ -26,8 +27,10 @@ public sealed class Recorder : IDisposable
     private bool _finished;
 
     /// <param name="path">The file to write as the run goes, or null to keep the run in memory only.</param>
-    public Recorder(string? path, RecordedStart start, Engine engine)
+    /// <param name="keepsChunks">Keep the whole run in memory for <see cref="SaveNow"/>; always so without a file.</param>
+    public Recorder(string? path, RecordedStart start, Engine engine, bool keepsChunks = true)
     {
+        _keepsChunks = keepsChunks || path is null;
         _writer = new BinaryWriter(_frames);
         using (var body = new MemoryStream())
         using (var writer = new BinaryWriter(body))
@@ -85,6 +88,10 @@ public sealed class Recorder : IDisposable
     /// </summary>
     public string SaveNow(string folder, Engine engine)
     {
+        if (!_keepsChunks)
+        {
+            throw new InvalidOperationException("This recorder keeps no chunks in memory.");
+        }
         var path = Path.Combine(folder, $"furrow-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.replay");
         var since = engine.Time.RealTime - WatchSeconds;
         var watchFrom = _chunkStarts.FindLast(start => start.RealTime <= since).Frame;
@@ -112,11 +119,14 @@ public sealed class Recorder : IDisposable
             return;
         }
         var chunk = RecordingFormat.Pack(RecordingFormat.Chunk.Frames, PendingFrames());
-        _chunks.Add(chunk);
         Append(chunk);
+        if (_keepsChunks)
+        {
+            _chunks.Add(chunk);
+            _chunkStarts.Add((engine.Time.FrameCount, engine.Time.RealTime));
+        }
         _frames.SetLength(0);
         _framesInChunk = 0;
-        _chunkStarts.Add((engine.Time.FrameCount, engine.Time.RealTime));
     }
 
     private ReadOnlySpan<byte> PendingFrames()

@@ -31,7 +31,8 @@ internal sealed class LiveFrames : IFrameSource
         window?.PollDevices();
         if (options.RecordPath is not null || window is not null)
         {
-            _recorder = new Recorder(options.RecordPath, RecordedStart.Of(options, engine.Store.Snapshot(), consent.Status), engine);
+            _recorder = new Recorder(options.RecordPath, RecordedStart.Of(options, engine.Store.Snapshot(), consent.Status), engine,
+                keepsChunks: window is not null);
         }
     }
 

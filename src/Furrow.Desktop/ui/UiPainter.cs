@@ -71,13 +71,17 @@ public sealed class UiPainter : IDisposable
         }
     }
 
-    /// <summary>A line of text on a dark backing at a window position in pixels from the top-left, such as the frame figures.</summary>
-    public void DrawOverlayText(string text, int x, int y, int size = 20)
+    /// <summary>A line of text on a dark backing at a window position in pixels from the top-left (or centred on it), such as the frame figures.</summary>
+    public void DrawOverlayText(string text, int x, int y, int size = 20, bool centred = false)
     {
         var font = _fonts.For(false, size);
         var spacing = UiFonts.Spacing(font, size);
         var measured = Raylib.MeasureTextEx(font, text, size, spacing);
         var padding = size * 0.4f;
+        if (centred)
+        {
+            x -= (int)(measured.X / 2f + padding);
+        }
         Raylib.DrawRectangleRec(new Rectangle(x, y, measured.X + 2f * padding, measured.Y + padding), OverlayBacking);
         Raylib.DrawTextEx(font, text, new Vector2(x + padding, y + padding / 2f), size, spacing, Color.RayWhite);
     }

@@ -106,7 +106,7 @@ internal sealed class GameWindow : IDisposable
         }
         if (_notice is not null && Raylib.GetTime() < _noticeUntil)
         {
-            _painter.DrawOverlayText(_notice, 12, 44);
+            _painter.DrawOverlayText(_notice, Raylib.GetScreenWidth() / 2, Raylib.GetScreenHeight() - 48, centred: true);
         }
         if (screenshotPath is not null && !Screenshot.Save(screenshotPath))
         {

@@ -16,6 +16,17 @@ public sealed class RecordingFileTests : IDisposable
     private string Record(string name, int frames, bool finish, string? version = null)
     {
         var path = Path.Combine(_folder, name);
+        var (recorder, runner) = RecordFrames(path, frames, version);
+        if (finish)
+        {
+            recorder.Finish(runner.Engine);
+        }
+        recorder.Dispose();
+        return path;
+    }
+
+    private (Recorder, HeadlessRunner) RecordFrames(string? path, int frames, string? version = null)
+    {
         var runner = new HeadlessRunner(_ => { });
         var start = RecordedStart.Of(new LaunchOptions { Headless = true, DataDirectory = _folder }, runner.Store.Snapshot(), ConsentStatus.Unknown);
         var recorder = new Recorder(path, version is null ? start : start with { GameVersion = version }, runner.Engine);
@@ -26,12 +37,7 @@ public sealed class RecordingFileTests : IDisposable
             recorder.EndFrame(runner.Engine, runner.FrameSeconds);
             runner.Engine.Step(runner.FrameSeconds);
         }
-        if (finish)
-        {
-            recorder.Finish(runner.Engine);
-        }
-        recorder.Dispose();
-        return path;
+        return (recorder, runner);
     }
 
     private static int FramesIn(Recording recording)
@@ -61,6 +67,22 @@ public sealed class RecordingFileTests : IDisposable
         Assert.NotNull(recording);
         Assert.Null(recording.End);
         Assert.Equal(RecordingFormat.FramesPerChunk, FramesIn(recording));
+    }
+
+    [Fact]
+    public void SavingTheGameSoFarKeepsItFromItsStartAndIsWatchedFromFiveMinutesBeforeItsEnd()
+    {
+        const int frames = 6 * 60 * 60 + 45;
+        var (recorder, runner) = RecordFrames(null, frames);
+
+        var saved = Recording.Read(recorder.SaveNow(_folder, runner.Engine), out _);
+
+        Assert.NotNull(saved);
+        Assert.Equal(frames, FramesIn(saved));
+        Assert.Equal(frames, saved.End?.Frames);
+        var watched = frames - saved.WatchFromFrame;
+        Assert.InRange(watched, Recorder.WatchSeconds * 60, Recorder.WatchSeconds * 60 + RecordingFormat.FramesPerChunk);
+        Assert.Single(Directory.EnumerateFiles(_folder, "furrow-????????-??????.replay"));
     }
 
     [Theory]
