@@ -75,13 +75,22 @@ internal static class RecordingFormat
         }
     }
 
-    /// <summary>The screen, the app's state and the input, as the host wrote them.</summary>
+    /// <summary>The screen, the app's state and the input, as the host wrote them; the input goes behind its length, so fields added to it later do not unsettle older recordings.</summary>
     public static void WriteHost(BinaryWriter writer, Engine engine)
     {
         writer.Write(engine.Screen.Width);
         writer.Write(engine.Screen.Height);
         writer.Write((byte)engine.App.State);
+        var stream = writer.BaseStream;
+        var lengthAt = stream.Position;
+        writer.Write((ushort)0);
         engine.Input.WriteRaw(writer);
+        writer.Flush();
+        var end = stream.Position;
+        stream.Position = lengthAt;
+        writer.Write((ushort)(end - lengthAt - sizeof(ushort)));
+        writer.Flush();
+        stream.Position = end;
     }
 
     /// <summary>Puts back what <see cref="WriteHost"/> wrote.</summary>
@@ -89,7 +98,9 @@ internal static class RecordingFormat
     {
         engine.Screen = new ScreenSize(reader.ReadInt32(), reader.ReadInt32());
         engine.App.ChangeState((AppState)reader.ReadByte());
-        engine.Input.ReadRaw(reader);
+        var input = reader.ReadBytes(reader.ReadUInt16());
+        using var inputReader = new BinaryReader(new MemoryStream(input, writable: false));
+        engine.Input.ReadRaw(inputReader);
     }
 
     public static void WriteStore(BinaryWriter writer, IReadOnlyDictionary<string, int> store)

@@ -4,16 +4,17 @@ namespace Furrow.Platform.Input;
 
 /// <summary>
 /// The raw state a host writes before a frame, read and written as a whole: what a recording keeps
-/// of each frame and a replay puts back. Every field the host writes belongs here, so a field added
-/// to the input state is recorded by adding it to both methods below.
+/// of each frame and a replay puts back. Every field the host writes belongs here: a field added to
+/// the input state is recorded by adding it at the end of both methods below, and a recording made
+/// before it reads it as empty.
 /// </summary>
 public sealed partial class InputState
 {
     /// <summary>Writes everything the host wrote for the coming frame.</summary>
     public void WriteRaw(BinaryWriter writer)
     {
-        writer.Write(Pack(_keys));
-        writer.Write((byte)Pack(_buttons));
+        WriteBits(writer, _keys);
+        WriteBits(writer, _buttons);
         Write(writer, MousePosition);
         Write(writer, _mouseDelta);
         Write(writer, _stick);
@@ -21,11 +22,15 @@ public sealed partial class InputState
         Write(writer, FirstTouchDelta);
     }
 
-    /// <summary>Puts back what <see cref="WriteRaw"/> wrote, in place of whatever the host wrote.</summary>
+    /// <summary>
+    /// Puts back what <see cref="WriteRaw"/> wrote, in place of whatever the host wrote. The reader's
+    /// stream holds this one frame's state and nothing else, so a field newer than the recording is
+    /// read only while the stream has bytes left.
+    /// </summary>
     public void ReadRaw(BinaryReader reader)
     {
-        Unpack(reader.ReadUInt32(), _keys);
-        Unpack(reader.ReadByte(), _buttons);
+        ReadBits(reader, _keys);
+        ReadBits(reader, _buttons);
         MousePosition = Read(reader);
         _mouseDelta = Read(reader);
         _stick = Read(reader);
@@ -33,21 +38,32 @@ public sealed partial class InputState
         FirstTouchDelta = Read(reader);
     }
 
-    private static uint Pack(bool[] held)
+    // The count of flags, then eight to a byte; keys added to the end of the list read as not held in older recordings.
+    private static void WriteBits(BinaryWriter writer, bool[] held)
     {
-        var bits = 0u;
-        for (var i = 0; i < held.Length; i++)
+        writer.Write((byte)held.Length);
+        for (var start = 0; start < held.Length; start += 8)
         {
-            bits |= held[i] ? 1u << i : 0u;
+            var bits = 0;
+            for (var i = start; i < Math.Min(start + 8, held.Length); i++)
+            {
+                bits |= held[i] ? 1 << (i - start) : 0;
+            }
+            writer.Write((byte)bits);
         }
-        return bits;
     }
 
-    private static void Unpack(uint bits, bool[] held)
+    private static void ReadBits(BinaryReader reader, bool[] held)
     {
-        for (var i = 0; i < held.Length; i++)
+        Array.Clear(held);
+        var count = reader.ReadByte();
+        for (var start = 0; start < count; start += 8)
         {
-            held[i] = (bits & (1u << i)) != 0;
+            var bits = reader.ReadByte();
+            for (var i = start; i < Math.Min(start + 8, Math.Min((int)count, held.Length)); i++)
+            {
+                held[i] = (bits & (1 << (i - start))) != 0;
+            }
         }
     }
 
