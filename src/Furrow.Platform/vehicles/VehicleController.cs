@@ -94,6 +94,11 @@ public sealed class VehicleController : Behaviour, IFixedStep
         {
             return;
         }
+        // A parked vehicle asleep on its wheels needs no wheel work until a pedal is pressed (S reverses once stopped).
+        if (_body.IsSleeping && Controls.Throttle == 0f && Controls.Brake == 0f)
+        {
+            return;
+        }
         var rotation = _body.PhysicsRotation;
         var position = _body.PhysicsPosition;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
@@ -224,7 +229,7 @@ public sealed class VehicleController : Behaviour, IFixedStep
         wheel.Load = load;
         // The ground pushes back along its own normal: a body that rests a little nose-up is not
         // pushed backwards by its own springs.
-        body.AddForceAtPosition(hit.Normal * load, mount - up * (hit.Distance - wheel.Radius));
+        body.AddRestingForceAtPosition(hit.Normal * load, mount - up * (hit.Distance - wheel.Radius));
 
         var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Euler.Radians(wheel.Steers ? _steerDegrees : 0f));
         var heading = Vector3.Transform(Vector3.UnitZ, rotation * steer);
@@ -258,7 +263,15 @@ public sealed class VehicleController : Behaviour, IFixedStep
             lateral *= grip / total;
             longitudinal *= grip / total;
         }
-        body.AddForceAtPosition(side * lateral + forward * longitudinal, hit.Point);
+        // Only the throttle wakes a resting vehicle; grip, brakes and engine braking just hold it.
+        if (controls.Throttle > 0f)
+        {
+            body.AddForceAtPosition(side * lateral + forward * longitudinal, hit.Point);
+        }
+        else
+        {
+            body.AddRestingForceAtPosition(side * lateral + forward * longitudinal, hit.Point);
+        }
         wheel.SpinRadians = (wheel.SpinRadians + along / wheel.Radius * seconds) % (2f * MathF.PI);
     }
 
@@ -288,11 +301,11 @@ public sealed class VehicleController : Behaviour, IFixedStep
             var force = (left.Compression - right.Compression) * stiffness;
             if (left.IsGrounded)
             {
-                _body!.AddForceAtPosition(up * force, position + Vector3.Transform(left.Mount, rotation));
+                _body!.AddRestingForceAtPosition(up * force, position + Vector3.Transform(left.Mount, rotation));
             }
             if (right.IsGrounded)
             {
-                _body!.AddForceAtPosition(-up * force, position + Vector3.Transform(right.Mount, rotation));
+                _body!.AddRestingForceAtPosition(-up * force, position + Vector3.Transform(right.Mount, rotation));
             }
         }
     }

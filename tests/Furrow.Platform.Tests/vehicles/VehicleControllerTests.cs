@@ -75,6 +75,22 @@ public class VehicleControllerTests
     }
 
     [Theory]
+    [MemberData(nameof(Tunings))]
+    public void AParkedVehicleFallsAsleepAndTheThrottleWakesIt(string name)
+    {
+        var scene = DrivingScene.With(AllTunings().Single(t => t.Name == name));
+        var body = scene.Vehicle.Owner.GetComponent<RigidBody>()!;
+
+        scene.Drive(default, 10f);
+        Assert.True(body.IsSleeping, "a parked vehicle stayed awake");
+
+        var parked = scene.Transform.Position;
+        scene.Drive(new VehicleControls(1f, 0f, 0f), 2f);
+        Assert.False(body.IsSleeping);
+        Assert.True(Vector3.Distance(parked, scene.Transform.Position) > 1f, "the throttle did not move the sleeping vehicle");
+    }
+
+    [Theory]
     [InlineData(3f)]
     [InlineData(-3f)]
     public void AVehicleLeftAloneOnAGentleSlopeStaysPut(float degrees)
