@@ -124,9 +124,15 @@ public sealed class GameManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// A screen over the running level at full speed (the controls card, a first-time hint, a full-screen ad) holds
+    /// the clock, since nothing drives under it; the pause panel slows time instead and the clock follows that.
+    /// </summary>
+    private bool HeldByAScreen => !Engine.Ui.SceneTakesInput && Time.Scale >= 1f;
+
     protected override void OnFrame()
     {
-        if (!m_startTimer || !(m_leftTime > 0f))
+        if (!m_startTimer || !(m_leftTime > 0f) || HeldByAScreen)
         {
             return;
         }

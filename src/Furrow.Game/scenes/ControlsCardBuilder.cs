@@ -53,8 +53,8 @@ public static class ControlsCardBuilder
     {
         var hint = screen.AddComponent<FirstTimeHint>();
         var cover = screen.AddImage("Hint", UiRect.Fill(), UiPalette.Shade.WithAlpha(0.2f)).Owner;
-        var strip = cover.AddImage("Strip", new UiRect(UiAnchor.Bottom, 0f, -40f, 820f, 200f), UiPalette.Shade, 26f).Owner;
-        hint.Text = strip.AddText("Text", new UiRect(UiAnchor.Top, 0f, 10f, 800f, 110f), "", 32f);
+        var strip = cover.AddImage("Strip", new UiRect(UiAnchor.Bottom, 0f, -30f, 900f, 230f), UiPalette.Shade, 26f).Owner;
+        hint.Text = strip.AddText("Text", new UiRect(UiAnchor.Top, 0f, 10f, 880f, 140f), "", 32f);
         hint.Text.Color = UiPalette.Cream;
         var gotIt = ScreenLook.Button(strip, FirstTimeHint.Dismiss, new UiRect(UiAnchor.Bottom, 0f, -14f, 240f, 64f), FirstTimeHint.Dismiss, "Got it", hint.HintFunc);
         gotIt.LabelSize = 34f;

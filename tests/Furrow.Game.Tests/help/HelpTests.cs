@@ -1,4 +1,5 @@
 using Furrow.Game.Help;
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
@@ -76,5 +77,24 @@ public class HelpTests
         Assert.DoesNotContain(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), Texts(runner));
         Assert.True(runner.Engine.Settings.HasSeenHint("farm"));
         Assert.False(runner.Engine.Settings.HasSeenHint("cargo"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLevelClockWaitsUnderTheHintAndTheControlsCard(bool card)
+    {
+        var runner = Start(GamePlayScene.Name, hintsSeen: card);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.StepFrames(1);
+        if (card)
+        {
+            runner.Tap(Key.F1);
+        }
+        var left = GameManager.instance!.m_leftTime;
+
+        runner.StepSeconds(5f);
+
+        Assert.Equal(left, GameManager.instance!.m_leftTime);
     }
 }

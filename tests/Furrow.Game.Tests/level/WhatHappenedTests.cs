@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Game.Level;
+using Furrow.Game.Tests.Help;
 using Furrow.Game.Parking;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
@@ -17,7 +18,9 @@ public class WhatHappenedTests
     {
         Registrations.Clear();
         MainMenuManager.Level_num = level;
-        var runner = new HeadlessRunner(GameScenes.AddTo).Start(scene);
+        var runner = new HeadlessRunner(GameScenes.AddTo);
+        runner.WithHintsSeen();
+        runner.Start(scene);
         runner.StepFrames(2);
         return runner;
     }
