@@ -38,6 +38,24 @@ public sealed class RecordedGamesTests : IDisposable
         AssertReplayMatches(recording);
     }
 
+    [Fact]
+    public void ARunWithThePlayersOwnKeysAndHintsReplaysWithThem()
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), """{ "keys": { "Throttle": "K" }, "seenHints": ["farm"] }""");
+        var recording = Path.Combine(_folder, "rebound.replay");
+        var (exitCode, output, errors) = GameProcess.Run("--headless", "--data-dir", data, "--level", "0", "--seconds", "9", "--record", recording,
+            "--press", "1=Skip", "--key", "2-8=K", "--report");
+        Assert.True(exitCode == 0, errors);
+        using (var played = JsonDocument.Parse(output))
+        {
+            Assert.True(played.RootElement.GetProperty("vehicle").GetProperty("distanceMeters").GetDouble() > 1, "the rebound throttle drove nowhere");
+        }
+
+        AssertReplayMatches(recording);
+    }
+
     private static void AssertReplayMatches(string recording)
     {
         var (exitCode, output, errors) = GameProcess.Run("--headless", "--replay", recording, "--report");
