@@ -3,6 +3,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes;
 
 namespace Furrow.Desktop.Levels;
 
@@ -18,7 +20,9 @@ public sealed record LevelResult(
     int StuckRecoveries,
     int Flips,
     IReadOnlyDictionary<string, int> Store,
-    string Problem);
+    string Problem,
+    string Medal = "none",
+    double? BestSeconds = null);
 
 /// <summary>A level to play: its mode ("farm", "cargo" or "parking") and its number.</summary>
 public readonly record struct LevelEntry(string Mode, int Level)
@@ -39,6 +43,14 @@ public readonly record struct LevelEntry(string Mode, int Level)
     };
 
     public string StartOption => Mode == "parking" ? "--parking" : "--level";
+
+    /// <summary>The level as its medal and best time are saved.</summary>
+    public LevelId Id => Mode switch
+    {
+        "farm" => new LevelId(LevelMode.Farm, Level),
+        "cargo" => new LevelId(LevelMode.Cargo, Level),
+        _ => new LevelId(LevelMode.Parking, Level),
+    };
 }
 
 /// <summary>
@@ -80,15 +92,22 @@ public static class LevelTable
         text.AppendLine("game process of its own (`--headless --autoplay`), started as the newest open level of its mode. Farm and cargo");
         text.AppendLine("levels run against a clock; parking levels have none and are lost at the third hurdle hit.");
         text.AppendLine();
-        text.AppendLine($"Won: {results.Count(r => r.Won)} of {results.Count}. Flips: {results.Sum(r => r.Flips)}.");
+        text.AppendLine("A completed level earns a medal by its time, against thresholds set from the farm hand's own time (the game's");
+        text.AppendLine($"table of them is `MedalTimes`): gold within {Number(MedalThresholds.GoldShare, "0.##")}× of it, silver within {Number(MedalThresholds.SilverShare, "0.##")}×, bronze for any completion,");
+        text.AppendLine("each rounded up to the whole second. A parking medal also counts hurdle bumps: gold with none, silver with one at most.");
         text.AppendLine();
-        text.AppendLine("| Mode | Level | Outcome | Time to win (s) | Clock (s) | Hurdle hits | Recoveries | Flips | Wall time (s) |");
-        text.AppendLine("|---|---:|---|---:|---:|---:|---:|---:|---:|");
+        text.AppendLine($"Won: {results.Count(r => r.Won)} of {results.Count}. Flips: {results.Sum(r => r.Flips)}. Farm hand's medals: {MedalCounts(results)}.");
+        text.AppendLine();
+        text.AppendLine("| Mode | Level | Asks of the player | Outcome | Time to win (s) | Clock (s) | Gold within (s) | Silver within (s) | Farm hand's medal | Hurdle hits | Recoveries | Flips | Wall time (s) |");
+        text.AppendLine("|---|---:|---|---|---:|---:|---:|---:|---|---:|---:|---:|---:|");
         foreach (var r in results)
         {
             var clock = r.ClockSeconds > 0 ? Number(r.ClockSeconds, "0") : "–";
             var win = r.Won ? Number(r.SimSecondsToWin, "0.0") : "–";
-            text.AppendLine($"| {r.Entry.Mode} | {r.Entry.Level} | {r.Outcome} | {win} | {clock} | {r.HurdleHits} | {r.StuckRecoveries} | {r.Flips} | {Number(r.WallSeconds, "0.0")} |");
+            var thresholds = MedalTimes.For(r.Entry.Id);
+            var gold = thresholds is { } t ? Number(t.GoldSeconds, "0") : "–";
+            var silver = thresholds is { } u ? Number(u.SilverSeconds, "0") : "–";
+            text.AppendLine($"| {r.Entry.Mode} | {r.Entry.Level} | {LevelAsks.Of(r.Entry)} | {r.Outcome} | {win} | {clock} | {gold} | {silver} | {r.Medal} | {r.HurdleHits} | {r.StuckRecoveries} | {r.Flips} | {Number(r.WallSeconds, "0.0")} |");
         }
         return text.ToString();
     }
@@ -163,8 +182,13 @@ public static class LevelTable
             autopilot.GetProperty("stuckRecoveries").GetInt32(),
             report.TryGetProperty("vehicle", out var vehicle) ? vehicle.GetProperty("flips").GetInt32() : 0,
             store,
-            "");
+            "",
+            report.TryGetProperty("medal", out var medal) ? medal.GetString() ?? "none" : "none",
+            report.TryGetProperty("bestSeconds", out var best) && best.ValueKind == JsonValueKind.Number ? best.GetDouble() : null);
     }
+
+    private static string MedalCounts(IReadOnlyList<LevelResult> results) =>
+        string.Join(", ", new[] { "gold", "silver", "bronze", "none" }.Select(medal => $"{results.Count(r => r.Medal == medal)} {medal}"));
 
     private static LevelResult Failed(LevelEntry entry, string problem) =>
         new(entry, "error", false, 0, 0, 0, 0, 0, 0, new Dictionary<string, int>(), problem);

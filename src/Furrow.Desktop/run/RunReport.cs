@@ -73,6 +73,15 @@ public static class RunReport
         {
             json.WriteNumber("hitsLeft", hits);
         }
+        json.WriteString("medal", level.Medal);
+        if (level.BestSeconds is { } best)
+        {
+            json.WriteNumber("bestSeconds", best);
+        }
+        else
+        {
+            json.WriteNull("bestSeconds");
+        }
     }
 
     private static void WriteVehicle(Utf8JsonWriter json)

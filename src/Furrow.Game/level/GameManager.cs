@@ -130,9 +130,12 @@ public sealed class GameManager : Behaviour
     /// </summary>
     private bool HeldByAScreen => !Engine.Ui.SceneTakesInput && Time.Scale >= 1f;
 
+    /// <summary>The clock counts down this frame: started by "Skip", time left, and no screen holding it.</summary>
+    public bool ClockRuns => m_startTimer && m_leftTime > 0f && !HeldByAScreen;
+
     protected override void OnFrame()
     {
-        if (!m_startTimer || !(m_leftTime > 0f) || HeldByAScreen)
+        if (!ClockRuns)
         {
             return;
         }

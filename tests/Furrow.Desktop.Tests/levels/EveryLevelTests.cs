@@ -41,4 +41,17 @@ public sealed class EveryLevelTests(PlayedLevels played) : IClassFixture<PlayedL
         Assert.Equal(level + 1, result.Store.GetValueOrDefault(entry.UnlockKey));
         Assert.Equal(350, result.Store.GetValueOrDefault("Cash"));
     }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheFarmHandEarnsGoldAgainstItsOwnTimeAndTheLevelKeepsItsBest(string mode, int level)
+    {
+        var entry = new LevelEntry(mode, level);
+        var result = played.Results[entry];
+
+        // Thresholds come from the farm hand's own run: a level whose play has changed needs its time set again.
+        Assert.Equal("gold", result.Medal);
+        Assert.Equal(3, result.Store.GetValueOrDefault($"Medal.{entry.Id.Mode}.{level}"));
+        Assert.Equal(result.Store.GetValueOrDefault($"Best.{entry.Id.Mode}.{level}") / 10.0, result.BestSeconds);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Furrow.Game.Help;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
@@ -95,6 +96,41 @@ public sealed class RunReportTests
         Assert.Equal(0, vehicle.GetProperty("flips").GetInt32());
         Assert.True(vehicle.GetProperty("upright").GetBoolean());
         Assert.Equal(0, vehicle.GetProperty("trafficContacts").GetInt32());
+    }
+
+    [Fact]
+    public void TheReportGivesTheMedalThisRunEarnedAndTheLevelsBestTime()
+    {
+        Registrations.Clear();
+        MainMenuManager.Level_num = 0;
+        var counts = new CountingLogSink();
+        var runner = new HeadlessRunner(GameScenes.AddTo, log: new Log(counts));
+        foreach (var mode in FirstTimeHint.Modes)
+        {
+            runner.Engine.Settings.MarkHintSeen(mode);
+        }
+        runner.Start(GamePlayScene.Name);
+        runner.Store.WriteInt("Best.Farm.0", 1234);
+        runner.StepFrames(2);
+
+        var before = Report(runner, counts);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.StepSeconds(60f);
+        GameManager.instance!.LevelComplete();
+        runner.StepFrames(1);
+        var after = Report(runner, counts);
+
+        Assert.Equal("none", before.GetProperty("medal").GetString());
+        Assert.Equal(123.4, before.GetProperty("bestSeconds").GetDouble());
+        Assert.Equal("gold", after.GetProperty("medal").GetString());
+        Assert.InRange(after.GetProperty("bestSeconds").GetDouble(), 59.9, 60.1);
+    }
+
+    private static JsonElement Report(HeadlessRunner runner, CountingLogSink counts)
+    {
+        var output = new StringWriter();
+        RunReport.Write(output, runner.Engine, new FrameStats(), counts);
+        return JsonDocument.Parse(output.ToString()).RootElement;
     }
 
     private sealed class FailsOnce : Behaviour

@@ -1,6 +1,7 @@
 using Furrow.Game.Ads;
 using Furrow.Game.Art.Sound;
 using Furrow.Game.Level;
+using Furrow.Game.Progression;
 using Furrow.Platform.Audio;
 using Furrow.Game.Settings;
 using Furrow.Platform.Core;
@@ -72,15 +73,19 @@ public static class LevelHud
         manager.LevelPausePanal.SetActive(false);
         manager.LevelPausePanal.AddComponent<PauseAds>();
 
-        manager.LevelCompPanal = ScreenLook.Dialog(screen, "Complete", 980f, 560f, out card);
+        manager.LevelCompPanal = ScreenLook.Dialog(screen, "Complete", 980f, 650f, out card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 900f, 90f), "Level complete!", 72f).Bold = true;
         card.AddText("Reward", new UiRect(UiAnchor.Top, 0f, 140f, 900f, 70f), "+350$", 54f).Color = UiPalette.Leaf;
         var summary = screen.AddComponent<CompleteSummary>();
-        summary.Running = () => GameManager.m_startTimer && !manager.IsComp && !manager.IsFail;
+        // The level's time is the clock's: not while the instructions are up (even when an earlier level left the clock's flag set), nor under a screen that holds it.
+        summary.Running = () => manager.ClockRuns && !manager.IsComp && !manager.IsFail;
         summary.Text = card.AddText("Summary", new UiRect(UiAnchor.Top, 0f, 210f, 900f, 60f), "", 38f);
-        ScreenLook.Button(card, "Next", new UiRect(UiAnchor.Top, 0f, 280f, 420f, 110f), "Next", "Next level", command).Primary = true;
-        ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -200f, 420f, 340f, 100f), "Restart", "Play again", command);
-        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 200f, 420f, 340f, 100f), "Menu", "Menu", command).Back = true;
+        summary.Level = () => LevelId.GamePlay(manager.levelno);
+        summary.Thresholds = MedalTimes.For;
+        MedalRow.Add(card, 276f, summary);
+        ScreenLook.Button(card, "Next", new UiRect(UiAnchor.Top, 0f, 380f, 420f, 110f), "Next", "Next level", command).Primary = true;
+        ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -200f, 515f, 340f, 100f), "Restart", "Play again", command);
+        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 200f, 515f, 340f, 100f), "Menu", "Menu", command).Back = true;
         manager.LevelCompPanal.SetActive(false);
         manager.LevelCompPanal.AddComponent<CompleteAds>();
 

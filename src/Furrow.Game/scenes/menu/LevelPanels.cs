@@ -10,15 +10,16 @@ internal static class LevelPanels
 {
     private const float Cell = 170f;
     private const float ButtonSize = 148f;
+    private const float BadgeSize = 50f;
 
     public static void Build(SceneObject screen, MainMenuManager menu)
     {
-        menu.FarmLevelPanel = Panel<LevelUnlock>(screen, menu, "FarmLevels", "Farm levels", "LevelsUnlocked", first: 0, count: 24, columns: 8, menu.Level);
-        menu.CargoLevelPanel = Panel<LevelUnlock1>(screen, menu, "CargoLevels", "Cargo levels", "LevelsUnlocked1", first: 24, count: 20, columns: 10, menu.Level1);
-        menu.ParkingLevelPanel = Panel<LevelUnlock2>(screen, menu, "ParkingLevels", "Parking levels", "LevelsUnlocked2", first: 0, count: 20, columns: 10, menu.Level2);
+        menu.FarmLevelPanel = Panel<LevelUnlock>(screen, menu, "FarmLevels", "Farm levels", LevelMode.Farm, "LevelsUnlocked", first: 0, count: 24, columns: 8, menu.Level);
+        menu.CargoLevelPanel = Panel<LevelUnlock1>(screen, menu, "CargoLevels", "Cargo levels", LevelMode.Cargo, "LevelsUnlocked1", first: 24, count: 20, columns: 10, menu.Level1);
+        menu.ParkingLevelPanel = Panel<LevelUnlock2>(screen, menu, "ParkingLevels", "Parking levels", LevelMode.Parking, "LevelsUnlocked2", first: 0, count: 20, columns: 10, menu.Level2);
     }
 
-    private static SceneObject Panel<TLock>(SceneObject screen, MainMenuManager menu, string name, string title, string unlockKey, int first, int count, int columns, Action<int> launch)
+    private static SceneObject Panel<TLock>(SceneObject screen, MainMenuManager menu, string name, string title, LevelMode mode, string unlockKey, int first, int count, int columns, Action<int> launch)
         where TLock : LevelButtonLock, new()
     {
         var panel = MenuLook.Screen(screen, name);
@@ -40,7 +41,18 @@ internal static class LevelPanels
             button.LockedHandler = () => menu.Notice?.Show(string.Create(CultureInfo.InvariantCulture,
                 $"Finish level {menu.Engine.Store.ReadInt(unlockKey) - first + 1} first"));
             button.Owner.AddComponent<TLock>();
+            MedalBadge(button.Owner, new LevelId(mode, level));
         }
         return panel;
+    }
+
+    /// <summary>A disc in the level's best medal colour on the button's lower right corner, where the padlock's top right one is not.</summary>
+    private static void MedalBadge(SceneObject button, LevelId level)
+    {
+        var rim = button.AddImage("MedalRim", new UiRect(UiAnchor.BottomRight, -8f, -8f, BadgeSize, BadgeSize), UiPalette.Ink.WithAlpha(0.45f), BadgeSize / 2f).Owner;
+        var badge = button.AddComponent<LevelMedalBadge>();
+        badge.Level = level;
+        badge.Badge = rim;
+        badge.Disc = rim.AddImage("Medal", new UiRect(UiAnchor.Centre, 0f, 0f, BadgeSize - 10f, BadgeSize - 10f), UiPalette.Wheat, (BadgeSize - 10f) / 2f);
     }
 }

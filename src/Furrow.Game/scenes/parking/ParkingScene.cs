@@ -6,6 +6,7 @@ using Furrow.Game.Ads;
 using Furrow.Game.Cameras;
 using Furrow.Game.Art.Textures;
 using Furrow.Game.Parking;
+using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Audio;
 using Furrow.Game.Level;
@@ -259,7 +260,13 @@ public static class ParkingScene
         manager.LevelCompeletePanal = Panel(screen, "Complete", "Parked!  +350$", "Menu", ("Next", "Next level", true), ("Restart", "Play again", false), ("Menu", "Menu", false));
         var summary = screen.AddComponent<CompleteSummary>();
         summary.Running = () => !manager.isComp && !manager.isFail;
-        summary.Text = manager.LevelCompeletePanal.GetChild(0)!.AddText("Summary", new UiRect(UiAnchor.Top, 0f, 170f, 900f, 60f), "", 38f);
+        var completeCard = manager.LevelCompeletePanal.GetChild(0)!;
+        summary.Text = completeCard.AddText("Summary", new UiRect(UiAnchor.Top, 0f, 170f, 900f, 60f), "", 38f);
+        summary.Level = () => LevelId.Parking(manager.levelno);
+        summary.Thresholds = MedalTimes.For;
+        summary.Bumps = () => manager.ActiveTractor?.GetComponent<TractorCont>() is { } tractor ? Math.Max(0, 3 - tractor.hit) : 0;
+        MedalRow.Add(completeCard, 236f, summary);
+        MakeRoomBelow(completeCard, 236f, MedalRow.Height + 16f);
         manager.LevelFailedPanal = Panel(screen, "Failed", "Level failed", "Menu", ("Restart", "Try again", true), ("Menu", "Menu", false));
         manager.FailReason = manager.LevelFailedPanal.GetChild(0)!.AddText("Cause", new UiRect(UiAnchor.Top, 0f, 170f, 900f, 60f), FailCauses.Bumps, 44f);
         foreach (var panel in new[] { manager.LevelPausedPanal, manager.LevelCompeletePanal, manager.LevelFailedPanal })
@@ -276,6 +283,20 @@ public static class ParkingScene
         moreSettings.Handler = _ => settings.Open();
         ControlsCardBuilder.Build(screen, question);
         return views;
+    }
+
+    /// <summary>Moves the card's buttons at or below <paramref name="top"/> down by <paramref name="room"/> and makes the card that much taller.</summary>
+    private static void MakeRoomBelow(SceneObject card, float top, float room)
+    {
+        foreach (var button in card.GetComponentsInChildren<UiButton>(includeInactive: true))
+        {
+            if (button.Rect.Y >= top)
+            {
+                button.Rect = button.Rect with { Y = button.Rect.Y + room };
+            }
+        }
+        var shape = card.GetComponent<UiWidget>()!;
+        shape.Rect = shape.Rect with { Height = shape.Rect.Height + room };
     }
 
     /// <summary>A dialog with a row of buttons; Escape presses the one whose command is <paramref name="back"/>.</summary>

@@ -1,0 +1,41 @@
+using System.Globalization;
+using System.Numerics;
+using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Scenes.Parking;
+
+namespace Furrow.Desktop.Levels;
+
+/// <summary>What a level asks of the player, in a few words, read from its plan.</summary>
+public static class LevelAsks
+{
+    public static string Of(LevelEntry entry) => entry.Mode == "parking" ? Parking(ParkingPlans.For(entry.Level)) : GamePlay(LevelPlans.For(entry.Level));
+
+    private static string GamePlay(LevelPlan plan)
+    {
+        var field = plan.Group + 1;
+        var checkpoints = plan.Route.Count - 1;
+        return plan.Kind switch
+        {
+            LevelKind.Plough => $"plough field {field}",
+            LevelKind.Seed => $"sow field {field}",
+            LevelKind.Water => $"water field {field}",
+            LevelKind.Harvest => $"harvest field {field}",
+            LevelKind.Delivery => $"drive through traffic, {checkpoints} checkpoints, to field {field}'s gate",
+            _ => $"hook the trailer, tow the crates through {checkpoints} checkpoints",
+        };
+    }
+
+    private static string Parking(ParkingPlan plan)
+    {
+        var forward = plan.Line.Take(plan.ReverseFrom).ToArray();
+        var metres = forward.Zip(forward.Skip(1), Vector3.Distance).Sum();
+        var shape = plan.ReverseFrom < plan.Line.Count ? "past the bay and reverse in"
+            : forward.Length switch
+            {
+                2 => "a straight lane",
+                4 => "a lane with a bend",
+                _ => "S-bends",
+            };
+        return string.Create(CultureInfo.InvariantCulture, $"park: {shape}, {metres:0} m, {2f * plan.HalfWidth:0.0} m wide");
+    }
+}

@@ -1,0 +1,192 @@
+using Furrow.Game.Help;
+using Furrow.Game.Level;
+using Furrow.Game.Parking;
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes;
+using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Scenes.Parking;
+using Furrow.Game.Tests.Ads;
+using Furrow.Game.Tests.Help;
+using Furrow.Game.Tests.Progression;
+using Furrow.Platform.Hosting;
+using Furrow.Platform.Storage;
+using Furrow.Platform.Ui;
+
+namespace Furrow.Game.Tests.Level;
+
+/// <summary>The complete panel shows and saves the medal and the best time; the level buttons show each level's medal.</summary>
+public sealed class MedalPanelTests : IDisposable
+{
+    public void Dispose()
+    {
+        GameManager.m_startTimer = false;
+        AdRun.ClearStatics();
+    }
+
+    private static HeadlessRunner Start(string scene, int level, MemoryStore? store = null)
+    {
+        Registrations.Clear();
+        MainMenuManager.Level_num = level;
+        var runner = new HeadlessRunner(GameScenes.AddTo, store: store);
+        runner.WithHintsSeen();
+        runner.Start(scene);
+        runner.StepFrames(2);
+        return runner;
+    }
+
+    private static IEnumerable<string> Texts(HeadlessRunner runner) =>
+        runner.Engine.Ui.Snapshot().Where(r => r.Kind == UiReadout.TextKind).Select(r => r.Text);
+
+    private static void PlayFarmLevel(HeadlessRunner runner, float seconds)
+    {
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.StepSeconds(seconds);
+        GameManager.instance!.LevelComplete();
+        runner.StepFrames(1);
+    }
+
+    [Fact]
+    public void AFirstCompletionShowsItsMedalAndNewBestAndSavesThem()
+    {
+        var store = new MemoryStore();
+        var runner = Start(GamePlayScene.Name, 0, store);
+
+        PlayFarmLevel(runner, 65.5f);
+
+        Assert.Contains("Gold medal", Texts(runner));
+        Assert.Contains("New best!", Texts(runner));
+        Assert.InRange(store.ReadInt("Best.Farm.0"), 654, 656);
+        Assert.Equal((int)Medal.Gold, store.ReadInt("Medal.Farm.0"));
+    }
+
+    [Fact]
+    public void ASlowerRunShowsItsOwnMedalAndTheBestItDidNotBeat()
+    {
+        var store = new MemoryStore();
+        store.WriteInt("Best.Farm.0", 655);
+        store.WriteInt("Medal.Farm.0", (int)Medal.Gold);
+        var runner = Start(GamePlayScene.Name, 0, store);
+
+        // Farm level 0 gives gold up to 417 s and silver up to 543 s.
+        PlayFarmLevel(runner, 450f);
+
+        Assert.Contains("Silver medal", Texts(runner));
+        Assert.Contains("Best 1:05", Texts(runner));
+        Assert.DoesNotContain("New best!", Texts(runner));
+        Assert.Equal(655, store.ReadInt("Best.Farm.0"));
+        Assert.Equal((int)Medal.Gold, store.ReadInt("Medal.Farm.0"));
+    }
+
+    [Fact]
+    public void TimeOnTheInstructionsIsNotCountedWhenAnEarlierLevelLeftTheClockRunning()
+    {
+        // A completed level leaves the class-wide clock flag set, so the next level starts with it true.
+        GameManager.m_startTimer = true;
+        var runner = Start(GamePlayScene.Name, 0);
+        runner.StepSeconds(30f);
+
+        PlayFarmLevel(runner, 65.5f);
+
+        Assert.Contains(Texts(runner), text => text.StartsWith("Time 1:05", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TimeUnderAFirstTimeHintIsNotCountedAsTheClockIsHeld()
+    {
+        Registrations.Clear();
+        MainMenuManager.Level_num = 0;
+        var runner = new HeadlessRunner(GameScenes.AddTo).Start(GamePlayScene.Name);
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.StepSeconds(20f);
+        Assert.True(runner.Engine.Ui.Press(FirstTimeHint.Dismiss));
+
+        runner.StepSeconds(65.5f);
+        GameManager.instance!.LevelComplete();
+        runner.StepFrames(1);
+
+        Assert.Contains(Texts(runner), text => text.StartsWith("Time 1:05", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AParkingLevelWithOneBumpEarnsSilverAtAGoldTime()
+    {
+        var store = new MemoryStore();
+        var runner = Start(ParkingScene.Name, 0, store);
+        runner.StepSeconds(10f);
+        GameParkingManager.Instance!.ActiveTractor!.GetComponent<TractorCont>()!.hit = 2;
+
+        GameParkingManager.Instance.LevelComp();
+        runner.StepFrames(1);
+
+        Assert.Contains("Silver medal", Texts(runner));
+        Assert.Contains("New best!", Texts(runner));
+        Assert.Equal((int)Medal.Silver, store.ReadInt("Medal.Parking.0"));
+        Assert.True(store.HasKey("Best.Parking.0"));
+    }
+
+    [Theory]
+    [InlineData(GamePlayScene.Name, 0, "LevelsUnlocked", "Farm")]
+    [InlineData(GamePlayScene.Name, 30, "LevelsUnlocked1", "Cargo")]
+    [InlineData(ParkingScene.Name, 4, "LevelsUnlocked2", "Parking")]
+    public void ACompletionWritesTheUnlockAndTheCashAsBeforeAndOnlyItsOwnTwoKeysBeside(string scene, int level, string unlockKey, string mode)
+    {
+        var store = new MemoryStore();
+        store.WriteInt(unlockKey, level);
+        store.WriteInt("Cash", 1000);
+        var runner = Start(scene, level, store);
+        runner.Engine.Ui.Press("Skip");
+        runner.StepSeconds(5f);
+        var before = store.Snapshot().ToDictionary(p => p.Key, p => p.Value);
+
+        if (scene == ParkingScene.Name)
+        {
+            GameParkingManager.Instance!.LevelComp();
+        }
+        else
+        {
+            GameManager.instance!.LevelComplete();
+        }
+        runner.StepFrames(1);
+
+        var after = store.Snapshot().ToDictionary(p => p.Key, p => p.Value);
+        var expected = new Dictionary<string, int>(before)
+        {
+            [unlockKey] = level + 1,
+            ["Cash"] = 1350,
+            // The complete panel's ad hook takes its turn between the ad networks.
+            ["CO"] = 1 - before.GetValueOrDefault("CO"),
+            [$"Best.{mode}.{level}"] = after.GetValueOrDefault($"Best.{mode}.{level}"),
+            [$"Medal.{mode}.{level}"] = after.GetValueOrDefault($"Medal.{mode}.{level}"),
+        };
+        Assert.Equal(expected.OrderBy(p => p.Key), after.OrderBy(p => p.Key));
+        Assert.InRange(after[$"Best.{mode}.{level}"], 49, 51);
+        Assert.InRange(after[$"Medal.{mode}.{level}"], (int)Medal.Bronze, (int)Medal.Gold);
+    }
+
+    [Fact]
+    public void EachLevelButtonShowsItsLevelsMedal()
+    {
+        var store = new MemoryStore();
+        store.WriteInt("LevelsUnlocked", 5);
+        store.WriteInt("Medal.Farm.0", (int)Medal.Gold);
+        store.WriteInt("Medal.Farm.1", (int)Medal.Silver);
+        store.WriteInt("Medal.Farm.2", (int)Medal.Bronze);
+        store.WriteInt("Medal.Cargo.0", (int)Medal.Gold);
+        using var run = new GameRun(store).OpenMenu();
+        run.Press("Play");
+        run.Press("Farm");
+        run.Press("Next");
+
+        var shown = Enumerable.Range(0, 5).Select(level =>
+        {
+            var rim = run.Find($"Screen/FarmLevels/Grid/{level}/MedalRim");
+            return rim.ActiveSelf ? rim.GetChild(0)!.GetComponent<UiImage>()!.Color : (Furrow.Platform.Rendering.Color?)null;
+        }).ToArray();
+
+        Assert.Equal(new Furrow.Platform.Rendering.Color?[]
+        {
+            Medals.Colour(Medal.Gold), Medals.Colour(Medal.Silver), Medals.Colour(Medal.Bronze), null, null,
+        }, shown);
+    }
+}

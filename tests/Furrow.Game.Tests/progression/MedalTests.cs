@@ -1,0 +1,114 @@
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes;
+using Furrow.Platform.Logging;
+using Furrow.Platform.Storage;
+
+namespace Furrow.Game.Tests.Progression;
+
+/// <summary>Medals by time (and bumps on parking), and the best time and medal each level keeps.</summary>
+public sealed class MedalTests
+{
+    [Theory]
+    // A level the farm hand wins in 100 s: gold up to 115 s, silver up to 150 s, as the panel shows whole seconds.
+    [InlineData(100.0, 0, Medal.Gold)]
+    [InlineData(80.0, 0, Medal.Gold)]
+    [InlineData(115.9, 0, Medal.Gold)]
+    [InlineData(116.0, 0, Medal.Silver)]
+    [InlineData(150.9, 0, Medal.Silver)]
+    [InlineData(151.0, 0, Medal.Bronze)]
+    [InlineData(600.0, 0, Medal.Bronze)]
+    // Parking counts bumps too: gold with none, silver with one at most.
+    [InlineData(100.0, 1, Medal.Silver)]
+    [InlineData(140.0, 1, Medal.Silver)]
+    [InlineData(100.0, 2, Medal.Bronze)]
+    [InlineData(160.0, 1, Medal.Bronze)]
+    public void AMedalIsEarnedByTimeAndBumpsAgainstTheFarmHandsTime(double seconds, int bumps, Medal medal)
+    {
+        var thresholds = MedalThresholds.FromFarmHand(100.0);
+
+        Assert.Equal(new MedalThresholds(115, 150), thresholds);
+        Assert.Equal(medal, thresholds.Award(seconds, bumps));
+    }
+
+    [Theory]
+    [InlineData(LevelMode.Farm, 0, 362.0, 417, 543)]
+    [InlineData(LevelMode.Farm, 5, 98.6, 114, 148)]
+    [InlineData(LevelMode.Cargo, 24, 72.5, 84, 109)]
+    [InlineData(LevelMode.Cargo, 43, 371.0, 427, 557)]
+    [InlineData(LevelMode.Parking, 0, 21.6, 25, 33)]
+    [InlineData(LevelMode.Parking, 19, 54.4, 63, 82)]
+    public void EachLevelsThresholdsComeFromTheFarmHandsOwnTime(LevelMode mode, int level, double farmHand, int gold, int silver)
+    {
+        var id = new LevelId(mode, level);
+
+        Assert.Equal(farmHand, MedalTimes.FarmHandSeconds(id));
+        Assert.Equal(new MedalThresholds(gold, silver), MedalTimes.For(id));
+    }
+
+    [Theory]
+    [InlineData(LevelMode.Farm, 24)]
+    [InlineData(LevelMode.Farm, -1)]
+    [InlineData(LevelMode.Cargo, 23)]
+    [InlineData(LevelMode.Cargo, 44)]
+    [InlineData(LevelMode.Parking, 20)]
+    public void ANumberNoLevelHasHasNoThresholds(LevelMode mode, int level) =>
+        Assert.Null(MedalTimes.For(new LevelId(mode, level)));
+
+    [Theory]
+    // Each run: its seconds and medal; after each, the saved best (tenths), whether it was a new best, and the saved medal.
+    [InlineData("62.34 gold", "623 new gold")]
+    [InlineData("62.34 gold; 70 silver", "623 new gold; 623 - gold")]
+    [InlineData("70 bronze; 62.34 silver; 62.34 silver", "700 new bronze; 623 new silver; 623 - silver")]
+    [InlineData("90 bronze; 80 silver; 85 gold", "900 new bronze; 800 new silver; 800 - gold")]
+    [InlineData("55.55 gold; 55.56 bronze", "556 new gold; 556 - gold")]
+    public void TheBestTimeIsKeptOnlyWhenBeatenAndTheMedalOnlyWhenBettered(string runs, string after)
+    {
+        var store = new MemoryStore();
+        var level = new LevelId(LevelMode.Farm, 3);
+        var expected = after.Split("; ");
+        var played = runs.Split("; ");
+        for (var i = 0; i < played.Length; i++)
+        {
+            var run = played[i].Split(' ');
+            var seconds = double.Parse(run[0], System.Globalization.CultureInfo.InvariantCulture);
+
+            var record = BestTimes.Record(store, new Log(), level, seconds, Enum.Parse<Medal>(run[1], ignoreCase: true));
+
+            var want = expected[i].Split(' ');
+            Assert.Equal(int.Parse(want[0], System.Globalization.CultureInfo.InvariantCulture), store.ReadInt("Best.Farm.3"));
+            Assert.Equal(want[1] == "new", record.NewBest);
+            Assert.Equal(int.Parse(want[0], System.Globalization.CultureInfo.InvariantCulture) / 10.0, record.BestSeconds);
+            Assert.Equal((int)Enum.Parse<Medal>(want[2], ignoreCase: true), store.ReadInt("Medal.Farm.3"));
+        }
+    }
+
+    [Theory]
+    [InlineData(LevelMode.Farm, 3, "Best.Farm.3", "Medal.Farm.3")]
+    [InlineData(LevelMode.Cargo, 24, "Best.Cargo.24", "Medal.Cargo.24")]
+    [InlineData(LevelMode.Parking, 0, "Best.Parking.0", "Medal.Parking.0")]
+    public void EachLevelHasItsOwnPairOfKeys(LevelMode mode, int level, string best, string medal)
+    {
+        Assert.Equal(best, MedalKeys.Best(new LevelId(mode, level)));
+        Assert.Equal(medal, MedalKeys.Medal(new LevelId(mode, level)));
+    }
+
+    [Theory]
+    [InlineData("Best.Farm.3", 0)]
+    [InlineData("Best.Farm.3", -40)]
+    [InlineData("Medal.Farm.3", 7)]
+    [InlineData("Medal.Farm.3", -1)]
+    public void ASavedValueTheGameNeverWritesCountsAsNoneWithAWarningAndTheNextRunMendsIt(string key, int damaged)
+    {
+        var store = new MemoryStore();
+        store.WriteInt(key, damaged);
+        var lines = new MemoryLogSink();
+        var level = new LevelId(LevelMode.Farm, 3);
+
+        var record = BestTimes.Record(store, new Log(lines), level, 80.0, Medal.Silver);
+
+        Assert.Contains(lines.Lines(LogLevel.Warning), line => line.Contains(key));
+        Assert.True(record.NewBest || key.StartsWith("Medal", StringComparison.Ordinal));
+        Assert.Equal(800, store.ReadInt("Best.Farm.3"));
+        Assert.Equal((int)Medal.Silver, store.ReadInt("Medal.Farm.3"));
+    }
+}
