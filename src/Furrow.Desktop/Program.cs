@@ -1,5 +1,7 @@
 using Furrow.Desktop.Audio;
+using Furrow.Desktop.Ads;
 using Furrow.Desktop.Levels;
+using Furrow.Desktop.Replay;
 using Furrow.Desktop.Run;
 using Furrow.Desktop.Window;
 using Furrow.Game.Ads;
@@ -31,6 +33,20 @@ if (options.LevelTablePath is { } tablePath)
     Console.WriteLine($"{results.Count(r => r.Won)} of {results.Count} levels won; the table is in {tablePath}.");
     return results.All(r => r.Won) ? 0 : 1;
 }
+
+ReplaySession? opened = null;
+if (options.ReplayPath is not null)
+{
+    opened = ReplaySession.Open(options, out var refusal);
+    if (opened is null)
+    {
+        Console.Error.WriteLine(refusal);
+        return CommandLine.BadUsageExitCode;
+    }
+    options = opened.Options;
+}
+// Declared before the folder's lock and log, so a replay's temporary folder is deleted after they let go of it.
+using var replay = opened;
 
 if (!options.Headless)
 {
@@ -77,26 +93,35 @@ if (!options.Headless && window is null)
     Console.Error.WriteLine(GameWindow.NoDisplay);
     return 1;
 }
-var script = new ScriptedInput(options, engine.Ui.Press);
+IFrameSource frames = replay is null
+    ? new LiveFrames(options, engine, window, engine.Consent)
+    : new ReplayFrames(replay.Player, engine, window);
+// The player's presses on a full-screen ad; a replay plays them as its recorded run did, window or not.
+var adInput = (replay?.Player.Recording.Start.Window ?? window is not null) ? new AdOverlayInput() : null;
 var stats = new FrameStats();
 var collector = new SceneLoadCollector();
 if (options.Autoplay)
 {
-    Autopilot.Hire(engine, quitWhenSettled: options.Headless && (options.Level is not null || options.Parking is not null)).Consents = options.AutoplayConsents;
+    Autopilot.Hire(engine, quitWhenSettled: options.AutopilotQuitsWhenSettled).Consents = options.AutoplayConsents;
 }
 GameStart.Load(engine, options);
 stats.Start(engine);
-while (!options.RunIsOver(engine.Time) && !engine.App.QuitRequested && (window?.IsOpen ?? true))
+while (!options.RunIsOver(engine.Time) && !engine.App.QuitRequested && (window?.IsOpen ?? true) && frames.HasFrames)
 {
-    window?.PollDevices();
-    script.Apply(engine);
-    window?.HandleAdInput();
-    engine.Step(window?.FrameSeconds ?? HeadlessRunner.DefaultFrameSeconds);
-    window?.Draw();
+    if (frames.Next(engine) is { } seconds)
+    {
+        adInput?.HandleInput(adNetworks.Display, engine.Input, engine.Screen);
+        engine.Step(seconds);
+    }
+    if (frames.Draws)
+    {
+        window?.Draw();
+    }
     settingsFile.SaveIfChanged(engine.Settings);
     stats.EndFrame(engine);
     collector.AfterFrame(engine);
 }
+frames.Finish(engine);
 
 if (options.ScreenshotPath is { } screenshot)
 {
@@ -114,6 +139,6 @@ settingsFile.SaveIfChanged(engine.Settings);
 engine.Shutdown();
 if (options.Report)
 {
-    RunReport.Write(Console.Out, engine, stats, logCounts, window?.Figures);
+    RunReport.Write(Console.Out, engine, stats, logCounts, window?.Figures, replay?.Player.Verdict(engine));
 }
 return 0;

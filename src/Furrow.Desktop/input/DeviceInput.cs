@@ -16,7 +16,7 @@ internal sealed class DeviceInput : IDisposable
         (EngineKey.Left, KeyboardKey.Left), (EngineKey.Right, KeyboardKey.Right), (EngineKey.Up, KeyboardKey.Up), (EngineKey.Down, KeyboardKey.Down),
         (EngineKey.LeftShift, KeyboardKey.LeftShift), (EngineKey.Space, KeyboardKey.Space), (EngineKey.Escape, KeyboardKey.Escape),
         (EngineKey.Enter, KeyboardKey.Enter), (EngineKey.Tab, KeyboardKey.Tab),
-        (EngineKey.F1, KeyboardKey.F1), (EngineKey.F3, KeyboardKey.F3), (EngineKey.F11, KeyboardKey.F11), (EngineKey.F12, KeyboardKey.F12),
+        (EngineKey.F1, KeyboardKey.F1), (EngineKey.F3, KeyboardKey.F3), (EngineKey.F9, KeyboardKey.F9), (EngineKey.F11, KeyboardKey.F11), (EngineKey.F12, KeyboardKey.F12),
         (EngineKey.C, KeyboardKey.C), (EngineKey.F, KeyboardKey.F),
         (EngineKey.B, KeyboardKey.B), (EngineKey.E, KeyboardKey.E), (EngineKey.G, KeyboardKey.G), (EngineKey.H, KeyboardKey.H),
         (EngineKey.I, KeyboardKey.I), (EngineKey.J, KeyboardKey.J), (EngineKey.K, KeyboardKey.K), (EngineKey.L, KeyboardKey.L),

@@ -6,6 +6,8 @@ namespace Furrow.Desktop.Run;
 /// <summary>What the command line asked for, every value checked.</summary>
 public sealed record LaunchOptions
 {
+    private readonly bool? _autopilotQuits;
+
     public bool Headless { get; init; }
 
     /// <summary>The folder of saved progress and the log, as a full path.</summary>
@@ -51,6 +53,22 @@ public sealed record LaunchOptions
 
     /// <summary>The farm hand's answer on the consent form: "Consent", or off for "Do not consent".</summary>
     public bool AutoplayConsents { get; init; } = true;
+
+    /// <summary>The farm hand ends the run once its level is won or lost: by default a headless run of one level.</summary>
+    public bool AutopilotQuitsWhenSettled
+    {
+        get => _autopilotQuits ?? (Headless && (Level is not null || Parking is not null));
+        init => _autopilotQuits = value;
+    }
+
+    /// <summary>Where to record the run as it goes, as a full path.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recording to play instead of the devices and the script, as a full path.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Replay a recording made by another game version instead of refusing it.</summary>
+    public bool ReplayAnyVersion { get; init; }
 
     public IReadOnlyList<ScriptedPress> Presses { get; init; } = [];
 

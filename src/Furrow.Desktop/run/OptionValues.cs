@@ -59,6 +59,11 @@ internal static class OptionValues
 
     public static string? MarkdownFile(string text, out string value) => WritableFile(text, ".md", out value);
 
+    public static string? RecordingFile(string text, out string value) => WritableFile(text, ".replay", out value);
+
+    public static string? ExistingFile(string text, out string value) =>
+        TryFullPath(text, out value) && File.Exists(value) ? null : "a file that exists";
+
     /// <summary>A file to write, named with <paramref name="ending"/>, in a folder that exists and can be written.</summary>
     private static string? WritableFile(string text, string ending, out string value)
     {

@@ -1,3 +1,4 @@
+using Furrow.Desktop.Replay;
 using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -18,7 +19,8 @@ public static class RunReport
     private static readonly JsonWriterOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <param name="drawn">A window run's drawing figures; a headless run has none.</param>
-    public static void Write(TextWriter output, Engine engine, FrameStats frames, CountingLogSink log, DrawFigures? drawn = null)
+    /// <param name="replay">What a replay proved; a run that replays nothing has no verdict.</param>
+    public static void Write(TextWriter output, Engine engine, FrameStats frames, CountingLogSink log, DrawFigures? drawn = null, ReplayVerdict? replay = null)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var json = new Utf8JsonWriter(buffer, Json))
@@ -49,6 +51,7 @@ public static class RunReport
             WriteStore(json, engine);
             json.WritePropertyName("settings");
             SettingsJson.WriteObject(json, engine.Settings);
+            WriteReplay(json, replay);
             WriteUi(json, engine.Ui.Snapshot());
             json.WriteEndObject();
         }
@@ -135,6 +138,26 @@ public static class RunReport
         {
             json.WriteNumber(key, value);
         }
+        json.WriteEndObject();
+    }
+
+    private static void WriteReplay(Utf8JsonWriter json, ReplayVerdict? replay)
+    {
+        if (replay is not { } verdict)
+        {
+            return;
+        }
+        json.WriteStartObject("replay");
+        json.WriteBoolean("matches", verdict.Matches);
+        if (verdict.FirstDifferentFrame is { } frame)
+        {
+            json.WriteNumber("firstDifferentFrame", frame);
+        }
+        else
+        {
+            json.WriteNull("firstDifferentFrame");
+        }
+        json.WriteBoolean("recordingComplete", verdict.RecordingComplete);
         json.WriteEndObject();
     }
 

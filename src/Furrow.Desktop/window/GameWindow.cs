@@ -26,12 +26,13 @@ internal sealed class GameWindow : IDisposable
     private readonly UiPainter _painter;
     private readonly MinimapPainter _minimap;
     private readonly AdOverlayPainter _ads;
-    private readonly AdOverlayInput _adInput = new();
     private readonly AdDisplay _adDisplay;
     private readonly Func<string?> _notice;
+    private readonly WindowShapeKeeper _shape;
     private long _drawCalls;
     private long _framesDrawn;
-    private readonly WindowShapeKeeper _shape;
+    private string? _hostNotice;
+    private double _hostNoticeUntil;
 
     private GameWindow(Engine engine, string dataDirectory, string keyShotFolder, AdDisplay adDisplay, Func<string?> notice, WindowShapeKeeper shape)
     {
@@ -82,6 +83,10 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Real seconds the last frame took.</summary>
     public float FrameSeconds => Raylib.GetFrameTime();
 
+    /// <summary>F9 was pressed this frame: the player asks to save the game so far as a recording.</summary>
+    public bool SaveReplayPressed { get; private set; }
+
+    /// <summary>Writes the devices, the window's size and whether the player is here into the engine, and handles the host's keys.</summary>
     public void PollDevices()
     {
         _devices.Poll(_engine.Input);
@@ -93,10 +98,30 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Lets a full-screen ad take the presses meant for it and hides from the game whatever it covers; call after
-    /// every source of input (the devices, a script) has written this frame's state.
+    /// For a replay's viewer, whose devices never reach the engine: handles the host's keys straight from the
+    /// keyboard and says whether Escape was pressed.
     /// </summary>
-    public void HandleAdInput() => _adInput.HandleInput(_adDisplay, _engine.Input, _engine.Screen);
+    public bool PollViewerKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            _shape.ToggleFullscreen();
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            _engine.Settings.ShowFrameTime = !_engine.Settings.ShowFrameTime;
+        }
+        _shape.Follow();
+        return Raylib.IsKeyPressed(KeyboardKey.Escape);
+    }
+
+    /// <summary>Shows a line of the host's own over the game for <paramref name="seconds"/> of wall time.</summary>
+    public void ShowNotice(string text, double seconds = 4)
+    {
+        _hostNotice = text;
+        _hostNoticeUntil = Raylib.GetTime() + seconds;
+    }
 
     /// <summary>Draws the frame; with a path, also saves it as a PNG before it is shown.</summary>
     public void Draw(string? screenshotPath = null)
@@ -118,6 +143,10 @@ internal sealed class GameWindow : IDisposable
         if (_notice() is { } notice)
         {
             _painter.DrawOverlayText(notice, line: 1);
+        }
+        if (_hostNotice is not null && Raylib.GetTime() < _hostNoticeUntil)
+        {
+            _painter.DrawOverlayText(_hostNotice, line: 2);
         }
         if (screenshotPath is not null && !Screenshot.Save(screenshotPath))
         {
@@ -158,6 +187,7 @@ internal sealed class GameWindow : IDisposable
         {
             _engine.Settings.ShowFrameTime = !_engine.Settings.ShowFrameTime;
         }
+        SaveReplayPressed = input.WasPressed(Furrow.Platform.Input.Key.F9);
     }
 
     private int CountObjects()

@@ -18,6 +18,12 @@ internal sealed class ButtonStates
         _pressEvents = new bool[count];
     }
 
+    /// <summary>Whether each button is down at frame time, as the host wrote it.</summary>
+    public Span<bool> Held => _held;
+
+    /// <summary>The presses the host queued for the coming frame.</summary>
+    public Span<bool> PressEvents => _pressEvents;
+
     public void Set(int button, bool held) => _held[button] = held;
 
     public void AddPressEvent(int button) => _pressEvents[button] = true;

@@ -6,7 +6,7 @@ namespace Furrow.Platform.Input;
 /// What the player's devices say this frame. The host (or a test, or the autopilot) writes the raw
 /// state before each frame; the game reads named axes, held keys, the mouse and touches.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     public const string Horizontal = "Horizontal";
     public const string Vertical = "Vertical";

@@ -45,4 +45,5 @@ public enum Key
     LeftControl,
     RightShift,
     RightControl,
+    F9,
 }

@@ -10,7 +10,7 @@ public sealed class KeyBindings
 
     /// <summary>Menus, help, the window and the fixed second set of driving keys.</summary>
     private static readonly Key[] Kept =
-        [Key.Escape, Key.Enter, Key.Tab, Key.F1, Key.F3, Key.F11, Key.F12, Key.Up, Key.Down, Key.Left, Key.Right, Key.LeftShift];
+        [Key.Escape, Key.Enter, Key.Tab, Key.F1, Key.F3, Key.F9, Key.F11, Key.F12, Key.Up, Key.Down, Key.Left, Key.Right, Key.LeftShift];
 
     private readonly Key[] _keys = (Key[])Defaults.Clone();
 

@@ -15,7 +15,7 @@ namespace Furrow.Platform.Physics;
 /// and colliders kept in step with the scene's objects; trigger and contact events after each step;
 /// ray casts. Drawn poses are interpolated between the last two steps.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     public const float StepSeconds = 1f / 60f;
     private const int MaxStepsPerFrame = 5;

@@ -1,0 +1,33 @@
+using Furrow.Game.Level;
+using Furrow.Platform.Core;
+
+namespace Furrow.Desktop.Replay;
+
+/// <summary>
+/// Two bytes that sum up where the game stands before a frame: the physics state, the scene and the
+/// level's progress. A recording keeps one per frame, so a replay that parts from it is caught at the
+/// frame it parts (a false match is one in 65,536, and a parted run rarely keeps matching).
+/// </summary>
+internal static class FrameDigest
+{
+    public static ushort Of(Engine engine)
+    {
+        var hash = engine.Physics.Digest();
+        hash = Mix(hash, (ulong)engine.Time.FrameCount);
+        hash = Mix(hash, (ulong)engine.Scenes.ActiveBuildIndex);
+        if (LevelStatus.Current() is { } level)
+        {
+            hash = Mix(hash, (ulong)level.FieldCount);
+            hash = Mix(hash, (ulong)level.Checkpoint);
+            hash = Mix(hash, (ulong)level.Cash);
+            foreach (var letter in level.Outcome)
+            {
+                hash = Mix(hash, letter);
+            }
+            hash = Mix(hash, (ulong)(level.HitsLeft ?? -1));
+        }
+        return (ushort)(hash ^ (hash >> 16) ^ (hash >> 32) ^ (hash >> 48));
+    }
+
+    private static ulong Mix(ulong hash, ulong value) => (hash ^ value) * 1099511628211;
+}

@@ -1,0 +1,115 @@
+using System.Reflection;
+using System.Text;
+using Furrow.Desktop.Run;
+using Furrow.Game.Scenes;
+using Furrow.Platform.Consent;
+using Furrow.Platform.Settings;
+
+namespace Furrow.Desktop.Replay;
+
+/// <summary>
+/// Everything a run starts from besides its frames: the game version, the options that shape the game,
+/// the saved progress, settings and consent status it found in its data folder, and whether a window fed it.
+/// </summary>
+public sealed record RecordedStart(
+    string GameVersion,
+    int Seed,
+    string Ads,
+    string Consent,
+    int? Level,
+    int? Parking,
+    int? Tractor,
+    bool Playground,
+    bool Autoplay,
+    bool AutopilotQuits,
+    bool AutoplayConsents,
+    bool Window,
+    IReadOnlyDictionary<string, int> Store,
+    ConsentStatus ConsentStatus,
+    string SettingsJson)
+{
+    /// <summary>The version of the game's rules, as the game's assembly states it (build metadata left out).</summary>
+    public static string ThisGameVersion { get; } = ReadGameVersion();
+
+    /// <param name="settings">The player's settings as the run loaded them: the key bindings and the hints already seen shape the game too.</param>
+    public static RecordedStart Of(LaunchOptions options, IReadOnlyDictionary<string, int> store, ConsentStatus consent, PlayerSettings settings) =>
+        new(ThisGameVersion, options.Seed, options.Ads, options.Consent, options.Level, options.Parking, options.Tractor,
+            options.Playground, options.Autoplay, options.AutopilotQuitsWhenSettled, options.AutoplayConsents, !options.Headless,
+            store, consent, SettingsText(settings));
+
+    /// <summary>The options of the recorded run, to be played in <paramref name="replay"/>'s window or headless, into its data folder, stopping where the replay says.</summary>
+    public LaunchOptions OptionsFor(LaunchOptions replay, string dataDirectory) => new()
+    {
+        Headless = replay.Headless,
+        DataDirectory = dataDirectory,
+        Frames = replay.Frames,
+        Seconds = replay.Seconds,
+        ScreenshotPath = replay.ScreenshotPath,
+        Report = replay.Report,
+        Seed = Seed,
+        Ads = Ads,
+        Consent = Consent,
+        Level = Level,
+        Parking = Parking,
+        Tractor = Tractor,
+        Playground = Playground,
+        Autoplay = Autoplay,
+        AutopilotQuitsWhenSettled = AutopilotQuits,
+        AutoplayConsents = AutoplayConsents,
+        ReplayPath = replay.ReplayPath,
+    };
+
+    public void Write(BinaryWriter writer)
+    {
+        writer.Write(GameVersion);
+        writer.Write(Seed);
+        writer.Write(Ads);
+        writer.Write(Consent);
+        WriteOptional(writer, Level);
+        WriteOptional(writer, Parking);
+        WriteOptional(writer, Tractor);
+        writer.Write(Playground);
+        writer.Write(Autoplay);
+        writer.Write(AutopilotQuits);
+        writer.Write(AutoplayConsents);
+        writer.Write(Window);
+        RecordingFormat.WriteStore(writer, Store);
+        writer.Write((int)ConsentStatus);
+        writer.Write(SettingsJson);
+    }
+
+    public static RecordedStart Read(BinaryReader reader) => new(
+        reader.ReadString(), reader.ReadInt32(), reader.ReadString(), reader.ReadString(),
+        ReadOptional(reader), ReadOptional(reader), ReadOptional(reader),
+        reader.ReadBoolean(), reader.ReadBoolean(), reader.ReadBoolean(), reader.ReadBoolean(), reader.ReadBoolean(),
+        RecordingFormat.ReadStore(reader), (ConsentStatus)reader.ReadInt32(), reader.ReadString());
+
+    private static string SettingsText(PlayerSettings settings)
+    {
+        using var json = new MemoryStream();
+        Platform.Settings.SettingsJson.Write(json, settings);
+        return Encoding.UTF8.GetString(json.GetBuffer(), 0, (int)json.Length);
+    }
+
+    private static void WriteOptional(BinaryWriter writer, int? value)
+    {
+        writer.Write(value.HasValue);
+        writer.Write(value ?? 0);
+    }
+
+    private static int? ReadOptional(BinaryReader reader)
+    {
+        var has = reader.ReadBoolean();
+        var value = reader.ReadInt32();
+        return has ? value : null;
+    }
+
+    private static string ReadGameVersion()
+    {
+        var assembly = typeof(GameScenes).Assembly;
+        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString() ?? "0";
+        var plus = version.IndexOf('+');
+        return plus < 0 ? version : version[..plus];
+    }
+}

@@ -1,0 +1,157 @@
+using System.Globalization;
+using Furrow.Platform.Core;
+
+namespace Furrow.Desktop.Replay;
+
+/// <summary>
+/// Writes a run as it goes: the start, then every frame as the host hands it to the engine, then the
+/// end. The host calls <see cref="StartFrame"/> before it writes a frame's scripted presses and
+/// <see cref="EndFrame"/> once the frame's input is complete, right before the engine steps it.
+/// Finished chunks go to the file at once; in the window they are also kept in memory, so the run can
+/// be saved at any moment (<see cref="SaveNow"/>).
+/// </summary>
+public sealed class Recorder : IDisposable
+{
+    /// <summary>How much of the run a saved recording is watched from its end: five minutes.</summary>
+    public const double WatchSeconds = 300;
+
+    private readonly List<byte[]> _chunks = new();
+    private readonly List<(long Frame, double RealTime)> _chunkStarts = new();
+    private readonly FileStream? _file;
+    private readonly bool _keepsChunks;
+    private readonly MemoryStream _frames = new();
+    private readonly BinaryWriter _writer;
+    private readonly List<string> _presses = new();
+    private int _framesInChunk;
+    private ushort _digest;
+    private bool _finished;
+
+    /// <param name="path">The file to write as the run goes, or null to keep the run in memory only.</param>
+    /// <param name="keepsChunks">Keep the whole run in memory for <see cref="SaveNow"/>; always so without a file.</param>
+    public Recorder(string? path, RecordedStart start, Engine engine, bool keepsChunks = true)
+    {
+        _keepsChunks = keepsChunks || path is null;
+        _writer = new BinaryWriter(_frames);
+        using (var body = new MemoryStream())
+        using (var writer = new BinaryWriter(body))
+        {
+            start.Write(writer);
+            RecordingFormat.WriteHost(writer, engine);
+            writer.Flush();
+            _chunks.Add(RecordingFormat.Pack(RecordingFormat.Chunk.Start, body.ToArray()));
+        }
+        if (path is not null)
+        {
+            _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            _file.Write(RecordingFormat.Magic);
+            Append(_chunks[0]);
+        }
+        _chunkStarts.Add((engine.Time.FrameCount, engine.Time.RealTime));
+    }
+
+    /// <summary>Takes the digest of where the game stands before this frame's input is written.</summary>
+    public void StartFrame(Engine engine)
+    {
+        _digest = FrameDigest.Of(engine);
+        _presses.Clear();
+    }
+
+    /// <summary>A button the host presses by its command or name in this frame.</summary>
+    public void NotePress(string target) => _presses.Add(target);
+
+    /// <summary>Writes the frame the engine is about to step with <paramref name="seconds"/> of real time.</summary>
+    public void EndFrame(Engine engine, float seconds)
+    {
+        RecordingFormat.WriteFrame(_writer, engine, seconds, _digest, _presses);
+        if (++_framesInChunk == RecordingFormat.FramesPerChunk)
+        {
+            Seal(engine);
+        }
+    }
+
+    /// <summary>Writes where the run ended and closes the file.</summary>
+    public void Finish(Engine engine)
+    {
+        if (_finished)
+        {
+            return;
+        }
+        _finished = true;
+        Seal(engine);
+        Append(EndChunk(engine, watchFromFrame: 0));
+        _file?.Dispose();
+    }
+
+    /// <summary>
+    /// Saves the run so far, from its start, as a whole recording named by the date and time in
+    /// <paramref name="folder"/>; watched, it fast-forwards to the last five minutes. The file's path.
+    /// </summary>
+    public string SaveNow(string folder, Engine engine)
+    {
+        if (!_keepsChunks)
+        {
+            throw new InvalidOperationException("This recorder keeps no chunks in memory.");
+        }
+        var path = Path.Combine(folder, $"furrow-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.replay");
+        var since = engine.Time.RealTime - WatchSeconds;
+        var watchFrom = _chunkStarts.FindLast(start => start.RealTime <= since).Frame;
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        file.Write(RecordingFormat.Magic);
+        foreach (var chunk in _chunks)
+        {
+            file.Write(chunk);
+        }
+        if (_framesInChunk > 0)
+        {
+            file.Write(RecordingFormat.Pack(RecordingFormat.Chunk.Frames, PendingFrames()));
+        }
+        file.Write(EndChunk(engine, watchFrom));
+        file.Flush(flushToDisk: true);
+        return path;
+    }
+
+    public void Dispose() => _file?.Dispose();
+
+    private void Seal(Engine engine)
+    {
+        if (_framesInChunk == 0)
+        {
+            return;
+        }
+        var chunk = RecordingFormat.Pack(RecordingFormat.Chunk.Frames, PendingFrames());
+        Append(chunk);
+        if (_keepsChunks)
+        {
+            _chunks.Add(chunk);
+            _chunkStarts.Add((engine.Time.FrameCount, engine.Time.RealTime));
+        }
+        _frames.SetLength(0);
+        _framesInChunk = 0;
+    }
+
+    private ReadOnlySpan<byte> PendingFrames()
+    {
+        _writer.Flush();
+        return _frames.GetBuffer().AsSpan(0, (int)_frames.Length);
+    }
+
+    private void Append(byte[] chunk)
+    {
+        if (_file is null)
+        {
+            return;
+        }
+        _file.Write(chunk);
+        _file.Flush();
+    }
+
+    private static byte[] EndChunk(Engine engine, long watchFromFrame)
+    {
+        using var body = new MemoryStream();
+        using var writer = new BinaryWriter(body);
+        RecordedEnd.Of(engine).Write(writer);
+        writer.Write(watchFromFrame);
+        writer.Flush();
+        return RecordingFormat.Pack(RecordingFormat.Chunk.End, body.ToArray());
+    }
+}

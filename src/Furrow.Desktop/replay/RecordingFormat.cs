@@ -1,0 +1,125 @@
+using System.IO.Compression;
+using Furrow.Platform.App;
+using Furrow.Platform.Core;
+
+namespace Furrow.Desktop.Replay;
+
+/// <summary>
+/// The layout of a recording file: eight bytes that name it, then chunks, each a kind byte, a length
+/// and a deflated body. The first chunk is the start, then frame chunks of a couple of seconds each,
+/// then the end. Each chunk reaches the disk whole as soon as it is made, so a crash loses only the
+/// frames of the chunk under way.
+/// </summary>
+internal static class RecordingFormat
+{
+    public static ReadOnlySpan<byte> Magic => "FURROW\u00001"u8;
+
+    /// <summary>Frames gathered into one chunk: two seconds at 60 frames a second.</summary>
+    public const int FramesPerChunk = 120;
+
+    public enum Chunk : byte
+    {
+        Start = 1,
+        Frames = 2,
+        End = 3,
+    }
+
+    public static byte[] Pack(Chunk kind, ReadOnlySpan<byte> body)
+    {
+        using var packed = new MemoryStream();
+        packed.WriteByte((byte)kind);
+        packed.Write(stackalloc byte[4]);
+        using (var deflate = new DeflateStream(packed, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            deflate.Write(body);
+        }
+        var bytes = packed.ToArray();
+        BitConverter.TryWriteBytes(bytes.AsSpan(1, 4), bytes.Length - 5);
+        return bytes;
+    }
+
+    /// <summary>The chunks of a recording in order; a chunk cut short by a crash ends the list.</summary>
+    public static IEnumerable<(Chunk Kind, byte[] Body)> Unpack(byte[] file)
+    {
+        var at = Magic.Length;
+        while (at + 5 <= file.Length)
+        {
+            var kind = (Chunk)file[at];
+            var length = BitConverter.ToInt32(file, at + 1);
+            if (length < 0 || at + 5 + length > file.Length)
+            {
+                yield break;
+            }
+            using var body = new MemoryStream();
+            using (var deflate = new DeflateStream(new MemoryStream(file, at + 5, length), CompressionMode.Decompress))
+            {
+                deflate.CopyTo(body);
+            }
+            yield return (kind, body.ToArray());
+            at += 5 + length;
+        }
+    }
+
+    public static bool HasMagic(byte[] file) => file.AsSpan().StartsWith(Magic);
+
+    /// <summary>One frame as the host handed it to the engine: its real seconds, the digest of the state before it, the screen, the app's state, the input and the scripted presses.</summary>
+    public static void WriteFrame(BinaryWriter writer, Engine engine, float seconds, ushort digest, IReadOnlyList<string> presses)
+    {
+        writer.Write(seconds);
+        writer.Write(digest);
+        WriteHost(writer, engine);
+        writer.Write((byte)presses.Count);
+        foreach (var press in presses)
+        {
+            writer.Write(press);
+        }
+    }
+
+    /// <summary>The screen, the app's state and the input, as the host wrote them; the input goes behind its length, so fields added to it later do not unsettle older recordings.</summary>
+    public static void WriteHost(BinaryWriter writer, Engine engine)
+    {
+        writer.Write(engine.Screen.Width);
+        writer.Write(engine.Screen.Height);
+        writer.Write((byte)engine.App.State);
+        var stream = writer.BaseStream;
+        var lengthAt = stream.Position;
+        writer.Write((ushort)0);
+        engine.Input.WriteRaw(writer);
+        writer.Flush();
+        var end = stream.Position;
+        stream.Position = lengthAt;
+        writer.Write((ushort)(end - lengthAt - sizeof(ushort)));
+        writer.Flush();
+        stream.Position = end;
+    }
+
+    /// <summary>Puts back what <see cref="WriteHost"/> wrote.</summary>
+    public static void ReadHost(BinaryReader reader, Engine engine)
+    {
+        engine.Screen = new ScreenSize(reader.ReadInt32(), reader.ReadInt32());
+        engine.App.ChangeState((AppState)reader.ReadByte());
+        var input = reader.ReadBytes(reader.ReadUInt16());
+        using var inputReader = new BinaryReader(new MemoryStream(input, writable: false));
+        engine.Input.ReadRaw(inputReader);
+    }
+
+    public static void WriteStore(BinaryWriter writer, IReadOnlyDictionary<string, int> store)
+    {
+        writer.Write(store.Count);
+        foreach (var (key, value) in store)
+        {
+            writer.Write(key);
+            writer.Write(value);
+        }
+    }
+
+    public static IReadOnlyDictionary<string, int> ReadStore(BinaryReader reader)
+    {
+        var store = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        for (var count = reader.ReadInt32(); count > 0; count--)
+        {
+            store[reader.ReadString()] = reader.ReadInt32();
+        }
+        return store;
+    }
+}

@@ -1,0 +1,63 @@
+using Furrow.Platform.Core;
+
+namespace Furrow.Desktop.Replay;
+
+/// <summary>
+/// Hands a recording's frames to the engine in place of the devices and the script, and checks each
+/// frame's digest against the recorded one, so the first frame where the replay parts from the
+/// recording is known.
+/// </summary>
+public sealed class ReplayPlayer
+{
+    private readonly BinaryReader _frames;
+    private long? _firstDifference;
+
+    public ReplayPlayer(Recording recording)
+    {
+        Recording = recording;
+        _frames = new BinaryReader(new MemoryStream(recording.Frames, writable: false));
+    }
+
+    public Recording Recording { get; }
+
+    public bool HasFrames => _frames.BaseStream.Position < _frames.BaseStream.Length;
+
+    /// <summary>Puts back what the host had written before the first scene loaded.</summary>
+    public void ApplyStart(Engine engine)
+    {
+        using var reader = new BinaryReader(new MemoryStream(Recording.StartHost, writable: false));
+        RecordingFormat.ReadHost(reader, engine);
+    }
+
+    /// <summary>Writes the next frame's input, screen, app state and presses into the engine; the real seconds to step it with.</summary>
+    public float ApplyNext(Engine engine)
+    {
+        var seconds = _frames.ReadSingle();
+        var digest = _frames.ReadUInt16();
+        if (_firstDifference is null && digest != FrameDigest.Of(engine))
+        {
+            _firstDifference = engine.Time.FrameCount;
+        }
+        RecordingFormat.ReadHost(_frames, engine);
+        for (var presses = _frames.ReadByte(); presses > 0; presses--)
+        {
+            engine.Ui.Press(_frames.ReadString());
+        }
+        return seconds;
+    }
+
+    /// <summary>
+    /// Whether the replay reached what the recording wrote at its end, frame by frame and at the end;
+    /// when not, the first frame after which they differ (the frames stepped so far).
+    /// </summary>
+    public ReplayVerdict Verdict(Engine engine)
+    {
+        var ended = RecordedEnd.Of(engine);
+        var sameEnd = !HasFrames && (Recording.End?.SameAs(ended) ?? true);
+        var firstDifference = _firstDifference ?? (sameEnd ? null : engine.Time.FrameCount);
+        return new ReplayVerdict(firstDifference is null, firstDifference, Recording.End is not null);
+    }
+}
+
+/// <summary>What a replay proved: whether it matched its recording, the first frame it did not, and whether the recording ran to its end.</summary>
+public readonly record struct ReplayVerdict(bool Matches, long? FirstDifferentFrame, bool RecordingComplete);

@@ -1,0 +1,69 @@
+using System.Text.Json;
+using Furrow.Desktop.Tests.Window;
+
+namespace Furrow.Desktop.Tests.Replay;
+
+/// <summary>
+/// Games played in the window with the keyboard and the mouse, recorded with --record, replayed
+/// headless: each must reach the same frames, scene, level and saved progress as when it was played.
+/// </summary>
+public sealed class RecordedGamesTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-recorded-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    public static TheoryData<string> Recordings()
+    {
+        var names = new TheoryData<string>();
+        foreach (var file in Directory.EnumerateFiles(SourceTree.Recordings(), "*.replay").Order(StringComparer.Ordinal))
+        {
+            names.Add(Path.GetFileName(file));
+        }
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(Recordings))]
+    public void ARecordedGameReplaysHeadlessToTheEndItWasPlayedTo(string recording) => AssertReplayMatches(SourceTree.Recording(recording));
+
+    [Fact]
+    public void AScriptedRunRecordedHeadlessReplaysWithItsPressesAndHeldKeys()
+    {
+        var recording = Path.Combine(_folder, "scripted.replay");
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--data-dir", Path.Combine(_folder, "data"), "--seconds", "24", "--record", recording,
+            "--press", "11=Play", "--press", "11.3=Farm", "--press", "11.6=Next", "--press", "12=0", "--key", "17.5-23=W", "--key", "19-20.5=A");
+        Assert.True(exitCode == 0, errors);
+
+        AssertReplayMatches(recording);
+    }
+
+    [Fact]
+    public void ARunWithThePlayersOwnKeysAndHintsReplaysWithThem()
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), """{ "keys": { "Throttle": "K" }, "seenHints": ["farm"] }""");
+        var recording = Path.Combine(_folder, "rebound.replay");
+        var (exitCode, output, errors) = GameProcess.Run("--headless", "--data-dir", data, "--level", "0", "--seconds", "9", "--record", recording,
+            "--press", "1=Skip", "--key", "2-8=K", "--report");
+        Assert.True(exitCode == 0, errors);
+        using (var played = JsonDocument.Parse(output))
+        {
+            Assert.True(played.RootElement.GetProperty("vehicle").GetProperty("distanceMeters").GetDouble() > 1, "the rebound throttle drove nowhere");
+        }
+
+        AssertReplayMatches(recording);
+    }
+
+    private static void AssertReplayMatches(string recording)
+    {
+        var (exitCode, output, errors) = GameProcess.Run("--headless", "--replay", recording, "--report");
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
+        using var report = JsonDocument.Parse(output);
+        var replay = report.RootElement.GetProperty("replay");
+        Assert.True(replay.GetProperty("matches").GetBoolean(), $"{recording} parts from its recording after frame {replay.GetProperty("firstDifferentFrame")}");
+        Assert.True(replay.GetProperty("recordingComplete").GetBoolean());
+    }
+}

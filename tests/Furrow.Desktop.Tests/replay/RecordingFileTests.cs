@@ -1,0 +1,104 @@
+using Furrow.Desktop.Replay;
+using Furrow.Desktop.Run;
+using Furrow.Desktop.Tests.Window;
+using Furrow.Platform.Consent;
+using Furrow.Platform.Hosting;
+using Furrow.Platform.Input;
+
+namespace Furrow.Desktop.Tests.Replay;
+
+public sealed class RecordingFileTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-recording-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string Record(string name, int frames, bool finish, string? version = null)
+    {
+        var path = Path.Combine(_folder, name);
+        var (recorder, runner) = RecordFrames(path, frames, version);
+        if (finish)
+        {
+            recorder.Finish(runner.Engine);
+        }
+        recorder.Dispose();
+        return path;
+    }
+
+    private (Recorder, HeadlessRunner) RecordFrames(string? path, int frames, string? version = null)
+    {
+        var runner = new HeadlessRunner(_ => { });
+        var start = RecordedStart.Of(new LaunchOptions { Headless = true, DataDirectory = _folder }, runner.Store.Snapshot(), ConsentStatus.Unknown, runner.Engine.Settings);
+        var recorder = new Recorder(path, version is null ? start : start with { GameVersion = version }, runner.Engine);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            recorder.StartFrame(runner.Engine);
+            runner.Engine.Input.SetKey(Key.W, frame % 50 < 25);
+            recorder.EndFrame(runner.Engine, runner.FrameSeconds);
+            runner.Engine.Step(runner.FrameSeconds);
+        }
+        return (recorder, runner);
+    }
+
+    private static int FramesIn(Recording recording)
+    {
+        var player = new ReplayPlayer(recording);
+        var runner = new HeadlessRunner(_ => { });
+        var frames = 0;
+        while (player.HasFrames)
+        {
+            runner.Engine.Step(player.ApplyNext(runner.Engine));
+            frames++;
+        }
+        return frames;
+    }
+
+    [Fact]
+    public void ARecordingCutShortByACrashKeepsEveryWholeChunkOfFrames()
+    {
+        var frames = RecordingFormat.FramesPerChunk * 2 + 30;
+        var path = Record("crashed.replay", frames, finish: false);
+        var whole = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, whole[..^3]);
+
+        var recording = Recording.Read(path, out var problem);
+
+        Assert.Null(problem);
+        Assert.NotNull(recording);
+        Assert.Null(recording.End);
+        Assert.Equal(RecordingFormat.FramesPerChunk, FramesIn(recording));
+    }
+
+    [Fact]
+    public void SavingTheGameSoFarKeepsItFromItsStartAndIsWatchedFromFiveMinutesBeforeItsEnd()
+    {
+        const int frames = 6 * 60 * 60 + 45;
+        var (recorder, runner) = RecordFrames(null, frames);
+
+        var saved = Recording.Read(recorder.SaveNow(_folder, runner.Engine), out _);
+
+        Assert.NotNull(saved);
+        Assert.Equal(frames, FramesIn(saved));
+        Assert.Equal(frames, saved.End?.Frames);
+        var watched = frames - saved.WatchFromFrame;
+        Assert.InRange(watched, Recorder.WatchSeconds * 60, Recorder.WatchSeconds * 60 + RecordingFormat.FramesPerChunk);
+        Assert.Single(Directory.EnumerateFiles(_folder, "furrow-????????-??????.replay"));
+    }
+
+    [Theory]
+    [InlineData("--replay-any-version", 0)]
+    [InlineData("--report", 2)]
+    public void ARecordingOfAnotherGameVersionIsRefusedWithOneLineUnlessAnyVersionIsAllowed(string option, int exitCode)
+    {
+        var path = Record("old.replay", 10, finish: true, version: "0.0.1-other");
+
+        var (exit, _, errors) = GameProcess.Run("--headless", "--replay", path, option);
+
+        Assert.Equal(exitCode, exit);
+        if (exitCode == CommandLine.BadUsageExitCode)
+        {
+            var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("game version 0.0.1-other", line);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Furrow.Desktop.Tests.Window;
+
+namespace Furrow.Desktop.Tests.Replay;
+
+/// <summary>
+/// A scratch build of the game with one rule changed (the Pony pulls a little less) replays the
+/// committed recordings: the parking game, driven with the Pony, parts from its recording at a frame
+/// of its own, and the farm game, which never drives it, still matches.
+/// </summary>
+public sealed class RuleChangeTests : IDisposable
+{
+    private const string RuleFile = "src/Furrow.Platform/vehicles/VehicleTunings.cs";
+    private const string Rule = "Name = \"Pony\", Mass = 3000f, TopSpeedKmh = 27f, PeakPull = 12000f";
+    private const string ChangedRule = "Name = \"Pony\", Mass = 3000f, TopSpeedKmh = 27f, PeakPull = 11500f";
+
+    private readonly string _scratch = Directory.CreateTempSubdirectory("furrow-scratch-build-").FullName;
+
+    public void Dispose() => Directory.Delete(_scratch, recursive: true);
+
+    [Fact]
+    public void AChangedRuleMakesTheReplayOfAGameItTouchesReportTheFrameWhereItFirstDiffers()
+    {
+        var game = BuildWithChangedRule();
+
+        var parking = Replay(game, "parking-level-1-from-the-menu.replay");
+        var farm = Replay(game, "farm-level-1-from-the-menu.replay");
+
+        Assert.False(parking.GetProperty("matches").GetBoolean());
+        var frame = parking.GetProperty("firstDifferentFrame").GetInt64();
+        Assert.InRange(frame, 1, ParkingFrames() - 1);
+        Assert.True(farm.GetProperty("matches").GetBoolean());
+    }
+
+    private string BuildWithChangedRule()
+    {
+        var repository = SourceTree.Root();
+        foreach (var file in new[] { "Directory.Build.props", "Furrow.sln" })
+        {
+            File.Copy(Path.Combine(repository, file), Path.Combine(_scratch, file));
+        }
+        CopySources(Path.Combine(repository, "src"), Path.Combine(_scratch, "src"));
+        var rulePath = Path.Combine(_scratch, RuleFile);
+        var source = File.ReadAllText(rulePath);
+        Assert.Contains(Rule, source);
+        File.WriteAllText(rulePath, source.Replace(Rule, ChangedRule));
+
+        var build = Process.Start(new ProcessStartInfo("dotnet", ["build", Path.Combine(_scratch, "src", "Furrow.Desktop"), "-nologo", "-v", "q"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var output = build.StandardOutput.ReadToEndAsync();
+        build.WaitForExit();
+        Assert.True(build.ExitCode == 0, output.Result);
+        return Path.Combine(_scratch, "src", "Furrow.Desktop", "bin", "Debug", "net10.0", "Furrow.dll");
+    }
+
+    private static void CopySources(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+        foreach (var folder in Directory.EnumerateDirectories(from))
+        {
+            var name = Path.GetFileName(folder);
+            if (name is not ("bin" or "obj"))
+            {
+                CopySources(folder, Path.Combine(to, name));
+            }
+        }
+    }
+
+    private static JsonElement Replay(string game, string recording)
+    {
+        var start = new ProcessStartInfo("dotnet", [game, "--headless", "--replay", SourceTree.Recording(recording), "--report"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+        return JsonDocument.Parse(output.Result).RootElement.GetProperty("replay").Clone();
+    }
+
+    private static long ParkingFrames()
+    {
+        var (_, output, _) = GameProcess.Run("--headless", "--replay", SourceTree.Recording("parking-level-1-from-the-menu.replay"), "--report");
+        using var report = JsonDocument.Parse(output);
+        return report.RootElement.GetProperty("frames").GetInt64();
+    }
+}
