@@ -198,7 +198,7 @@ public sealed class PhysicsWorld
         World.Step(StepSeconds, multiThread: false);
         StepCount++;
         _events.Clear();
-        _triggers.Update(World, _bodies, _events);
+        _triggers.Update(World, _bodies, _staticColliders, _events);
         _contacts.Update(_bodies, _events);
         for (var i = 0; i < _events.Count; i++)
         {
