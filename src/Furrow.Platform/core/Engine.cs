@@ -29,6 +29,7 @@ public sealed class Engine
         App = new AppServices(linkOpener, log);
         Scenes = new SceneDirector(log);
         Objects = new ObjectRegistry(this);
+        Ui = new UiSystem(Objects);
         Routines = new RoutineScheduler(Time);
         Physics = new PhysicsWorld(this);
         Input.Bindings = Settings.Keys;
@@ -60,7 +61,7 @@ public sealed class Engine
 
     public AudioSystem Audio { get; }
 
-    public UiSystem Ui { get; } = new();
+    public UiSystem Ui { get; }
 
     /// <summary>The player's settings; the host reads them from the settings file before the first frame.</summary>
     public PlayerSettings Settings { get; } = new();

@@ -18,9 +18,19 @@ internal sealed class ObjectRegistry
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>
+    /// Grows with every change to the shape of the scene tree or what is shown of it: objects created, moved,
+    /// switched on or off or destroyed, components added, a widget's place or order changed. What is worked out
+    /// from the tree (the UI's layout) stays good while it stands still.
+    /// </summary>
+    public long TreeRevision { get; private set; }
+
+    public void TreeChanged() => TreeRevision++;
+
     public SceneObject Create(string name, SceneObject? parent)
     {
         var created = new SceneObject(_engine, name);
+        TreeChanged();
         if (parent is null || parent.IsDestroyed)
         {
             _roots.Add(created);
@@ -32,9 +42,17 @@ internal sealed class ObjectRegistry
         return created;
     }
 
-    public void AddRoot(SceneObject root) => _roots.Add(root);
+    public void AddRoot(SceneObject root)
+    {
+        _roots.Add(root);
+        TreeChanged();
+    }
 
-    public void RemoveRoot(SceneObject root) => _roots.Remove(root);
+    public void RemoveRoot(SceneObject root)
+    {
+        _roots.Remove(root);
+        TreeChanged();
+    }
 
     public void ScheduleDestroy(SceneObject target, float delaySeconds)
     {

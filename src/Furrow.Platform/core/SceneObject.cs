@@ -119,6 +119,7 @@ public sealed class SceneObject
             Transform.Rotation = rotation;
         }
         Transform.Revision++;
+        Engine.Objects.TreeChanged();
         RefreshActivity(parent?.ActiveInHierarchy ?? true);
     }
 
@@ -127,6 +128,7 @@ public sealed class SceneObject
         var component = new T();
         component.Attach(this);
         _components.Add(component);
+        Engine.Objects.TreeChanged();
         component.OnAttached();
         if (component is Behaviour behaviour)
         {
@@ -209,6 +211,7 @@ public sealed class SceneObject
         child.Parent = this;
         _children.Add(child);
         child.ActiveInHierarchy = ActiveInHierarchy && child.ActiveSelf;
+        Engine.Objects.TreeChanged();
     }
 
     /// <summary>Marks this object and everything below it destroyed, after their behaviours are switched off.</summary>
@@ -219,6 +222,7 @@ public sealed class SceneObject
             _children[i].MarkDestroyed();
         }
         ActiveInHierarchy = false;
+        Engine.Objects.TreeChanged();
         for (var i = 0; i < _components.Count; i++)
         {
             if (_components[i] is Behaviour behaviour)
@@ -227,6 +231,7 @@ public sealed class SceneObject
             }
         }
         IsDestroyed = true;
+        Engine.Objects.TreeChanged();
     }
 
     internal void DetachFromParent()
@@ -235,6 +240,7 @@ public sealed class SceneObject
         {
             parent._children.Remove(this);
             Parent = null;
+            Engine.Objects.TreeChanged();
         }
         else
         {
@@ -250,6 +256,7 @@ public sealed class SceneObject
             return;
         }
         ActiveInHierarchy = active;
+        Engine.Objects.TreeChanged();
         for (var i = 0; i < _components.Count; i++)
         {
             if (_components[i] is Behaviour behaviour)

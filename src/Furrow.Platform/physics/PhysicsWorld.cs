@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
     private readonly List<RigidBody> _bodiesToBuild = new();
     private readonly List<IFixedStep> _steppers = new();
     private readonly List<PhysicsEvent> _events = new();
+    private readonly List<IDynamicTreeProxy> _inBox = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly PhysicsFilter _filter = new();
     private readonly PhysicsEvents _delivery = new();
@@ -78,6 +79,35 @@ public sealed partial class PhysicsWorld
         }
         hit = new RaycastHit(origin + unit * distance, normal, distance, shape.Collider);
         return true;
+    }
+
+    /// <summary>
+    /// Whether the bounds of any solid collider (not a trigger, not one of <paramref name="ignore"/>) reach into the box
+    /// from <paramref name="min"/> to <paramref name="max"/>. A ray that stays inside the box can hit only those: where
+    /// there are none, the rays need not be cast.
+    /// </summary>
+    public bool AnySolidWithin(Vector3 min, Vector3 max, RigidBody? ignore = null)
+    {
+        if (_world is null)
+        {
+            return false;
+        }
+        var box = new JBoundingBox(min, max);
+        _world.DynamicTree.Query(_inBox, box);
+        _rayIgnores = ignore;
+        var any = false;
+        foreach (var proxy in _inBox)
+        {
+            if (AcceptsRay(proxy))
+            {
+                any = true;
+                break;
+            }
+        }
+        _rayIgnores = null;
+        // Emptied at once: a proxy left behind would keep its scene alive after the scene is gone.
+        _inBox.Clear();
+        return any;
     }
 
     /// <summary>
@@ -198,7 +228,7 @@ public sealed partial class PhysicsWorld
         World.Step(StepSeconds, multiThread: false);
         StepCount++;
         _events.Clear();
-        _triggers.Update(World, _bodies, _events);
+        _triggers.Update(World, _bodies, _staticColliders, _events);
         _contacts.Update(_bodies, _events);
         for (var i = 0; i < _events.Count; i++)
         {

@@ -9,11 +9,13 @@ namespace Furrow.Platform.Physics;
 /// Finds, after each step, which trigger volumes overlap which colliders, and reports each pair's
 /// entry and exit once. Pairs are looked for from the awake bodies, so static against static never
 /// counts; a pair with no awake side cannot have changed and is kept as it was, unless the world's
-/// bodies or colliders were built anew since the last step.
+/// bodies or colliders were built anew since the last step. A solid collider whose bounds touch no
+/// trigger's bounds can be in no pair, and the tree is not searched for it.
 /// </summary>
 internal sealed class TriggerTracker
 {
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<RigidBodyShape> _triggerShapes = new();
     private Dictionary<long, (Collider A, Collider B)> _current = new();
     private Dictionary<long, (Collider A, Collider B)> _previous = new();
     private bool _lookEverywhere = true;
@@ -21,10 +23,11 @@ internal sealed class TriggerTracker
     /// <summary>Makes the next update look from every body, asleep or not: something was built or moved by hand.</summary>
     public void WorldChanged() => _lookEverywhere = true;
 
-    public void Update(Jitter2.World world, List<RigidBody> bodies, List<PhysicsEvent> events)
+    public void Update(Jitter2.World world, List<RigidBody> bodies, List<Collider> staticColliders, List<PhysicsEvent> events)
     {
         (_previous, _current) = (_current, _previous);
         _current.Clear();
+        FindTriggerShapes(bodies, staticColliders);
         foreach (var body in bodies)
         {
             if (!_lookEverywhere && body.Body is { IsActive: false })
@@ -44,6 +47,7 @@ internal sealed class TriggerTracker
             KeepRestingPairs();
         }
         _lookEverywhere = false;
+        _triggerShapes.Clear();
         foreach (var (key, pair) in _current)
         {
             if (!_previous.ContainsKey(key))
@@ -62,6 +66,43 @@ internal sealed class TriggerTracker
         }
     }
 
+    private void FindTriggerShapes(List<RigidBody> bodies, List<Collider> staticColliders)
+    {
+        _triggerShapes.Clear();
+        foreach (var collider in staticColliders)
+        {
+            AddIfTrigger(collider);
+        }
+        foreach (var body in bodies)
+        {
+            foreach (var collider in body.Colliders)
+            {
+                AddIfTrigger(collider);
+            }
+        }
+    }
+
+    private void AddIfTrigger(Collider collider)
+    {
+        if (collider is { IsTrigger: true, Shape: { } shape })
+        {
+            _triggerShapes.Add(shape);
+        }
+    }
+
+    /// <summary>Whether a box touches the bounds of any trigger: a solid collider's shape lies within its box, and can overlap nothing else that counts.</summary>
+    private bool TouchesAnyTrigger(in JBoundingBox box)
+    {
+        foreach (var trigger in _triggerShapes)
+        {
+            if (!JBoundingBox.Disjoint(box, trigger.WorldBoundingBox))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private void KeepRestingPairs()
     {
         foreach (var (key, pair) in _previous)
@@ -77,8 +118,12 @@ internal sealed class TriggerTracker
 
     private void FindOverlaps(Jitter2.World world, RigidBody body, Collider collider, RigidBodyShape shape)
     {
-        _candidates.Clear();
         var box = shape.WorldBoundingBox;
+        if (!collider.IsTrigger && !TouchesAnyTrigger(box))
+        {
+            return;
+        }
+        _candidates.Clear();
         world.DynamicTree.Query(_candidates, box);
         foreach (var proxy in _candidates)
         {

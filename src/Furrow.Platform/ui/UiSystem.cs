@@ -19,17 +19,21 @@ public sealed class UiSystem
     /// <summary>What the gamepad's Start presses: the first of these commands shown on the screen on top; the game sets them.</summary>
     public IReadOnlyList<string> StartCommands { get; set; } = Array.Empty<string>();
 
+    private readonly ObjectRegistry _tree;
     private readonly List<UiWidget> _widgets = new();
     private readonly List<SceneObject> _seenRoots = new();
     private readonly List<(SceneObject Root, int Index)> _roots = new();
     private readonly List<UiWidget> _visible = new();
     private readonly Dictionary<string, Texture> _sprites = new();
     private readonly UiFocus _focus = new();
+    private long _laidOutRevision = -1;
     private UiButton? _hovered;
     private UiButton? _held;
 
     /// <summary>Index in <see cref="_visible"/> of the widget that starts the topmost screen; 0 when none does.</summary>
     private int _screenStart;
+
+    internal UiSystem(ObjectRegistry tree) => _tree = tree;
 
     /// <summary>What the host draws over every widget, such as a full-screen ad; while it covers, no button is reachable.</summary>
     public IScreenCover? Cover { get; set; }
@@ -270,8 +274,30 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>Lays out every visible widget, depth first from the top-level objects that hold widgets.</summary>
+    /// <summary>
+    /// Lays out every visible widget, depth first from the top-level objects that hold widgets; the layout of the
+    /// last walk stands while the scene tree has not changed. Which widget starts the topmost screen is looked up
+    /// each time, as what stops the pointer can change by itself.
+    /// </summary>
     private void Walk()
+    {
+        if (_laidOutRevision != _tree.TreeRevision)
+        {
+            LayOut();
+            _laidOutRevision = _tree.TreeRevision;
+        }
+        _screenStart = 0;
+        for (var i = _visible.Count - 1; i > 0; i--)
+        {
+            if (StartsScreen(_visible[i]))
+            {
+                _screenStart = i;
+                break;
+            }
+        }
+    }
+
+    private void LayOut()
     {
         _visible.Clear();
         FindRoots();
@@ -287,15 +313,6 @@ public sealed class UiSystem
         if (ModalStart < 0)
         {
             ModalStart = _visible.Count;
-        }
-        _screenStart = 0;
-        for (var i = _visible.Count - 1; i > 0; i--)
-        {
-            if (StartsScreen(_visible[i]))
-            {
-                _screenStart = i;
-                break;
-            }
         }
     }
 

@@ -9,6 +9,7 @@ namespace Furrow.Platform.Ui;
 public abstract class UiWidget : Component
 {
     private UiRect _rect = UiRect.Fill();
+    private int _sortOrder;
 
     private protected UiWidget()
     {
@@ -18,14 +19,26 @@ public abstract class UiWidget : Component
     public UiRect Rect
     {
         get => _rect;
-        set => _rect = Checked(value);
+        set
+        {
+            _rect = Checked(value);
+            Engine.Objects.TreeChanged();
+        }
     }
 
     /// <summary>
     /// Read on the first widget of a top-level object: higher orders draw above other top-level
     /// objects and take the pointer first. Equal orders keep the hierarchy's order.
     /// </summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            _sortOrder = value;
+            Engine.Objects.TreeChanged();
+        }
+    }
 
     /// <summary>Where the widget was laid out on the canvas the last time the UI was walked (each frame's input step and each draw).</summary>
     public CanvasRect Bounds { get; internal set; }

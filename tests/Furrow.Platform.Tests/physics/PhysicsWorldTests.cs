@@ -226,6 +226,28 @@ public class PhysicsWorldTests
     }
 
     [Theory]
+    [InlineData("round the crate", -1f, 5f, -1f, 1f, 7f, 1f, false, true)]
+    [InlineData("round the crate, which is ignored", -1f, 5f, -1f, 1f, 7f, 1f, true, false)]
+    [InlineData("inside the trigger only", -1f, 2.8f, -1f, 1f, 3.2f, 1f, false, false)]
+    [InlineData("in the open air", 10f, 5f, 10f, 12f, 7f, 12f, false, false)]
+    [InlineData("reaching down into the ground", 10f, -0.1f, 10f, 12f, 7f, 12f, false, true)]
+    public void ABoxSaysWhetherAnySolidColliderReachesIntoIt(string where, float minX, float minY, float minZ, float maxX, float maxY, float maxZ, bool ignoreCrate, bool expected)
+    {
+        SceneObject crate = null!;
+        var runner = PhysicsScene.Runner(engine =>
+        {
+            PhysicsScene.Trigger(engine, "Field", new Vector3(0f, 3f, 0f), new Vector3(4f, 1f, 4f));
+            crate = PhysicsScene.Box(engine, "Crate", new Vector3(0f, 6f, 0f));
+            crate.GetComponent<RigidBody>()!.IsKinematic = true;
+        });
+        runner.StepFrames(1);
+
+        var any = runner.Engine.Physics.AnySolidWithin(new Vector3(minX, minY, minZ), new Vector3(maxX, maxY, maxZ), ignoreCrate ? crate.GetComponent<RigidBody>() : null);
+
+        Assert.True(expected == any, where);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void ABodyWhosePartsMoveEveryFrameKeepsItsMotion(bool partMoves)

@@ -16,6 +16,7 @@ public sealed class TrafficSense : Behaviour
     private const float Step = 3f;
     private const float Nose = 2.2f;
     private const float HalfWidth = 0.8f;
+    private const float BoxMargin = 0.05f;
     private static readonly Vector3 EyeHeight = new(0f, 1.0f, 0f);
 
     private PathMover? _mover;
@@ -38,7 +39,8 @@ public sealed class TrafficSense : Behaviour
         _mover.Speed = WayAheadBlocked(_mover) ? 0f : _cruise;
     }
 
-    // Casts the lane ahead, piece by piece along the path, down its middle and both its edges.
+    // Casts the lane ahead, piece by piece along the path, down its middle and both its edges; a piece with
+    // nothing solid in the box around its three rays is clear without casting them.
     private bool WayAheadBlocked(PathMover mover)
     {
         if (mover.Path is not { IsFollowable: true } path)
@@ -54,6 +56,7 @@ public sealed class TrafficSense : Behaviour
             var reach = to - from;
             var length = reach.Length();
             if (length > 1e-3f
+                && AnythingNear(from, to, side)
                 && (Physics.Raycast(from + EyeHeight, reach, length, out _, _body)
                     || Physics.Raycast(from + EyeHeight + side * HalfWidth, reach, length, out _, _body)
                     || Physics.Raycast(from + EyeHeight - side * HalfWidth, reach, length, out _, _body)))
@@ -64,5 +67,13 @@ public sealed class TrafficSense : Behaviour
             side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, place.Direction));
         }
         return false;
+    }
+
+    private bool AnythingNear(Vector3 from, Vector3 to, Vector3 side)
+    {
+        var spread = Vector3.Abs(side * HalfWidth) + new Vector3(BoxMargin);
+        var start = from + EyeHeight;
+        var end = to + EyeHeight;
+        return Physics.AnySolidWithin(Vector3.Min(start, end) - spread, Vector3.Max(start, end) + spread, _body);
     }
 }
