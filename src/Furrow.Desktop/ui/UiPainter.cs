@@ -55,7 +55,7 @@ public sealed class UiPainter : IDisposable
         for (var i = from; i < to; i++)
         {
             var widget = widgets[i];
-            var box = OnWindow(fit, widget.Bounds);
+            var box = IsShade(widget) ? new Rectangle(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : OnWindow(fit, widget.Bounds);
             switch (widget)
             {
                 case UiImage image:
@@ -98,6 +98,11 @@ public sealed class UiPainter : IDisposable
         _sprites.Dispose();
         _fonts.Dispose();
     }
+
+    /// <summary>A plain colour over the whole canvas (a screen's dimming) reaches past the canvas into the window's bars too.</summary>
+    private static bool IsShade(UiWidget widget) =>
+        widget is UiImage { Sprite.Length: 0 } && widget.Bounds.X <= 0f && widget.Bounds.Y <= 0f
+        && widget.Bounds.Right >= CanvasRect.Canvas.Right && widget.Bounds.Bottom >= CanvasRect.Canvas.Bottom;
 
     private static Rectangle OnWindow(CanvasFit fit, CanvasRect rect)
     {

@@ -56,6 +56,48 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("\"windowX\"", File.ReadAllText(Path.Combine(_folder, "settings.json")));
     }
 
+    [Fact]
+    public void AScreensDimmingReachesIntoTheBarsOfAWindowTallerThanTheCanvas()
+    {
+        var picture = Path.Combine(_folder, "shot.png");
+        File.WriteAllText(Path.Combine(_folder, "settings.json"), """{ "windowWidth": 800, "windowHeight": 600 }""");
+
+        var (exitCode, _, errors) = GameProcess.Run("--level", "0", "--seconds", "2", "--screenshot", picture, "--data-dir", _folder);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
+        // The instruction panel is up: the sky in the bar above the 16:9 canvas is dimmed with the rest.
+        var (r, g, b) = MeanColour(picture, rows: 0..20);
+        Assert.True(b < 150, $"the bar above the canvas is not dimmed: mean colour ({r}, {g}, {b})");
+    }
+
+    private static unsafe (int R, int G, int B) MeanColour(string path, Range rows)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            var (first, count) = rows.GetOffsetAndLength(image.Height);
+            long r = 0, g = 0, b = 0;
+            for (var y = first; y < first + count; y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    var at = (y * image.Width + x) * 4;
+                    r += pixels[at];
+                    g += pixels[at + 1];
+                    b += pixels[at + 2];
+                }
+            }
+            var n = (long)count * image.Width;
+            return ((int)(r / n), (int)(g / n), (int)(b / n));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     private static unsafe int DistinctColours(string path)
     {
         var image = Raylib.LoadImage(path);
