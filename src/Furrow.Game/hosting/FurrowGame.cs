@@ -1,3 +1,4 @@
+using Furrow.Game.Art;
 using Furrow.Game.Scenes;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Consent;
@@ -19,6 +20,7 @@ public static class FurrowGame
     public static void Build(Engine engine, GameSetup setup)
     {
         Registrations.Clear();
+        engine.Ui.Theme = UiPalette.Theme;
         GameScenes.AddTo(engine.Scenes);
         ConnectAdNetworks(engine, setup.Ads);
         ConnectConsent(engine, setup.ConsentFolder, setup.Consent);
