@@ -13,7 +13,8 @@ public static class MenuMemory
 {
     public static void Run(int levels)
     {
-        var runner = FurrowGame.Headless(new GameSetup(new AdSimulation(), Directory.CreateTempSubdirectory("furrow-memory-").FullName, ConsentOutcome.NotRequired));
+        var consentFolder = Directory.CreateTempSubdirectory("furrow-memory-").FullName;
+        var runner = FurrowGame.Headless(new GameSetup(new AdSimulation(), consentFolder, ConsentOutcome.NotRequired));
         runner.Start(0);
         var hand = FarmHand.Hire(runner.Engine, quitWhenSettled: false);
         var heaps = new List<double>();
@@ -33,5 +34,6 @@ public static class MenuMemory
         {
             Console.WriteLine($"{heaps.Count} levels in {runner.Engine.Time.Time:0} simulated s and {wall:0.0} wall s; heap after the last / after the first: {heaps[^1] / heaps[0]:0.000}");
         }
+        Directory.Delete(consentFolder, recursive: true);
     }
 }
