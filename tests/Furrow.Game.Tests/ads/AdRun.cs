@@ -25,11 +25,8 @@ internal sealed class AdRun
             buildFirst?.Invoke(engine);
             engine.CreateObject("Ads").AddComponent<ADManager>();
         }), store);
-        Hub = FurrowGame.ConnectAdNetworks(Runner.Engine, simulation ?? Quick);
-        if (!networksSet)
-        {
-            Runner.Engine.AdNetworks = null;
-        }
+        // Without networks on the engine the hub stands apart, so a test can see that nothing reached it.
+        Hub = networksSet ? FurrowGame.ConnectAdNetworks(Runner.Engine, simulation ?? Quick) : new AdNetworkHub(simulation ?? Quick);
         // A service the test moves on by hand, without the form view over it.
         Runner.Engine.Consent = consent;
         Runner.Start();
