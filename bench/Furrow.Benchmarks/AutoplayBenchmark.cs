@@ -1,7 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Furrow.Game.Progression;
-using Furrow.Game.Scenes;
+using Furrow.Game.Hosting;
 using Furrow.Game.Scenes.Gameplay;
+using Furrow.Platform.AdNetworks;
+using Furrow.Platform.Consent;
 using Furrow.Platform.Hosting;
 
 namespace Furrow.Benchmarks;
@@ -16,16 +18,23 @@ public class AutoplayBenchmark
     private const int Frames = 600;
 
     private HeadlessRunner _runner = null!;
+    private string _consentFolder = null!;
 
     [Params(0, 24)]
     public int Level { get; set; }
 
+    [GlobalSetup]
+    public void MakeConsentFolder() => _consentFolder = Directory.CreateTempSubdirectory("furrow-autoplay-").FullName;
+
+    [GlobalCleanup]
+    public void DeleteConsentFolder() => Directory.Delete(_consentFolder, recursive: true);
+
     [IterationSetup]
     public void PlayUnderWay()
     {
-        Registrations.Clear();
+        _runner = FurrowGame.Headless(new GameSetup(new AdSimulation(), _consentFolder, ConsentOutcome.NotRequired));
         MainMenuManager.Level_num = Level;
-        _runner = new HeadlessRunner(GameScenes.AddTo).Start(GamePlayScene.Name);
+        _runner.Start(GamePlayScene.Name);
         Furrow.Game.Autopilot.Autopilot.Hire(_runner.Engine, quitWhenSettled: false);
         // Past the instructions and the pick-up or the hitching, well into the work.
         _runner.StepSeconds(Level < 24 ? 40f : 30f);

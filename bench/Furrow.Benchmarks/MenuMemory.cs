@@ -1,9 +1,6 @@
-using Furrow.Game.Ads;
-using Furrow.Game.Scenes;
+using Furrow.Game.Hosting;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Consent;
-using Furrow.Platform.Hosting;
-using Furrow.Platform.Logging;
 using FarmHand = Furrow.Game.Autopilot.Autopilot;
 
 namespace Furrow.Benchmarks;
@@ -16,10 +13,8 @@ public static class MenuMemory
 {
     public static void Run(int levels)
     {
-        Registrations.Clear();
-        var runner = new HeadlessRunner(GameScenes.AddTo);
-        runner.Engine.AdNetworks = new AdNetworkHub(new AdSimulation());
-        runner.Engine.Consent = new ConsentService(Directory.CreateTempSubdirectory("furrow-memory-").FullName, new Log(), ConsentOutcome.NotRequired);
+        var consentFolder = Directory.CreateTempSubdirectory("furrow-memory-").FullName;
+        var runner = FurrowGame.Headless(new GameSetup(new AdSimulation(), consentFolder, ConsentOutcome.NotRequired));
         runner.Start(0);
         var hand = FarmHand.Hire(runner.Engine, quitWhenSettled: false);
         var heaps = new List<double>();
@@ -39,5 +34,6 @@ public static class MenuMemory
         {
             Console.WriteLine($"{heaps.Count} levels in {runner.Engine.Time.Time:0} simulated s and {wall:0.0} wall s; heap after the last / after the first: {heaps[^1] / heaps[0]:0.000}");
         }
+        Directory.Delete(consentFolder, recursive: true);
     }
 }

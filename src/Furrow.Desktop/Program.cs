@@ -4,11 +4,10 @@ using Furrow.Desktop.Levels;
 using Furrow.Desktop.Replay;
 using Furrow.Desktop.Run;
 using Furrow.Desktop.Window;
-using Furrow.Game.Ads;
 using Furrow.Game.Art;
 using Furrow.Game.Autopilot;
+using Furrow.Game.Hosting;
 using Furrow.Game.Progression;
-using Furrow.Game.Scenes;
 using Furrow.Platform.App;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Audio;
@@ -74,13 +73,8 @@ using var audio = options.Headless ? null : new RaylibAudioOutput(log);
 ILinkOpener links = options.Headless ? new RecordingLinkOpener() : new SystemLinkOpener();
 var engine = new Engine(new SoundProgress(store, log), log, links, options.Seed, (IAudioOutput?)audio ?? new SilentAudioOutput());
 settingsFile.Load(engine.Settings);
-GameScenes.AddTo(engine.Scenes);
-var adNetworks = new AdNetworkHub(AdSimulation.Parse(options.AdSettings).Settings);
-engine.App.StateChanged += adNetworks.Kestro.NotifyAppState;
-engine.AdNetworks = adNetworks;
-engine.Ui.Cover = adNetworks.Display;
-engine.Consent = new ConsentService(options.DataDirectory, log, ConsentOutcomeText.Parse(options.Consent, log));
-ConsentFormView.Create(engine, engine.Consent);
+FurrowGame.Build(engine, new GameSetup(AdSimulation.Parse(options.AdSettings).Settings, options.DataDirectory, ConsentOutcomeText.Parse(options.Consent, log)));
+var adNetworks = engine.AdNetworks!;
 Console.CancelKeyPress += (_, e) =>
 {
     e.Cancel = true;
@@ -94,7 +88,7 @@ if (!options.Headless && window is null)
     return 1;
 }
 IFrameSource frames = replay is null
-    ? new LiveFrames(options, engine, window, engine.Consent)
+    ? new LiveFrames(options, engine, window, engine.Consent!)
     : new ReplayFrames(replay.Player, engine, window);
 // The player's presses on a full-screen ad; a replay plays them as its recorded run did, window or not.
 var adInput = (replay?.Player.Recording.Start.Window ?? window is not null) ? new AdOverlayInput() : null;

@@ -1,3 +1,4 @@
+using Furrow.Game.Art;
 using System.Numerics;
 using Furrow.Desktop.Ui;
 using Furrow.Platform.AdNetworks;

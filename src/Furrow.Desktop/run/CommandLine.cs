@@ -1,3 +1,4 @@
+using Furrow.Game.Scenes.Rigs;
 using System.CommandLine;
 using Furrow.Game.Level;
 using Furrow.Platform.Vehicles;

@@ -1,3 +1,4 @@
+using Furrow.Game.Scenes.Rigs;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;

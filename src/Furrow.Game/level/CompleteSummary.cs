@@ -1,3 +1,4 @@
+using Furrow.Game.Art;
 using System.Globalization;
 using Furrow.Game.Progression;
 using Furrow.Platform.Core;

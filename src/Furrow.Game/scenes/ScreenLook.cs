@@ -1,3 +1,4 @@
+using Furrow.Game.Art;
 using Furrow.Platform.Core;
 using Furrow.Platform.Ui;
 
@@ -18,7 +19,7 @@ public static class ScreenLook
     {
         var button = parent.AddButton(name, rect, command, label);
         button.Handler = handler;
-        button.Looks = looks ?? UiButtonLooks.Default;
+        button.Looks = looks ?? UiButtonLooks.From(UiPalette.Leaf);
         return button;
     }
 }

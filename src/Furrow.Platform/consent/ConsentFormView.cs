@@ -22,8 +22,8 @@ public sealed class ConsentFormView : Behaviour
         root.AddComponent<UiGroup>().SortOrder = UiSystem.ModalSortOrder;
         var view = root.AddComponent<ConsentFormView>();
         view._service = service;
-        var modal = root.AddImage("Modal", UiRect.Fill(), UiPalette.Shade).Owner;
-        var card = modal.AddImage("Card", new UiRect(UiAnchor.Centre, 0f, 0f, 1100f, 560f), UiPalette.Cream, 32f).Owner;
+        var modal = root.AddImage("Modal", UiRect.Fill(), engine.Ui.Theme.Backdrop).Owner;
+        var card = modal.AddImage("Card", new UiRect(UiAnchor.Centre, 0f, 0f, 1100f, 560f), engine.Ui.Theme.Panel, 32f).Owner;
         view._heading = card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 1000f, 90f), "", 60f);
         view._heading.Bold = true;
         view._body = card.AddText("Body", new UiRect(UiAnchor.Top, 0f, 160f, 960f, 200f), "", 38f);
@@ -31,7 +31,7 @@ public sealed class ConsentFormView : Behaviour
         yes.Primary = true;
         yes.Handler = _ => service.Choose(true);
         var no = card.AddButton("DoNotConsent", new UiRect(UiAnchor.Bottom, 230f, -50f, 400f, 110f), "DoNotConsent", ConsentForm.DoNotConsentLabel);
-        no.Looks = UiButtonLooks.From(UiPalette.Soil);
+        no.Looks = UiButtonLooks.From(engine.Ui.Theme.Secondary);
         no.Handler = _ => service.Choose(false);
         modal.SetActive(false);
         view._modal = modal;

@@ -39,7 +39,14 @@ public sealed class UiButton : UiWidget
 
     public Color LabelColor { get; set; } = Color.White;
 
-    public UiButtonLooks Looks { get; set; } = UiButtonLooks.Default;
+    private UiButtonLooks? _looks;
+
+    /// <summary>Made from the theme's primary colour unless set.</summary>
+    public UiButtonLooks Looks
+    {
+        get => _looks ?? UiButtonLooks.From(Engine.Ui.Theme.Primary);
+        set => _looks = value;
+    }
 
     /// <summary>Radius of the rounded corners in canvas pixels.</summary>
     public float CornerRadius

@@ -7,8 +7,6 @@ public readonly record struct UiButtonLooks(Color Normal, Color Hover, Color Pre
 {
     private static readonly Color Grey = new(0.66f, 0.65f, 0.62f);
 
-    public static readonly UiButtonLooks Default = From(UiPalette.Leaf);
-
     /// <summary>Looks made from one colour: lighter under the pointer, darker when pressed, greyed when it cannot be pressed.</summary>
     public static UiButtonLooks From(Color normal) => new(
         normal,

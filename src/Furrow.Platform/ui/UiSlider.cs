@@ -40,7 +40,20 @@ public sealed class UiSlider : UiWidget
     /// <summary>How full the bar is, from 0 to 1; an empty range shows empty.</summary>
     public float Fraction => _maximum > 0f ? Value / _maximum : 0f;
 
-    public Color FillColor { get; set; } = UiPalette.Leaf;
+    private Color? _fillColor;
+    private Color? _backColor;
 
-    public Color BackColor { get; set; } = UiPalette.Ink.WithAlpha(0.35f);
+    /// <summary>The theme's primary colour unless one is set.</summary>
+    public Color FillColor
+    {
+        get => _fillColor ?? Engine.Ui.Theme.Primary;
+        set => _fillColor = value;
+    }
+
+    /// <summary>The theme's text colour, faint, unless one is set.</summary>
+    public Color BackColor
+    {
+        get => _backColor ?? Engine.Ui.Theme.Text.WithAlpha(0.35f);
+        set => _backColor = value;
+    }
 }

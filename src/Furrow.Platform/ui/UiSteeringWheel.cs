@@ -25,14 +25,30 @@ public sealed class UiSteeringWheel : UiWidget
         }
     }
 
+    private Color? _rimColor;
+    private Color? _hubColor;
+    private Color? _markColor;
+
     /// <summary>The rim and the spokes.</summary>
-    public Color RimColor { get; set; } = UiPalette.Ink.WithAlpha(0.78f);
+    public Color RimColor
+    {
+        get => _rimColor ?? Engine.Ui.Theme.Text.WithAlpha(0.78f);
+        set => _rimColor = value;
+    }
 
     /// <summary>The hub in the middle.</summary>
-    public Color HubColor { get; set; } = UiPalette.Barn.WithAlpha(0.9f);
+    public Color HubColor
+    {
+        get => _hubColor ?? Engine.Ui.Theme.Stop.WithAlpha(0.9f);
+        set => _hubColor = value;
+    }
 
     /// <summary>The mark on the top of the rim that shows how far the wheel is turned.</summary>
-    public Color MarkColor { get; set; } = UiPalette.Wheat;
+    public Color MarkColor
+    {
+        get => _markColor ?? Engine.Ui.Theme.Highlight;
+        set => _markColor = value;
+    }
 
     internal override bool CatchesPointer => true;
 }

@@ -19,6 +19,9 @@ public sealed class UiSystem
     /// <summary>What the gamepad's Start presses: the first of these commands shown on the screen on top; the game sets them.</summary>
     public IReadOnlyList<string> StartCommands { get; set; } = Array.Empty<string>();
 
+    /// <summary>The colours of screen parts that choose none of their own.</summary>
+    public UiTheme Theme { get; set; } = new();
+
     private readonly ObjectRegistry _tree;
     private readonly List<UiWidget> _widgets = new();
     private readonly List<SceneObject> _seenRoots = new();

@@ -18,7 +18,14 @@ public sealed class UiText : UiWidget
         set => _size = Positive(value, DefaultSize, "text size");
     }
 
-    public Color Color { get; set; } = UiPalette.Ink;
+    private Color? _color;
+
+    /// <summary>The theme's text colour unless one is set.</summary>
+    public Color Color
+    {
+        get => _color ?? Engine.Ui.Theme.Text;
+        set => _color = value;
+    }
 
     public UiTextAlign Align { get; set; } = UiTextAlign.Centre;
 

@@ -34,7 +34,6 @@ public sealed class MobileControls : Behaviour
     /// <summary>Near the wheel's centre, as a part of its radius, the pointer's direction is not followed.</summary>
     private const float WheelDeadZone = 0.12f;
 
-    private static readonly Color PlateColor = UiPalette.Ink.WithAlpha(0.4f);
 
     private readonly MobileControlsWheel _wheel = new();
     private MobileControlMode _mode = MobileControlMode.TouchButtons;
@@ -144,11 +143,11 @@ public sealed class MobileControls : Behaviour
     private void Build()
     {
         _overlay = Owner.AddGroup("MobileControls", UiRect.Fill()).Owner;
-        Accelerator = Button(_overlay, "Accelerator", new UiRect(UiAnchor.BottomRight, -Margin, -Margin, AcceleratorWidth, AcceleratorHeight), "GO", UiPalette.Leaf);
-        Brake = Button(_overlay, "Brake", new UiRect(UiAnchor.BottomRight, -Margin - AcceleratorWidth - Gap, -Margin, BrakeWidth, BrakeHeight), "STOP", UiPalette.Barn);
+        Accelerator = Button(_overlay, "Accelerator", new UiRect(UiAnchor.BottomRight, -Margin, -Margin, AcceleratorWidth, AcceleratorHeight), "GO", Engine.Ui.Theme.Primary);
+        Brake = Button(_overlay, "Brake", new UiRect(UiAnchor.BottomRight, -Margin - AcceleratorWidth - Gap, -Margin, BrakeWidth, BrakeHeight), "STOP", Engine.Ui.Theme.Stop);
         _arrows = _overlay.AddGroup("Arrows", UiRect.Fill()).Owner;
-        SteerLeft = Button(_arrows, "SteerLeft", new UiRect(UiAnchor.BottomLeft, Margin, -Margin, ArrowSize, ArrowSize), "←", UiPalette.Soil);
-        SteerRight = Button(_arrows, "SteerRight", new UiRect(UiAnchor.BottomLeft, Margin + ArrowSize + Gap, -Margin, ArrowSize, ArrowSize), "→", UiPalette.Soil);
+        SteerLeft = Button(_arrows, "SteerLeft", new UiRect(UiAnchor.BottomLeft, Margin, -Margin, ArrowSize, ArrowSize), "←", Engine.Ui.Theme.Secondary);
+        SteerRight = Button(_arrows, "SteerRight", new UiRect(UiAnchor.BottomLeft, Margin + ArrowSize + Gap, -Margin, ArrowSize, ArrowSize), "→", Engine.Ui.Theme.Secondary);
         SteerLeft.LabelSize = SteerRight.LabelSize = 150f;
         Wheel = Engine.CreateObject("SteeringWheel", _overlay).AddComponent<UiSteeringWheel>();
         Wheel.Rect = new UiRect(UiAnchor.BottomLeft, Margin, -Margin * 0.6f, WheelSize, WheelSize);
@@ -158,7 +157,7 @@ public sealed class MobileControls : Behaviour
     /// <summary>A hold-only button set in a darker plate, so it stands out on grass and road alike; held, it lights up.</summary>
     private static UiButton Button(SceneObject parent, string name, UiRect plateRect, string label, Color color)
     {
-        var plate = parent.AddImage(name + "Plate", plateRect, PlateColor, CornerRadius + PlateBorder);
+        var plate = parent.AddImage(name + "Plate", plateRect, parent.Engine.Ui.Theme.Text.WithAlpha(0.4f), CornerRadius + PlateBorder);
         plate.BlocksPointer = false;
         var button = plate.Owner.AddButton(name, UiRect.Fill(PlateBorder, PlateBorder), command: "", label);
         button.HoldOnly = true;

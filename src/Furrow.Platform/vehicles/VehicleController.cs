@@ -18,7 +18,8 @@ public sealed class VehicleController : Behaviour, IFixedStep
     private const float AnchorPull = 0.1f;
 
     private readonly List<VehicleWheel> _wheels = new();
-    private VehicleTuning _tuning = VehicleTunings.FarmTractor;
+    // Every rig sets its own tuning as it adds the controller; this one only stands in until then.
+    private VehicleTuning _tuning = new() { Name = "Vehicle" };
     private RigidBody? _body;
     private float _steerDegrees;
 

@@ -1,4 +1,5 @@
 using Furrow.Game.Ads;
+using Furrow.Game.Hosting;
 using Furrow.Game.Scenes;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Consent;
@@ -10,7 +11,7 @@ namespace Furrow.Game.Tests.Ads;
 
 /// <summary>
 /// A headless run whose first scene holds the ad manager, with simulated networks that answer after 0.1 s and are
-/// moved on each frame the way the host does.
+/// moved on each frame, told of the app's state and covering the UI as in the game.
 /// </summary>
 internal sealed class AdRun
 {
@@ -19,13 +20,14 @@ internal sealed class AdRun
     public AdRun(AdSimulation? simulation = null, IIntegerStore? store = null, Action<Engine>? buildFirst = null, bool networksSet = true, ConsentService? consent = null)
     {
         ClearStatics();
-        Hub = new AdNetworkHub(simulation ?? Quick);
         Runner = new HeadlessRunner(scenes => scenes.Add("Splash", engine =>
         {
             buildFirst?.Invoke(engine);
             engine.CreateObject("Ads").AddComponent<ADManager>();
         }), store);
-        Runner.Engine.AdNetworks = networksSet ? Hub : null;
+        // Without networks on the engine the hub stands apart, so a test can see that nothing reached it.
+        Hub = networksSet ? FurrowGame.ConnectAdNetworks(Runner.Engine, simulation ?? Quick) : new AdNetworkHub(simulation ?? Quick);
+        // A service the test moves on by hand, without the form view over it.
         Runner.Engine.Consent = consent;
         Runner.Start();
     }

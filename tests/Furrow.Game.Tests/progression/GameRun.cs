@@ -1,13 +1,11 @@
-using Furrow.Game.Ads;
+using Furrow.Game.Hosting;
 using Furrow.Game.Progression;
 using Furrow.Game.Tests.Ads;
-using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Menu;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Consent;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
-using Furrow.Platform.Logging;
 using Furrow.Platform.Storage;
 using Furrow.Platform.Ui;
 
@@ -25,21 +23,14 @@ internal sealed class GameRun : IDisposable
 
     public GameRun(IIntegerStore? store = null, AdSimulation? simulation = null, ConsentOutcome consent = ConsentOutcome.NotRequired)
     {
-        Registrations.Clear();
-        Hub = new AdNetworkHub(simulation ?? AdRun.Quick);
-        Consent = new ConsentService(_consentFolder.Path, new Log(), consent);
-        Runner = new HeadlessRunner(GameScenes.AddTo, store);
-        Engine.AdNetworks = Hub;
-        Engine.Consent = Consent;
-        Engine.Ui.Cover = Hub.Display;
-        ConsentFormView.Create(Engine, Consent);
+        Runner = FurrowGame.Headless(new GameSetup(simulation ?? AdRun.Quick, _consentFolder.Path, consent), store);
     }
 
     public HeadlessRunner Runner { get; }
 
-    public AdNetworkHub Hub { get; }
+    public AdNetworkHub Hub => Engine.AdNetworks!;
 
-    public ConsentService Consent { get; }
+    public ConsentService Consent => Engine.Consent!;
 
     public Engine Engine => Runner.Engine;
 

@@ -1,3 +1,4 @@
+using Furrow.Game.Scenes.Rigs;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Gameplay;
@@ -54,5 +55,5 @@ public sealed class WholeGameTests : IDisposable
         Assert.Equal(MenuSceneTractorName(1), GameManager.instance.ActiveTractor!.Name);
     }
 
-    private static string MenuSceneTractorName(int index) => Furrow.Platform.Vehicles.VehicleTunings.Shop[index].Name;
+    private static string MenuSceneTractorName(int index) => VehicleTunings.Shop[index].Name;
 }

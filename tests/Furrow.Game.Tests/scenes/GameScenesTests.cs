@@ -1,7 +1,5 @@
-using Furrow.Game.Ads;
-using Furrow.Game.Scenes;
+using Furrow.Game.Hosting;
 using Furrow.Platform.AdNetworks;
-using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
 
 namespace Furrow.Game.Tests.Scenes;
@@ -12,10 +10,7 @@ public class GameScenesTests
     public void EverySceneBuildsAndRunsASecondWithoutWarningsOrFaults()
     {
         using var folder = new TemporaryFolder("furrow-consent-");
-        Registrations.Clear();
-        var runner = new HeadlessRunner(GameScenes.AddTo);
-        runner.Engine.Consent = new Furrow.Platform.Consent.ConsentService(folder.Path, new Log());
-        runner.Engine.AdNetworks = new AdNetworkHub(new AdSimulation());
+        var runner = FurrowGame.Headless(new GameSetup(new AdSimulation(), folder.Path));
         for (var index = 0; index < runner.Engine.Scenes.Count; index++)
         {
             runner.Engine.LoadNow(index);

@@ -1,3 +1,4 @@
+using Furrow.Platform.Rendering;
 using Furrow.Platform.Core;
 using Furrow.Platform.Ui;
 
@@ -66,7 +67,7 @@ public class UiPointerTests
         var screen = new UiTestScreen((test, root) =>
         {
             var button = test.Button(root, "Level1", new UiRect(UiAnchor.Centre, 0f, 0f, 300f, 300f), "Level");
-            button.Owner.AddImage("Padlock", new UiRect(UiAnchor.Centre, 0f, 0f, 100f, 100f), UiPalette.Ink);
+            button.Owner.AddImage("Padlock", new UiRect(UiAnchor.Centre, 0f, 0f, 100f, 100f), Color.Black);
         });
 
         screen.Click(new(960f, 540f));

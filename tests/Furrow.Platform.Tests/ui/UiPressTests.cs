@@ -1,3 +1,4 @@
+using Furrow.Platform.Rendering;
 using System.Numerics;
 using Furrow.Platform.Input;
 using Furrow.Platform.Ui;
@@ -71,7 +72,7 @@ public sealed class TopmostScreenTests
         var pause = test.Button(root, "Pause", new UiRect(UiAnchor.TopRight, -40f, 40f, 180f, 90f), "Pause");
         pause.Back = true;
         test.Button(root, "Go", new UiRect(UiAnchor.Centre, 0f, 0f, 300f, 100f), "Go").Primary = true;
-        var panel = root.AddImage("Panel", UiRect.Fill(), UiPalette.Shade).Owner;
+        var panel = root.AddImage("Panel", UiRect.Fill(), Color.Black.WithAlpha(0.55f)).Owner;
         var resume = test.Button(panel, "Resume", new UiRect(UiAnchor.Centre, 0f, -200f, 300f, 100f), "Resume");
         resume.Primary = true;
         resume.Back = true;

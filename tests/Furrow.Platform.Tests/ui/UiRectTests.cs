@@ -1,3 +1,4 @@
+using Furrow.Platform.Rendering;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Ui;
 
@@ -33,7 +34,7 @@ public class UiRectTests
     {
         var screen = new UiTestScreen((_, root) =>
         {
-            var card = root.AddImage("Card", new UiRect(UiAnchor.TopRight, -50f, 50f, 600f, 400f), UiPalette.Cream);
+            var card = root.AddImage("Card", new UiRect(UiAnchor.TopRight, -50f, 50f, 600f, 400f), Color.White);
             var holder = card.Engine.CreateObject("Holder", card.Owner);
             holder.AddText("Price", new UiRect(UiAnchor.BottomLeft, 20f, -20f, 200f, 60f), "$500");
         });

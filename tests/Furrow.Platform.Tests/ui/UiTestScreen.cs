@@ -1,3 +1,4 @@
+using Furrow.Platform.Rendering;
 using System.Numerics;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
@@ -33,12 +34,12 @@ public sealed class UiTestScreen
     /// </summary>
     public static UiTestScreen Menu(ScreenSize? screen = null) => new((test, root) =>
     {
-        var menu = root.AddImage("Menu", UiRect.Fill(), UiPalette.Cream).Owner;
+        var menu = root.AddImage("Menu", UiRect.Fill(), Color.White).Owner;
         menu.AddText("Title", new UiRect(UiAnchor.Top, 0f, 60f, 1200f, 120f), "Furrow");
         test.Button(menu, "PlayButton", new UiRect(UiAnchor.Centre, 0f, 0f, 400f, 100f), "Play").Primary = true;
         test.Button(menu, "ShopButton", new UiRect(UiAnchor.Centre, 0f, 150f, 400f, 100f), "Shop").Interactable = false;
         test.Button(menu, "BackButton", new UiRect(UiAnchor.TopLeft, 40f, 40f, 200f, 90f), "Back");
-        var dialog = root.AddImage("Dialog", UiRect.Fill(), UiPalette.Shade).Owner;
+        var dialog = root.AddImage("Dialog", UiRect.Fill(), Color.Black.WithAlpha(0.55f)).Owner;
         dialog.AddText("Question", new UiRect(UiAnchor.Top, 0f, 200f, 1000f, 80f), "Sure?");
         test.Button(dialog, "ConfirmButton", new UiRect(UiAnchor.Centre, 0f, 0f, 300f, 80f), "Confirm");
         test.Button(dialog, "LaterButton", new UiRect(UiAnchor.Bottom, 0f, -60f, 300f, 80f), "Later");

@@ -99,7 +99,7 @@ internal sealed class DrivingScene
         var attach = hitch.AddComponent<TrailerAttachPoint>();
         trailer.AddComponent<RigidBody>();
         var wheels = trailer.AddComponent<VehicleController>();
-        wheels.Tuning = VehicleTunings.Trailer;
+        wheels.Tuning = TestTunings.Trailer;
         var loaded = new List<SceneObject>();
         for (var i = 0; i < crates; i++)
         {

@@ -11,7 +11,7 @@ public class TrailerTests
         VehicleController trailer = null!;
         TrailerAttachPoint hitch = null!;
         List<SceneObject> load = null!;
-        var scene = DrivingScene.With(VehicleTunings.FarmTractor, (engine, tractor) =>
+        var scene = DrivingScene.With(TestTunings.FarmTractor, (engine, tractor) =>
         {
             DrivingScene.AddHitch(engine, tractor);
             (trailer, hitch, load) = DrivingScene.AddTrailer(engine, tractor.Tuning.RearAxle - 1.1f - 0.9f, crates);

@@ -18,8 +18,8 @@ public class VehicleControllerTests
     }
 
     private static IEnumerable<VehicleTuning> AllTunings() =>
-        new[] { VehicleTunings.FarmTractor, VehicleTunings.OrchardTractor, VehicleTunings.SprayerTractor, VehicleTunings.SeederTractor, VehicleTunings.Harvester, VehicleTunings.TrafficCar }
-            .Concat(VehicleTunings.Shop);
+        new[] { TestTunings.FarmTractor, TestTunings.OrchardTractor, TestTunings.SprayerTractor, TestTunings.SeederTractor, TestTunings.Harvester, TestTunings.TrafficCar }
+            .Concat(TestTunings.Shop);
 
     [Theory]
     [MemberData(nameof(Tunings))]
@@ -41,7 +41,7 @@ public class VehicleControllerTests
     [InlineData(-1f)]
     public void SteeringTurnsTheWayItIsAsked(float steer)
     {
-        var scene = DrivingScene.With(VehicleTunings.FarmTractor);
+        var scene = DrivingScene.With(TestTunings.FarmTractor);
 
         scene.Drive(new VehicleControls(0.6f, 0f, steer), 4f);
 
@@ -52,12 +52,12 @@ public class VehicleControllerTests
     [Fact]
     public void ReverseDrivesBackwards()
     {
-        var scene = DrivingScene.With(VehicleTunings.FarmTractor);
+        var scene = DrivingScene.With(TestTunings.FarmTractor);
 
         scene.Drive(new VehicleControls(1f, 0f, 0f, Reverse: true), 6f);
 
         Assert.Equal(-1, scene.Vehicle.Gear);
-        Assert.InRange(scene.Vehicle.ForwardSpeedKmh, -VehicleTunings.FarmTractor.ReverseTopSpeedKmh * 1.1f, -VehicleTunings.FarmTractor.ReverseTopSpeedKmh * 0.7f);
+        Assert.InRange(scene.Vehicle.ForwardSpeedKmh, -TestTunings.FarmTractor.ReverseTopSpeedKmh * 1.1f, -TestTunings.FarmTractor.ReverseTopSpeedKmh * 0.7f);
         Assert.True(scene.Transform.Position.Z < -5f);
     }
 
@@ -95,7 +95,7 @@ public class VehicleControllerTests
     [InlineData(-3f)]
     public void AVehicleLeftAloneOnAGentleSlopeStaysPut(float degrees)
     {
-        var scene = DrivingScene.With(VehicleTunings.FarmTractor, (engine, vehicle) =>
+        var scene = DrivingScene.With(TestTunings.FarmTractor, (engine, vehicle) =>
         {
             var slope = engine.CreateObject("Slope");
             slope.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f);
@@ -117,7 +117,7 @@ public class VehicleControllerTests
     [InlineData("Titan", 0.5f)]
     public void AWheelThatReachesAHurdleTouchesItOnceAndDoesNotClimbIt(string name, float height)
     {
-        var tuning = VehicleTunings.Shop.Single(t => t.Name == name);
+        var tuning = TestTunings.Shop.Single(t => t.Name == name);
         EventJournal journal = null!;
         var highest = 0f;
         var scene = DrivingScene.With(tuning, (engine, vehicle) =>

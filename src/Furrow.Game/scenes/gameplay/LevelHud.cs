@@ -1,3 +1,4 @@
+using Furrow.Game.Art;
 using Furrow.Game.Ads;
 using Furrow.Game.Art.Sound;
 using Furrow.Game.Level;

@@ -1,3 +1,4 @@
+using Furrow.Game.Art;
 using Furrow.Game.Progression;
 using Furrow.Platform.Core;
 using Furrow.Platform.Rendering;

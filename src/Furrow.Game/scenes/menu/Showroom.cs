@@ -1,3 +1,4 @@
+using Furrow.Game.Scenes.Rigs;
 using System.Numerics;
 using Furrow.Game.Art;
 using Furrow.Game.Art.Models;

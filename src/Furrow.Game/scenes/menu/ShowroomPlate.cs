@@ -1,3 +1,4 @@
+using Furrow.Game.Scenes.Rigs;
 using System.Globalization;
 using Furrow.Game.Progression;
 using Furrow.Platform.Core;

@@ -1,3 +1,4 @@
+using Furrow.Game.Art;
 using Furrow.Game.Ads;
 using Furrow.Game.Parking;
 using Furrow.Game.Progression;

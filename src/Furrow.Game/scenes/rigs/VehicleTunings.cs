@@ -1,4 +1,6 @@
-namespace Furrow.Platform.Vehicles;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Game.Scenes.Rigs;
 
 /// <summary>The tunings of the game's vehicles, one table: farm tractors, the harvester, the shop tractors, traffic and the trailer.</summary>
 public static class VehicleTunings

@@ -1,6 +1,7 @@
 using Furrow.Platform.Rendering;
+using Furrow.Platform.Ui;
 
-namespace Furrow.Platform.Ui;
+namespace Furrow.Game.Art;
 
 /// <summary>The farm colours the screens share, so every panel and button reads as one game.</summary>
 public static class UiPalette
@@ -28,4 +29,10 @@ public static class UiPalette
 
     /// <summary>A see-through dark backdrop behind dialogs.</summary>
     public static readonly Color Shade = new(0.08f, 0.07f, 0.05f, 0.55f);
+
+    /// <summary>The palette as the engine's own screen parts take it.</summary>
+    public static readonly UiTheme Theme = new()
+    {
+        Text = Ink, Panel = Cream, Primary = Leaf, Secondary = Soil, Stop = Barn, Highlight = Wheat, Backdrop = Shade,
+    };
 }
