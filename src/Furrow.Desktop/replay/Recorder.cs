@@ -20,6 +20,7 @@ public sealed class Recorder : IDisposable
     private readonly FileStream? _file;
     private readonly bool _keepsChunks;
     private readonly MemoryStream _frames = new();
+    private readonly MemoryStream _packing = new();
     private readonly BinaryWriter _writer;
     private readonly List<string> _presses = new();
     private int _framesInChunk;
@@ -118,7 +119,7 @@ public sealed class Recorder : IDisposable
         {
             return;
         }
-        var chunk = RecordingFormat.Pack(RecordingFormat.Chunk.Frames, PendingFrames());
+        var chunk = RecordingFormat.Pack(RecordingFormat.Chunk.Frames, PendingFrames(), _packing);
         Append(chunk);
         if (_keepsChunks)
         {
