@@ -1,6 +1,9 @@
 using Furrow.Desktop.Replay;
 using Furrow.Desktop.Run;
 using Furrow.Desktop.Tests.Window;
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes;
+using Furrow.Game.Scenes.Gameplay;
 using Furrow.Platform.Consent;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Input;
@@ -51,6 +54,38 @@ public sealed class RecordingFileTests : IDisposable
             frames++;
         }
         return frames;
+    }
+
+    [Fact]
+    public void RecordingAFrameOfARunningLevelAllocatesNothingBetweenChunks()
+    {
+        Registrations.Clear();
+        MainMenuManager.Level_num = 0;
+        var runner = new HeadlessRunner(GameScenes.AddTo).Start(GamePlayScene.Name);
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        var start = RecordedStart.Of(new LaunchOptions { Headless = true, DataDirectory = _folder }, runner.Store.Snapshot(), ConsentStatus.Unknown, runner.Engine.Settings);
+        using var recorder = new Recorder(null, start, runner.Engine);
+        // A few whole chunks first, so the frame buffer has grown to a chunk's size, and one frame into the next.
+        for (var frame = 0; frame <= 3 * RecordingFormat.FramesPerChunk; frame++)
+        {
+            recorder.StartFrame(runner.Engine);
+            recorder.EndFrame(runner.Engine, runner.FrameSeconds);
+            runner.Engine.Step(runner.FrameSeconds);
+        }
+        var recording = 0L;
+
+        // The rest of that chunk, short of the frame that seals it.
+        for (var frame = 2; frame < RecordingFormat.FramesPerChunk; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            recorder.StartFrame(runner.Engine);
+            recorder.EndFrame(runner.Engine, runner.FrameSeconds);
+            recording += GC.GetAllocatedBytesForCurrentThread() - before;
+            runner.Engine.Step(runner.FrameSeconds);
+        }
+
+        Assert.Equal(0, recording);
     }
 
     [Fact]
