@@ -57,7 +57,7 @@ public sealed class RecordingFileTests : IDisposable
     }
 
     [Fact]
-    public void RecordingAFrameOfARunningLevelAllocatesNothingBetweenChunks()
+    public void RecordingTheFramesOfARunningLevelAllocatesNothingBetweenChunks()
     {
         Registrations.Clear();
         MainMenuManager.Level_num = 0;
@@ -66,17 +66,17 @@ public sealed class RecordingFileTests : IDisposable
         Assert.True(runner.Engine.Ui.Press("Skip"));
         var start = RecordedStart.Of(new LaunchOptions { Headless = true, DataDirectory = _folder }, runner.Store.Snapshot(), ConsentStatus.Unknown, runner.Engine.Settings);
         using var recorder = new Recorder(null, start, runner.Engine);
-        // A few whole chunks first, so the frame buffer has grown to a chunk's size, and one frame into the next.
-        for (var frame = 0; frame <= 3 * RecordingFormat.FramesPerChunk; frame++)
+        // A few frames first, as a run's figures leave out its first frames while first calls run.
+        const int warmUp = 10;
+        for (var frame = 0; frame < warmUp; frame++)
         {
             recorder.StartFrame(runner.Engine);
             recorder.EndFrame(runner.Engine, runner.FrameSeconds);
             runner.Engine.Step(runner.FrameSeconds);
         }
+        // The rest of the first chunk's frames, short of the frame that seals it.
         var recording = 0L;
-
-        // The rest of that chunk, short of the frame that seals it.
-        for (var frame = 2; frame < RecordingFormat.FramesPerChunk; frame++)
+        for (var frame = warmUp; frame < RecordingFormat.FramesPerChunk - 1; frame++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             recorder.StartFrame(runner.Engine);
