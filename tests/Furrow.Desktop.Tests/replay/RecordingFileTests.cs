@@ -10,6 +10,7 @@ using Furrow.Platform.Input;
 
 namespace Furrow.Desktop.Tests.Replay;
 
+[Collection(InProcessGame.Name)]
 public sealed class RecordingFileTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("furrow-recording-").FullName;
