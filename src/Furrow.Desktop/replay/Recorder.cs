@@ -19,7 +19,9 @@ public sealed class Recorder : IDisposable
     private readonly List<(long Frame, double RealTime)> _chunkStarts = new();
     private readonly FileStream? _file;
     private readonly bool _keepsChunks;
-    private readonly MemoryStream _frames = new();
+    // Room for a whole chunk from the start (a frame takes about 170 bytes), so the first chunk's frames do not grow it.
+    private readonly MemoryStream _frames = new(RecordingFormat.FramesPerChunk * 256);
+    private readonly MemoryStream _packing = new();
     private readonly BinaryWriter _writer;
     private readonly List<string> _presses = new();
     private int _framesInChunk;
@@ -118,7 +120,7 @@ public sealed class Recorder : IDisposable
         {
             return;
         }
-        var chunk = RecordingFormat.Pack(RecordingFormat.Chunk.Frames, PendingFrames());
+        var chunk = RecordingFormat.Pack(RecordingFormat.Chunk.Frames, PendingFrames(), _packing);
         Append(chunk);
         if (_keepsChunks)
         {

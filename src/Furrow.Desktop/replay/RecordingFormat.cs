@@ -24,16 +24,19 @@ internal static class RecordingFormat
         End = 3,
     }
 
-    public static byte[] Pack(Chunk kind, ReadOnlySpan<byte> body)
+    public static byte[] Pack(Chunk kind, ReadOnlySpan<byte> body) => Pack(kind, body, new MemoryStream());
+
+    /// <summary>Packs a chunk through <paramref name="scratch"/>, which is emptied first: a recorder reuses one, so a chunk costs little beyond its own bytes.</summary>
+    public static byte[] Pack(Chunk kind, ReadOnlySpan<byte> body, MemoryStream scratch)
     {
-        using var packed = new MemoryStream();
-        packed.WriteByte((byte)kind);
-        packed.Write(stackalloc byte[4]);
-        using (var deflate = new DeflateStream(packed, CompressionLevel.Optimal, leaveOpen: true))
+        scratch.SetLength(0);
+        scratch.WriteByte((byte)kind);
+        scratch.Write(stackalloc byte[4]);
+        using (var deflate = new DeflateStream(scratch, CompressionLevel.Optimal, leaveOpen: true))
         {
             deflate.Write(body);
         }
-        var bytes = packed.ToArray();
+        var bytes = scratch.ToArray();
         BitConverter.TryWriteBytes(bytes.AsSpan(1, 4), bytes.Length - 5);
         return bytes;
     }

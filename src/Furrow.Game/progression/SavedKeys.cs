@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Furrow.Game.Level;
 using Furrow.Platform.Storage;
 
@@ -49,10 +50,14 @@ public static class SavedKeys
     public static string Ownership(string tractorName) => tractorName + OwnershipSuffix;
 
     /// <summary>A level's best time, in whole tenths of a second ("Best.Farm.3"): the dot keeps it apart from every other key.</summary>
-    public static string Best(LevelId level) => LevelKey("Best", level);
+    public static string Best(LevelId level) => BestKeys.GetOrAdd(level, static level => LevelKey("Best", level));
 
     /// <summary>The best medal a level has earned, 0 to 3 ("Medal.Farm.3").</summary>
-    public static string Medal(LevelId level) => LevelKey("Medal", level);
+    public static string Medal(LevelId level) => MedalKeys.GetOrAdd(level, static level => LevelKey("Medal", level));
+
+    // Each level's keys are made once and kept: a running level's readouts ask for them every frame.
+    private static readonly ConcurrentDictionary<LevelId, string> BestKeys = new();
+    private static readonly ConcurrentDictionary<LevelId, string> MedalKeys = new();
 
     private static string LevelKey(string what, LevelId level) =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{what}.{level.Mode}.{level.Number}");

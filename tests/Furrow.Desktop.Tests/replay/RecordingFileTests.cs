@@ -1,12 +1,16 @@
 using Furrow.Desktop.Replay;
 using Furrow.Desktop.Run;
 using Furrow.Desktop.Tests.Window;
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes;
+using Furrow.Game.Scenes.Gameplay;
 using Furrow.Platform.Consent;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Input;
 
 namespace Furrow.Desktop.Tests.Replay;
 
+[Collection(InProcessGame.Name)]
 public sealed class RecordingFileTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("furrow-recording-").FullName;
@@ -51,6 +55,38 @@ public sealed class RecordingFileTests : IDisposable
             frames++;
         }
         return frames;
+    }
+
+    [Fact]
+    public void RecordingTheFramesOfARunningLevelAllocatesNothingBetweenChunks()
+    {
+        Registrations.Clear();
+        MainMenuManager.Level_num = 0;
+        var runner = new HeadlessRunner(GameScenes.AddTo).Start(GamePlayScene.Name);
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        var start = RecordedStart.Of(new LaunchOptions { Headless = true, DataDirectory = _folder }, runner.Store.Snapshot(), ConsentStatus.Unknown, runner.Engine.Settings);
+        using var recorder = new Recorder(null, start, runner.Engine);
+        // A few frames first, as a run's figures leave out its first frames while first calls run.
+        const int warmUp = 10;
+        for (var frame = 0; frame < warmUp; frame++)
+        {
+            recorder.StartFrame(runner.Engine);
+            recorder.EndFrame(runner.Engine, runner.FrameSeconds);
+            runner.Engine.Step(runner.FrameSeconds);
+        }
+        // The rest of the first chunk's frames, short of the frame that seals it.
+        var recording = 0L;
+        for (var frame = warmUp; frame < RecordingFormat.FramesPerChunk - 1; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            recorder.StartFrame(runner.Engine);
+            recorder.EndFrame(runner.Engine, runner.FrameSeconds);
+            recording += GC.GetAllocatedBytesForCurrentThread() - before;
+            runner.Engine.Step(runner.FrameSeconds);
+        }
+
+        Assert.Equal(0, recording);
     }
 
     [Fact]

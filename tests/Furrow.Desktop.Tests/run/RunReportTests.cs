@@ -14,6 +14,7 @@ using Furrow.Platform.Vehicles;
 
 namespace Furrow.Desktop.Tests.Run;
 
+[Collection(InProcessGame.Name)]
 public sealed class RunReportTests
 {
     [Fact]

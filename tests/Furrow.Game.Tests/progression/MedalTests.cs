@@ -111,4 +111,25 @@ public sealed class MedalTests
         Assert.Equal(800, store.ReadInt("Best.Farm.3"));
         Assert.Equal((int)Medal.Silver, store.ReadInt("Medal.Farm.3"));
     }
+
+    [Fact]
+    public void ReadingALevelsBestTimeAndMedalAgainAndAgainAllocatesNothing()
+    {
+        // A recording's digest and the run report read them every frame of a level.
+        var store = new MemoryStore();
+        var log = new Log();
+        var level = new LevelId(LevelMode.Cargo, 24);
+        BestTimes.Record(store, log, level, 72.5, Medal.Gold);
+        BestTimes.BestSeconds(store, log, level);
+        BestTimes.SavedMedal(store, log, level);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        for (var i = 0; i < 1_000; i++)
+        {
+            BestTimes.BestSeconds(store, log, level);
+            BestTimes.SavedMedal(store, log, level);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
