@@ -4,6 +4,7 @@ using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Parking;
+using Furrow.Game.Tests.Scenes;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Input;
 using Furrow.Platform.Ui;
@@ -12,61 +13,44 @@ namespace Furrow.Game.Tests.Help;
 
 public class HelpTests
 {
-    private static HeadlessRunner Start(string scene, bool hintsSeen = true)
-    {
-        Registrations.Clear();
-        MainMenuManager.Level_num = 0;
-        var runner = new HeadlessRunner(GameScenes.AddTo);
-        if (hintsSeen)
-        {
-            runner.WithHintsSeen();
-        }
-        runner.Start(scene);
-        runner.StepFrames(2);
-        return runner;
-    }
-
-    private static IEnumerable<string> Texts(HeadlessRunner runner) =>
-        runner.Engine.Ui.Snapshot().Where(r => r.Kind == UiReadout.TextKind).Select(r => r.Text);
-
     [Fact]
     public void F1OpensTheCardForDrivingAndClosesIt()
     {
-        var runner = Start(GamePlayScene.Name);
+        var runner = SceneStart.Start(GamePlayScene.Name);
         Assert.True(runner.Engine.Ui.Press("Skip"));
 
         runner.Tap(Key.F1);
 
-        Assert.Contains("Controls: driving", Texts(runner));
-        Assert.Contains("Handbrake", Texts(runner));
+        Assert.Contains("Controls: driving", runner.Texts());
+        Assert.Contains("Handbrake", runner.Texts());
         runner.Tap(Key.F1);
-        Assert.DoesNotContain("Controls: driving", Texts(runner));
+        Assert.DoesNotContain("Controls: driving", runner.Texts());
     }
 
     [Fact]
     public void TheCardInThePhotoCameraListsThePhotoCamerasControls()
     {
-        var runner = Start(ParkingScene.Name);
+        var runner = SceneStart.Start(ParkingScene.Name);
         Assert.True(runner.Engine.Ui.Press("Photo"));
         runner.StepFrames(1);
 
         Assert.True(runner.Engine.Ui.Press(ControlsCard.Command));
 
-        Assert.Contains("Controls: photo camera", Texts(runner));
+        Assert.Contains("Controls: photo camera", runner.Texts());
     }
 
     [Fact]
     public void TheHintOfTheFirstFarmLevelShowsAfterTheInstructionsAndNeverAgainOnceDismissed()
     {
-        var runner = Start(GamePlayScene.Name, hintsSeen: false);
-        Assert.DoesNotContain(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), Texts(runner));
+        var runner = SceneStart.Start(GamePlayScene.Name, hintsSeen: false);
+        Assert.DoesNotContain(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), runner.Texts());
         Assert.True(runner.Engine.Ui.Press("Skip"));
         runner.StepFrames(1);
-        Assert.Contains(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), Texts(runner));
+        Assert.Contains(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), runner.Texts());
 
         Assert.True(runner.Engine.Ui.Press(FirstTimeHint.Dismiss));
         runner.StepFrames(1);
-        Assert.DoesNotContain(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), Texts(runner));
+        Assert.DoesNotContain(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), runner.Texts());
 
         Assert.True(runner.Engine.Ui.Press("Pause"));
         runner.StepFrames(1);
@@ -74,7 +58,7 @@ public class HelpTests
         runner.StepFrames(2);
         Assert.True(runner.Engine.Ui.Press("Skip"));
         runner.StepFrames(1);
-        Assert.DoesNotContain(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), Texts(runner));
+        Assert.DoesNotContain(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), runner.Texts());
         Assert.True(runner.Engine.Settings.HasSeenHint("farm"));
         Assert.False(runner.Engine.Settings.HasSeenHint("cargo"));
     }
@@ -84,7 +68,7 @@ public class HelpTests
     [InlineData(true)]
     public void TheLevelClockWaitsUnderTheHintAndTheControlsCard(bool card)
     {
-        var runner = Start(GamePlayScene.Name, hintsSeen: card);
+        var runner = SceneStart.Start(GamePlayScene.Name, hintsSeen: card);
         Assert.True(runner.Engine.Ui.Press("Skip"));
         runner.StepFrames(1);
         if (card)

@@ -8,6 +8,7 @@ using Furrow.Game.Scenes.Parking;
 using Furrow.Game.Tests.Ads;
 using Furrow.Game.Tests.Help;
 using Furrow.Game.Tests.Progression;
+using Furrow.Game.Tests.Scenes;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Storage;
 using Furrow.Platform.Ui;
@@ -23,20 +24,6 @@ public sealed class MedalPanelTests : IDisposable
         AdRun.ClearStatics();
     }
 
-    private static HeadlessRunner Start(string scene, int level, MemoryStore? store = null)
-    {
-        Registrations.Clear();
-        MainMenuManager.Level_num = level;
-        var runner = new HeadlessRunner(GameScenes.AddTo, store: store);
-        runner.WithHintsSeen();
-        runner.Start(scene);
-        runner.StepFrames(2);
-        return runner;
-    }
-
-    private static IEnumerable<string> Texts(HeadlessRunner runner) =>
-        runner.Engine.Ui.Snapshot().Where(r => r.Kind == UiReadout.TextKind).Select(r => r.Text);
-
     private static void PlayFarmLevel(HeadlessRunner runner, float seconds)
     {
         Assert.True(runner.Engine.Ui.Press("Skip"));
@@ -49,12 +36,12 @@ public sealed class MedalPanelTests : IDisposable
     public void AFirstCompletionShowsItsMedalAndNewBestAndSavesThem()
     {
         var store = new MemoryStore();
-        var runner = Start(GamePlayScene.Name, 0, store);
+        var runner = SceneStart.Start(GamePlayScene.Name, 0, store);
 
         PlayFarmLevel(runner, 65.5f);
 
-        Assert.Contains("Gold medal", Texts(runner));
-        Assert.Contains("New best!", Texts(runner));
+        Assert.Contains("Gold medal", runner.Texts());
+        Assert.Contains("New best!", runner.Texts());
         Assert.InRange(store.ReadInt("Best.Farm.0"), 654, 656);
         Assert.Equal((int)Medal.Gold, store.ReadInt("Medal.Farm.0"));
     }
@@ -65,14 +52,14 @@ public sealed class MedalPanelTests : IDisposable
         var store = new MemoryStore();
         store.WriteInt("Best.Farm.0", 655);
         store.WriteInt("Medal.Farm.0", (int)Medal.Gold);
-        var runner = Start(GamePlayScene.Name, 0, store);
+        var runner = SceneStart.Start(GamePlayScene.Name, 0, store);
 
         // Farm level 0 gives gold up to 417 s and silver up to 543 s.
         PlayFarmLevel(runner, 450f);
 
-        Assert.Contains("Silver medal", Texts(runner));
-        Assert.Contains("Best 1:05", Texts(runner));
-        Assert.DoesNotContain("New best!", Texts(runner));
+        Assert.Contains("Silver medal", runner.Texts());
+        Assert.Contains("Best 1:05", runner.Texts());
+        Assert.DoesNotContain("New best!", runner.Texts());
         Assert.Equal(655, store.ReadInt("Best.Farm.0"));
         Assert.Equal((int)Medal.Gold, store.ReadInt("Medal.Farm.0"));
     }
@@ -82,12 +69,12 @@ public sealed class MedalPanelTests : IDisposable
     {
         // A completed level leaves the class-wide clock flag set, so the next level starts with it true.
         GameManager.m_startTimer = true;
-        var runner = Start(GamePlayScene.Name, 0);
+        var runner = SceneStart.Start(GamePlayScene.Name, 0);
         runner.StepSeconds(30f);
 
         PlayFarmLevel(runner, 65.5f);
 
-        Assert.Contains(Texts(runner), text => text.StartsWith("Time 1:05", StringComparison.Ordinal));
+        Assert.Contains(runner.Texts(), text => text.StartsWith("Time 1:05", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -105,22 +92,22 @@ public sealed class MedalPanelTests : IDisposable
         GameManager.instance!.LevelComplete();
         runner.StepFrames(1);
 
-        Assert.Contains(Texts(runner), text => text.StartsWith("Time 1:05", StringComparison.Ordinal));
+        Assert.Contains(runner.Texts(), text => text.StartsWith("Time 1:05", StringComparison.Ordinal));
     }
 
     [Fact]
     public void AParkingLevelWithOneBumpEarnsSilverAtAGoldTime()
     {
         var store = new MemoryStore();
-        var runner = Start(ParkingScene.Name, 0, store);
+        var runner = SceneStart.Start(ParkingScene.Name, 0, store);
         runner.StepSeconds(10f);
         GameParkingManager.Instance!.ActiveTractor!.GetComponent<TractorCont>()!.hit = 2;
 
         GameParkingManager.Instance.LevelComp();
         runner.StepFrames(1);
 
-        Assert.Contains("Silver medal", Texts(runner));
-        Assert.Contains("New best!", Texts(runner));
+        Assert.Contains("Silver medal", runner.Texts());
+        Assert.Contains("New best!", runner.Texts());
         Assert.Equal((int)Medal.Silver, store.ReadInt("Medal.Parking.0"));
         Assert.True(store.HasKey("Best.Parking.0"));
     }
@@ -134,7 +121,7 @@ public sealed class MedalPanelTests : IDisposable
         var store = new MemoryStore();
         store.WriteInt(unlockKey, level);
         store.WriteInt("Cash", 1000);
-        var runner = Start(scene, level, store);
+        var runner = SceneStart.Start(scene, level, store);
         runner.Engine.Ui.Press("Skip");
         runner.StepSeconds(5f);
         var before = store.Snapshot().ToDictionary(p => p.Key, p => p.Value);

@@ -6,6 +6,7 @@ using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Parking;
+using Furrow.Game.Tests.Scenes;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Ui;
 
@@ -14,37 +15,23 @@ namespace Furrow.Game.Tests.Level;
 /// <summary>The level panels say what happened: the cause of a failure, and the time and cash of a win.</summary>
 public class WhatHappenedTests
 {
-    private static HeadlessRunner Start(string scene, int level)
-    {
-        Registrations.Clear();
-        MainMenuManager.Level_num = level;
-        var runner = new HeadlessRunner(GameScenes.AddTo);
-        runner.WithHintsSeen();
-        runner.Start(scene);
-        runner.StepFrames(2);
-        return runner;
-    }
-
-    private static IEnumerable<string> Texts(HeadlessRunner runner) =>
-        runner.Engine.Ui.Snapshot().Where(r => r.Kind == UiReadout.TextKind).Select(r => r.Text);
-
     [Fact]
     public void TheFailedPanelSaysTheTimeIsUp()
     {
-        var runner = Start(GamePlayScene.Name, 0);
+        var runner = SceneStart.Start(GamePlayScene.Name, 0);
         Assert.True(runner.Engine.Ui.Press("Skip"));
         GameManager.instance!.m_leftTime = 0.5f;
 
         runner.StepSeconds(1f);
 
         Assert.True(GameManager.instance.IsFail);
-        Assert.Contains(FailCauses.TimeUp, Texts(runner));
+        Assert.Contains(FailCauses.TimeUp, runner.Texts());
     }
 
     [Fact]
     public void TheFailedPanelSaysTheTractorWentIntoThePond()
     {
-        var runner = Start(GamePlayScene.Name, 0);
+        var runner = SceneStart.Start(GamePlayScene.Name, 0);
         Assert.True(runner.Engine.Ui.Press("Skip"));
         var manager = GameManager.instance!;
         var water = runner.Engine.FindWithTag("Water")!;
@@ -53,24 +40,24 @@ public class WhatHappenedTests
         runner.StepSeconds(1f);
 
         Assert.True(manager.IsFail);
-        Assert.Contains(FailCauses.Pond, Texts(runner));
+        Assert.Contains(FailCauses.Pond, runner.Texts());
     }
 
     [Fact]
     public void AFailedParkingLevelSaysLevelFailedAndTooManyBumps()
     {
-        var runner = Start(ParkingScene.Name, 0);
+        var runner = SceneStart.Start(ParkingScene.Name, 0);
 
         GameParkingManager.Instance!.LevelFailed(FailCauses.Bumps);
 
-        Assert.Contains("Level failed", Texts(runner));
-        Assert.Contains(FailCauses.Bumps, Texts(runner));
+        Assert.Contains("Level failed", runner.Texts());
+        Assert.Contains(FailCauses.Bumps, runner.Texts());
     }
 
     [Fact]
     public void TheCompletePanelShowsTheTimeTakenAndTheCash()
     {
-        var runner = Start(GamePlayScene.Name, 0);
+        var runner = SceneStart.Start(GamePlayScene.Name, 0);
         runner.Store.WriteInt("Cash", 700);
         Assert.True(runner.Engine.Ui.Press("Skip"));
         runner.StepSeconds(65.5f);
@@ -78,6 +65,6 @@ public class WhatHappenedTests
         GameManager.instance!.LevelComplete();
         runner.StepFrames(1);
 
-        Assert.Contains("Time 1:05   ·   Cash 1050$", Texts(runner));
+        Assert.Contains("Time 1:05   ·   Cash 1050$", runner.Texts());
     }
 }

@@ -4,6 +4,7 @@ using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Menu;
 using Furrow.Game.Tests.Help;
+using Furrow.Game.Tests.Scenes;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Input;
 
@@ -12,19 +13,10 @@ namespace Furrow.Game.Tests.Progression;
 /// <summary>The menus work without a mouse: the gamepad or the keys move a focus among the buttons of the topmost screen and press it.</summary>
 public class MenuFocusTests
 {
-    private static HeadlessRunner Start(string scene)
-    {
-        Registrations.Clear();
-        MainMenuManager.Level_num = 0;
-        var runner = new HeadlessRunner(GameScenes.AddTo).WithHintsSeen().Start(scene);
-        runner.StepFrames(2);
-        return runner;
-    }
-
     [Fact]
     public void TheGamepadAloneReachesTheFarmLevelPanel()
     {
-        var runner = Start(MenuScene.Name);
+        var runner = SceneStart.Start(MenuScene.Name);
         var menu = MainMenuManager._instance!;
         Assert.Null(runner.Engine.Ui.Focused);
 
@@ -50,7 +42,7 @@ public class MenuFocusTests
     [Fact]
     public void TabAndEnterPressTheFocusedButtonNotTheMainOne()
     {
-        var runner = Start(MenuScene.Name);
+        var runner = SceneStart.Start(MenuScene.Name);
 
         runner.Tap(Key.Tab);
         Assert.Equal("Play", runner.Engine.Ui.Focused?.Command);
@@ -93,7 +85,7 @@ public class MenuFocusTests
     [Fact]
     public void StartPausesALevelAndResumesIt()
     {
-        var runner = Start(GamePlayScene.Name);
+        var runner = SceneStart.Start(GamePlayScene.Name);
         Assert.True(runner.Engine.Ui.Press("Skip"));
         runner.StepFrames(1);
 

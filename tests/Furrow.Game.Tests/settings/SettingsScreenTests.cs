@@ -3,6 +3,7 @@ using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Menu;
+using Furrow.Game.Tests.Scenes;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Settings;
 using Furrow.Platform.Vehicles;
@@ -11,21 +12,10 @@ namespace Furrow.Game.Tests.Settings;
 
 public class SettingsScreenTests
 {
-    private static HeadlessRunner Start(string scene, Action<PlayerSettings>? before = null)
-    {
-        Registrations.Clear();
-        MainMenuManager.Level_num = 0;
-        var runner = new HeadlessRunner(GameScenes.AddTo);
-        before?.Invoke(runner.Engine.Settings);
-        runner.Start(scene);
-        runner.StepFrames(2);
-        return runner;
-    }
-
     [Fact]
     public void TheMenusSettingsStepEachValueAndShowIt()
     {
-        var runner = Start(MenuScene.Name);
+        var runner = SceneStart.Start(MenuScene.Name, hintsSeen: false);
         var settings = runner.Engine.Settings;
         Assert.True(runner.Engine.Ui.Press("Setting"));
         Assert.True(runner.Engine.Ui.Press("Settings"));
@@ -52,7 +42,7 @@ public class SettingsScreenTests
     [Fact]
     public void TheChosenSteeringWheelShowsAtTheStartAndControlsFlipsToTheButtonsAtTheFirstPress()
     {
-        var runner = Start(GamePlayScene.Name, s => s.Controls = OnScreenControls.SteeringWheel);
+        var runner = SceneStart.Start(GamePlayScene.Name, hintsSeen: false, settings: s => s.Controls = OnScreenControls.SteeringWheel);
         var controls = GameManager.instance!.Controls!;
         Assert.Equal(MobileControlMode.SteeringWheel, controls.Mode);
 
@@ -65,7 +55,7 @@ public class SettingsScreenTests
     [Fact]
     public void HiddenControlsShowNothingAndAskForNothing()
     {
-        var runner = Start(GamePlayScene.Name, s => s.Controls = OnScreenControls.Hidden);
+        var runner = SceneStart.Start(GamePlayScene.Name, hintsSeen: false, settings: s => s.Controls = OnScreenControls.Hidden);
 
         Assert.False(GameManager.instance!.Controls!.Visible);
         Assert.DoesNotContain(runner.Engine.Ui.Snapshot(), r => r.Name == "Accelerator");
