@@ -29,13 +29,6 @@ public static class VehicleTunings
         new() { Name = "Titan", Mass = 5600f, TopSpeedKmh = 40f, PeakPull = 28000f, HalfTrack = 1.05f, BrakeForce = 42000f },
     };
 
-    public static readonly VehicleTuning TrafficCar = new()
-    {
-        Name = "Traffic car", Mass = 1300f, TopSpeedKmh = 70f, ReverseTopSpeedKmh = 20f, PeakPull = 7000f, GearTops = new[] { 0.3f, 0.55f, 0.8f, 1f },
-        BrakeForce = 14000f, WheelRadiusFront = 0.33f, WheelRadiusRear = 0.33f, HalfTrack = 0.78f, FrontAxle = 1.3f, RearAxle = -1.3f,
-        SuspensionTravel = 0.25f, FrontWheelDrive = true, RearWheelDrive = false, CenterOfMassHeight = 0.45f,
-    };
-
     /// <summary>A two-wheeled farm trailer: no engine, no steering, wheels that only roll.</summary>
     public static readonly VehicleTuning Trailer = new()
     {
