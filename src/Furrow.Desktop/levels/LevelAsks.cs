@@ -15,7 +15,7 @@ public static class LevelAsks
     {
         var field = plan.Group + 1;
         var checkpoints = plan.Route.Count - 1;
-        return plan.Kind switch
+        var task = plan.Kind switch
         {
             LevelKind.Plough => $"plough field {field}",
             LevelKind.Seed => $"sow field {field}",
@@ -24,6 +24,7 @@ public static class LevelAsks
             LevelKind.Delivery => $"drive through traffic, {checkpoints} checkpoints, to field {field}'s gate",
             _ => $"hook the trailer, tow the crates through {checkpoints} checkpoints",
         };
+        return $"{task}, {plan.Weather.Sky.Name.ToLowerInvariant()}";
     }
 
     private static string Parking(ParkingPlan plan)

@@ -10,6 +10,9 @@ namespace Furrow.Game.Scenes.Gameplay;
 /// </summary>
 public static class LevelPlans
 {
+    /// <summary>The weathers levels turn through, so two levels on the same field or route are not played in the same light.</summary>
+    private static readonly Weather[] Weathers = { Weather.ClearDay, Weather.MistyMorning, Weather.GoldenEvening, Weather.Overcast, Weather.Dusk };
+
     private static readonly string[] FieldNames = { "north-west", "north-east", "south-west", "south-east" };
 
     /// <summary>Where farm levels start: in the yard, facing the implement shed.</summary>
@@ -43,14 +46,15 @@ public static class LevelPlans
             var legs = DeliveryLegs(group);
             var route = legs.Select(p => new RoutePoint("Check1", p)).Append(new RoutePoint("Finish", plot.Gate)).ToArray();
             return new LevelPlan(level, kind, group, YardStart, 90f, route, Array.Empty<Vector3>(), null, 0f,
-                $"Traffic is out on the farm roads. Drive the {name} field's tractor through every checkpoint to its field gate. Stop for nobody, crash into nobody.");
+                $"Traffic is out on the farm roads. Drive the {name} field's tractor through every checkpoint to its field gate. Stop for nobody, crash into nobody.",
+                FarmWeather(level));
         }
         // The pick-up brings the vehicle, tool fitted, to the head of the first pass.
         var sweep = Sweep(plot);
         var firstPass = sweep[1] - sweep[0];
         var pickYaw = MathF.Atan2(firstPass.X, firstPass.Z) * (180f / MathF.PI);
         var work = new[] { new RoutePoint("MainPickUp", FarmMap.Shed), new RoutePoint("Check1", plot.Centre) };
-        return new LevelPlan(level, kind, group, YardStart, 270f, work, sweep, sweep[0], pickYaw, Task(kind, name));
+        return new LevelPlan(level, kind, group, YardStart, 270f, work, sweep, sweep[0], pickYaw, Task(kind, name), FarmWeather(level));
     }
 
     private static LevelPlan Cargo(int level)
@@ -62,8 +66,12 @@ public static class LevelPlans
         route.Add(new RoutePoint("Finish", CargoTour[stops - 1]));
         var crossings = route.Count - 1;
         return new LevelPlan(level, LevelKind.Cargo, -1, CargoStart, 0f, route, Array.Empty<Vector3>(), null, 0f,
-            $"Back onto the trailer at the dock to hook it up, then carry the crates through {crossings} checkpoints to the finish. Take the corners gently: a crate on the ground ends the run.");
+            $"Back onto the trailer at the dock to hook it up, then carry the crates through {crossings} checkpoints to the finish. Take the corners gently: a crate on the ground ends the run.",
+            Weathers[stage % Weathers.Length]);
     }
+
+    /// <summary>A field's six levels each in their own weather, and each field starting one further along.</summary>
+    private static Weather FarmWeather(int level) => Weathers[(level % 6 + level / 6) % Weathers.Length];
 
     /// <summary>Ring-road crossings a delivery passes on its way to field <paramref name="group"/>: one more for each field further round.</summary>
     private static Vector3[] DeliveryLegs(int group) => group switch
