@@ -1,5 +1,5 @@
-using Furrow.Desktop.Audio;
 using Furrow.Desktop.Ads;
+using Furrow.Desktop.Audio;
 using Furrow.Desktop.Levels;
 using Furrow.Desktop.Replay;
 using Furrow.Desktop.Run;

@@ -13,21 +13,19 @@ internal static class FrameDigest
     public static ushort Of(Engine engine)
     {
         var hash = engine.Physics.Digest();
-        hash = Mix(hash, (ulong)engine.Time.FrameCount);
-        hash = Mix(hash, (ulong)engine.Scenes.ActiveBuildIndex);
+        hash = Fingerprint.Mix(hash, (ulong)engine.Time.FrameCount);
+        hash = Fingerprint.Mix(hash, (ulong)engine.Scenes.ActiveBuildIndex);
         if (LevelStatus.Current() is { } level)
         {
-            hash = Mix(hash, (ulong)level.FieldCount);
-            hash = Mix(hash, (ulong)level.Checkpoint);
-            hash = Mix(hash, (ulong)level.Cash);
+            hash = Fingerprint.Mix(hash, (ulong)level.FieldCount);
+            hash = Fingerprint.Mix(hash, (ulong)level.Checkpoint);
+            hash = Fingerprint.Mix(hash, (ulong)level.Cash);
             foreach (var letter in level.Outcome)
             {
-                hash = Mix(hash, letter);
+                hash = Fingerprint.Mix(hash, letter);
             }
-            hash = Mix(hash, (ulong)(level.HitsLeft ?? -1));
+            hash = Fingerprint.Mix(hash, (ulong)(level.HitsLeft ?? -1));
         }
         return (ushort)(hash ^ (hash >> 16) ^ (hash >> 32) ^ (hash >> 48));
     }
-
-    private static ulong Mix(ulong hash, ulong value) => (hash ^ value) * 1099511628211;
 }

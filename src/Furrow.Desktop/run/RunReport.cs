@@ -1,8 +1,8 @@
-using Furrow.Desktop.Replay;
 using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Furrow.Desktop.Replay;
 using Furrow.Game.Autopilot;
 using Furrow.Game.Level;
 using Furrow.Platform.Core;

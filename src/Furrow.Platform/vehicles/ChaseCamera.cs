@@ -80,11 +80,12 @@ public sealed class ChaseCamera : Behaviour
             return wanted;
         }
         var way = reach / length;
+        var own = Target!.Owner.GetComponent<RigidBody>();
         var travelled = 0f;
         for (var tries = 0; tries < MostBodiesLookedPast; tries++)
         {
             var left = length + ClearanceMetres - travelled;
-            if (left <= 0f || !Physics.Raycast(look + way * travelled, way, left, out var hit, Target!.Owner.GetComponent<RigidBody>()))
+            if (left <= 0f || !Physics.Raycast(look + way * travelled, way, left, out var hit, own))
             {
                 return wanted;
             }

@@ -39,7 +39,7 @@ public sealed class DrivingRecord : Behaviour
             DistanceMeters += step;
         }
         _last = here;
-        if (Transform.Up.Y >= FlippedUpY)
+        if (Upright)
         {
             _overSeconds = 0f;
             return;

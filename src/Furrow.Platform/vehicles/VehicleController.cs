@@ -158,7 +158,6 @@ public sealed class VehicleController : Behaviour, IFixedStep
     {
         var throttle = Math.Clamp(controls.Throttle, 0f, 1f);
         var tops = _tuning.GearTops;
-
         if (controls.Reverse)
         {
             Gear = -1;
