@@ -1,6 +1,6 @@
-using Furrow.Game.Art;
 using System.Numerics;
 using Furrow.Desktop.Ui;
+using Furrow.Game.Art;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Core;
 using Furrow.Platform.Logging;

@@ -1,8 +1,8 @@
-using Furrow.Game.Art;
 using System.Numerics;
+using Furrow.Desktop.Ui;
+using Furrow.Game.Art;
 using Furrow.Platform.Core;
 using Furrow.Platform.Minimap;
-using Furrow.Desktop.Ui;
 using Furrow.Platform.Ui;
 using Raylib_cs;
 using static Furrow.Desktop.Rendering.SceneRenderer;

@@ -1,6 +1,6 @@
-using Furrow.Game.Art;
 using System.Numerics;
 using Furrow.Desktop.Rendering;
+using Furrow.Game.Art;
 using Furrow.Platform.Core;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Ui;
