@@ -1,6 +1,6 @@
-using Furrow.Game.Art;
 using System.Numerics;
 using Furrow.Desktop.Ui;
+using Furrow.Game.Art;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Core;
 using Furrow.Platform.Logging;
@@ -43,7 +43,7 @@ public sealed class AdOverlayPainter : IDisposable
         _text = new TextPainter(_fonts);
     }
 
-    /// <summary>Draws the banners, then the full-screen ad over everything; call it after the UI painter, before EndDrawing.</summary>
+    /// <summary>Draws the banners; call it after the scene's widgets and before the modal ones.</summary>
     public void DrawBanners(AdDisplay display)
     {
         var fit = Fit();
@@ -55,7 +55,7 @@ public sealed class AdOverlayPainter : IDisposable
         }
     }
 
-    /// <summary>The open full-screen ad, over everything else.</summary>
+    /// <summary>Draws the open full-screen ad; call it after the modal widgets, so it covers every widget and banner.</summary>
     public void DrawFullScreen(AdDisplay display)
     {
         if (display.FullScreen is { } ad)

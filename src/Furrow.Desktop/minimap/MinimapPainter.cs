@@ -1,8 +1,8 @@
-using Furrow.Game.Art;
 using System.Numerics;
+using Furrow.Desktop.Ui;
+using Furrow.Game.Art;
 using Furrow.Platform.Core;
 using Furrow.Platform.Minimap;
-using Furrow.Desktop.Ui;
 using Furrow.Platform.Ui;
 using Raylib_cs;
 using static Furrow.Desktop.Rendering.SceneRenderer;
@@ -105,14 +105,16 @@ public sealed class MinimapPainter : IDisposable
 
     private bool NeedsPaint(Engine engine, in MinimapProjection projection, float pixelsPerMetre)
     {
-        var centre = new Vector2(projection.Centre.X, projection.Centre.Z);
         var reach = projection.ReachMetres;
         return _map.Id == 0
             || engine.Scenes.LoadCount != _paintedLoad
             || Raylib.GetTime() - _paintedAt >= 1 / PaintsPerSecond
-            || Vector2.Distance(centre, _paintedCentre) + reach > _paintedReach
+            || Vector2.Distance(Ground(projection.Centre), _paintedCentre) + reach > _paintedReach
             || TextureSide(reach * PaintedReach, pixelsPerMetre) != _map.Texture.Width;
     }
+
+    /// <summary>A world point as the map's (x, z).</summary>
+    private static Vector2 Ground(Vector3 point) => new(point.X, point.Z);
 
     private static int TextureSide(float reach, float pixelsPerMetre) =>
         Math.Min(MostTextureSide, (int)MathF.Ceiling(2f * reach * pixelsPerMetre));
@@ -131,7 +133,7 @@ public sealed class MinimapPainter : IDisposable
             _map = Raylib.LoadRenderTexture(side, side);
             Raylib.SetTextureFilter(_map.Texture, TextureFilter.Bilinear);
         }
-        _paintedCentre = new Vector2(projection.Centre.X, projection.Centre.Z);
+        _paintedCentre = Ground(projection.Centre);
         _paintedReach = reach;
         _paintedAt = Raylib.GetTime();
         _paintedLoad = engine.Scenes.LoadCount;

@@ -1,6 +1,6 @@
-using Furrow.Game.Art;
 using System.Numerics;
 using Furrow.Desktop.Rendering;
+using Furrow.Game.Art;
 using Furrow.Platform.Core;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Ui;
@@ -101,9 +101,7 @@ public sealed class UiPainter : IDisposable
     }
 
     /// <summary>A plain colour over the whole canvas (a screen's dimming) reaches past the canvas into the window's bars too.</summary>
-    private static bool IsShade(UiWidget widget) =>
-        widget is UiImage { Sprite.Length: 0 } && widget.Bounds.X <= 0f && widget.Bounds.Y <= 0f
-        && widget.Bounds.Right >= CanvasRect.Canvas.Right && widget.Bounds.Bottom >= CanvasRect.Canvas.Bottom;
+    private static bool IsShade(UiWidget widget) => widget is UiImage { Sprite.Length: 0 } && widget.Bounds.CoversCanvas;
 
     private static Rectangle OnWindow(CanvasFit fit, CanvasRect rect)
     {

@@ -9,6 +9,7 @@ using Furrow.Platform.App;
 using Furrow.Platform.Core;
 using Furrow.Platform.Settings;
 using Raylib_cs;
+using EngineKey = Furrow.Platform.Input.Key;
 
 namespace Furrow.Desktop.Window;
 
@@ -103,15 +104,7 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public bool PollViewerKeys()
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            _shape.ToggleFullscreen();
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
-        {
-            _engine.Settings.ShowFrameTime = !_engine.Settings.ShowFrameTime;
-        }
+        HandleWindowKeys(Raylib.IsKeyPressed(KeyboardKey.F11), Raylib.IsKeyPressed(KeyboardKey.F3));
         _shape.Follow();
         return Raylib.IsKeyPressed(KeyboardKey.Escape);
     }
@@ -176,18 +169,24 @@ internal sealed class GameWindow : IDisposable
 
     private void HandleHostKeys()
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         // Read from the input state, whose queued presses keep a quick tap that raylib's own edge test misses.
         var input = _engine.Input;
-        if (input.WasPressed(Furrow.Platform.Input.Key.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        HandleWindowKeys(input.WasPressed(EngineKey.F11), input.WasPressed(EngineKey.F3));
+        SaveReplayPressed = input.WasPressed(EngineKey.F9);
+    }
+
+    /// <summary>F11 or Alt+Enter flips fullscreen, F3 the frame figures.</summary>
+    private void HandleWindowKeys(bool f11Pressed, bool f3Pressed)
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (f11Pressed || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
             _shape.ToggleFullscreen();
         }
-        if (input.WasPressed(Furrow.Platform.Input.Key.F3))
+        if (f3Pressed)
         {
             _engine.Settings.ShowFrameTime = !_engine.Settings.ShowFrameTime;
         }
-        SaveReplayPressed = input.WasPressed(Furrow.Platform.Input.Key.F9);
     }
 
     private int CountObjects()

@@ -14,5 +14,8 @@ public readonly record struct CanvasRect(float X, float Y, float Width, float He
 
     public Vector2 Centre => new(X + Width / 2f, Y + Height / 2f);
 
+    /// <summary>Whether this rectangle reaches over the whole canvas.</summary>
+    public bool CoversCanvas => X <= 0f && Y <= 0f && Right >= Canvas.Right && Bottom >= Canvas.Bottom;
+
     public bool Contains(Vector2 point) => point.X >= X && point.X < Right && point.Y >= Y && point.Y < Bottom;
 }

@@ -121,14 +121,13 @@ internal sealed class UiFocus
     {
         UiButton? nearest = null;
         var nearestDistance = float.MaxValue;
-        var middle = new Vector2(CanvasRect.Canvas.Width / 2f, CanvasRect.Canvas.Height / 2f);
         for (var i = _candidates.Count - 1; i >= 0; i--)
         {
             if (_candidates[i].Primary)
             {
                 return _candidates[i];
             }
-            var distance = Vector2.Distance(Centre(_candidates[i]), middle);
+            var distance = Vector2.Distance(_candidates[i].Bounds.Centre, CanvasRect.Canvas.Centre);
             if (distance < nearestDistance)
             {
                 nearestDistance = distance;
@@ -147,12 +146,12 @@ internal sealed class UiFocus
     /// <summary>The closest button whose centre lies that way, favouring those straight ahead over those off to the side.</summary>
     private UiButton? Nearest(UiButton from, Vector2 direction)
     {
-        var origin = Centre(from);
+        var origin = from.Bounds.Centre;
         UiButton? best = null;
         var bestScore = float.MaxValue;
         foreach (var candidate in _candidates)
         {
-            var offset = Centre(candidate) - origin;
+            var offset = candidate.Bounds.Centre - origin;
             var ahead = Vector2.Dot(offset, direction);
             if (candidate == from || ahead <= 1f)
             {
@@ -168,8 +167,6 @@ internal sealed class UiFocus
         }
         return best;
     }
-
-    private static Vector2 Centre(UiWidget widget) => new(widget.Bounds.X + widget.Bounds.Width / 2f, widget.Bounds.Y + widget.Bounds.Height / 2f);
 
     private void Focus(UiButton? button)
     {

@@ -319,9 +319,7 @@ public sealed class UiSystem
         }
     }
 
-    private static bool StartsScreen(UiWidget widget) =>
-        widget.CatchesPointer && widget.Bounds.X <= 0f && widget.Bounds.Y <= 0f
-        && widget.Bounds.Right >= CanvasRect.Canvas.Right && widget.Bounds.Bottom >= CanvasRect.Canvas.Bottom;
+    private static bool StartsScreen(UiWidget widget) => widget.CatchesPointer && widget.Bounds.CoversCanvas;
 
     private void Place(SceneObject target, CanvasRect parentBounds)
     {

@@ -190,14 +190,7 @@ public sealed class TopmostScreenTests : IDisposable
     public void AClickReachesTheHudOnlyWithNoPanelOverIt(string panel, bool pauses)
     {
         var run = Level(parking: false, panel);
-        var pause = run.Button("Screen/Pause");
-        var point = new Furrow.Platform.Ui.CanvasFit(run.Engine.Screen).ToScreen(pause.Bounds.Centre);
-
-        run.Engine.Input.SetMousePosition(point);
-        run.Engine.Input.SetMouseButton(MouseButton.Left, true);
-        run.Step(1);
-        run.Engine.Input.SetMouseButton(MouseButton.Left, false);
-        run.Step(1);
+        ScreenClicks.Click(run, run.Button("Screen/Pause"));
 
         Assert.Equal(pauses, GameManager.instance!.LevelPausePanal!.ActiveSelf);
     }
@@ -343,19 +336,14 @@ public sealed class TopmostScreenTests : IDisposable
 
     private static void Tap(GameRun run, string input)
     {
-        var input_ = run.Engine.Input;
-        Action<bool> set = input switch
+        switch (input)
         {
-            "escape" => held => input_.SetKey(Key.Escape, held),
-            "enter" => held => input_.SetKey(Key.Enter, held),
-            "gamepad A" => held => input_.SetGamepadButton(GamepadButton.A, held),
-            "gamepad B" => held => input_.SetGamepadButton(GamepadButton.B, held),
-            _ => throw new ArgumentException(input),
-        };
-        set(true);
-        run.Step(1);
-        set(false);
-        run.Step(1);
+            case "escape": run.Runner.Tap(Key.Escape); break;
+            case "enter": run.Runner.Tap(Key.Enter); break;
+            case "gamepad A": run.Runner.Tap(GamepadButton.A); break;
+            case "gamepad B": run.Runner.Tap(GamepadButton.B); break;
+            default: throw new ArgumentException(input);
+        }
     }
 }
 
@@ -383,14 +371,8 @@ public sealed class PressNoticeTests : IDisposable
         _run.Press("Farm");
         _run.Press("Next");
         _run.CloseAd();
-        var button = _run.Button($"Screen/FarmLevels/Grid/{level}");
 
-        var point = new Furrow.Platform.Ui.CanvasFit(_run.Engine.Screen).ToScreen(button.Bounds.Centre);
-        _run.Engine.Input.SetMousePosition(point);
-        _run.Engine.Input.SetMouseButton(MouseButton.Left, true);
-        _run.Step(1);
-        _run.Engine.Input.SetMouseButton(MouseButton.Left, false);
-        _run.Step(1);
+        ScreenClicks.Click(_run, _run.Button($"Screen/FarmLevels/Grid/{level}"));
 
         Assert.Equal(notice, Notice);
         if (notice is not null)
@@ -424,21 +406,29 @@ public sealed class WalkUnderAScreenTests : IDisposable
         run.Runner.WithHintsSeen().Start(GamePlayScene.Name);
         run.Step(2);
         run.Press("Skip");
-        run.Engine.Input.SetKey(Key.F, true);
+        run.Runner.Tap(Key.F);
         run.Step(1);
-        run.Engine.Input.SetKey(Key.F, false);
-        run.Step(2);
         Assert.True(run.Engine.Input.CursorLocked);
 
-        run.Engine.Input.SetKey(Key.Escape, true);
-        run.Step(1);
-        run.Engine.Input.SetKey(Key.Escape, false);
-        run.Step(1);
+        run.Runner.Tap(Key.Escape);
         Assert.True(GameManager.instance!.LevelPausePanal!.ActiveSelf);
         Assert.False(run.Engine.Input.CursorLocked);
 
         run.Press("Resume");
         run.Step(1);
         Assert.True(run.Engine.Input.CursorLocked);
+    }
+}
+
+/// <summary>A left click on the middle of a button, held for one frame and let go the next.</summary>
+internal static class ScreenClicks
+{
+    public static void Click(GameRun run, Furrow.Platform.Ui.UiButton button)
+    {
+        run.Engine.Input.SetMousePosition(new Furrow.Platform.Ui.CanvasFit(run.Engine.Screen).ToScreen(button.Bounds.Centre));
+        run.Engine.Input.SetMouseButton(MouseButton.Left, true);
+        run.Step(1);
+        run.Engine.Input.SetMouseButton(MouseButton.Left, false);
+        run.Step(1);
     }
 }

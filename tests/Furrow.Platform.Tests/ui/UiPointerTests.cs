@@ -1,5 +1,5 @@
-using Furrow.Platform.Rendering;
 using Furrow.Platform.Core;
+using Furrow.Platform.Rendering;
 using Furrow.Platform.Ui;
 
 namespace Furrow.Platform.Tests.Ui;

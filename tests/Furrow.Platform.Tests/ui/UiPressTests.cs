@@ -1,6 +1,6 @@
-using Furrow.Platform.Rendering;
 using System.Numerics;
 using Furrow.Platform.Input;
+using Furrow.Platform.Rendering;
 using Furrow.Platform.Ui;
 
 namespace Furrow.Platform.Tests.Ui;

@@ -1,8 +1,8 @@
-using Furrow.Platform.Rendering;
 using System.Numerics;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Input;
+using Furrow.Platform.Rendering;
 using Furrow.Platform.Tests.Core;
 using Furrow.Platform.Ui;
 
