@@ -33,24 +33,22 @@ public readonly record struct LevelEntry(string Mode, int Level)
         LevelModes.All.SelectMany(mode => mode.Levels.Select(n => new LevelEntry(mode.Name, n))).ToArray();
 
     /// <summary>The saved key that names this mode's newest open level.</summary>
-    public string UnlockKey
-    {
-        get
-        {
-            var name = Mode;
-            return LevelModes.All.First(mode => mode.Name == name).UnlockKey;
-        }
-    }
+    public string UnlockKey => Levels.UnlockKey;
 
     public string StartOption => Mode == LevelModes.Parking.Name ? "--parking" : "--level";
 
     /// <summary>The level as its medal and best time are saved.</summary>
-    public LevelId Id => Mode switch
+    public LevelId Id => new(Levels.Mode, Level);
+
+    /// <summary>The levels of this entry's mode; any other name counts as parking.</summary>
+    private ModeLevels Levels
     {
-        "farm" => new LevelId(LevelMode.Farm, Level),
-        "cargo" => new LevelId(LevelMode.Cargo, Level),
-        _ => new LevelId(LevelMode.Parking, Level),
-    };
+        get
+        {
+            var name = Mode;
+            return LevelModes.All.FirstOrDefault(mode => mode.Name == name) ?? LevelModes.Parking;
+        }
+    }
 }
 
 /// <summary>

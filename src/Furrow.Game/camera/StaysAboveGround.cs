@@ -28,5 +28,4 @@ public sealed class StaysAboveGround : Behaviour
             Transform.Position = position with { Y = lowest };
         }
     }
-
 }

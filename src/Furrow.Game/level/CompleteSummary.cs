@@ -37,8 +37,6 @@ public sealed class CompleteSummary : Behaviour
 
     public UiText? BestText { get; set; }
 
-    public float Seconds => _seconds;
-
     /// <summary>What the completed run saved; null until the complete panel shows.</summary>
     public RunRecord? Record { get; private set; }
 

@@ -169,14 +169,11 @@ public class LevelViewsTests
 
     private static (HeadlessRunner Runner, SceneObject Vehicle) Start(string scene, int level)
     {
-        Registrations.Clear();
-        MainMenuManager.Level_num = level;
         var store = new MemoryStore();
         store.WriteInt("LevelsUnlocked", level);
         store.WriteInt("LevelsUnlocked1", level);
         store.WriteInt("LevelsUnlocked2", level);
-        var runner = new HeadlessRunner(GameScenes.AddTo, store).WithHintsSeen().Start(scene);
-        runner.StepFrames(2);
+        var runner = Scenes.SceneStart.Start(scene, level, store);
         runner.Engine.Ui.Press("Skip");
         runner.StepSeconds(1f);
         var vehicle = scene == ParkingScene.Name ? GameParkingManager.Instance!.ActiveTractor : GameManager.instance!.ActiveTractor;

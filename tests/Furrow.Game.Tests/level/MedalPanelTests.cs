@@ -80,10 +80,7 @@ public sealed class MedalPanelTests : IDisposable
     [Fact]
     public void TimeUnderAFirstTimeHintIsNotCountedAsTheClockIsHeld()
     {
-        Registrations.Clear();
-        MainMenuManager.Level_num = 0;
-        var runner = new HeadlessRunner(GameScenes.AddTo).Start(GamePlayScene.Name);
-        runner.StepFrames(2);
+        var runner = SceneStart.Start(GamePlayScene.Name, 0, hintsSeen: false);
         Assert.True(runner.Engine.Ui.Press("Skip"));
         runner.StepSeconds(20f);
         Assert.True(runner.Engine.Ui.Press(FirstTimeHint.Dismiss));

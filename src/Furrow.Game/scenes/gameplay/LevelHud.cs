@@ -68,13 +68,8 @@ public static class LevelHud
         manager.LevelCompPanal = ScreenLook.Dialog(screen, "Complete", 980f, 650f, out card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 900f, 90f), "Level complete!", 72f).Bold = true;
         card.AddText("Reward", new UiRect(UiAnchor.Top, 0f, 140f, 900f, 70f), "+350$", 54f).Color = UiPalette.Leaf;
-        var summary = screen.AddComponent<CompleteSummary>();
         // The level's time is the clock's: not while the instructions are up (even when an earlier level left the clock's flag set), nor under a screen that holds it.
-        summary.Running = () => manager.ClockRuns && !manager.IsComp && !manager.IsFail;
-        summary.Text = card.AddText("Summary", new UiRect(UiAnchor.Top, 0f, 210f, 900f, 60f), "", 38f);
-        summary.Level = () => LevelId.GamePlay(manager.levelno);
-        summary.Thresholds = MedalTimes.For;
-        MedalRow.Add(card, 276f, summary);
+        MedalRow.AddWithSummary(screen, card, 210f, () => manager.ClockRuns && !manager.IsComp && !manager.IsFail, () => LevelId.GamePlay(manager.levelno));
         ScreenLook.Button(card, "Next", new UiRect(UiAnchor.Top, 0f, 380f, 420f, 110f), "Next", "Next level", command).Primary = true;
         ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -200f, 515f, 340f, 100f), "Restart", "Play again", command);
         ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 200f, 515f, 340f, 100f), "Menu", "Menu", command).Back = true;

@@ -71,7 +71,7 @@ public static class LevelPlans
     }
 
     /// <summary>A field's six levels each in their own weather, and each field starting one further along.</summary>
-    private static Weather FarmWeather(int level) => Weathers[(level % 6 + level / 6) % Weathers.Length];
+    private static Weather FarmWeather(int level) => Weathers[(level % FarmLevels.PerGroup + level / FarmLevels.PerGroup) % Weathers.Length];
 
     /// <summary>Ring-road crossings a delivery passes on its way to field <paramref name="group"/>: one more for each field further round.</summary>
     private static Vector3[] DeliveryLegs(int group) => group switch

@@ -34,15 +34,10 @@ internal static class ParkingScreens
         var moreSettings = ScreenLook.Button(manager.LevelPausedPanal.GetChild(0)!, "Settings", new UiRect(UiAnchor.Top, 0f, 400f, 420f, 100f), "Settings", "Settings", command);
         manager.LevelPausedPanal.GetChild(0)!.GetComponent<UiWidget>()!.Rect = new UiRect(UiAnchor.Centre, 0f, 0f, 1200f, 560f);
         manager.LevelCompeletePanal = Panel(screen, "Complete", "Parked!  +350$", "Menu", ("Next", "Next level", true), ("Restart", "Play again", false), ("Menu", "Menu", false));
-        var summary = screen.AddComponent<CompleteSummary>();
-        summary.Running = () => !manager.isComp && !manager.isFail;
         var completeCard = manager.LevelCompeletePanal.GetChild(0)!;
-        summary.Text = completeCard.AddText("Summary", new UiRect(UiAnchor.Top, 0f, 170f, 900f, 60f), "", 38f);
-        summary.Level = () => LevelId.Parking(manager.levelno);
-        summary.Thresholds = MedalTimes.For;
+        var summary = MedalRow.AddWithSummary(screen, completeCard, 170f, () => !manager.isComp && !manager.isFail, () => LevelId.Parking(manager.levelno));
         summary.Bumps = () => manager.ActiveTractor?.GetComponent<TractorCont>() is { } tractor ? Math.Max(0, 3 - tractor.hit) : 0;
-        MedalRow.Add(completeCard, 236f, summary);
-        MakeRoomBelow(completeCard, 236f, MedalRow.Height + 16f);
+        MakeRoomBelow(completeCard, 170f + MedalRow.BelowSummary, MedalRow.Height + 16f);
         manager.LevelFailedPanal = Panel(screen, "Failed", "Level failed", "Menu", ("Restart", "Try again", true), ("Menu", "Menu", false));
         manager.FailReason = manager.LevelFailedPanal.GetChild(0)!.AddText("Cause", new UiRect(UiAnchor.Top, 0f, 170f, 900f, 60f), FailCauses.Bumps, 44f);
         foreach (var panel in new[] { manager.LevelPausedPanal, manager.LevelCompeletePanal, manager.LevelFailedPanal })
