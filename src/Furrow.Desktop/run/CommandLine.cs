@@ -1,7 +1,6 @@
-using Furrow.Game.Scenes.Rigs;
 using System.CommandLine;
 using Furrow.Game.Level;
-using Furrow.Platform.Vehicles;
+using Furrow.Game.Scenes.Rigs;
 
 namespace Furrow.Desktop.Run;
 
