@@ -44,8 +44,6 @@ public sealed class FileStore : MemoryStore
     /// <summary>True when the save exists but could not be read: it is left alone and nothing is saved this run.</summary>
     public bool Unreadable { get; private set; }
 
-    internal string TemporaryPath => AtomicFile.TemporaryPathOf(FilePath);
-
     protected override bool Persist()
     {
         if (Unreadable || !_retry.ShouldTry(WriteCount))
