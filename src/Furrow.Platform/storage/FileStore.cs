@@ -12,9 +12,6 @@ public sealed class FileStore : MemoryStore
 {
     public const string FileName = "progress.json";
 
-    /// <summary>How long a failing save waits before it is tried again, unless something new is written first.</summary>
-    public static readonly TimeSpan RetryInterval = SaveRetry.Interval;
-
     private const int MostDamagedCopies = 100;
 
     private readonly Log _log;
@@ -58,7 +55,7 @@ public sealed class FileStore : MemoryStore
         {
             if (_retry.Failed(WriteCount))
             {
-                _log.Error($"Cannot save progress to '{FilePath}': {e.Message}. It stays in memory; the save is tried again every {RetryInterval.TotalSeconds:0} s and after the next change.");
+                _log.Error($"Cannot save progress to '{FilePath}': {e.Message}. It stays in memory; the save is tried again every {SaveRetry.Interval.TotalSeconds:0} s and after the next change.");
                 Notice = "Progress cannot be saved at the moment; the game keeps trying.";
             }
             return false;
