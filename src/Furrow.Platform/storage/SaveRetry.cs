@@ -9,14 +9,14 @@ internal sealed class SaveRetry
     public static readonly TimeSpan Interval = TimeSpan.FromSeconds(3);
 
     private readonly TimeProvider _time;
-    private long _nextTry;
+    private long _failedAt;
     private long _changeAtFailure;
     private bool _failing;
 
     public SaveRetry(TimeProvider time) => _time = time;
 
     /// <summary>Whether to write now, given the count of changes made so far.</summary>
-    public bool ShouldTry(long changes) => !_failing || changes != _changeAtFailure || _time.GetTimestamp() >= _nextTry;
+    public bool ShouldTry(long changes) => !_failing || changes != _changeAtFailure || _time.GetElapsedTime(_failedAt) >= Interval;
 
     /// <summary>Notes a failed write; true when it is the first of a run of failures, the one to tell of.</summary>
     public bool Failed(long changes)
@@ -24,7 +24,7 @@ internal sealed class SaveRetry
         var first = !_failing;
         _failing = true;
         _changeAtFailure = changes;
-        _nextTry = _time.GetTimestamp() + (long)(Interval.TotalSeconds * _time.TimestampFrequency);
+        _failedAt = _time.GetTimestamp();
         return first;
     }
 
