@@ -4,9 +4,9 @@ using Furrow.Platform.Logging;
 namespace Furrow.Platform.Storage;
 
 /// <summary>
-/// The store kept in a readable JSON file. A commit writes a temporary file, flushes it to the
-/// disk, renames it over the old one and flushes the folder, so a crash or a power cut at any
-/// moment leaves one whole file. A file that exists but cannot be read is never written over.
+/// The store kept in a readable JSON file. A commit goes through <see cref="AtomicFile"/>, so a
+/// crash or a power cut at any moment leaves one whole file. A file that exists but cannot be
+/// read is never written over.
 /// </summary>
 public sealed class FileStore : MemoryStore
 {
