@@ -10,7 +10,7 @@ internal static class OptionValues
 
     /// <summary>A whole number from <paramref name="lowest"/> to <paramref name="highest"/>.</summary>
     public static ValueReader<int> InRange(int lowest, int highest) => (string text, out int value) =>
-        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= lowest && value <= highest
+        WholeNumber(text, out value) is null && value >= lowest && value <= highest
             ? null
             : $"a whole number from {lowest} to {highest}";
 
