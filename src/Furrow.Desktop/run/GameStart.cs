@@ -1,11 +1,10 @@
-using Furrow.Game.Scenes.Rigs;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Parking;
+using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Core;
 using Furrow.Platform.Storage;
-using Furrow.Platform.Vehicles;
 
 namespace Furrow.Desktop.Run;
 

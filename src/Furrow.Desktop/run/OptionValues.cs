@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Furrow.Desktop.Run;
 
@@ -10,7 +11,7 @@ internal static class OptionValues
 
     /// <summary>A whole number from <paramref name="lowest"/> to <paramref name="highest"/>.</summary>
     public static ValueReader<int> InRange(int lowest, int highest) => (string text, out int value) =>
-        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= lowest && value <= highest
+        WholeNumber(text, out value) is null && value >= lowest && value <= highest
             ? null
             : $"a whole number from {lowest} to {highest}";
 
@@ -46,8 +47,8 @@ internal static class OptionValues
     public static string? Folder(string text, out string value)
     {
         const string takes = "a folder path of at most 4000 bytes, outside /proc and /sys";
-        if (!TryFullPath(text, out value) || System.Text.Encoding.UTF8.GetByteCount(value) > 4000
-            || value.Split(Path.DirectorySeparatorChar).Any(static name => System.Text.Encoding.UTF8.GetByteCount(name) > 255))
+        if (!TryFullPath(text, out value) || Encoding.UTF8.GetByteCount(value) > 4000
+            || value.Split(Path.DirectorySeparatorChar).Any(static name => Encoding.UTF8.GetByteCount(name) > 255))
         {
             return takes;
         }

@@ -12,6 +12,8 @@ internal static class Screenshot
     /// </summary>
     public const int LongestKeyShotFolder = 400;
 
+    private const string OwnFolderPrefix = "furrow-shots-";
+
     /// <summary>
     /// Where raylib may save its F12 screenshots (it is made the working folder): the data folder
     /// when its path is short enough, otherwise a new folder of its own under the system's temporary
@@ -24,7 +26,7 @@ internal static class Screenshot
         {
             return dataDirectory;
         }
-        var spare = Directory.CreateTempSubdirectory("furrow-shots-").FullName;
+        var spare = Directory.CreateTempSubdirectory(OwnFolderPrefix).FullName;
         return FitsRaylib(spare) ? spare : Path.GetPathRoot(spare)!;
     }
 
@@ -51,7 +53,7 @@ internal static class Screenshot
     /// <summary>Removes a key-shot folder of its own once it is empty; the data folder stays.</summary>
     public static void LeaveKeyShotFolder(string shotFolder, string dataDirectory)
     {
-        if (shotFolder == dataDirectory || !Path.GetFileName(shotFolder).StartsWith("furrow-shots-", StringComparison.Ordinal))
+        if (shotFolder == dataDirectory || !Path.GetFileName(shotFolder).StartsWith(OwnFolderPrefix, StringComparison.Ordinal))
         {
             return;
         }

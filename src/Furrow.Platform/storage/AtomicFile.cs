@@ -5,7 +5,7 @@ namespace Furrow.Platform.Storage;
 /// whole: the contents go to a temporary file beside it, are flushed to the disk, the temporary file is
 /// renamed over the old one and the folder is flushed.
 /// </summary>
-public static class AtomicFile
+internal static class AtomicFile
 {
     public static string TemporaryPathOf(string path) => path + ".tmp";
 

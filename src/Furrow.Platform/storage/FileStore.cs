@@ -4,16 +4,13 @@ using Furrow.Platform.Logging;
 namespace Furrow.Platform.Storage;
 
 /// <summary>
-/// The store kept in a readable JSON file. A commit writes a temporary file, flushes it to the
-/// disk, renames it over the old one and flushes the folder, so a crash or a power cut at any
-/// moment leaves one whole file. A file that exists but cannot be read is never written over.
+/// The store kept in a readable JSON file. A commit goes through <see cref="AtomicFile"/>, so a
+/// crash or a power cut at any moment leaves one whole file. A file that exists but cannot be
+/// read is never written over.
 /// </summary>
 public sealed class FileStore : MemoryStore
 {
     public const string FileName = "progress.json";
-
-    /// <summary>How long a failing save waits before it is tried again, unless something new is written first.</summary>
-    public static readonly TimeSpan RetryInterval = SaveRetry.Interval;
 
     private const int MostDamagedCopies = 100;
 
@@ -44,8 +41,6 @@ public sealed class FileStore : MemoryStore
     /// <summary>True when the save exists but could not be read: it is left alone and nothing is saved this run.</summary>
     public bool Unreadable { get; private set; }
 
-    internal string TemporaryPath => AtomicFile.TemporaryPathOf(FilePath);
-
     protected override bool Persist()
     {
         if (Unreadable || !_retry.ShouldTry(WriteCount))
@@ -60,7 +55,7 @@ public sealed class FileStore : MemoryStore
         {
             if (_retry.Failed(WriteCount))
             {
-                _log.Error($"Cannot save progress to '{FilePath}': {e.Message}. It stays in memory; the save is tried again every {RetryInterval.TotalSeconds:0} s and after the next change.");
+                _log.Error($"Cannot save progress to '{FilePath}': {e.Message}. It stays in memory; the save is tried again every {SaveRetry.Interval.TotalSeconds:0} s and after the next change.");
                 Notice = "Progress cannot be saved at the moment; the game keeps trying.";
             }
             return false;

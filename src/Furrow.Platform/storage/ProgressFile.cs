@@ -9,7 +9,7 @@ namespace Furrow.Platform.Storage;
 /// not (a name that is not valid text, a value that is not an exact 32-bit integer, a file cut
 /// short) is named as a problem instead.
 /// </summary>
-public static class ProgressFile
+internal static class ProgressFile
 {
     private static readonly JsonReaderOptions Lenient = new()
     {

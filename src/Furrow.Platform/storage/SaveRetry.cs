@@ -9,31 +9,30 @@ internal sealed class SaveRetry
     public static readonly TimeSpan Interval = TimeSpan.FromSeconds(3);
 
     private readonly TimeProvider _time;
-    private long _nextTry;
+    private long _failedAt;
     private long _changeAtFailure;
+    private bool _failing;
 
     public SaveRetry(TimeProvider time) => _time = time;
 
-    public bool Failing { get; private set; }
-
     /// <summary>Whether to write now, given the count of changes made so far.</summary>
-    public bool ShouldTry(long changes) => !Failing || changes != _changeAtFailure || _time.GetTimestamp() >= _nextTry;
+    public bool ShouldTry(long changes) => !_failing || changes != _changeAtFailure || _time.GetElapsedTime(_failedAt) >= Interval;
 
     /// <summary>Notes a failed write; true when it is the first of a run of failures, the one to tell of.</summary>
     public bool Failed(long changes)
     {
-        var first = !Failing;
-        Failing = true;
+        var first = !_failing;
+        _failing = true;
         _changeAtFailure = changes;
-        _nextTry = _time.GetTimestamp() + (long)(Interval.TotalSeconds * _time.TimestampFrequency);
+        _failedAt = _time.GetTimestamp();
         return first;
     }
 
     /// <summary>Notes a write that worked; true when it ends a run of failures.</summary>
     public bool Succeeded()
     {
-        var wasFailing = Failing;
-        Failing = false;
+        var wasFailing = _failing;
+        _failing = false;
         return wasFailing;
     }
 }

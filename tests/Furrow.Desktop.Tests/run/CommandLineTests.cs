@@ -93,17 +93,6 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(seed, Furrow.Platform.AdNetworks.AdSimulation.Parse(launch.AdSettings).Settings.Seed);
     }
 
-    [Theory]
-    [InlineData("", "", null)]
-    [InlineData("relative/home", "", null)]
-    [InlineData("", "relative/data", null)]
-    [InlineData("/home/ann", "", "/home/ann/.local/share/furrow")]
-    [InlineData("", "/data", "/data/furrow")]
-    public void WithoutAUsableHomeThereIsNoDefaultDataFolder(string home, string dataHome, string? folder)
-    {
-        Assert.Equal(folder, Furrow.Platform.Storage.DataFolder.For(home, dataHome, windows: false));
-    }
-
     [Fact]
     public void AFullCommandLineParsesToItsOptionsAndLeavesAnExistingDataFolderEmpty()
     {

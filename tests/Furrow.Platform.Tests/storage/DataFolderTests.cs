@@ -34,4 +34,15 @@ public sealed class DataFolderTests : IDisposable
 
         Assert.Equal(expected.Replace("~", _testHome, StringComparison.Ordinal), DataFolder.Default());
     }
+
+    [Theory]
+    [InlineData("", "", null)]
+    [InlineData("relative/home", "", null)]
+    [InlineData("", "relative/data", null)]
+    [InlineData("/home/ann", "", "/home/ann/.local/share/furrow")]
+    [InlineData("", "/data", "/data/furrow")]
+    public void WithoutAUsableHomeThereIsNoDefaultDataFolder(string home, string dataHome, string? folder)
+    {
+        Assert.Equal(folder, DataFolder.For(home, dataHome, windows: false));
+    }
 }

@@ -167,7 +167,7 @@ public sealed class FileStoreTests : IDisposable
         var store = OpenFailingToRead(failure);
         store.WriteInt("LevelsUnlocked", 0);
         store.Commit();
-        _time.Advance(FileStore.RetryInterval * 2);
+        _time.Advance(SaveRetry.Interval * 2);
         store.WriteInt("Cash", 350);
         store.Commit();
 
@@ -250,7 +250,7 @@ public sealed class FileStoreTests : IDisposable
         store.Commit();
         Assert.False(File.Exists(SavePath));
 
-        _time.Advance(FileStore.RetryInterval);
+        _time.Advance(SaveRetry.Interval);
         store.Commit();
         Assert.Equal(350, Open().ReadInt("Cash"));
 
