@@ -79,7 +79,7 @@ internal sealed class GamePlayRun : LevelRun
             // passes, down the column or row holding most of them, picks them up, then the next, until none is left.
             // Tiles under an obstacle are left alone, and a line that twice comes back no better is given up.
             var tiles = _level.GroupTiles(plan.Group);
-            var blocked = tiles.Where(tile => UnderAnObstacle(tile, plan.InTheWay)).ToHashSet();
+            var blocked = tiles.Where(tile => plan.InTheWay.Any(o => o.StandsOn(tile.Transform.Position))).ToHashSet();
             var tries = new Dictionary<(bool, int), (int Left, int Times)>();
             while (BusiestLine(tiles, blocked, tries) is { } line)
             {
@@ -222,13 +222,6 @@ internal sealed class GamePlayRun : LevelRun
             tries[busiestKey] = tries.TryGetValue(busiestKey, out var before) && before.Left == most ? (most, before.Times + 1) : (most, 1);
         }
         return busiest;
-    }
-
-    /// <summary>A tile whose "Field" trigger an obstacle stands on: no tool reaches it.</summary>
-    private static bool UnderAnObstacle(SceneObject tile, IReadOnlyList<Obstacle> obstacles)
-    {
-        var centre = Wheelman.Flat(tile.Transform.Position);
-        return obstacles.Any(o => Vector3.Distance(centre, Wheelman.Flat(o.Position)) < o.Reach + FieldBuilder.TriggerHalfWidth * MathF.Sqrt(2f));
     }
 
     private static bool IsUnworked(SceneObject tile)

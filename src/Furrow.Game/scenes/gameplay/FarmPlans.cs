@@ -24,8 +24,8 @@ internal static class FarmPlans
     /// </summary>
     private sealed record FieldLayout(string From, Vector3 Start, Vector3[] LeadIn, int Across, (ObstacleKind Kind, int Column, int Row)[] InField, Obstacle[] Beside);
 
-    /// <summary>A delivery's own layout: where it starts and the crossings it passes on the way to its field's gate.</summary>
-    private sealed record DeliveryLayout(string From, Vector3 Start, Vector3[] Legs);
+    /// <summary>A delivery's own layout: where it starts, the crossings it passes on the way to its field's gate, and what stands by the road.</summary>
+    private sealed record DeliveryLayout(string From, Vector3 Start, Vector3[] Legs, Obstacle[] ByTheRoad);
 
     private static readonly Vector3 NorthRoad = new(0f, 0f, 45f);
     private static readonly Vector3 EastRoad = new(45f, 0f, 0f);
@@ -56,7 +56,7 @@ internal static class FarmPlans
         [8] = new("on the east ring road", new(110f, 0f, 55f), new[] { FarmMap.East, EastRoad, FarmMap.Yard }, 0,
             new[] { (ObstacleKind.Boulder, 6, 8), (ObstacleKind.PowerPole, 12, 4) },
             new[] { new Obstacle(ObstacleKind.Bales, new(100f, 0f, 84f)) }),
-        [9] = new("at the north-east corner, facing south", FarmMap.NorthEast, new[] { FarmMap.East, EastRoad, FarmMap.Yard }, 0,
+        [9] = new("on the east ring road", new(110f, 0f, 90f), new[] { FarmMap.East, EastRoad, FarmMap.Yard }, 0,
             new[] { (ObstacleKind.Oak, 7, 9), (ObstacleKind.Boulder, 12, 4) },
             new[] { new Obstacle(ObstacleKind.Bales, new(12f, 0f, 80f)) }),
         [10] = new("at the north crossing", FarmMap.North, new[] { NorthRoad, FarmMap.Yard }, 0,
@@ -69,13 +69,13 @@ internal static class FarmPlans
         [13] = new("at the south-west corner", FarmMap.SouthWest, new[] { FarmMap.West, WestRoad, FarmMap.Yard }, 8,
             new[] { (ObstacleKind.Boulder, 4, 6), (ObstacleKind.Oak, 10, 3), (ObstacleKind.PowerPole, 15, 6), (ObstacleKind.Boulder, 13, 8) },
             new[] { new Obstacle(ObstacleKind.Bales, new(-60f, 0f, -80f)) }),
-        [14] = new("at the west crossing", FarmMap.West, new[] { WestRoad, FarmMap.Yard }, 9,
+        [14] = new("on the west ring road, north of the crossing", new(-110f, 0f, 30f), new[] { FarmMap.West, WestRoad, FarmMap.Yard }, 9,
             new[] { (ObstacleKind.PowerPole, 3, 5), (ObstacleKind.Oak, 11, 7), (ObstacleKind.Boulder, 15, 3) },
             new[] { new Obstacle(ObstacleKind.PowerPole, new(-80f, 0f, -80f)), new Obstacle(ObstacleKind.PowerPole, new(-40f, 0f, -80f)) }),
-        [15] = new("at the south-west corner", FarmMap.SouthWest, new[] { FarmMap.West, WestRoad, FarmMap.Yard }, 8,
+        [15] = new("on the west ring road, south of the crossing", new(-110f, 0f, -80f), new[] { FarmMap.West, WestRoad, FarmMap.Yard }, 8,
             new[] { (ObstacleKind.Oak, 3, 6), (ObstacleKind.PowerPole, 11, 2), (ObstacleKind.Boulder, 15, 7) },
             new[] { new Obstacle(ObstacleKind.Bales, new(-108f, 0f, -20f)) }),
-        [16] = new("at the west crossing", FarmMap.West, new[] { WestRoad, FarmMap.Yard }, 0,
+        [16] = new("on the west road", new(-80f, 0f, 0f), new[] { WestRoad, FarmMap.Yard }, 0,
             new[] { (ObstacleKind.Boulder, 7, 2), (ObstacleKind.Oak, 12, 6), (ObstacleKind.PowerPole, 16, 3) },
             new[] { new Obstacle(ObstacleKind.Bales, new(-60f, 0f, -80f)) }),
 
@@ -91,17 +91,21 @@ internal static class FarmPlans
         [21] = new("on the south ring road", new(60f, 0f, -110f), new[] { FarmMap.SouthEast, FarmMap.East, EastRoad, FarmMap.Yard }, 18,
             new[] { (ObstacleKind.Oak, 3, 4), (ObstacleKind.PowerPole, 7, 8), (ObstacleKind.Boulder, 11, 4), (ObstacleKind.Oak, 14, 7) },
             new[] { new Obstacle(ObstacleKind.Bales, new(104f, 0f, -20f)) }),
-        [22] = new("at the south crossing", FarmMap.South, new[] { FarmMap.SouthEast, FarmMap.East, EastRoad, FarmMap.Yard }, 3,
+        [22] = new("on the south ring road", new(30f, 0f, -110f), new[] { FarmMap.SouthEast, FarmMap.East, EastRoad, FarmMap.Yard }, 3,
             new[] { (ObstacleKind.Oak, 6, 6), (ObstacleKind.Boulder, 8, 3), (ObstacleKind.PowerPole, 11, 8), (ObstacleKind.Boulder, 15, 5) },
             new[] { new Obstacle(ObstacleKind.Bales, new(104f, 0f, -84f)) }),
     };
 
     private static readonly Dictionary<int, DeliveryLayout> Deliveries = new()
     {
-        [5] = new("in the yard", YardStart, new[] { FarmMap.West, FarmMap.NorthWest }),
-        [11] = new("on the north road", NorthRoad, new[] { FarmMap.North, FarmMap.NorthEast, FarmMap.East, new Vector3(56f, 0f, 0f) }),
-        [17] = new("in the yard, by the dock", new(6f, 0f, -4f), new[] { FarmMap.East, FarmMap.NorthEast, FarmMap.North, FarmMap.NorthWest, FarmMap.West, FarmMap.SouthWest }),
-        [23] = new("at the yard's north end", new(2.5f, 0f, 8f), new[] { FarmMap.North, FarmMap.NorthWest, FarmMap.West, FarmMap.SouthWest, FarmMap.South, FarmMap.SouthEast, FarmMap.East, new Vector3(56f, 0f, 0f) }),
+        [5] = new("on the west road, by the pond", new(-24f, 0f, 2.5f), new[] { FarmMap.West, FarmMap.NorthWest },
+            new[] { new Obstacle(ObstacleKind.Bales, new(-121f, 0f, -6f)), new Obstacle(ObstacleKind.PowerPole, new(-121f, 0f, 60f)) }),
+        [11] = new("at the foot of the north road", new(2.5f, 0f, 20f), new[] { FarmMap.North, FarmMap.NorthEast, FarmMap.East, new Vector3(56f, 0f, 0f) },
+            new[] { new Obstacle(ObstacleKind.PowerPole, new(20f, 0f, 121f)), new Obstacle(ObstacleKind.PowerPole, new(60f, 0f, 121f)), new Obstacle(ObstacleKind.Bales, new(121f, 0f, 118f)) }),
+        [17] = new("in the yard, by the dock", new(6f, 0f, -4f), new[] { FarmMap.East, FarmMap.NorthEast, FarmMap.North, FarmMap.NorthWest, FarmMap.West, FarmMap.SouthWest },
+            new[] { new Obstacle(ObstacleKind.Bales, new(121f, 0f, -8f)), new Obstacle(ObstacleKind.PowerPole, new(-121f, 0f, 40f)), new Obstacle(ObstacleKind.PowerPole, new(-121f, 0f, -40f)), new Obstacle(ObstacleKind.Boulder, new(-122f, 0f, -122f)) }),
+        [23] = new("at the yard's north end", new(2.5f, 0f, 8f), new[] { FarmMap.North, FarmMap.NorthWest, FarmMap.West, FarmMap.SouthWest, FarmMap.South, FarmMap.SouthEast, FarmMap.East, new Vector3(56f, 0f, 0f) },
+            new[] { new Obstacle(ObstacleKind.PowerPole, new(30f, 0f, -121f)), new Obstacle(ObstacleKind.PowerPole, new(-30f, 0f, -121f)), new Obstacle(ObstacleKind.Bales, new(-121f, 0f, -118f)), new Obstacle(ObstacleKind.Boulder, new(121f, 0f, -60f)), new Obstacle(ObstacleKind.Oak, new(-70f, 0f, 121f)) }),
     };
 
     public static LevelPlan Plan(int level)
@@ -117,7 +121,7 @@ internal static class FarmPlans
             var route = delivery.Legs.Select(p => new RoutePoint("Check1", p)).Append(new RoutePoint("Finish", plot.Gate)).ToArray();
             return new LevelPlan(level, kind, group, delivery.Start, Facing(delivery.Start, delivery.Legs[0]), route, Array.Empty<Vector3>(), null, 0f,
                 $"Traffic is out on the farm roads. From {delivery.From}, drive the {name} field's tractor through {delivery.Legs.Length} checkpoints to its field gate. Stop for nobody, crash into nobody.",
-                FarmWeather(level));
+                FarmWeather(level), delivery.ByTheRoad);
         }
         var layout = Fields[level];
         var inField = layout.InField.Select(o => new Obstacle(o.Kind, plot.TileCentre(o.Column, o.Row))).ToArray();

@@ -25,6 +25,13 @@ public readonly record struct Obstacle(ObstacleKind Kind, Vector3 Position)
         _ => 1.6f,
     };
 
+    /// <summary>Whether it stands on the "Field" trigger of the tile centred at <paramref name="tileCentre"/>, so no tool can reach that tile.</summary>
+    public bool StandsOn(Vector3 tileCentre)
+    {
+        var apart = new Vector2(tileCentre.X - Position.X, tileCentre.Z - Position.Z);
+        return apart.Length() < Reach + FieldBuilder.TriggerHalfWidth * MathF.Sqrt(2f);
+    }
+
     /// <summary>What a farmer calls it, for the level's instructions.</summary>
     public string Name => Kind switch
     {
