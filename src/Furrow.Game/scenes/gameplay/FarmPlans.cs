@@ -6,7 +6,7 @@ namespace Furrow.Game.Scenes.Gameplay;
 /// <summary>
 /// The plans of farm levels 0–23: four fields of six (plough, plough, seed, water, harvest, deliver through traffic).
 /// Each level starts somewhere of its own and the later ones further out; each field's levels have more standing in
-/// the field than the field before, and the last two fields are worked across their rows, with more turns.
+/// the field than the field before, and the last two fields are worked partly across their rows, with more turns.
 /// </summary>
 internal static class FarmPlans
 {
@@ -15,8 +15,8 @@ internal static class FarmPlans
     /// <summary>Where farm level 0 starts: in the yard, facing the implement shed.</summary>
     private static readonly Vector3 YardStart = new(-8f, 0f, -4f);
 
-    /// <summary>The last stretch to the shed comes in from the yard's crossing, clear of the shed's posts and the silo.</summary>
-    private static readonly Vector3 YardGate = new(-2f, 0f, -4f);
+    /// <summary>Farm level 0 starts facing west, the shed ahead on its left.</summary>
+    private const float YardStartYaw = 270f;
 
     /// <summary>
     /// One field-work level's own layout: where it starts, the checkpoints on the way to the shed, how many of the
@@ -120,7 +120,7 @@ internal static class FarmPlans
             var delivery = Deliveries[level];
             var route = delivery.Legs.Select(p => new RoutePoint("Check1", p)).Append(new RoutePoint("Finish", plot.Gate)).ToArray();
             return new LevelPlan(level, kind, group, delivery.Start, Facing(delivery.Start, delivery.Legs[0]), route, Array.Empty<Vector3>(), null, 0f,
-                $"Traffic is out on the farm roads. From {delivery.From}, drive the {name} field's tractor through {delivery.Legs.Length} checkpoints to its field gate. Stop for nobody, crash into nobody.",
+                $"Traffic is out on the farm roads. The tractor waits {delivery.From}: drive it through {delivery.Legs.Length} checkpoints to the {name} field's gate, past {Names(delivery.ByTheRoad)} by the road. Stop for nobody, crash into nobody.",
                 FarmWeather(level), delivery.ByTheRoad);
         }
         var layout = Fields[level];
@@ -132,9 +132,9 @@ internal static class FarmPlans
         var pickYaw = MathF.Atan2(firstPass.X, firstPass.Z) * (180f / MathF.PI);
         var work = layout.LeadIn.Select(p => new RoutePoint("Check1", p))
             .Append(new RoutePoint("MainPickUp", FarmMap.Shed)).Append(new RoutePoint("Check1", plot.Centre)).ToArray();
-        var startYaw = level == 0 ? 270f : Facing(layout.Start, layout.LeadIn[0]);
+        var startYaw = layout.LeadIn.Length == 0 ? YardStartYaw : Facing(layout.Start, layout.LeadIn[0]);
         return new LevelPlan(level, kind, group, layout.Start, startYaw, work, sweep, sweep[0], pickYaw,
-            Task(kind, name) + Mind(layout, inField), FarmWeather(level), obstacles);
+            Waits(layout) + Task(kind, name) + Mind(layout, plot, inField), FarmWeather(level), obstacles);
     }
 
     /// <summary>A field's six levels each in their own weather, and each field starting one further along.</summary>
@@ -193,17 +193,24 @@ internal static class FarmPlans
         _ => $"Take the harvester to the {field} field and cut the whole crop before the clock runs out.",
     };
 
-    /// <summary>Where the tractor waits and what stands in the field, in a farmer's words; nothing for the first level.</summary>
-    private static string Mind(FieldLayout layout, Obstacle[] inField)
+    private static string Waits(FieldLayout layout) => layout.From.Length == 0 ? "" : $"The tractor waits {layout.From}. ";
+
+    /// <summary>What stands in the field and how it is worked, in a farmer's words; nothing for a bare field.</summary>
+    private static string Mind(FieldLayout layout, FieldPlot plot, Obstacle[] inField)
     {
         if (inField.Length == 0)
         {
             return "";
         }
-        var names = inField.GroupBy(o => o.Name).Select(g => g.Count() == 1 ? $"the {g.Key}" : $"the {Words[g.Count()]} {Plural(g.Key)}").ToArray();
-        var list = names.Length == 1 ? names[0] : string.Join(", ", names[..^1]) + " and " + names[^1];
-        var across = layout.Across > 0 ? " Part of this field is worked north to south: more turns at the headlands." : "";
-        return $" The tractor waits {layout.From}. Mind {list} in the field.{across}";
+        var across = layout.Across == 0 ? "" : $" {(layout.Across < plot.Columns ? "Part of it" : "It")} is worked north to south: more turns at the headlands.";
+        return $" Mind {Names(inField)} in the field.{across}";
+    }
+
+    /// <summary>"the old oak, the two boulders and the power pole".</summary>
+    private static string Names(IEnumerable<Obstacle> obstacles)
+    {
+        var names = obstacles.GroupBy(o => o.Name).Select(g => g.Count() == 1 ? $"the {g.Key}" : $"the {Words[g.Count()]} {Plural(g.Key)}").ToArray();
+        return names.Length == 1 ? names[0] : string.Join(", ", names[..^1]) + " and " + names[^1];
     }
 
     private static readonly string[] Words = { "", "one", "two", "three", "four", "five" };
