@@ -15,16 +15,34 @@ public static class LevelAsks
     {
         var field = plan.Group + 1;
         var checkpoints = plan.Route.Count - 1;
+        var around = FieldWork(plan);
         var task = plan.Kind switch
         {
-            LevelKind.Plough => $"plough field {field}",
-            LevelKind.Seed => $"sow field {field}",
-            LevelKind.Water => $"water field {field}",
-            LevelKind.Harvest => $"harvest field {field}",
+            LevelKind.Plough => $"plough field {field}{around}",
+            LevelKind.Seed => $"sow field {field}{around}",
+            LevelKind.Water => $"water field {field}{around}",
+            LevelKind.Harvest => $"harvest field {field}{around}",
             LevelKind.Delivery => $"drive through traffic, {checkpoints} checkpoints, to field {field}'s gate",
             _ => $"hook the trailer, tow the crates through {checkpoints} checkpoints",
         };
         return $"{task}, {plan.Weather.Sky.Name.ToLowerInvariant()}";
+    }
+
+    /// <summary>What stands in a field-work level's way and how many checkpoints lead to the shed; nothing when neither.</summary>
+    private static string FieldWork(LevelPlan plan)
+    {
+        var obstacles = plan.InTheWay.Count;
+        var toShed = plan.Route.TakeWhile(point => point.Tag != "MainPickUp").Count();
+        var parts = new List<string>();
+        if (obstacles > 0)
+        {
+            parts.Add($" round {obstacles} obstacle{(obstacles == 1 ? "" : "s")}");
+        }
+        if (toShed > 0)
+        {
+            parts.Add($" {toShed} checkpoint{(toShed == 1 ? "" : "s")} to the shed");
+        }
+        return string.Join(",", parts);
     }
 
     private static string Parking(ParkingPlan plan)

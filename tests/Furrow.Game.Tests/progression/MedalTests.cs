@@ -32,7 +32,7 @@ public sealed class MedalTests
 
     [Theory]
     [InlineData(LevelMode.Farm, 0, 362.0, 417, 543)]
-    [InlineData(LevelMode.Farm, 5, 98.6, 114, 148)]
+    [InlineData(LevelMode.Farm, 5, 79.7, 92, 120)]
     [InlineData(LevelMode.Cargo, 24, 72.5, 84, 109)]
     [InlineData(LevelMode.Cargo, 43, 371.0, 427, 557)]
     [InlineData(LevelMode.Parking, 0, 21.6, 25, 33)]

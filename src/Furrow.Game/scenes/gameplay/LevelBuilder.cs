@@ -6,7 +6,7 @@ using Furrow.Platform.Rendering;
 
 namespace Furrow.Game.Scenes.Gameplay;
 
-/// <summary>One level's own objects from its plan: the start point, the pick point, and the route holder with its checkpoints.</summary>
+/// <summary>One level's own objects from its plan: the start point, the pick point, the route holder with its checkpoints, and its obstacles.</summary>
 public static class LevelBuilder
 {
     public static (SceneObject Level, SceneObject Route) Build(Engine engine, LevelPlan plan)
@@ -28,6 +28,7 @@ public static class LevelBuilder
         {
             Checkpoint(engine, route, plan.Route[i], i);
         }
+        ObstacleBuilder.Build(engine, level, plan.InTheWay);
         level.SetActive(false);
         return (level, route);
     }
