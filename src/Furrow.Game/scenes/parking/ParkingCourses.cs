@@ -16,6 +16,9 @@ internal static class ParkingCourses
     private static readonly Material BayPaint = new("Bay paint", Color.FromHex("#F4F4F0")) { Emission = 0.3f };
     private static readonly Material ZoneRed = new("Zone red", Color.FromHex("#C8412D")) { Emission = 0.35f };
     private static readonly Material ZoneGreen = new("Zone green", Color.FromHex("#5FBF4A")) { Emission = 0.35f };
+    private static readonly Material SlidePaint = new("Sliding barrier", Color.FromHex("#F2C230")) { Emission = 0.2f };
+    private static readonly Material ArmPaint = new("Gate arm", Color.FromHex("#D8343A")) { Emission = 0.2f };
+    private static readonly Material CartPaint = new("Cart", Color.FromHex("#8A5A32"));
 
     /// <summary>A course: start point, cones along the lane, zone markers, the bay with its "Finish" trigger, and the finish flags.</summary>
     public static (SceneObject Level, SceneObject Finish) Build(Engine engine, ParkingPlan plan)
@@ -37,6 +40,10 @@ internal static class ParkingCourses
             Zone(engine, level, Vector3.Lerp(lane[0], at, 0.85f));
         }
         Bay(engine, level, plan);
+        foreach (var motion in plan.Movers)
+        {
+            Mover(engine, level, motion);
+        }
 
         var flags = Shapes.Group(engine, level, "Finish flags", plan.Bay, plan.BayYaw);
         foreach (var side in new[] { -2.4f, 2.4f })
@@ -60,19 +67,66 @@ internal static class ParkingCourses
         }
         var direction = along / length;
         var across = new Vector3(direction.Z, 0f, -direction.X);
-        var reversing = plan.ReverseFrom < plan.Line.Count;
         for (var d = 2f; d < length - 2f; d += 3f)
         {
             var point = from + direction * d;
             foreach (var side in new[] { -1f, 1f })
             {
                 var place = point + across * side * plan.HalfWidth;
-                if (reversing && last && side > 0f && MathF.Abs(place.Z - plan.Line[plan.ReverseFrom - 1].Z) < 12f)
+                if ((last && InBaysMouth(plan, place)) || plan.Movers.Any(motion => InMoversWay(motion, place)))
                 {
                     continue;
                 }
                 Hurdle(engine, level, place, MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI), plan.Number);
             }
+        }
+    }
+
+    /// <summary>On the lane's side where a reversing course's bay opens, near its mouth: left open to back in.</summary>
+    private static bool InBaysMouth(ParkingPlan plan, Vector3 place)
+    {
+        if (!plan.Reverses)
+        {
+            return false;
+        }
+        var mouth = plan.Line[plan.ReverseFrom - 2];
+        var ahead = Vector3.Normalize(plan.Line[plan.ReverseFrom - 1] - mouth);
+        return Vector3.Dot(place - mouth, plan.Bay - mouth) > 0f && MathF.Abs(Vector3.Dot(place - mouth, ahead)) < 12f;
+    }
+
+    /// <summary>Where a moving hurdle passes or rests: no cone stands there.</summary>
+    private static bool InMoversWay(HurdleMotion motion, Vector3 place)
+    {
+        var yaw = motion.LaneYaw * (MathF.PI / 180f);
+        var offset = place - motion.At;
+        var across = Vector3.Dot(offset, new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw)));
+        var along = Vector3.Dot(offset, new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)));
+        return MathF.Abs(along) < 2.5f || (motion.Move == HurdleMove.Swing && across < 0f && along > 0f && along < motion.ArmLength + 1.5f);
+    }
+
+    /// <summary>A hurdle that moves across the lane: a kinematic body that its <see cref="MovingHurdle"/> carries, inside a frame on the lane.</summary>
+    private static void Mover(Engine engine, SceneObject level, HurdleMotion motion)
+    {
+        var frame = Shapes.Group(engine, level, $"{motion.Move} hurdle", motion.At, motion.LaneYaw);
+        var (paint, shape) = motion.Move switch
+        {
+            HurdleMove.Slide => (SlidePaint, PrimitiveShape.Box),
+            HurdleMove.Swing => (ArmPaint, PrimitiveShape.Box),
+            _ => (CartPaint, PrimitiveShape.Box),
+        };
+        var (position, yaw) = motion.Pose(0);
+        var hurdle = Shapes.Add(engine, frame, motion.Move.ToString(), shape, paint, position, motion.Size, new(0f, yaw, 0f));
+        hurdle.Tag = "Hurdle";
+        hurdle.AddComponent<BoxCollider>();
+        var body = hurdle.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        hurdle.AddComponent<MovingHurdle>().Motion = motion;
+        if (motion.Move == HurdleMove.Swing)
+        {
+            var post = Shapes.Add(engine, frame, "Hinge post", PrimitiveShape.Cylinder, Palette.Steel, motion.Hinge + new Vector3(-0.3f, 0.7f, 0f), new(0.35f, 1.4f, 0.35f));
+            post.Tag = "Hurdle";
+            post.AddComponent<BoxCollider>();
         }
     }
 
@@ -104,7 +158,7 @@ internal static class ParkingCourses
     /// <summary>The finish bay, faced the way the tractor stands once parked; its closed end is ahead of a tractor that drives in and behind one that backs in.</summary>
     private static void Bay(Engine engine, SceneObject level, ParkingPlan plan)
     {
-        var closed = plan.ReverseFrom < plan.Line.Count ? -1f : 1f;
+        var closed = plan.Reverses ? -1f : 1f;
         var bay = Shapes.Group(engine, level, "Bay", plan.Bay, plan.BayYaw);
         Shapes.Add(engine, bay, "LineLeft", PrimitiveShape.Box, BayPaint, new(-1.9f, 0.03f, 0f), new(0.15f, 0.04f, 6.5f));
         Shapes.Add(engine, bay, "LineRight", PrimitiveShape.Box, BayPaint, new(1.9f, 0.03f, 0f), new(0.15f, 0.04f, 6.5f));
