@@ -29,14 +29,14 @@ internal static class ParkingCourses
         start.Transform.LocalPosition = plan.Start;
         start.Transform.LocalEulerAngles = new Vector3(0f, plan.StartYaw, 0f);
 
-        var lane = plan.Line.Take(plan.ReverseFrom).Prepend(plan.Start).ToArray();
-        for (var i = 0; i + 1 < lane.Length; i++)
+        var lane = plan.Forward;
+        for (var i = 0; i + 1 < lane.Count; i++)
         {
-            LaneSides(engine, level, lane[i], lane[i + 1], plan, i == lane.Length - 2);
+            LaneSides(engine, level, lane[i], lane[i + 1], plan, i == lane.Count - 2);
         }
         for (var k = 1; k <= 2; k++)
         {
-            var at = lane[Math.Min(lane.Length - 1, k * lane.Length / 3)];
+            var at = lane[Math.Min(lane.Count - 1, k * lane.Count / 3)];
             Zone(engine, level, Vector3.Lerp(lane[0], at, 0.85f));
         }
         Bay(engine, level, plan);

@@ -21,4 +21,34 @@ public sealed record ParkingPlan(
 {
     /// <summary>Whether the course ends past the bay's mouth with a reverse into it.</summary>
     public bool Reverses => ReverseFrom < Line.Count;
+
+    /// <summary>The points driven forwards, from the start.</summary>
+    public IReadOnlyList<Vector3> Forward => Line.Take(ReverseFrom).Prepend(Start).ToArray();
+
+    /// <summary>The lane's turns on the way, in degrees to the right (negative to the left), to the nearest 5°.</summary>
+    public IReadOnlyList<int> Turns
+    {
+        get
+        {
+            var forward = Forward;
+            var headings = forward.Zip(forward.Skip(1), (a, b) => MathF.Atan2(b.X - a.X, b.Z - a.Z) * (180f / MathF.PI)).ToArray();
+            return headings.Zip(headings.Skip(1), (a, b) => (int)MathF.Round(((b - a + 540f) % 360f - 180f) / 5f) * 5)
+                .Where(turn => turn != 0)
+                .ToArray();
+        }
+    }
+
+    /// <summary>The side of the lane a bay to back into opens on: 1 right, −1 left; 0 for a bay driven straight into.</summary>
+    public int BaySide
+    {
+        get
+        {
+            if (!Reverses)
+            {
+                return 0;
+            }
+            var mouth = Line[ReverseFrom - 2];
+            return Vector3.Cross(Line[ReverseFrom - 1] - mouth, Bay - mouth).Y > 0f ? -1 : 1;
+        }
+    }
 }
