@@ -8,13 +8,13 @@ namespace Furrow.Game.Autopilot;
 /// <summary>
 /// How close a tractor comes to the hurdles of a course: the gap between the tractor's boxes (its box colliders, and
 /// a box round each wheel, whose touch also counts as a hit) and each hurdle's box collider, found by walking the
-/// edges of each box every 10 cm and measuring to the boxes of the other side.
+/// edges of each box every 20 cm and measuring to the boxes of the other side.
 /// </summary>
 internal sealed class HurdleRoom
 {
     // Hurdles whose middle is further than this from the tractor's are not measured.
     private const float Reach = 9f;
-    private const float Sample = 0.1f;
+    private const float Sample = 0.2f;
     private const float WheelHalfWidth = 0.22f;
 
     private static readonly (int From, int To)[] Edges =
@@ -25,7 +25,11 @@ internal sealed class HurdleRoom
     private readonly VehicleController _vehicle;
     private readonly BoxCollider[] _own;
     private readonly BoxCollider[] _hurdles;
+
+    // The boxes of hurdles that stand still, taken once; a moving one's is taken each time.
+    private readonly Box?[] _standing;
     private readonly List<Box> _tractorBoxes = new();
+    private readonly float _tractorRadius;
 
     public HurdleRoom(VehicleController vehicle, SceneObject course)
     {
@@ -34,6 +38,9 @@ internal sealed class HurdleRoom
         _hurdles = course.GetComponentsInChildren<BoxCollider>()
             .Where(c => !c.IsTrigger && (c.AttachedBody?.Owner ?? c.Owner).Tag == "Hurdle")
             .ToArray();
+        _standing = _hurdles.Select(h => h.Owner.GetComponent<RigidBody>() is null ? Box.Of(h) : (Box?)null).ToArray();
+        TractorBoxes();
+        _tractorRadius = _tractorBoxes.Max(box => Vector3.Distance(box.Middle, vehicle.Transform.Position) + box.Radius);
     }
 
     /// <summary>The least gap measured so far, in metres; null until a hurdle has come within 9 m.</summary>
@@ -43,10 +50,18 @@ internal sealed class HurdleRoom
     public void Measure()
     {
         var here = _vehicle.Transform.Position;
+        var least = (float)(Closest ?? Reach);
         _tractorBoxes.Clear();
-        foreach (var hurdle in _hurdles)
+        for (var i = 0; i < _hurdles.Length; i++)
         {
-            if (!hurdle.IsActiveAndEnabled || Vector3.Distance(hurdle.Transform.Position, here) > Reach)
+            var hurdle = _hurdles[i];
+            if (!hurdle.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            var box = _standing[i] ?? Box.Of(hurdle);
+            // Spheres round the two first: most hurdles are too far off to come closer than the least gap yet.
+            if (Vector3.Distance(box.Middle, here) - box.Radius - _tractorRadius >= least)
             {
                 continue;
             }
@@ -54,12 +69,17 @@ internal sealed class HurdleRoom
             {
                 TractorBoxes();
             }
-            var box = Box.Of(hurdle);
-            var gap = _tractorBoxes.Min(own => MathF.Min(EdgeGap(own, box), EdgeGap(box, own)));
-            if (Closest is not { } least || gap < least)
+            foreach (var own in _tractorBoxes)
             {
-                Closest = gap;
+                if (Vector3.Distance(own.Middle, box.Middle) - own.Radius - box.Radius < least)
+                {
+                    least = MathF.Min(least, MathF.Min(EdgeGap(own, box), EdgeGap(box, own)));
+                }
             }
+        }
+        if (least < Reach)
+        {
+            Closest = least;
         }
     }
 
@@ -70,8 +90,10 @@ internal sealed class HurdleRoom
             _tractorBoxes.Add(Box.Of(collider));
         }
         var transform = _vehicle.Transform;
-        foreach (var wheel in _vehicle.Wheels)
+        var wheels = _vehicle.Wheels;
+        for (var i = 0; i < wheels.Count; i++)
         {
+            var wheel = wheels[i];
             _tractorBoxes.Add(new Box(transform.TransformPoint(wheel.Mount), transform.Rotation, new Vector3(WheelHalfWidth, wheel.Radius, wheel.Radius)));
         }
     }
@@ -101,6 +123,8 @@ internal sealed class HurdleRoom
             var transform = collider.Transform;
             return new Box(transform.TransformPoint(collider.Center), transform.Rotation, collider.Size * Vector3.Abs(transform.LossyScale) / 2f);
         }
+
+        public float Radius => Half.Length();
 
         public Vector3 Corner(int k) => Middle + Vector3.Transform(Half * new Vector3((k & 4) == 0 ? -1f : 1f, (k & 2) == 0 ? -1f : 1f, (k & 1) == 0 ? -1f : 1f), Turn);
 

@@ -117,7 +117,7 @@ internal sealed class ParkingRun : LevelRun
         var timed = new HashSet<MovingHurdle>();
         while (true)
         {
-            if (movers.FirstOrDefault(m => !timed.Contains(m) && MustWaitFor(m, wheel.Position, timed)) is not null)
+            if (MustWait(movers, wheel.Position, timed))
             {
                 wheel.Wait();
             }
@@ -127,6 +127,18 @@ internal sealed class ParkingRun : LevelRun
             }
             yield return false;
         }
+    }
+
+    private static bool MustWait(IReadOnlyList<MovingHurdle> movers, Vector3 position, HashSet<MovingHurdle> timed)
+    {
+        for (var i = 0; i < movers.Count; i++)
+        {
+            if (!timed.Contains(movers[i]) && MustWaitFor(movers[i], position, timed))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Whether to wait short of <paramref name="mover"/>; once it has let the tractor go, it is left behind in <paramref name="timed"/>.</summary>
