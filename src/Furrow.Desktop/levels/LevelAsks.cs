@@ -32,7 +32,12 @@ public static class LevelAsks
     {
         var forward = plan.Line.Take(plan.ReverseFrom).ToArray();
         var metres = forward.Zip(forward.Skip(1), Vector3.Distance).Sum();
-        var lane = plan.Turns.Count == 0 ? "a straight lane" : $"a lane with {plan.Turns.Count} bends";
+        var lane = plan.Turns.Count switch
+        {
+            0 => "a straight lane",
+            1 => "a lane with a bend",
+            var bends => $"a lane with {bends} bends",
+        };
         var movers = plan.Movers.Count == 0 ? "" : " past " + string.Join(" and ", plan.Movers.Select(Mover));
         var bay = plan.BaySide switch
         {

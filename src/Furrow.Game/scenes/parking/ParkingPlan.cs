@@ -48,7 +48,7 @@ public sealed record ParkingPlan(
                 return 0;
             }
             var mouth = Line[ReverseFrom - 2];
-            return Vector3.Cross(Line[ReverseFrom - 1] - mouth, Bay - mouth).Y > 0f ? -1 : 1;
+            return Vector3.Cross(Line[ReverseFrom - 1] - mouth, Bay - mouth).Y > 0f ? 1 : -1;
         }
     }
 }
