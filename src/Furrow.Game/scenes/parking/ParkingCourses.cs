@@ -122,6 +122,7 @@ internal static class ParkingCourses
         body.IsKinematic = true;
         body.UseGravity = false;
         hurdle.AddComponent<MovingHurdle>().Motion = motion;
+        Dress(engine, hurdle, motion.Move);
         if (motion.Move == HurdleMove.Swing)
         {
             var post = Shapes.Add(engine, frame, "Hinge post", PrimitiveShape.Cylinder, Palette.Steel, motion.Hinge + new Vector3(-0.3f, 0.7f, 0f), new(0.35f, 1.4f, 0.35f));
@@ -153,6 +154,20 @@ internal static class ParkingCourses
         var marker = zone.AddComponent<ChangeMaterial>();
         marker.Red = ZoneRed;
         marker.Green = ZoneGreen;
+    }
+
+    /// <summary>Stripes on a barrier or an arm, a load of hay on a cart: drawn only, in the hurdle's own (scaled) axes.</summary>
+    private static void Dress(Engine engine, SceneObject hurdle, HurdleMove move)
+    {
+        if (move == HurdleMove.Cross)
+        {
+            Shapes.Add(engine, hurdle, "Load", PrimitiveShape.Box, Palette.Hay, new(0f, 0.6f, 0f), new(0.85f, 0.35f, 0.9f));
+            return;
+        }
+        for (var stripe = -2; stripe <= 2; stripe++)
+        {
+            Shapes.Add(engine, hurdle, "Stripe", PrimitiveShape.Box, Palette.Tyre, new(stripe * 0.2f, 0f, 0f), new(0.07f, 1.04f, 1.04f));
+        }
     }
 
     /// <summary>The finish bay, faced the way the tractor stands once parked; its closed end is ahead of a tractor that drives in and behind one that backs in.</summary>
