@@ -124,13 +124,15 @@ internal sealed class HurdleRoom
             return new Box(transform.TransformPoint(collider.Center), transform.Rotation, collider.Size * Vector3.Abs(transform.LossyScale) / 2f);
         }
 
-        public float Radius => Half.Length();
+        public float Radius { get; } = Half.Length();
 
         public Vector3 Corner(int k) => Middle + Vector3.Transform(Half * new Vector3((k & 4) == 0 ? -1f : 1f, (k & 2) == 0 ? -1f : 1f, (k & 1) == 0 ? -1f : 1f), Turn);
 
+        private Quaternion Undo { get; } = Quaternion.Inverse(Turn);
+
         public float DistanceTo(Vector3 point)
         {
-            var local = Vector3.Transform(point - Middle, Quaternion.Inverse(Turn));
+            var local = Vector3.Transform(point - Middle, Undo);
             return Vector3.Max(Vector3.Abs(local) - Half, Vector3.Zero).Length();
         }
     }
