@@ -40,7 +40,7 @@ internal sealed class HurdleRoom
             .ToArray();
         _standing = _hurdles.Select(h => h.Owner.GetComponent<RigidBody>() is null ? Box.Of(h) : (Box?)null).ToArray();
         TractorBoxes();
-        _tractorRadius = _tractorBoxes.Max(box => Vector3.Distance(box.Middle, vehicle.Transform.Position) + box.Radius);
+        _tractorRadius = _tractorBoxes.Select(box => Vector3.Distance(box.Middle, vehicle.Transform.Position) + box.Radius).DefaultIfEmpty(0f).Max();
     }
 
     /// <summary>The least gap measured so far, in metres; null until a hurdle has come within 9 m.</summary>

@@ -149,12 +149,10 @@ internal sealed class ParkingRun : LevelRun
             timed.Add(mover);
             return false;
         }
-        var yaw = motion.LaneYaw * (MathF.PI / 180f);
-        var offset = Wheelman.Flat(motion.At) - position;
-        var toGo = Vector3.Dot(offset, new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)));
-        var aside = Vector3.Dot(offset, new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw)));
-        // Not yet on its stretch of lane, or not yet near.
-        if (toGo > HoldShort || MathF.Abs(aside) > motion.HalfWidth + 4f)
+        var here = motion.InLane(position);
+        var toGo = -here.Z;
+        // Not yet near, or not yet on its stretch of lane.
+        if (toGo > HoldShort || MathF.Abs(here.X) > motion.HalfWidth + 4f)
         {
             return false;
         }

@@ -41,6 +41,14 @@ public sealed record HurdleMotion(HurdleMove Move, Vector3 At, float LaneYaw, fl
     /// <summary>Where the arm's hinge post stands, in the lane's axes.</summary>
     public Vector3 Hinge => new(-HalfWidth, 0f, 0f);
 
+    /// <summary>Where a point in the level lies in the lane's axes: across it (X) and down it (Z), heights left out.</summary>
+    public Vector3 InLane(Vector3 point)
+    {
+        var yaw = LaneYaw * (MathF.PI / 180f);
+        var offset = point - At;
+        return new Vector3(offset.X * MathF.Cos(yaw) - offset.Z * MathF.Sin(yaw), 0f, offset.X * MathF.Sin(yaw) + offset.Z * MathF.Cos(yaw));
+    }
+
     /// <summary>The hurdle's centre and its turn about the vertical, in degrees, in the lane's axes, <paramref name="seconds"/> into the level.</summary>
     public (Vector3 Position, float Yaw) Pose(double seconds)
     {

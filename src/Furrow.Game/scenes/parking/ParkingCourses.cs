@@ -97,25 +97,22 @@ internal static class ParkingCourses
     /// <summary>Where a moving hurdle passes or rests: no cone stands there.</summary>
     private static bool InMoversWay(HurdleMotion motion, Vector3 place)
     {
-        var yaw = motion.LaneYaw * (MathF.PI / 180f);
-        var offset = place - motion.At;
-        var across = Vector3.Dot(offset, new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw)));
-        var along = Vector3.Dot(offset, new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)));
-        return MathF.Abs(along) < 2.5f || (motion.Move == HurdleMove.Swing && across < 0f && along > 0f && along < motion.ArmLength + 1.5f);
+        var spot = motion.InLane(place);
+        return MathF.Abs(spot.Z) < 2.5f || (motion.Move == HurdleMove.Swing && spot.X < 0f && spot.Z > 0f && spot.Z < motion.ArmLength + 1.5f);
     }
 
     /// <summary>A hurdle that moves across the lane: a kinematic body that its <see cref="MovingHurdle"/> carries, inside a frame on the lane.</summary>
     private static void Mover(Engine engine, SceneObject level, HurdleMotion motion)
     {
         var frame = Shapes.Group(engine, level, $"{motion.Move} hurdle", motion.At, motion.LaneYaw);
-        var (paint, shape) = motion.Move switch
+        var paint = motion.Move switch
         {
-            HurdleMove.Slide => (SlidePaint, PrimitiveShape.Box),
-            HurdleMove.Swing => (ArmPaint, PrimitiveShape.Box),
-            _ => (CartPaint, PrimitiveShape.Box),
+            HurdleMove.Slide => SlidePaint,
+            HurdleMove.Swing => ArmPaint,
+            _ => CartPaint,
         };
         var (position, yaw) = motion.Pose(0);
-        var hurdle = Shapes.Add(engine, frame, motion.Move.ToString(), shape, paint, position, motion.Size, new(0f, yaw, 0f));
+        var hurdle = Shapes.Add(engine, frame, motion.Move.ToString(), PrimitiveShape.Box, paint, position, motion.Size, new(0f, yaw, 0f));
         hurdle.Tag = "Hurdle";
         hurdle.AddComponent<BoxCollider>();
         var body = hurdle.AddComponent<RigidBody>();

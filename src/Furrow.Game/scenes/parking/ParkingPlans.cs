@@ -7,15 +7,16 @@ namespace Furrow.Game.Scenes.Parking;
 /// <summary>
 /// The 20 parking courses as one table, each its own layout. They get harder level by level: straight lanes and
 /// jogs first, then bends that sharpen to a right angle, then S-bends, and last a pass beyond a bay and a reverse
-/// into it; the lane narrows from 7 m to under 5 m, and from level 1 on hurdles move across it: a barrier that
-/// slides aside, a gate arm that swings open, a cart that crosses.
+/// into it; the lane narrows from 7 m to under 5 m, and on most courses from level 1 on hurdles move across it: a
+/// barrier that slides aside, a gate arm that swings open, a cart that crosses, one or two to a course.
 /// </summary>
 public static class ParkingPlans
 {
     private static readonly Vector3 Start = new(0f, 0f, -6f);
 
-    // Half the lane's width, the lane's points, then its moving hurdles: which leg (0 is the first, from the lane's first point), how many
-    // metres along it, the cycle's length in seconds and how far into it the level starts.
+    // Half the lane's width, the lane's points (x, z in metres), then its moving hurdles: which leg (0 is the first,
+    // from the lane's first point), how many metres along it, the cycle's length in seconds and how far into it the
+    // level starts.
     private static readonly Course[] Courses =
     {
         new(3.5f, Lane((0, 0), (0, 36))),
