@@ -12,7 +12,7 @@ namespace Furrow.Game.Autopilot;
 /// </summary>
 internal sealed class HurdleRoom
 {
-    // Hurdles whose middle is further than this from the tractor's are not measured.
+    // A gap wider than this is not reported.
     private const float Reach = 9f;
     private const float Sample = 0.2f;
     private const float WheelHalfWidth = 0.22f;
