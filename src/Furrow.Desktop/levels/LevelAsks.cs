@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Furrow.Game.Level;
 using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Parking;
 using Furrow.Game.Scenes.Parking;
 
 namespace Furrow.Desktop.Levels;
@@ -49,13 +50,26 @@ public static class LevelAsks
     {
         var forward = plan.Line.Take(plan.ReverseFrom).ToArray();
         var metres = forward.Zip(forward.Skip(1), Vector3.Distance).Sum();
-        var shape = plan.ReverseFrom < plan.Line.Count ? "past the bay and reverse in"
-            : forward.Length switch
-            {
-                2 => "a straight lane",
-                4 => "a lane with a bend",
-                _ => "S-bends",
-            };
-        return string.Create(CultureInfo.InvariantCulture, $"park: {shape}, {metres:0} m, {2f * plan.HalfWidth:0.0} m wide");
+        var lane = plan.Turns.Count switch
+        {
+            0 => "a straight lane",
+            1 => "a lane with a bend",
+            var bends => $"a lane with {bends} bends",
+        };
+        var movers = plan.Movers.Count == 0 ? "" : " past " + string.Join(" and ", plan.Movers.Select(Mover));
+        var bay = plan.BaySide switch
+        {
+            1 => ", then back into a bay on the right",
+            -1 => ", then back into a bay on the left",
+            _ => "",
+        };
+        return string.Create(CultureInfo.InvariantCulture, $"park: {lane}{movers}{bay}, {metres:0} m, {2f * plan.HalfWidth:0.0} m wide");
     }
+
+    private static string Mover(HurdleMotion motion) => motion.Move switch
+    {
+        HurdleMove.Slide => "a sliding barrier",
+        HurdleMove.Swing => "a swinging gate arm",
+        _ => "a crossing cart",
+    };
 }

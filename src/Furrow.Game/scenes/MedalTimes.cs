@@ -23,8 +23,8 @@ public static class MedalTimes
     /// <summary>Parking levels 0–19.</summary>
     private static readonly double[] Parking =
     {
-        21.6, 24.1, 26.7, 29.2, 31.8, 28.8, 33.9, 38.3, 42.5, 46.6,
-        42.9, 43.9, 44.9, 45.9, 46.9, 44.2, 46.8, 49.3, 51.9, 54.4,
+        21.6, 24.8, 27.5, 30.6, 33.4, 36.4, 39.8, 43.0, 46.0, 49.3,
+        52.1, 55.1, 58.2, 61.0, 64.0, 66.8, 70.0, 72.5, 75.4, 79.3,
     };
 
     /// <summary>The farm hand's time on <paramref name="level"/>, or null for a number no level has.</summary>
