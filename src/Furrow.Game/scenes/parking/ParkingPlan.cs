@@ -19,6 +19,9 @@ public sealed record ParkingPlan(
     float BayYaw,
     IReadOnlyList<HurdleMotion> Movers)
 {
+    /// <summary>What lies ahead, told on the goal bar in one line with the rule that the third bump fails.</summary>
+    public required string Goal { get; init; }
+
     /// <summary>Whether the course ends past the bay's mouth with a reverse into it.</summary>
     public bool Reverses => ReverseFrom < Line.Count;
 

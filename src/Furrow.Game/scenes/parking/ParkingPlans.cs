@@ -14,34 +14,34 @@ public static class ParkingPlans
 {
     private static readonly Vector3 Start = new(0f, 0f, -6f);
 
-    // Half the lane's width, the lane's points (x, z in metres), then its moving hurdles: which leg (0 is the first,
-    // from the lane's first point), how many metres along it, the cycle's length in seconds and how far into it the
-    // level starts.
+    // What the goal bar tells the driver, half the lane's width, the lane's points (x, z in metres), then its moving
+    // hurdles: which leg (0 is the first, from the lane's first point), how many metres along it, the cycle's length in
+    // seconds and how far into it the level starts.
     private static readonly Course[] Courses =
     {
-        new(3.5f, Lane((0, 0), (0, 36))),
-        new(3.44f, Lane((0, 0), (0, 32)), Slide(0, 21f, 12f, 0f)),
-        new(3.37f, Lane((0, 0), (0, 16), (5, 28), (5, 46))),
-        new(3.15f, Lane((0, 0), (0, 36)), Swing(0, 25f, 18f, 2f)),
-        new(3.24f, Lane((0, 0), (0, 14), (-5, 26), (-5, 60)), Cross(2, 12.6f, 16f, 0f)),
+        new("Park on the finish spot; the third bump fails the level.", 3.5f, Lane((0, 0), (0, 36))),
+        new("Wait for the yellow barrier to slide aside; the third bump fails.", 3.44f, Lane((0, 0), (0, 32)), Slide(0, 21f, 12f, 0f)),
+        new("Jog right, then straight on into the bay; the third bump fails.", 3.37f, Lane((0, 0), (0, 16), (5, 28), (5, 46))),
+        new("Wait for the red gate to swing open; the third bump fails.", 3.15f, Lane((0, 0), (0, 36)), Swing(0, 25f, 18f, 2f)),
+        new("Jog left, then let the hay cart cross; the third bump fails.", 3.24f, Lane((0, 0), (0, 14), (-5, 26), (-5, 60)), Cross(2, 12.6f, 16f, 0f)),
 
-        new(3.18f, Lane((0, 0), (0, 20), (12, 32), (12, 58))),
-        new(3.11f, Lane((0, 0), (0, 18), (-12, 30), (-12, 66)), Slide(2, 12f, 12f, 5f)),
-        new(2.85f, Lane((0, 0), (0, 20), (4, 27), (11, 31), (22, 31), (30, 39), (30, 53))),
-        new(2.95f, Lane((0, 0), (0, 28), (-14, 36), (-34, 48)), Swing(0, 16.8f, 18f, 6f)),
-        new(2.6f, Lane((0, 0), (0, 18), (4, 25), (11, 29), (53, 29)), Cross(3, 12f, 16f, 4f), Slide(3, 30f, 12f, 0f)),
+        new("Jog hard right, then on down to the bay; the third bump fails.", 3.18f, Lane((0, 0), (0, 20), (12, 32), (12, 58))),
+        new("Jog hard left, then wait for the barrier; the third bump fails.", 3.11f, Lane((0, 0), (0, 18), (-12, 30), (-12, 66)), Slide(2, 12f, 12f, 5f)),
+        new("Round a right angle, then swing back left; the third bump fails.", 2.85f, Lane((0, 0), (0, 20), (4, 27), (11, 31), (22, 31), (30, 39), (30, 53))),
+        new("Through the red gate, then bear hard left; the third bump fails.", 2.95f, Lane((0, 0), (0, 28), (-14, 36), (-34, 48)), Swing(0, 16.8f, 18f, 6f)),
+        new("Round the corner past the cart and the barrier; the third bump fails.", 2.6f, Lane((0, 0), (0, 18), (4, 25), (11, 29), (53, 29)), Cross(3, 12f, 16f, 4f), Slide(3, 30f, 12f, 0f)),
 
-        new(3f, Lane((0, 0), (0, 12), (9, 21), (9, 28), (0, 37), (0, 43), (-7, 50), (-7, 55), (0, 62), (0, 66))),
-        new(2.86f, Lane((0, 0), (0, 10), (-8, 18), (-8, 26), (0, 34), (0, 48), (7, 55), (7, 60), (0, 67), (0, 68)), Swing(4, 3f, 18f, 13.4f)),
-        new(2.68f, Lane((0, 0), (0, 7), (8, 14), (8, 19), (0, 26), (0, 37), (-8, 44), (-8, 49), (0, 56), (0, 59)), Cross(0, 4f, 16f, 6f), Slide(4, 7f, 11f, 4.5f)),
-        new(2.65f, Lane((0, 0), (0, 14), (-9, 23), (-9, 33), (10, 52), (10, 58), (0, 68), (0, 76)), Cross(2, 5f, 16f, 4f), Swing(3, 10f, 18f, 9f)),
-        new(2.62f, Lane((0, 0), (0, 8), (6, 14), (6, 19), (0, 25), (0, 33), (6, 39), (6, 44), (0, 50), (-6, 56), (-6, 61), (0, 67), (0, 71)), Slide(0, 5f, 11f, 0f), Swing(4, 2f, 18f, 17.5f)),
+        new("Two S-bends, one after the other; the third bump fails.", 3f, Lane((0, 0), (0, 12), (9, 21), (9, 28), (0, 37), (0, 43), (-7, 50), (-7, 55), (0, 62), (0, 66))),
+        new("Mind the red gate between two S-bends; the third bump fails.", 2.86f, Lane((0, 0), (0, 10), (-8, 18), (-8, 26), (0, 34), (0, 48), (7, 55), (7, 60), (0, 67), (0, 68)), Swing(4, 3f, 18f, 13.4f)),
+        new("Tight S-bends, a hay cart and a barrier; the third bump fails.", 2.68f, Lane((0, 0), (0, 7), (8, 14), (8, 19), (0, 26), (0, 37), (-8, 44), (-8, 49), (0, 56), (0, 59)), Cross(0, 4f, 16f, 6f), Slide(4, 7f, 11f, 4.5f)),
+        new("Let the cart cross, then time the gate; the third bump fails.", 2.65f, Lane((0, 0), (0, 14), (-9, 23), (-9, 33), (10, 52), (10, 58), (0, 68), (0, 76)), Cross(2, 5f, 16f, 4f), Swing(3, 10f, 18f, 9f)),
+        new("Three chicanes, a barrier and a red gate; the third bump fails.", 2.62f, Lane((0, 0), (0, 8), (6, 14), (6, 19), (0, 25), (0, 33), (6, 39), (6, 44), (0, 50), (-6, 56), (-6, 61), (0, 67), (0, 71)), Slide(0, 5f, 11f, 0f), Swing(4, 2f, 18f, 17.5f)),
 
-        Reversing(2.6f, Lane((0, 0), (0, 14), (10, 24), (10, 32), (0, 42), (0, 65)), 1f),
-        Reversing(2.3f, Lane((0, 0), (0, 14), (-8, 24), (-8, 74)), -1f, Slide(2, 10f, 12f, 2f)),
-        Reversing(2.32f, Lane((0, 0), (0, 20), (4, 27), (11, 31), (61, 31)), 1f, Slide(0, 12f, 12f, 6f), Swing(3, 2f, 18f, 0f)),
-        Reversing(2.3f, Lane((0, 0), (0, 16), (10, 28), (10, 60)), -1f, Cross(0, 8f, 16f, 3f), Swing(2, 9.8f, 18f, 3f)),
-        Reversing(2.33f, Lane((0, 0), (0, 12), (9, 20), (9, 28), (0, 36), (0, 93)), 1f, Slide(0, 6f, 12f, 0f), Cross(4, 10.4f, 15f, 2f)),
+        Reversing("S-bend, then back into the bay on your right; the third bump fails.", 2.6f, Lane((0, 0), (0, 14), (10, 24), (10, 32), (0, 42), (0, 65)), 1f),
+        Reversing("Past the barrier, then back into the bay on your left; the third bump fails.", 2.3f, Lane((0, 0), (0, 14), (-8, 24), (-8, 74)), -1f, Slide(2, 10f, 12f, 2f)),
+        Reversing("Barrier, gate, corner: back into the bay on your right; the third bump fails.", 2.32f, Lane((0, 0), (0, 20), (4, 27), (11, 31), (61, 31)), 1f, Slide(0, 12f, 12f, 6f), Swing(3, 2f, 18f, 0f)),
+        Reversing("Cart, gate, then back into the bay on your left; the third bump fails.", 2.3f, Lane((0, 0), (0, 16), (10, 28), (10, 60)), -1f, Cross(0, 8f, 16f, 3f), Swing(2, 9.8f, 18f, 3f)),
+        Reversing("Barrier, S-bend, cart: back into the bay on your right; the third bump fails.", 2.33f, Lane((0, 0), (0, 12), (9, 20), (9, 28), (0, 36), (0, 93)), 1f, Slide(0, 6f, 12f, 0f), Cross(4, 10.4f, 15f, 2f)),
     };
 
     public static IReadOnlyList<ParkingPlan> All { get; } = LevelModes.Parking.Levels.Select(Plan).ToArray();
@@ -70,7 +70,7 @@ public static class ParkingPlans
             bayYaw = Heading(bay, mouth);
         }
         var movers = course.Movers.Select(m => Motion(m, line, halfWidth)).ToArray();
-        return new ParkingPlan(level, Start, 0f, line, reverseFrom, halfWidth, bay, bayYaw, movers);
+        return new ParkingPlan(level, Start, 0f, line, reverseFrom, halfWidth, bay, bayYaw, movers) { Goal = course.Goal };
     }
 
     private static HurdleMotion Motion(Mover mover, IReadOnlyList<Vector3> line, float halfWidth)
@@ -88,17 +88,17 @@ public static class ParkingPlans
 
     private static Mover Cross(int leg, float metres, float period, float offset) => new(HurdleMove.Cross, leg, metres, period, offset);
 
-    private static Course Reversing(float halfWidth, Vector3[] approach, float baySide, params Mover[] movers) => new(halfWidth, approach, movers) { BaySide = baySide };
+    private static Course Reversing(string goal, float halfWidth, Vector3[] approach, float baySide, params Mover[] movers) => new(goal, halfWidth, approach, movers) { BaySide = baySide };
 
     private static float Heading(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * (180f / MathF.PI);
 
     private sealed record Mover(HurdleMove Move, int Leg, float Metres, float Period, float Offset);
 
     /// <summary>
-    /// A course: half the lane's width, its points and its moving hurdles; a reversing course's bay opens off the lane's
-    /// end, to its right (1) or left (−1).
+    /// A course: what lies ahead in a line of the goal bar, half the lane's width, its points and its moving hurdles; a
+    /// reversing course's bay opens off the lane's end, to its right (1) or left (−1).
     /// </summary>
-    private sealed record Course(float HalfWidth, IReadOnlyList<Vector3> Line, params Mover[] Movers)
+    private sealed record Course(string Goal, float HalfWidth, IReadOnlyList<Vector3> Line, params Mover[] Movers)
     {
         public float BaySide { get; init; }
     }

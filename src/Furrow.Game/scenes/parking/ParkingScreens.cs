@@ -26,8 +26,12 @@ internal static class ParkingScreens
         var readout = screen.AddComponent<HitsReadout>();
         readout.Text = hits;
         readout.Tractor = () => manager.ActiveTractor?.GetComponent<TractorCont>();
-        var goal = screen.AddImage("HowToWin", new UiRect(UiAnchor.Top, 0f, 120f, 900f, 60f), UiPalette.Shade, 20f).Owner;
-        goal.AddText("Text", UiRect.Fill(), "Park on the finish spot; the third bump fails the level.", 32f).Color = UiPalette.Cream;
+        var goal = screen.AddImage("HowToWin", new UiRect(UiAnchor.Top, 0f, 120f, 1180f, 60f), UiPalette.Shade, 20f).Owner;
+        var goalText = goal.AddText("Text", UiRect.Fill(), ParkingPlans.For(0).Goal, 32f);
+        goalText.Color = UiPalette.Cream;
+        var goalReadout = screen.AddComponent<GoalReadout>();
+        goalReadout.Text = goalText;
+        goalReadout.Level = () => manager.levelno;
         ControlsCardBuilder.Hint(screen, () => "parking", () => manager.isComp || manager.isFail || manager.LevelPausedPanal is { ActiveSelf: true });
 
         manager.LevelPausedPanal = Panel(screen, "Paused", "Paused", "Resume", ("Resume", "Resume", true), ("Restart", "Restart", false), ("Menu", "Menu", false));
