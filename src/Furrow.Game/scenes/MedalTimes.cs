@@ -24,7 +24,7 @@ public static class MedalTimes
     private static readonly double[] Parking =
     {
         21.6, 24.8, 27.5, 30.6, 33.4, 36.4, 39.8, 43.0, 46.0, 49.3,
-        52.1, 55.1, 58.2, 61.0, 64.0, 66.8, 70.0, 72.5, 75.4, 79.3,
+        52.4, 55.5, 58.6, 61.4, 64.1, 66.8, 70.0, 72.5, 75.4, 79.3,
     };
 
     /// <summary>The farm hand's time on <paramref name="level"/>, or null for a number no level has.</summary>

@@ -17,4 +17,15 @@ public class ParkingPlansTests
             .Select(g => $"{string.Join(" and ", g.Select(p => p.level))}: {g.Key}");
         Assert.Empty(shared);
     }
+
+    [Fact]
+    public void EachCoursesGoalIsItsOwnKeepsTheBumpRuleAndNamesTheSideOfABayToBackInto()
+    {
+        var goals = ParkingPlans.All.Select(plan => plan.Goal).ToArray();
+
+        Assert.Equal(goals.Length, goals.Distinct().Count());
+        Assert.All(goals, goal => Assert.Contains("the third bump fails", goal));
+        Assert.All(ParkingPlans.All.Where(plan => plan.Reverses), plan =>
+            Assert.Contains(plan.BaySide > 0 ? "back into the bay on your right" : "back into the bay on your left", plan.Goal));
+    }
 }
