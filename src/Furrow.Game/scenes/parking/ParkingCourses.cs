@@ -19,6 +19,7 @@ internal static class ParkingCourses
     private static readonly Material SlidePaint = new("Sliding barrier", Color.FromHex("#F2C230")) { Emission = 0.2f };
     private static readonly Material ArmPaint = new("Gate arm", Color.FromHex("#D8343A")) { Emission = 0.2f };
     private static readonly Material CartPaint = new("Cart", Color.FromHex("#8A5A32"));
+    private static readonly Material LaneGravel = new("Lane gravel", Color.FromHex("#B8A582"));
 
     /// <summary>A course: start point, cones along the lane, zone markers, the bay with its "Finish" trigger, and the finish flags.</summary>
     public static (SceneObject Level, SceneObject Finish) Build(Engine engine, ParkingPlan plan)
@@ -33,6 +34,12 @@ internal static class ParkingCourses
         for (var i = 0; i + 1 < lane.Count; i++)
         {
             LaneSides(engine, level, lane[i], lane[i + 1], plan, i == lane.Count - 2);
+            Track(engine, level, lane[i], lane[i + 1], plan.HalfWidth, i > 0);
+        }
+        if (plan.Reverses)
+        {
+            // The way back from the lane into the bay, as wide as the bay between its lines.
+            Track(engine, level, plan.Line[plan.ReverseFrom - 2], plan.Bay, 2.2f, false);
         }
         for (var k = 1; k <= 2; k++)
         {
@@ -79,6 +86,22 @@ internal static class ParkingCourses
                 }
                 Hurdle(engine, level, place, MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI), plan.Number);
             }
+        }
+    }
+
+    /// <summary>
+    /// The lane's gravel between its hurdles, drawn only, so that a driver sees ahead where it bends; a disc fills the
+    /// outside of the bend where a leg joins the one before.
+    /// </summary>
+    private static void Track(Engine engine, SceneObject level, Vector3 from, Vector3 to, float halfWidth, bool joined)
+    {
+        var along = to - from;
+        var width = 2f * halfWidth - 0.6f;
+        var yaw = MathF.Atan2(along.X, along.Z) * (180f / MathF.PI);
+        Shapes.Add(engine, level, "Track", PrimitiveShape.Box, LaneGravel, (from + to) / 2f + new Vector3(0f, 0.01f, 0f), new(width, 0.02f, along.Length()), new(0f, yaw, 0f));
+        if (joined)
+        {
+            Shapes.Add(engine, level, "Track bend", PrimitiveShape.Cylinder, LaneGravel, from + new Vector3(0f, 0.01f, 0f), new(width, 0.02f, width));
         }
     }
 
