@@ -5,10 +5,10 @@ using Furrow.Game.Parking;
 namespace Furrow.Game.Scenes.Parking;
 
 /// <summary>
-/// The 20 parking courses as one table, each its own layout. They get harder level by level: straight lanes and
-/// jogs first, then bends that sharpen to a right angle, then S-bends, and last a pass beyond a bay and a reverse
-/// into it; the lane narrows from 7 m to under 5 m, and on most courses from level 1 on hurdles move across it: a
-/// barrier that slides aside, a gate arm that swings open, a cart that crosses, one or two to a course.
+/// The 20 parking courses as one table, each its own layout and goal. They get harder level by level: straight lanes
+/// and jogs first, then bends that sharpen to a right angle, then S-bends run into chicanes, and last a pass beyond a
+/// bay and a reverse into it; the lane narrows from 7 m to under 5 m, and on most courses from level 1 on hurdles move
+/// across it: a barrier that slides aside, a gate arm that swings open, a cart that crosses, one or two to a course.
 /// </summary>
 public static class ParkingPlans
 {
