@@ -57,13 +57,19 @@ public static class LevelAsks
             var bends => $"a lane with {bends} bends",
         };
         var movers = plan.Movers.Count == 0 ? "" : " past " + string.Join(" and ", plan.Movers.Select(Mover));
+        var gaps = plan.Gaps.Count switch
+        {
+            0 => "",
+            1 => " through a narrow gap",
+            var count => $" through {count} narrow gaps",
+        };
         var bay = plan.BaySide switch
         {
             1 => ", then back into a bay on the right",
             -1 => ", then back into a bay on the left",
             _ => "",
         };
-        return string.Create(CultureInfo.InvariantCulture, $"park: {lane}{movers}{bay}, {metres:0} m, {2f * plan.HalfWidth:0.0} m wide");
+        return string.Create(CultureInfo.InvariantCulture, $"park: {lane}{gaps}{movers}{bay}, {metres:0} m, {2f * plan.HalfWidth:0.0} m wide");
     }
 
     private static string Mover(HurdleMotion motion) => motion.Move switch

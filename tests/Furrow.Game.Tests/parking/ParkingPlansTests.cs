@@ -4,9 +4,9 @@ namespace Furrow.Game.Tests.Parking;
 
 public class ParkingPlansTests
 {
-    /// <summary>What a course asks of a driver, its lengths and width aside: the turns, the moving hurdles in order, and the side a bay to back into opens.</summary>
+    /// <summary>What a course asks of a driver, its lengths and width aside: the turns, the moving hurdles in order, the narrow gaps, and the side a bay to back into opens.</summary>
     private static string Layout(ParkingPlan plan) =>
-        $"turns [{string.Join(",", plan.Turns)}]; movers [{string.Join(",", plan.Movers.Select(m => m.Move))}]; bay side {plan.BaySide}";
+        $"turns [{string.Join(",", plan.Turns)}]; movers [{string.Join(",", plan.Movers.Select(m => m.Move))}]; gaps {plan.Gaps.Count}; bay side {plan.BaySide}";
 
     [Fact]
     public void NoTwoParkingCoursesShareALayoutEvenLeavingTheirLengthsAndWidthsAside()

@@ -51,6 +51,10 @@ internal static class ParkingCourses
         {
             Mover(engine, level, motion);
         }
+        foreach (var gap in plan.Gaps)
+        {
+            Narrowing(engine, level, gap, plan.HalfWidth);
+        }
 
         var flags = Shapes.Group(engine, level, "Finish flags", plan.Bay, plan.BayYaw);
         foreach (var side in new[] { -2.4f, 2.4f })
@@ -80,7 +84,7 @@ internal static class ParkingCourses
             foreach (var side in new[] { -1f, 1f })
             {
                 var place = point + across * side * plan.HalfWidth;
-                if ((last && InBaysMouth(plan, place)) || plan.Movers.Any(motion => InMoversWay(motion, place)))
+                if ((last && InBaysMouth(plan, place)) || plan.Movers.Any(motion => InMoversWay(motion, place)) || plan.Gaps.Any(gap => AtGap(gap, place)))
                 {
                     continue;
                 }
@@ -122,6 +126,28 @@ internal static class ParkingCourses
     {
         var spot = motion.InLane(place);
         return MathF.Abs(spot.Z) < 2.5f || (motion.Move == HurdleMove.Swing && spot.X < 0f && spot.Z > 0f && spot.Z < motion.ArmLength + 1.5f);
+    }
+
+    /// <summary>Beside a narrow gap, where its barriers stand in for the cones.</summary>
+    private static bool AtGap(LaneGap gap, Vector3 place)
+    {
+        var yaw = gap.LaneYaw * (MathF.PI / 180f);
+        var offset = place - gap.At;
+        return MathF.Abs(offset.X * MathF.Sin(yaw) + offset.Z * MathF.Cos(yaw)) < 1.5f;
+    }
+
+    /// <summary>A narrow gap: a striped barrier from each side of the lane in to the gap's edge.</summary>
+    private static void Narrowing(Engine engine, SceneObject level, LaneGap gap, float halfWidth)
+    {
+        var frame = Shapes.Group(engine, level, "Narrow gap", gap.At, gap.LaneYaw);
+        var reach = halfWidth + 0.4f - gap.HalfGap;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var barrier = Shapes.Add(engine, frame, "Gap barrier", PrimitiveShape.Box, SlidePaint, new(side * (gap.HalfGap + reach / 2f), 0.55f, 0f), new(reach, 1.1f, 0.4f));
+            barrier.Tag = "Hurdle";
+            barrier.AddComponent<BoxCollider>();
+            Dress(engine, barrier, HurdleMove.Slide);
+        }
     }
 
     /// <summary>A hurdle that moves across the lane: a kinematic body that its <see cref="MovingHurdle"/> carries, inside a frame on the lane.</summary>

@@ -22,6 +22,9 @@ public sealed record ParkingPlan(
     /// <summary>What lies ahead, told on the goal bar in one line with the rule that the third bump fails.</summary>
     public required string Goal { get; init; }
 
+    /// <summary>The narrow gaps between fixed barriers on the way, if any.</summary>
+    public IReadOnlyList<LaneGap> Gaps { get; init; } = Array.Empty<LaneGap>();
+
     /// <summary>Whether the course ends past the bay's mouth with a reverse into it.</summary>
     public bool Reverses => ReverseFrom < Line.Count;
 

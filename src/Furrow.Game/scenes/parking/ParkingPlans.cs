@@ -31,7 +31,7 @@ public static class ParkingPlans
         new("Through the red gate, then bear hard left; the third bump fails.", 2.95f, Lane((0, 0), (0, 28), (-14, 36), (-34, 48)), Swing(0, 16.8f, 18f, 6f)),
         new("Round the corner past the cart and the barrier; the third bump fails.", 2.6f, Lane((0, 0), (0, 18), (4, 25), (11, 29), (53, 29)), Cross(3, 12f, 16f, 4f), Slide(3, 30f, 12f, 0f)),
 
-        new("Two S-bends, one after the other; the third bump fails.", 3f, Lane((0, 0), (0, 12), (9, 21), (9, 28), (0, 37), (0, 43), (-7, 50), (-7, 55), (0, 62), (0, 66))),
+        new("Squeeze through the gap, then two S-bends; the third bump fails.", 3f, Lane((0, 0), (0, 12), (9, 21), (9, 28), (0, 37), (0, 43), (-7, 50), (-7, 55), (0, 62), (0, 66))) { Gaps = new[] { Gap(0, 7f, 1.77f) } },
         new("Mind the red gate between two S-bends; the third bump fails.", 2.86f, Lane((0, 0), (0, 10), (-8, 18), (-8, 26), (0, 34), (0, 48), (7, 55), (7, 60), (0, 67), (0, 68)), Swing(4, 3f, 18f, 13.4f)),
         new("Tight S-bends, a hay cart and a barrier; the third bump fails.", 2.68f, Lane((0, 0), (0, 7), (8, 14), (8, 19), (0, 26), (0, 37), (-8, 44), (-8, 49), (0, 56), (0, 59)), Cross(0, 4f, 16f, 6f), Slide(4, 7f, 11f, 4.5f)),
         new("Let the cart cross, then time the gate; the third bump fails.", 2.65f, Lane((0, 0), (0, 14), (-9, 23), (-9, 33), (10, 52), (10, 58), (0, 68), (0, 76)), Cross(2, 5f, 16f, 4f), Swing(3, 10f, 18f, 9f)),
@@ -70,7 +70,8 @@ public static class ParkingPlans
             bayYaw = Heading(bay, mouth);
         }
         var movers = course.Movers.Select(m => Motion(m, line, halfWidth)).ToArray();
-        return new ParkingPlan(level, Start, 0f, line, reverseFrom, halfWidth, bay, bayYaw, movers) { Goal = course.Goal };
+        var gaps = course.Gaps.Select(gap => Narrowing(gap, line)).ToArray();
+        return new ParkingPlan(level, Start, 0f, line, reverseFrom, halfWidth, bay, bayYaw, movers) { Goal = course.Goal, Gaps = gaps };
     }
 
     private static HurdleMotion Motion(Mover mover, IReadOnlyList<Vector3> line, float halfWidth)
@@ -78,6 +79,13 @@ public static class ParkingPlans
         var from = line[mover.Leg];
         var to = line[mover.Leg + 1];
         return new HurdleMotion(mover.Move, from + Vector3.Normalize(to - from) * mover.Metres, Heading(from, to), halfWidth, mover.Period, mover.Offset);
+    }
+
+    private static LaneGap Narrowing(GapSpot gap, IReadOnlyList<Vector3> line)
+    {
+        var from = line[gap.Leg];
+        var to = line[gap.Leg + 1];
+        return new LaneGap(from + Vector3.Normalize(to - from) * gap.Metres, Heading(from, to), gap.HalfGap);
     }
 
     private static Vector3[] Lane(params (float X, float Z)[] points) => points.Select(p => new Vector3(p.X, 0f, p.Z)).ToArray();
@@ -92,14 +100,21 @@ public static class ParkingPlans
 
     private static float Heading(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * (180f / MathF.PI);
 
+    /// <summary>A narrow gap: which leg, how many metres along it, and how far it leaves open either side of the lane's middle.</summary>
+    private static GapSpot Gap(int leg, float metres, float halfGap) => new(leg, metres, halfGap);
+
+    private sealed record GapSpot(int Leg, float Metres, float HalfGap);
+
     private sealed record Mover(HurdleMove Move, int Leg, float Metres, float Period, float Offset);
 
     /// <summary>
     /// A course: what lies ahead in a line of the goal bar, half the lane's width, its points and its moving hurdles; a
-    /// reversing course's bay opens off the lane's end, to its right (1) or left (−1).
+    /// reversing course's bay opens off the lane's end, to its right (1) or left (−1); narrow gaps close the lane in.
     /// </summary>
     private sealed record Course(string Goal, float HalfWidth, IReadOnlyList<Vector3> Line, params Mover[] Movers)
     {
         public float BaySide { get; init; }
+
+        public IReadOnlyList<GapSpot> Gaps { get; init; } = Array.Empty<GapSpot>();
     }
 }
