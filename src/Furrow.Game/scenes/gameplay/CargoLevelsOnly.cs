@@ -1,17 +1,28 @@
+using System.Numerics;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Platform.Core;
 
 namespace Furrow.Game.Scenes.Gameplay;
 
-/// <summary>Keeps its object (the loaded trailer at the dock) out of farm levels, which never use it and must not be lost through it.</summary>
+/// <summary>
+/// Keeps its object (the loaded trailer, built at the dock) out of farm levels, which never use it and must not be lost
+/// through it; on a cargo level it carries the trailer and its load to where that level's course has it wait.
+/// </summary>
 public sealed class CargoLevelsOnly : Behaviour
 {
     protected override void OnFirstEnabled()
     {
-        if (LevelModes.Farm.Contains(MainMenuManager.Level_num))
+        var level = MainMenuManager.Level_num;
+        if (LevelModes.Farm.Contains(level))
         {
             Owner.SetActive(false);
+            return;
+        }
+        if (LevelModes.Cargo.Contains(level) && LevelPlans.For(level).Course is { } course)
+        {
+            Owner.Transform.Rotation = course.Facing;
+            Owner.Transform.Position = course.Trailer - Vector3.Transform(FarmMap.Dock, course.Facing);
         }
     }
 }

@@ -3,29 +3,97 @@ using Furrow.Game.Level;
 
 namespace Furrow.Game.Scenes.Gameplay;
 
-/// <summary>The plans of cargo levels 24–43, whose routes grow longer with the level number.</summary>
+/// <summary>
+/// The plans of cargo levels 24–43: each its own trailer place and route over the farm's roads and tracks, with
+/// more and harder hazards (narrow gates, bumpy stretches, slopes) and a longer way the later the level.
+/// </summary>
 internal static class CargoPlans
 {
-    /// <summary>Where cargo levels start: in front of the trailer at the dock, facing away from it.</summary>
-    public static readonly Vector3 CargoStart = FarmMap.Dock + new Vector3(0f, 0f, 7.3f);
+    /// <summary>Where a hazard's route leg puts its checkpoints: far enough before it to line up, and after it for the trailer to clear it.</summary>
+    private const float LineUp = 12f;
+    private const float Clear = 14f;
 
-    /// <summary>The ring road in the order cargo routes follow it from the east crossing.</summary>
-    private static readonly Vector3[] CargoTour =
+    /// <summary>Where the first checkpoint stands: ahead of the tractor's start, reached once the trailer is hooked.</summary>
+    private const float FirstCheckAhead = CargoCourse.StartAhead + 8.5f;
+
+    /// <summary>One cargo level as a designer writes it: the trailer's place, the stops of its route, its hazards and what the player is told.</summary>
+    private sealed record Row(Vector3 Trailer, float Yaw, string Where, Vector3[] Stops, Hazard[] Hazards, string Ahead);
+
+    private static readonly Row[] Rows =
     {
-        FarmMap.East, FarmMap.SouthEast, FarmMap.South, FarmMap.SouthWest, FarmMap.West, FarmMap.NorthWest,
-        FarmMap.North, FarmMap.NorthEast, FarmMap.East, FarmMap.SouthEast, FarmMap.South, FarmMap.Yard,
+        new(FarmMap.Dock, 0f, "at the dock", new[] { FarmMap.East, FarmMap.SouthEast }, new Hazard[0], ""),
+        new(P(-10f, -2f), 90f, "in the yard", new[] { P(30f, 0f), FarmMap.East, FarmMap.NorthEast, P(60f, 110f) },
+            new[] { Gate(P(60f, 0f), 90f, 4.6f) },
+            "A narrow gate stands on the east road: line up and go through straight."),
+        new(P(0f, -40f), 180f, "on the south road", new[] { FarmMap.South, FarmMap.SouthWest, P(-110f, -30f) },
+            new[] { Bumps(P(0f, -70f), P(0f, -86f), 0.08f) },
+            "The south road is bumpy past the barn: take it slowly or the crates hop off."),
+        new(P(0f, 40f), 0f, "on the north road", new[] { FarmMap.North, FarmMap.NorthEast, FarmMap.East, P(60f, 0f) },
+            new[] { Ramp(P(0f, 66f), P(0f, 92f), 0.7f) },
+            "The north road climbs over a rise: ease over the top."),
+        new(P(40f, 0f), 90f, "on the east road", new[] { FarmMap.East, FarmMap.SouthEast, FarmMap.South, P(0f, -40f) },
+            new[] { Gate(P(78f, 0f), 90f, 4.4f), Bumps(P(0f, -86f), P(0f, -70f), 0.09f) },
+            "A gate on the east road, then the bumpy south road home."),
+        new(P(20f, -6f), 270f, "at the yard's east end", new[] { P(0f, -6f), FarmMap.North, FarmMap.NorthWest, FarmMap.West, P(-110f, -60f) },
+            new[] { Gate(P(0f, 30f), 0f, 4.4f), Bumps(P(0f, 60f), P(0f, 78f), 0.09f) },
+            "A gate and a bumpy stretch on the north road, then across the west crossing where cars run."),
+        new(P(0f, 80f), 180f, "at the top of the north road", new[] { FarmMap.Yard, FarmMap.East, FarmMap.SouthEast, FarmMap.South, P(-50f, -110f) },
+            new[] { Gate(P(0f, 46f), 180f, 4.3f), Ramp(P(40f, 0f), P(64f, 0f), 0.8f) },
+            "Through the gate down the north road, over the rise on the east road, round the south of the ring."),
+        new(P(70f, 0f), 270f, "out on the east road", new[] { FarmMap.Yard, FarmMap.South, FarmMap.SouthEast, FarmMap.East, P(110f, 70f) },
+            new[] { Bumps(P(48f, 0f), P(32f, 0f), 0.1f), Gate(P(0f, -40f), 180f, 4.3f) },
+            "Bumps into the yard, a gate on the south road, and the east crossing's traffic."),
+        new(P(0f, -80f), 0f, "near the south gate", new[] { P(0f, -30f), P(-60f, -30f), P(-60f, -90f), P(60f, -90f), P(60f, -110f), FarmMap.SouthEast, P(110f, -40f) },
+            new[] { Bumps(P(0f, -56f), P(0f, -40f), 0.1f), Gate(P(0f, -90f), 90f, 4.2f) },
+            "Up the bumpy south road, then out over the field tracks and through the gate on the south track."),
     };
 
     public static LevelPlan Plan(int level)
     {
         var stage = level - LevelModes.Cargo.First;
-        var stops = Math.Min(CargoTour.Length, 2 + stage / 2);
-        var route = new List<RoutePoint> { new("Check", CargoStart + new Vector3(0f, 0f, 8.5f)) };
-        route.AddRange(CargoTour.Take(stops - 1).Select(p => new RoutePoint("Check1", p)));
-        route.Add(new RoutePoint("Finish", CargoTour[stops - 1]));
+        var row = Rows[Math.Clamp(stage, 0, Rows.Length - 1)];
+        var course = new CargoCourse(row.Trailer, row.Yaw, row.Hazards);
+        var route = Route(course, row.Stops);
         var crossings = route.Count - 1;
-        return new LevelPlan(level, LevelKind.Cargo, -1, CargoStart, 0f, route, Array.Empty<Vector3>(), null, 0f,
-            $"Back onto the trailer at the dock to hook it up, then carry the crates through {crossings} checkpoints to the finish. Take the corners gently: a crate on the ground ends the run.",
-            LevelPlans.Weathers[stage % LevelPlans.Weathers.Length]);
+        var start = course.AheadOfTrailer(CargoCourse.StartAhead);
+        var ahead = row.Ahead.Length > 0 ? $" {row.Ahead}" : "";
+        return new LevelPlan(level, LevelKind.Cargo, -1, start, row.Yaw, route, Array.Empty<Vector3>(), null, 0f,
+            $"Back onto the trailer {row.Where} to hook it up, then carry the crates through {crossings} checkpoints to the finish.{ahead} Take the corners gently: a crate on the ground ends the run.",
+            LevelPlans.Weathers[stage % LevelPlans.Weathers.Length], course);
     }
+
+    /// <summary>The first check once hooked, a checkpoint at each stop, and one lining up before and one after every hazard on a leg.</summary>
+    private static List<RoutePoint> Route(CargoCourse course, Vector3[] stops)
+    {
+        var points = new List<Vector3> { course.AheadOfTrailer(FirstCheckAhead) };
+        foreach (var stop in stops)
+        {
+            var from = points[^1];
+            if (course.On(from, stop) is { } hazard)
+            {
+                var before = hazard.From - hazard.Along * LineUp;
+                var after = hazard.To + hazard.Along * Clear;
+                if (Vector3.Dot(before - from, hazard.Along) > 3f)
+                {
+                    points.Add(before);
+                }
+                if (Vector3.Dot(stop - after, hazard.Along) > 3f)
+                {
+                    points.Add(after);
+                }
+            }
+            points.Add(stop);
+        }
+        return points.Select((p, i) => new RoutePoint(i == 0 ? "Check" : i == points.Count - 1 ? "Finish" : "Check1", p)).ToList();
+    }
+
+    private static Vector3 P(float x, float z) => new(x, 0f, z);
+
+    private static Vector3 Heading(float yaw) => new(MathF.Sin(yaw * MathF.PI / 180f), 0f, MathF.Cos(yaw * MathF.PI / 180f));
+
+    private static Hazard Gate(Vector3 at, float yaw, float gap) => new(HazardKind.Gate, at - Heading(yaw) * 0.5f, at + Heading(yaw) * 0.5f, gap);
+
+    private static Hazard Bumps(Vector3 from, Vector3 to, float height) => new(HazardKind.Bumps, from, to, height);
+
+    private static Hazard Ramp(Vector3 from, Vector3 to, float height) => new(HazardKind.Ramp, from, to, height);
 }

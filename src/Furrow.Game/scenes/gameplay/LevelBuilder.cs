@@ -6,7 +6,7 @@ using Furrow.Platform.Rendering;
 
 namespace Furrow.Game.Scenes.Gameplay;
 
-/// <summary>One level's own objects from its plan: the start point, the pick point, and the route holder with its checkpoints.</summary>
+/// <summary>One level's own objects from its plan: the start point, the pick point, the route holder with its checkpoints, and a cargo course's hazards.</summary>
 public static class LevelBuilder
 {
     public static (SceneObject Level, SceneObject Route) Build(Engine engine, LevelPlan plan)
@@ -27,6 +27,10 @@ public static class LevelBuilder
         for (var i = 0; i < plan.Route.Count; i++)
         {
             Checkpoint(engine, route, plan.Route[i], i);
+        }
+        if (plan.Course is { } course)
+        {
+            HazardBuilder.Build(engine, level, course);
         }
         level.SetActive(false);
         return (level, route);

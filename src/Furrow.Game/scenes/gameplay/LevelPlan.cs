@@ -9,7 +9,8 @@ public readonly record struct RoutePoint(string Tag, Vector3 Position);
 /// <summary>
 /// One level's layout: where the vehicle starts, the route of checkpoints in order, the field work
 /// (a sweep of passes over the field, for levels won by a field tool), the pick point and the
-/// instruction text, and the weather it is played in. The route and the sweep are also the reference line a driver can follow.
+/// instruction text, and the weather it is played in; a cargo level also has its course (the trailer's place and the hazards).
+/// The route and the sweep are also the reference line a driver can follow.
 /// </summary>
 public sealed record LevelPlan(
     int Number,
@@ -22,4 +23,5 @@ public sealed record LevelPlan(
     Vector3? PickPoint,
     float PickYaw,
     string Instruction,
-    Weather Weather);
+    Weather Weather,
+    CargoCourse? Course = null);
