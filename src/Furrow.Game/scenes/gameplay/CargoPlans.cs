@@ -34,18 +34,51 @@ internal static class CargoPlans
         new(P(40f, 0f), 90f, "on the east road", new[] { FarmMap.East, FarmMap.SouthEast, FarmMap.South, P(0f, -40f) },
             new[] { Gate(P(78f, 0f), 90f, 4.4f), Bumps(P(0f, -86f), P(0f, -70f), 0.09f) },
             "A gate on the east road, then the bumpy south road home."),
-        new(P(20f, -6f), 270f, "at the yard's east end", new[] { P(0f, -6f), FarmMap.North, FarmMap.NorthWest, FarmMap.West, P(-110f, -60f) },
+        new(P(20f, -6f), 270f, "at the yard's east end", new[] { P(0f, -6f), FarmMap.North, FarmMap.NorthWest, FarmMap.West, P(-110f, -55f) },
             new[] { Gate(P(0f, 30f), 0f, 4.4f), Bumps(P(0f, 60f), P(0f, 78f), 0.09f) },
-            "A gate and a bumpy stretch on the north road, then across the west crossing where cars run."),
-        new(P(0f, 80f), 180f, "at the top of the north road", new[] { FarmMap.Yard, FarmMap.East, FarmMap.SouthEast, FarmMap.South, P(-50f, -110f) },
+            "A gate and a bumpy stretch on the north road, then down to the west crossing where cars run."),
+        new(P(0f, 80f), 180f, "at the top of the north road", new[] { FarmMap.Yard, FarmMap.East, FarmMap.SouthEast, FarmMap.South, FarmMap.SouthWest, P(-110f, -88f) },
             new[] { Gate(P(0f, 46f), 180f, 4.3f), Ramp(P(40f, 0f), P(64f, 0f), 0.8f) },
             "Through the gate down the north road, over the rise on the east road, round the south of the ring."),
-        new(P(70f, 0f), 270f, "out on the east road", new[] { FarmMap.Yard, FarmMap.South, FarmMap.SouthEast, FarmMap.East, P(110f, 70f) },
+        new(P(70f, 0f), 270f, "out on the east road", new[] { FarmMap.Yard, FarmMap.South, FarmMap.SouthEast, FarmMap.East, FarmMap.NorthEast, P(20f, 110f) },
             new[] { Bumps(P(48f, 0f), P(32f, 0f), 0.1f), Gate(P(0f, -40f), 180f, 4.3f) },
             "Bumps into the yard, a gate on the south road, and the east crossing's traffic."),
-        new(P(0f, -80f), 0f, "near the south gate", new[] { P(0f, -30f), P(-60f, -30f), P(-60f, -90f), P(60f, -90f), P(60f, -110f), FarmMap.SouthEast, P(110f, -40f) },
+        new(P(0f, -80f), 0f, "near the south gate", new[] { P(0f, -30f), P(-60f, -30f), P(-60f, -90f), P(60f, -90f), P(60f, -110f), FarmMap.SouthEast, FarmMap.East, FarmMap.NorthEast, P(40f, 110f) },
             new[] { Bumps(P(0f, -56f), P(0f, -40f), 0.1f), Gate(P(0f, -90f), 90f, 4.2f) },
-            "Up the bumpy south road, then out over the field tracks and through the gate on the south track."),
+            "Up the bumpy south road, over the field tracks and through the gate on the south track."),
+        new(P(-40f, -40f), 0f, "on the track by the silo", new[] { P(-40f, 0f), P(-40f, 90f), P(80f, 90f), P(80f, 110f), FarmMap.NorthEast, FarmMap.East, FarmMap.SouthEast, P(10f, -110f) },
+            new[] { Bumps(P(-40f, 30f), P(-40f, 48f), 0.1f), Gate(P(0f, 90f), 90f, 4.1f), Ramp(P(24f, 90f), P(46f, 90f), 0.9f) },
+            "Across the west road's traffic, a bumpy track north, then a gate and a rise on the north track."),
+        new(P(60f, -90f), 270f, "on the south track", new[] { P(-90f, -90f), P(-90f, 90f), P(0f, 90f), FarmMap.Yard, FarmMap.East, P(110f, -67f) },
+            new[] { Bumps(P(20f, -90f), P(4f, -90f), 0.11f), Gate(P(-90f, 40f), 0f, 4.0f), Ramp(P(0f, 70f), P(0f, 46f), 0.9f) },
+            "Bumps on the south track, the west road's traffic, a gate on the west track and a rise down the north road."),
+        new(P(-70f, 90f), 90f, "on the north track", new[] { P(98f, 90f), P(98f, -90f), P(-30f, -90f), P(-30f, -110f), FarmMap.SouthWest, FarmMap.West, P(-110f, 20f) },
+            new[] { Gate(P(0f, 90f), 90f, 4.0f), Bumps(P(98f, 40f), P(98f, 20f), 0.11f), Ramp(P(60f, -90f), P(36f, -90f), 1.0f), Gate(P(0f, -90f), 270f, 4.0f) },
+            "Two gates, a bumpy east track and a rise on the south track, all the way round the fields."),
+        new(P(-60f, -50f), 180f, "on the west field's track", new[] { P(-60f, -90f), P(-40f, -82f), P(-20f, -90f), P(0f, -82f), P(20f, -90f), P(98f, -90f), P(98f, 90f), P(0f, 90f), FarmMap.North, FarmMap.NorthWest, FarmMap.West, P(-110f, -80f) },
+            new[] { Bumps(P(40f, -90f), P(60f, -90f), 0.12f), Gate(P(98f, 0f), 0f, 3.9f), Ramp(P(60f, 90f), P(36f, 90f), 1.0f) },
+            "A winding south track, bumps, a narrow gate across the east road and a rise on the north track."),
+        new(P(98f, -40f), 0f, "on the east track", new[] { P(98f, 90f), P(-98f, 90f), P(-98f, -90f), P(0f, -90f), FarmMap.South, FarmMap.SouthEast, P(110f, -60f) },
+            new[] { Ramp(P(98f, 10f), P(98f, 34f), 1.0f), Gate(P(40f, 90f), 270f, 3.9f), Bumps(P(-98f, 60f), P(-98f, 40f), 0.12f), Gate(P(-98f, -40f), 180f, 3.9f), Ramp(P(-60f, -90f), P(-36f, -90f), 1.1f) },
+            "A rise on the east track, two narrow gates, bumps, the west road's traffic and a higher rise on the south track."),
+        new(P(-20f, 40f), 270f, "by the pond", new[] { P(-50f, 46f), P(-65f, 40f), P(-80f, 46f), P(-98f, 40f), P(-98f, -90f), P(98f, -90f), P(98f, 90f), P(-60f, 90f), P(-60f, 110f), FarmMap.NorthWest, P(-110f, 40f) },
+            new[] { Gate(P(-98f, -20f), 180f, 3.8f), Bumps(P(-40f, -90f), P(-20f, -90f), 0.12f), Ramp(P(30f, -90f), P(54f, -90f), 1.1f), Gate(P(98f, 30f), 0f, 3.8f) },
+            "A winding track west, a gate past the west road's traffic, bumps and a rise on the south track, a gate on the east track."),
+        new(P(60f, -50f), 90f, "in the south-east field", new[] { P(98f, -50f), P(98f, 90f), P(0f, 90f), FarmMap.North, FarmMap.NorthWest, FarmMap.West, FarmMap.SouthWest, FarmMap.South, FarmMap.SouthEast, FarmMap.East, P(110f, 45f) },
+            new[] { Bumps(P(98f, -10f), P(98f, 10f), 0.13f), Gate(P(70f, 90f), 270f, 3.8f), Ramp(P(44f, 90f), P(20f, 90f), 1.1f) },
+            "High bumps on the east track, a narrow gate and a rise on the north track, then the ring's traffic all down the west."),
+        new(P(40f, 30f), 0f, "in the north-east field", new[] { P(46f, 60f), P(40f, 75f), P(46f, 90f), P(-98f, 90f), P(-98f, -90f), P(98f, -90f), P(98f, 90f), P(0f, 90f), P(0f, 40f) },
+            new[] { Gate(P(0f, 90f), 270f, 3.7f), Bumps(P(-30f, 90f), P(-50f, 90f), 0.13f), Ramp(P(-98f, 40f), P(-98f, 16f), 1.2f), Gate(P(-20f, -90f), 90f, 3.7f), Bumps(P(30f, -90f), P(50f, -90f), 0.13f) },
+            "A winding start, gates as narrow as they come, two bumpy stretches and a steep rise before the west road's traffic."),
+        new(P(-80f, -20f), 90f, "at the west field's edge", new[] { P(-40f, -20f), P(-40f, -90f), P(98f, -90f), P(98f, 90f), P(-98f, 90f), P(-98f, -90f), P(-50f, -90f) },
+            new[] { Bumps(P(-40f, -50f), P(-40f, -70f), 0.13f), Gate(P(0f, -90f), 90f, 3.7f), Ramp(P(40f, -90f), P(64f, -90f), 1.2f), Gate(P(98f, 0f), 0f, 3.6f), Bumps(P(20f, 90f), P(0f, 90f), 0.14f), Ramp(P(-98f, -20f), P(-98f, -44f), 1.3f), Gate(P(-98f, -70f), 180f, 3.6f) },
+            "Bumps, two narrow gates, a steep rise and the highest bumps, right round the fields."),
+        new(P(50f, -40f), 180f, "south of the yard", new[] { P(50f, -90f), P(-98f, -90f), P(-92f, -70f), P(-98f, -50f), P(-92f, -30f), P(-98f, -10f), P(-98f, 90f), P(98f, 90f), P(110f, 110f), FarmMap.North, FarmMap.NorthWest, FarmMap.West, P(-110f, -30f) },
+            new[] { Ramp(P(20f, -90f), P(-4f, -90f), 1.2f), Gate(P(-50f, -90f), 270f, 3.6f), Bumps(P(-98f, 30f), P(-98f, 50f), 0.14f), Bumps(P(-60f, 90f), P(-40f, 90f), 0.13f), Gate(P(0f, 90f), 90f, 3.6f), Ramp(P(40f, 90f), P(64f, 90f), 1.2f) },
+            "A steep rise and a narrow gate on the south track, a winding west track into the west road's traffic, bumps, a gate and one more rise."),
+        new(P(-50f, 60f), 180f, "in the north-west field", new[] { P(-50f, -90f), P(98f, -90f), P(98f, 90f), P(-98f, 90f), P(-98f, -70f), P(-20f, -70f) },
+            new[] { Bumps(P(-50f, -30f), P(-50f, -50f), 0.14f), Gate(P(-10f, -90f), 90f, 3.6f), Ramp(P(30f, -90f), P(54f, -90f), 1.3f), Gate(P(98f, -40f), 0f, 3.6f), Bumps(P(98f, 20f), P(98f, 40f), 0.14f), Ramp(P(20f, 90f), P(-4f, 90f), 1.3f), Gate(P(-50f, 90f), 270f, 3.5f), Bumps(P(-98f, -20f), P(-98f, -40f), 0.14f) },
+            "The whole farm: the west road's traffic, the highest bumps twice, the steepest rises and three gates, the last the narrowest."),
     };
 
     public static LevelPlan Plan(int level)
@@ -68,12 +101,12 @@ internal static class CargoPlans
         var points = new List<Vector3> { course.AheadOfTrailer(FirstCheckAhead) };
         foreach (var stop in stops)
         {
-            var from = points[^1];
-            if (course.On(from, stop) is { } hazard)
+            var start = points[^1];
+            foreach (var hazard in course.Hazards.Where(h => h.Lies(start, stop)).OrderBy(h => Vector3.Distance(start, h.From)))
             {
                 var before = hazard.From - hazard.Along * LineUp;
                 var after = hazard.To + hazard.Along * Clear;
-                if (Vector3.Dot(before - from, hazard.Along) > 3f)
+                if (Vector3.Dot(before - points[^1], hazard.Along) > 3f)
                 {
                     points.Add(before);
                 }
