@@ -11,6 +11,7 @@ public static class HazardBuilder
 {
     private const float PostWidth = 0.4f;
     private const float RidgeSpacing = 2.4f;
+    private const float RidgeSlant = 20f;
     private const float RampWidth = 5.5f;
     private const float RampDegrees = 9f;
 
@@ -50,33 +51,41 @@ public static class HazardBuilder
         }
     }
 
-    /// <summary>Ridges across the way, light and dark by turns so a driver sees them coming.</summary>
+    /// <summary>Ridges across the way, light and dark by turns so a driver sees them coming: taken slowly they rock the trailer, taken fast they throw its load.</summary>
     private static void Bumps(Engine engine, SceneObject group, float length, float height)
     {
         var ridges = Math.Max(2, (int)(length / RidgeSpacing) + 1);
         for (var i = 0; i < ridges; i++)
         {
             var z = i * length / (ridges - 1);
-            Solid(Shapes.Add(engine, group, "Ridge", PrimitiveShape.Box, i % 2 == 0 ? Palette.Hay : Palette.Bark, new(0f, height / 2f, z), new(FarmMap.RoadWidth - 1f, height, 0.5f)));
+            // Set aslant, each the other way from the last, they rock the trailer from side to side.
+            var slant = i % 2 == 0 ? RidgeSlant : -RidgeSlant;
+            Solid(Shapes.Add(engine, group, "Ridge", PrimitiveShape.Box, i % 2 == 0 ? Palette.Hay : Palette.Bark, new(0f, height / 2f, z), new(FarmMap.RoadWidth - 1f, height, 0.5f), new(0f, slant, 0f)));
         }
     }
 
     /// <summary>A slope up, a flat crest of <paramref name="height"/> and a slope down, over <paramref name="length"/> metres.</summary>
     private static void Ramp(Engine engine, SceneObject group, float length, float height)
     {
-        const float thickness = 0.4f;
-        var angle = RampDegrees * MathF.PI / 180f;
-        var slope = height / MathF.Tan(angle);
+        var slope = height / MathF.Tan(RampDegrees * MathF.PI / 180f);
         var crest = MathF.Max(2f, length - 2f * slope);
-        var surface = slope / MathF.Cos(angle) + 0.3f;
-        foreach (var (middle, pitch) in new[] { (slope / 2f, -RampDegrees), (slope + crest + slope / 2f, RampDegrees) })
-        {
-            // The slab's top face runs from the ground to the crest; its middle sits half a thickness below that face.
-            var normal = new Vector3(0f, MathF.Cos(angle), pitch < 0f ? -MathF.Sin(angle) : MathF.Sin(angle));
-            var centre = new Vector3(0f, height / 2f, middle) - normal * (thickness / 2f);
-            Solid(Shapes.Add(engine, group, "Slope", PrimitiveShape.Box, Palette.Wood, centre, new(RampWidth, thickness, surface), new(pitch, 0f, 0f)));
-        }
+        Slab(engine, group, "Slope", Palette.Wood, RampWidth, (0f, 0f), (slope, height));
         Solid(Shapes.Add(engine, group, "Crest", PrimitiveShape.Box, Palette.Wood, new(0f, height / 2f, slope + crest / 2f), new(RampWidth, height, crest + 0.2f)));
+        Slab(engine, group, "Slope", Palette.Wood, RampWidth, (slope + crest, height), (2f * slope + crest, 0f));
+    }
+
+    /// <summary>A solid slab across the way whose top face runs from one (distance along, height) to another.</summary>
+    private static void Slab(Engine engine, SceneObject group, string name, Material look, float width, (float Along, float Height) from, (float Along, float Height) to)
+    {
+        const float thickness = 0.3f;
+        var run = to.Along - from.Along;
+        var rise = to.Height - from.Height;
+        var angle = MathF.Atan2(rise, run);
+        // The slab's middle sits half a thickness below the middle of its top face.
+        var normal = new Vector3(0f, MathF.Cos(angle), -MathF.Sin(angle));
+        var top = new Vector3(0f, (from.Height + to.Height) / 2f, (from.Along + to.Along) / 2f);
+        var surface = MathF.Sqrt(run * run + rise * rise) + 0.1f;
+        Solid(Shapes.Add(engine, group, name, PrimitiveShape.Box, look, top - normal * (thickness / 2f), new(width, thickness, surface), new(-angle * 180f / MathF.PI, 0f, 0f)));
     }
 
     private static void Solid(SceneObject part) => part.AddComponent<BoxCollider>();
