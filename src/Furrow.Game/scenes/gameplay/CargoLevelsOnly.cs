@@ -19,10 +19,17 @@ public sealed class CargoLevelsOnly : Behaviour
             Owner.SetActive(false);
             return;
         }
-        if (LevelModes.Cargo.Contains(level) && LevelPlans.For(level).Course is { } course)
+        if (!LevelModes.Cargo.Contains(level) || LevelPlans.For(level).Course is not { } course)
         {
-            Owner.Transform.Rotation = course.Facing;
-            Owner.Transform.Position = course.Trailer - Vector3.Transform(FarmMap.Dock, course.Facing);
+            return;
+        }
+        var rotation = course.Facing;
+        var position = course.Trailer - Vector3.Transform(FarmMap.Dock, rotation);
+        // Moving a body, even onto where it stands, makes physics take it up afresh: a trailer that waits where it was built is left be.
+        if (Owner.Transform.Position != position || Owner.Transform.Rotation != rotation)
+        {
+            Owner.Transform.Rotation = rotation;
+            Owner.Transform.Position = position;
         }
     }
 }
