@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Furrow.Game.Level;
 using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Parking;
 using Furrow.Game.Scenes.Parking;
 
 namespace Furrow.Desktop.Levels;
@@ -15,12 +16,13 @@ public static class LevelAsks
     {
         var field = plan.Group + 1;
         var checkpoints = plan.Route.Count - 1;
+        var around = FieldWork(plan);
         var task = plan.Kind switch
         {
-            LevelKind.Plough => $"plough field {field}",
-            LevelKind.Seed => $"sow field {field}",
-            LevelKind.Water => $"water field {field}",
-            LevelKind.Harvest => $"harvest field {field}",
+            LevelKind.Plough => $"plough field {field}{around}",
+            LevelKind.Seed => $"sow field {field}{around}",
+            LevelKind.Water => $"water field {field}{around}",
+            LevelKind.Harvest => $"harvest field {field}{around}",
             LevelKind.Delivery => $"drive through traffic, {checkpoints} checkpoints, to field {field}'s gate",
             _ => $"hook the trailer, tow the crates through {checkpoints} checkpoints{Hazards(plan.Course)}",
         };
@@ -46,17 +48,47 @@ public static class LevelAsks
     private static string Count(int count, string one, string? many = null) =>
         count switch { 0 => "", 1 => $"1 {one}", _ => $"{count} {many ?? one + "s"}" };
 
+    /// <summary>What stands in a field-work level's way and how many checkpoints lead to the shed; nothing when neither.</summary>
+    private static string FieldWork(LevelPlan plan)
+    {
+        var obstacles = plan.InTheWay.Count;
+        var toShed = plan.Route.TakeWhile(point => point.Tag != "MainPickUp").Count();
+        var parts = new List<string>();
+        if (obstacles > 0)
+        {
+            parts.Add($" round {obstacles} obstacle{(obstacles == 1 ? "" : "s")}");
+        }
+        if (toShed > 0)
+        {
+            parts.Add($" {toShed} checkpoint{(toShed == 1 ? "" : "s")} to the shed");
+        }
+        return string.Join(",", parts);
+    }
+
     private static string Parking(ParkingPlan plan)
     {
         var forward = plan.Line.Take(plan.ReverseFrom).ToArray();
         var metres = forward.Zip(forward.Skip(1), Vector3.Distance).Sum();
-        var shape = plan.ReverseFrom < plan.Line.Count ? "past the bay and reverse in"
-            : forward.Length switch
-            {
-                2 => "a straight lane",
-                4 => "a lane with a bend",
-                _ => "S-bends",
-            };
-        return string.Create(CultureInfo.InvariantCulture, $"park: {shape}, {metres:0} m, {2f * plan.HalfWidth:0.0} m wide");
+        var lane = plan.Turns.Count switch
+        {
+            0 => "a straight lane",
+            1 => "a lane with a bend",
+            var bends => $"a lane with {bends} bends",
+        };
+        var movers = plan.Movers.Count == 0 ? "" : " past " + string.Join(" and ", plan.Movers.Select(Mover));
+        var bay = plan.BaySide switch
+        {
+            1 => ", then back into a bay on the right",
+            -1 => ", then back into a bay on the left",
+            _ => "",
+        };
+        return string.Create(CultureInfo.InvariantCulture, $"park: {lane}{movers}{bay}, {metres:0} m, {2f * plan.HalfWidth:0.0} m wide");
     }
+
+    private static string Mover(HurdleMotion motion) => motion.Move switch
+    {
+        HurdleMove.Slide => "a sliding barrier",
+        HurdleMove.Swing => "a swinging gate arm",
+        _ => "a crossing cart",
+    };
 }

@@ -23,7 +23,12 @@ public sealed record LevelResult(
     IReadOnlyDictionary<string, int> Store,
     string Problem,
     string Medal = "none",
-    double? BestSeconds = null);
+    double? BestSeconds = null,
+    double? ClosestHurdleMetres = null)
+{
+    /// <summary>The part of the clock the win took; 0 for a level without a clock or not won.</summary>
+    public double ClockShare => Won && ClockSeconds > 0 ? SimSecondsToWin / ClockSeconds : 0;
+}
 
 /// <summary>A level to play: its mode ("farm", "cargo" or "parking") and its number.</summary>
 public readonly record struct LevelEntry(string Mode, int Level)
@@ -96,8 +101,10 @@ public static class LevelTable
         text.AppendLine();
         text.AppendLine($"Won: {results.Count(r => r.Won)} of {results.Count}. Flips: {results.Sum(r => r.Flips)}. Farm hand's medals: {MedalCounts(results)}.");
         text.AppendLine();
-        text.AppendLine("| Mode | Level | Asks of the player | Outcome | Time to win (s) | Clock (s) | Gold within (s) | Silver within (s) | Farm hand's medal | Hurdle hits | Recoveries | Flips | Wall time (s) |");
-        text.AppendLine("|---|---:|---|---|---:|---:|---:|---:|---|---:|---:|---:|---:|");
+        text.Append(Difficulty.Markdown(results));
+        text.AppendLine();
+        text.AppendLine("| Mode | Level | Asks of the player | Plan | Outcome | Time to win (s) | Clock (s) | Share of clock | Room (m) | Gold within (s) | Silver within (s) | Farm hand's medal | Hurdle hits | Recoveries | Flips | Wall time (s) |");
+        text.AppendLine("|---|---:|---|---|---|---:|---:|---:|---:|---:|---:|---|---:|---:|---:|---:|");
         foreach (var r in results)
         {
             var clock = r.ClockSeconds > 0 ? Number(r.ClockSeconds, "0") : "–";
@@ -105,7 +112,9 @@ public static class LevelTable
             var thresholds = MedalTimes.For(r.Entry.Id);
             var gold = thresholds is { } t ? Number(t.GoldSeconds, "0") : "–";
             var silver = thresholds is { } u ? Number(u.SilverSeconds, "0") : "–";
-            text.AppendLine($"| {r.Entry.Mode} | {r.Entry.Level} | {LevelAsks.Of(r.Entry)} | {r.Outcome} | {win} | {clock} | {gold} | {silver} | {r.Medal} | {r.HurdleHits} | {r.StuckRecoveries} | {r.Flips} | {Number(r.WallSeconds, "0.0")} |");
+            var share = r.ClockShare > 0 ? Number(r.ClockShare, "0.00") : "–";
+            var room = r.ClosestHurdleMetres is { } metres ? Number(metres, "0.00") : "–";
+            text.AppendLine($"| {r.Entry.Mode} | {r.Entry.Level} | {LevelAsks.Of(r.Entry)} | `{PlanPrint.Of(r.Entry)}` | {r.Outcome} | {win} | {clock} | {share} | {room} | {gold} | {silver} | {r.Medal} | {r.HurdleHits} | {r.StuckRecoveries} | {r.Flips} | {Number(r.WallSeconds, "0.0")} |");
         }
         return text.ToString();
     }
@@ -182,7 +191,8 @@ public static class LevelTable
             store,
             "",
             report.TryGetProperty("medal", out var medal) ? medal.GetString() ?? "none" : "none",
-            report.TryGetProperty("bestSeconds", out var best) && best.ValueKind == JsonValueKind.Number ? best.GetDouble() : null);
+            report.TryGetProperty("bestSeconds", out var best) && best.ValueKind == JsonValueKind.Number ? best.GetDouble() : null,
+            autopilot.TryGetProperty("closestHurdleMetres", out var near) && near.ValueKind == JsonValueKind.Number ? near.GetDouble() : null);
     }
 
     private static string MedalCounts(IReadOnlyList<LevelResult> results) =>
@@ -191,5 +201,5 @@ public static class LevelTable
     private static LevelResult Failed(LevelEntry entry, string problem) =>
         new(entry, "error", false, 0, 0, 0, 0, 0, 0, new Dictionary<string, int>(), problem);
 
-    private static string Number(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
+    internal static string Number(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
 }

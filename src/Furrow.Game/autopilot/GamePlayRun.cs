@@ -66,7 +66,7 @@ internal sealed class GamePlayRun : LevelRun
         }
         else
         {
-            for (var steps = FetchTool(wheel, route); steps.MoveNext();)
+            for (var steps = FetchTool(wheel, route, plan); steps.MoveNext();)
             {
                 yield return false;
             }
@@ -75,15 +75,19 @@ internal sealed class GamePlayRun : LevelRun
             {
                 yield return false;
             }
-            // The turns can miss a row's end tile; the misses line up at the field's edges, so one run down
-            // the column holding most of them picks them up, then the next, until none is left.
+            // The turns can miss a pass's end tile; the misses line up at the field's edges, so one run across the
+            // passes, down the column or row holding most of them, picks them up, then the next, until none is left.
+            // Tiles under an obstacle are left alone, and a line that twice comes back no better is given up.
             var tiles = _level.GroupTiles(plan.Group);
-            while (BusiestColumn(tiles) is { } column)
+            var blocked = tiles.Where(tile => plan.InTheWay.Any(o => o.StandsOn(tile.Transform.Position))).ToHashSet();
+            var tries = new Dictionary<(bool, int), (int Left, int Times)>();
+            while (BusiestLine(tiles, blocked, tries) is { } line)
             {
-                var (near, far) = Math.Abs(wheel.Position.Z - column.From.Z) < Math.Abs(wheel.Position.Z - column.To.Z)
-                    ? (column.From, column.To) : (column.To, column.From);
-                var along = Vector3.Normalize(far - near + new Vector3(0f, 0f, 1e-4f));
-                wheel.Follow(new[] { near - along * 8f, far + along * 6f }, FieldKmh * 0.8f);
+                var (near, far) = Vector3.Distance(wheel.Position, line.From) < Vector3.Distance(wheel.Position, line.To)
+                    ? (line.From, line.To) : (line.To, line.From);
+                var along = far - near;
+                along = along.Length() > 1e-3f ? Vector3.Normalize(along) : line.Along;
+                wheel.Follow(Detour.Around(new[] { near - along * 8f, far + along * 6f }, plan.InTheWay, wheel.Position), FieldKmh * 0.8f);
                 while (!wheel.Drive())
                 {
                     yield return false;
@@ -132,16 +136,23 @@ internal sealed class GamePlayRun : LevelRun
         }
     }
 
-    /// <summary>To the shed, then still while the tool is fitted and the vehicle is put at the head of the first pass.</summary>
-    private IEnumerator<bool> FetchTool(Wheelman wheel, MyPathManager route)
+    /// <summary>
+    /// Through the checkpoints on the way to the shed, round what stands near the line, then still while the
+    /// tool is fitted and the vehicle is put at the head of the first pass.
+    /// </summary>
+    private IEnumerator<bool> FetchTool(Wheelman wheel, MyPathManager route, LevelPlan plan)
     {
-        var shed = route.Target;
-        if (shed is not null)
+        while (route.Target is { } target && !target.Owner.IsDestroyed)
         {
-            wheel.Follow(new[] { shed.Position }, FieldKmh);
-            while (route.Target == shed && !wheel.Drive())
+            var toShed = target.Owner.Tag == "MainPickUp";
+            wheel.Follow(Detour.Around(new[] { target.Position }, plan.InTheWay, wheel.Position), toShed ? FieldKmh : RoadKmh, keepRight: toShed ? 0f : RoadLane);
+            while (route.Target == target && !wheel.Drive())
             {
                 yield return false;
+            }
+            if (toShed)
+            {
+                break;
             }
         }
         var since = Time.Time;
@@ -185,31 +196,45 @@ internal sealed class GamePlayRun : LevelRun
         yield return false;
     }
 
-    /// <summary>The column of tiles (along Z) with the most unworked tiles, from its first unworked tile to its last.</summary>
-    private static (Vector3 From, Vector3 To)? BusiestColumn(SceneObject[] tiles)
+    /// <summary>
+    /// The column (along Z) or row (along X) of tiles with the most unworked tiles, from its first unworked tile to
+    /// its last; lines given up on are passed over.
+    /// </summary>
+    private static (Vector3 From, Vector3 To, Vector3 Along)? BusiestLine(SceneObject[] tiles, HashSet<SceneObject> blocked, Dictionary<(bool, int), (int Left, int Times)> tries)
     {
-        var columns = new Dictionary<int, (Vector3 From, Vector3 To, int Count)>();
+        var lines = new Dictionary<(bool Column, int At), (Vector3 From, Vector3 To, int Count)>();
         foreach (var tile in tiles)
         {
-            if (!IsUnworked(tile))
+            if (blocked.Contains(tile) || !IsUnworked(tile))
             {
                 continue;
             }
             var centre = Wheelman.Flat(tile.Transform.Position);
-            var key = (int)MathF.Round(centre.X);
-            columns[key] = columns.TryGetValue(key, out var column)
-                ? (centre.Z < column.From.Z ? centre : column.From, centre.Z > column.To.Z ? centre : column.To, column.Count + 1)
-                : (centre, centre, 1);
-        }
-        (Vector3 From, Vector3 To)? busiest = null;
-        var most = 0;
-        foreach (var column in columns.Values)
-        {
-            if (column.Count > most)
+            foreach (var column in new[] { true, false })
             {
-                most = column.Count;
-                busiest = (column.From, column.To);
+                var key = (column, (int)MathF.Round(column ? centre.X : centre.Z));
+                float Along(Vector3 v) => column ? v.Z : v.X;
+                lines[key] = lines.TryGetValue(key, out var line)
+                    ? (Along(centre) < Along(line.From) ? centre : line.From, Along(centre) > Along(line.To) ? centre : line.To, line.Count + 1)
+                    : (centre, centre, 1);
             }
+        }
+        (Vector3 From, Vector3 To, Vector3 Along)? busiest = null;
+        var most = 0;
+        var busiestKey = default((bool, int));
+        foreach (var (key, line) in lines)
+        {
+            var givenUp = tries.TryGetValue(key, out var tried) && tried.Left == line.Count && tried.Times >= 2;
+            if (line.Count > most && !givenUp)
+            {
+                most = line.Count;
+                busiest = (line.From, line.To, key.Column ? Vector3.UnitZ : Vector3.UnitX);
+                busiestKey = key;
+            }
+        }
+        if (busiest is not null)
+        {
+            tries[busiestKey] = tries.TryGetValue(busiestKey, out var before) && before.Left == most ? (most, before.Times + 1) : (most, 1);
         }
         return busiest;
     }

@@ -12,10 +12,10 @@ public static class MedalTimes
     /// <summary>Farm levels 0–23 (a row per field: plough, plough, seed, water, harvest, deliver), then cargo levels 24–43.</summary>
     private static readonly double[] GamePlay =
     {
-        362.0, 361.0, 361.0, 358.9, 440.6, 98.6,
-        354.6, 353.6, 353.6, 351.6, 440.6, 91.8,
-        295.8, 295.4, 298.1, 296.5, 468.0, 131.2,
-        328.9, 328.1, 328.0, 326.1, 464.0, 162.9,
+        362.0, 377.4, 373.6, 370.6, 449.0, 79.7,
+        396.3, 416.3, 395.3, 400.5, 469.5, 96.3,
+        433.2, 457.7, 420.6, 428.3, 499.6, 175.8,
+        474.7, 491.0, 440.9, 457.2, 526.0, 195.4,
         72.5, 89.0, 100.6, 121.0, 133.5, 146.2, 178.8, 198.8, 221.7, 233.6,
         256.7, 267.8, 287.9, 306.0, 322.2, 332.3, 345.5, 361.1, 377.4, 390.2,
     };
@@ -23,8 +23,8 @@ public static class MedalTimes
     /// <summary>Parking levels 0–19.</summary>
     private static readonly double[] Parking =
     {
-        21.6, 24.1, 26.7, 29.2, 31.8, 28.8, 33.9, 38.3, 42.5, 46.6,
-        42.9, 43.9, 44.9, 45.9, 46.9, 44.2, 46.8, 49.3, 51.9, 54.4,
+        21.6, 24.8, 27.5, 30.6, 33.4, 36.4, 39.8, 43.0, 46.0, 49.3,
+        52.1, 55.1, 58.2, 61.0, 64.0, 66.8, 70.0, 72.5, 75.4, 79.3,
     };
 
     /// <summary>The farm hand's time on <paramref name="level"/>, or null for a number no level has.</summary>

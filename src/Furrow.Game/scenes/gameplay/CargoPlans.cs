@@ -92,7 +92,7 @@ internal static class CargoPlans
         var ahead = row.Ahead.Length > 0 ? $" {row.Ahead}" : "";
         return new LevelPlan(level, LevelKind.Cargo, -1, start, row.Yaw, route, Array.Empty<Vector3>(), null, 0f,
             $"Back onto the trailer {row.Where} to hook it up, then carry the crates through {crossings} checkpoints to the finish.{ahead} Take the corners gently: a crate on the ground ends the run.",
-            LevelPlans.Weathers[stage % LevelPlans.Weathers.Length], course);
+            LevelPlans.Weathers[stage % LevelPlans.Weathers.Length], Course: course);
     }
 
     /// <summary>The first check once hooked, a checkpoint at each stop, and one lining up before and one after every hazard on a leg.</summary>

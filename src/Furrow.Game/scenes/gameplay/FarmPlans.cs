@@ -5,13 +5,108 @@ namespace Furrow.Game.Scenes.Gameplay;
 
 /// <summary>
 /// The plans of farm levels 0–23: four fields of six (plough, plough, seed, water, harvest, deliver through traffic).
+/// Each level starts somewhere of its own and the later ones further out; each field's levels have more standing in
+/// the field than the field before, and the last two fields are worked partly across their rows, with more turns.
 /// </summary>
 internal static class FarmPlans
 {
     private static readonly string[] FieldNames = { "north-west", "north-east", "south-west", "south-east" };
 
-    /// <summary>Where farm levels start: in the yard, facing the implement shed.</summary>
+    /// <summary>Where farm level 0 starts: in the yard, facing the implement shed.</summary>
     private static readonly Vector3 YardStart = new(-8f, 0f, -4f);
+
+    /// <summary>Farm level 0 starts facing west, the shed ahead on its left.</summary>
+    private const float YardStartYaw = 270f;
+
+    /// <summary>
+    /// One field-work level's own layout: where it starts, the checkpoints on the way to the shed, how many of the
+    /// field's columns (from the west) are worked across its rows, and what stands in the field (on tile column, row) and beside it.
+    /// </summary>
+    private sealed record FieldLayout(string From, Vector3 Start, Vector3[] LeadIn, int Across, (ObstacleKind Kind, int Column, int Row)[] InField, Obstacle[] Beside);
+
+    /// <summary>A delivery's own layout: where it starts, the crossings it passes on the way to its field's gate, and what stands by the road.</summary>
+    private sealed record DeliveryLayout(string From, Vector3 Start, Vector3[] Legs, Obstacle[] ByTheRoad);
+
+    private static readonly Vector3 NorthRoad = new(0f, 0f, 45f);
+    private static readonly Vector3 EastRoad = new(45f, 0f, 0f);
+    private static readonly Vector3 WestRoad = new(-45f, 0f, 0f);
+
+    private static readonly Dictionary<int, FieldLayout> Fields = new()
+    {
+        [0] = new("", YardStart, Array.Empty<Vector3>(), 0, Array.Empty<(ObstacleKind, int, int)>(), Array.Empty<Obstacle>()),
+        [1] = new("on the west road", WestRoad, new[] { FarmMap.Yard }, 0,
+            new[] { (ObstacleKind.Oak, 9, 6) },
+            new[] { new Obstacle(ObstacleKind.Bales, new(-100f, 0f, 12f)) }),
+        [2] = new("on the north road", NorthRoad, new[] { FarmMap.Yard }, 0,
+            new[] { (ObstacleKind.PowerPole, 6, 4) },
+            new[] { new Obstacle(ObstacleKind.PowerPole, new(-56f, 0f, 86f)), new Obstacle(ObstacleKind.PowerPole, new(-20f, 0f, 86f)) }),
+        [3] = new("on the east road", EastRoad, new[] { FarmMap.Yard }, 0,
+            new[] { (ObstacleKind.Boulder, 12, 8) },
+            new[] { new Obstacle(ObstacleKind.Bales, new(-12f, 0f, 80f)) }),
+        [4] = new("beside the barn", new(12f, 0f, -12f), new[] { FarmMap.Yard }, 0,
+            new[] { (ObstacleKind.Oak, 5, 9), (ObstacleKind.PowerPole, 13, 3) },
+            new[] { new Obstacle(ObstacleKind.Bales, new(-100f, 0f, 84f)) }),
+
+        [6] = new("on the north ring road", new(55f, 0f, 110f), new[] { FarmMap.North, NorthRoad, FarmMap.Yard }, 0,
+            new[] { (ObstacleKind.Oak, 8, 5), (ObstacleKind.Boulder, 13, 9) },
+            new[] { new Obstacle(ObstacleKind.Bales, new(100f, 0f, 12f)) }),
+        [7] = new("on the east ring road, north of the crossing", new(110f, 0f, 70f), new[] { FarmMap.NorthEast, FarmMap.North, NorthRoad, FarmMap.Yard }, 0,
+            new[] { (ObstacleKind.PowerPole, 5, 3), (ObstacleKind.Oak, 11, 8) },
+            new[] { new Obstacle(ObstacleKind.PowerPole, new(40f, 0f, 86f)), new Obstacle(ObstacleKind.PowerPole, new(76f, 0f, 86f)) }),
+        [8] = new("on the east ring road", new(110f, 0f, 55f), new[] { FarmMap.East, EastRoad, FarmMap.Yard }, 0,
+            new[] { (ObstacleKind.Boulder, 6, 8), (ObstacleKind.PowerPole, 12, 4) },
+            new[] { new Obstacle(ObstacleKind.Bales, new(100f, 0f, 84f)) }),
+        [9] = new("on the east ring road", new(110f, 0f, 90f), new[] { FarmMap.East, EastRoad, FarmMap.Yard }, 0,
+            new[] { (ObstacleKind.Oak, 7, 9), (ObstacleKind.Boulder, 12, 4) },
+            new[] { new Obstacle(ObstacleKind.Bales, new(12f, 0f, 80f)) }),
+        [10] = new("at the north crossing", FarmMap.North, new[] { NorthRoad, FarmMap.Yard }, 0,
+            new[] { (ObstacleKind.Oak, 6, 4), (ObstacleKind.PowerPole, 12, 8) },
+            new[] { new Obstacle(ObstacleKind.Bales, new(100f, 0f, 84f)) }),
+
+        [12] = new("at the west crossing", FarmMap.West, new[] { WestRoad, FarmMap.Yard }, 8,
+            new[] { (ObstacleKind.Oak, 3, 4), (ObstacleKind.Boulder, 11, 6), (ObstacleKind.PowerPole, 15, 2) },
+            new[] { new Obstacle(ObstacleKind.Bales, new(-108f, 0f, -20f)) }),
+        [13] = new("at the south-west corner", FarmMap.SouthWest, new[] { FarmMap.West, WestRoad, FarmMap.Yard }, 8,
+            new[] { (ObstacleKind.Boulder, 4, 6), (ObstacleKind.Oak, 10, 3), (ObstacleKind.PowerPole, 15, 6), (ObstacleKind.Boulder, 13, 8) },
+            new[] { new Obstacle(ObstacleKind.Bales, new(-60f, 0f, -80f)) }),
+        [14] = new("on the west ring road, north of the crossing", new(-110f, 0f, 30f), new[] { FarmMap.West, WestRoad, FarmMap.Yard }, 9,
+            new[] { (ObstacleKind.PowerPole, 3, 5), (ObstacleKind.Oak, 11, 7), (ObstacleKind.Boulder, 15, 3) },
+            new[] { new Obstacle(ObstacleKind.PowerPole, new(-80f, 0f, -80f)), new Obstacle(ObstacleKind.PowerPole, new(-40f, 0f, -80f)) }),
+        [15] = new("on the west ring road, south of the crossing", new(-110f, 0f, -80f), new[] { FarmMap.West, WestRoad, FarmMap.Yard }, 8,
+            new[] { (ObstacleKind.Oak, 3, 6), (ObstacleKind.PowerPole, 11, 2), (ObstacleKind.Boulder, 15, 7) },
+            new[] { new Obstacle(ObstacleKind.Bales, new(-108f, 0f, -20f)) }),
+        [16] = new("on the west road", new(-80f, 0f, 0f), new[] { WestRoad, FarmMap.Yard }, 0,
+            new[] { (ObstacleKind.Boulder, 7, 2), (ObstacleKind.Oak, 12, 6), (ObstacleKind.PowerPole, 16, 3) },
+            new[] { new Obstacle(ObstacleKind.Bales, new(-60f, 0f, -80f)) }),
+
+        [18] = new("at the south crossing", FarmMap.South, new[] { FarmMap.SouthEast, FarmMap.East, EastRoad, FarmMap.Yard }, 18,
+            new[] { (ObstacleKind.Oak, 4, 5), (ObstacleKind.Boulder, 9, 8), (ObstacleKind.PowerPole, 13, 3), (ObstacleKind.Boulder, 15, 7) },
+            new[] { new Obstacle(ObstacleKind.Bales, new(104f, 0f, -20f)) }),
+        [19] = new("on the south ring road, west of the crossing", new(-80f, 0f, -110f), new[] { FarmMap.South, FarmMap.SouthEast, FarmMap.East, EastRoad, FarmMap.Yard }, 18,
+            new[] { (ObstacleKind.PowerPole, 3, 7), (ObstacleKind.Oak, 7, 3), (ObstacleKind.Boulder, 10, 6), (ObstacleKind.Oak, 14, 8), (ObstacleKind.PowerPole, 12, 2) },
+            new[] { new Obstacle(ObstacleKind.PowerPole, new(40f, 0f, -88f)), new Obstacle(ObstacleKind.PowerPole, new(76f, 0f, -88f)) }),
+        [20] = new("on the east ring road", new(110f, 0f, -70f), new[] { FarmMap.East, EastRoad, FarmMap.Yard }, 18,
+            new[] { (ObstacleKind.Boulder, 5, 3), (ObstacleKind.Oak, 8, 8), (ObstacleKind.PowerPole, 12, 5), (ObstacleKind.Boulder, 15, 3) },
+            new[] { new Obstacle(ObstacleKind.Bales, new(104f, 0f, -84f)) }),
+        [21] = new("on the south ring road", new(60f, 0f, -110f), new[] { FarmMap.SouthEast, FarmMap.East, EastRoad, FarmMap.Yard }, 18,
+            new[] { (ObstacleKind.Oak, 3, 4), (ObstacleKind.PowerPole, 7, 8), (ObstacleKind.Boulder, 11, 4), (ObstacleKind.Oak, 14, 7) },
+            new[] { new Obstacle(ObstacleKind.Bales, new(104f, 0f, -20f)) }),
+        [22] = new("on the south ring road", new(30f, 0f, -110f), new[] { FarmMap.SouthEast, FarmMap.East, EastRoad, FarmMap.Yard }, 3,
+            new[] { (ObstacleKind.Oak, 6, 6), (ObstacleKind.Boulder, 8, 3), (ObstacleKind.PowerPole, 11, 8), (ObstacleKind.Boulder, 15, 5) },
+            new[] { new Obstacle(ObstacleKind.Bales, new(104f, 0f, -84f)) }),
+    };
+
+    private static readonly Dictionary<int, DeliveryLayout> Deliveries = new()
+    {
+        [5] = new("on the west road, by the pond", new(-24f, 0f, 2.5f), new[] { FarmMap.West, FarmMap.NorthWest },
+            new[] { new Obstacle(ObstacleKind.Bales, new(-121f, 0f, -6f)), new Obstacle(ObstacleKind.PowerPole, new(-121f, 0f, 60f)) }),
+        [11] = new("at the foot of the north road", new(2.5f, 0f, 20f), new[] { FarmMap.North, FarmMap.NorthEast, FarmMap.East, new Vector3(56f, 0f, 0f) },
+            new[] { new Obstacle(ObstacleKind.PowerPole, new(20f, 0f, 121f)), new Obstacle(ObstacleKind.PowerPole, new(60f, 0f, 121f)), new Obstacle(ObstacleKind.Bales, new(121f, 0f, 118f)) }),
+        [17] = new("in the yard, by the dock", new(6f, 0f, -4f), new[] { FarmMap.East, FarmMap.NorthEast, FarmMap.North, FarmMap.NorthWest, FarmMap.West, FarmMap.SouthWest },
+            new[] { new Obstacle(ObstacleKind.Bales, new(121f, 0f, -8f)), new Obstacle(ObstacleKind.PowerPole, new(-121f, 0f, 40f)), new Obstacle(ObstacleKind.PowerPole, new(-121f, 0f, -40f)), new Obstacle(ObstacleKind.Boulder, new(-122f, 0f, -122f)) }),
+        [23] = new("at the yard's north end", new(2.5f, 0f, 8f), new[] { FarmMap.North, FarmMap.NorthWest, FarmMap.West, FarmMap.SouthWest, FarmMap.South, FarmMap.SouthEast, FarmMap.East, new Vector3(56f, 0f, 0f) },
+            new[] { new Obstacle(ObstacleKind.PowerPole, new(30f, 0f, -121f)), new Obstacle(ObstacleKind.PowerPole, new(-30f, 0f, -121f)), new Obstacle(ObstacleKind.Bales, new(-121f, 0f, -118f)), new Obstacle(ObstacleKind.Boulder, new(121f, 0f, -60f)), new Obstacle(ObstacleKind.Oak, new(-70f, 0f, 121f)) }),
+    };
 
     public static LevelPlan Plan(int level)
     {
@@ -22,54 +117,69 @@ internal static class FarmPlans
         var name = FieldNames[group];
         if (kind == LevelKind.Delivery)
         {
-            var legs = DeliveryLegs(group);
-            var route = legs.Select(p => new RoutePoint("Check1", p)).Append(new RoutePoint("Finish", plot.Gate)).ToArray();
-            return new LevelPlan(level, kind, group, YardStart, 90f, route, Array.Empty<Vector3>(), null, 0f,
-                $"Traffic is out on the farm roads. Drive the {name} field's tractor through every checkpoint to its field gate. Stop for nobody, crash into nobody.",
-                FarmWeather(level));
+            var delivery = Deliveries[level];
+            var route = delivery.Legs.Select(p => new RoutePoint("Check1", p)).Append(new RoutePoint("Finish", plot.Gate)).ToArray();
+            return new LevelPlan(level, kind, group, delivery.Start, Facing(delivery.Start, delivery.Legs[0]), route, Array.Empty<Vector3>(), null, 0f,
+                $"Traffic is out on the farm roads. The tractor waits {delivery.From}: drive it through {delivery.Legs.Length} checkpoints to the {name} field's gate, past {Names(delivery.ByTheRoad)} by the road. Stop for nobody, crash into nobody.",
+                FarmWeather(level), delivery.ByTheRoad);
         }
+        var layout = Fields[level];
+        var inField = layout.InField.Select(o => new Obstacle(o.Kind, plot.TileCentre(o.Column, o.Row))).ToArray();
+        var obstacles = inField.Concat(layout.Beside).ToArray();
         // The pick-up brings the vehicle, tool fitted, to the head of the first pass.
-        var sweep = Sweep(plot);
+        var sweep = Detour.Around(Sweep(plot, layout.Across), inField).ToArray();
         var firstPass = sweep[1] - sweep[0];
         var pickYaw = MathF.Atan2(firstPass.X, firstPass.Z) * (180f / MathF.PI);
-        var work = new[] { new RoutePoint("MainPickUp", FarmMap.Shed), new RoutePoint("Check1", plot.Centre) };
-        return new LevelPlan(level, kind, group, YardStart, 270f, work, sweep, sweep[0], pickYaw, Task(kind, name), FarmWeather(level));
+        var work = layout.LeadIn.Select(p => new RoutePoint("Check1", p))
+            .Append(new RoutePoint("MainPickUp", FarmMap.Shed)).Append(new RoutePoint("Check1", plot.Centre)).ToArray();
+        var startYaw = layout.LeadIn.Length == 0 ? YardStartYaw : Facing(layout.Start, layout.LeadIn[0]);
+        return new LevelPlan(level, kind, group, layout.Start, startYaw, work, sweep, sweep[0], pickYaw,
+            Waits(layout) + Task(kind, name) + Mind(layout, plot, inField), FarmWeather(level), obstacles);
     }
 
     /// <summary>A field's six levels each in their own weather, and each field starting one further along.</summary>
     private static Weather FarmWeather(int level) => LevelPlans.Weathers[(level % FarmLevels.PerGroup + level / FarmLevels.PerGroup) % LevelPlans.Weathers.Length];
 
-    /// <summary>Ring-road crossings a delivery passes on its way to field <paramref name="group"/>: one more for each field further round.</summary>
-    private static Vector3[] DeliveryLegs(int group) => group switch
-    {
-        0 => new[] { FarmMap.West, FarmMap.NorthWest },
-        1 => new[] { FarmMap.South, FarmMap.SouthEast, FarmMap.East },
-        2 => new[] { FarmMap.North, FarmMap.NorthWest, FarmMap.West, FarmMap.SouthWest },
-        _ => new[] { FarmMap.West, FarmMap.NorthWest, FarmMap.North, FarmMap.NorthEast, FarmMap.East },
-    };
+    /// <summary>The yaw, in degrees, of facing <paramref name="to"/> from <paramref name="from"/>.</summary>
+    private static float Facing(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * (180f / MathF.PI);
 
     /// <summary>
-    /// Passes along the field's rows, every other row out and the rows between on the way back, so
-    /// each turn at the headland spans two rows: a tractor turns that tightly without reversing.
+    /// Passes over the field, every other one out and the ones between on the way back, so each turn at the headland
+    /// spans two: a tractor turns that tightly without reversing. The first <paramref name="across"/> columns from the
+    /// west are worked across the rows, north–south; the rest along the rows, with a turn for every pass.
     /// </summary>
-    private static Vector3[] Sweep(FieldPlot plot)
+    private static Vector3[] Sweep(FieldPlot plot, int across)
     {
-        var rows = Enumerable.Range(0, plot.Rows).Where(r => r % 2 == 0)
-            .Concat(Enumerable.Range(0, plot.Rows).Where(r => r % 2 == 1).Reverse()).ToArray();
-        if (plot.InwardYaw != 0f)
-        {
-            rows = rows.Select(r => plot.Rows - 1 - r).ToArray();
-        }
-        var headland = new Vector3(Headland, 0f, 0f);
         var points = new List<Vector3>();
-        for (var pass = 0; pass < rows.Length; pass++)
+        if (across > 0)
         {
-            var west = plot.TileCentre(0, rows[pass]) - headland;
-            var east = plot.TileCentre(plot.Columns - 1, rows[pass]) + headland;
-            points.Add(pass % 2 == 0 ? west : east);
-            points.Add(pass % 2 == 0 ? east : west);
+            Passes(points, Order(across), lane => (plot.TileCentre(lane, 0), plot.TileCentre(lane, plot.Rows - 1)), new Vector3(0f, 0f, Headland));
+        }
+        if (across < plot.Columns)
+        {
+            var rows = Order(plot.Rows);
+            if (plot.InwardYaw != 0f)
+            {
+                rows = rows.Select(r => plot.Rows - 1 - r).ToArray();
+            }
+            Passes(points, rows, lane => (plot.TileCentre(across, lane), plot.TileCentre(plot.Columns - 1, lane)), new Vector3(Headland, 0f, 0f));
         }
         return points.ToArray();
+    }
+
+    /// <summary>Lanes 0, 2, 4, … out, then the odd ones back.</summary>
+    private static int[] Order(int lanes) =>
+        Enumerable.Range(0, lanes).Where(r => r % 2 == 0).Concat(Enumerable.Range(0, lanes).Where(r => r % 2 == 1).Reverse()).ToArray();
+
+    private static void Passes(List<Vector3> points, int[] order, Func<int, (Vector3 First, Vector3 Last)> lane, Vector3 headland)
+    {
+        for (var pass = 0; pass < order.Length; pass++)
+        {
+            var (first, last) = lane(order[pass]);
+            (first, last) = (first - headland, last + headland);
+            points.Add(pass % 2 == 0 ? first : last);
+            points.Add(pass % 2 == 0 ? last : first);
+        }
     }
 
     /// <summary>How far past the field's end a pass runs before it turns.</summary>
@@ -82,4 +192,28 @@ internal static class FarmPlans
         LevelKind.Water => $"Fetch the water tank from the shed, then water the sown {field} field until every row is wet.",
         _ => $"Take the harvester to the {field} field and cut the whole crop before the clock runs out.",
     };
+
+    private static string Waits(FieldLayout layout) => layout.From.Length == 0 ? "" : $"The tractor waits {layout.From}. ";
+
+    /// <summary>What stands in the field and how it is worked, in a farmer's words; nothing for a bare field.</summary>
+    private static string Mind(FieldLayout layout, FieldPlot plot, Obstacle[] inField)
+    {
+        if (inField.Length == 0)
+        {
+            return "";
+        }
+        var across = layout.Across == 0 ? "" : $" {(layout.Across < plot.Columns ? "Part of it" : "It")} is worked north to south: more turns at the headlands.";
+        return $" Mind {Names(inField)} in the field.{across}";
+    }
+
+    /// <summary>"the old oak, the two boulders and the power pole".</summary>
+    private static string Names(IEnumerable<Obstacle> obstacles)
+    {
+        var names = obstacles.GroupBy(o => o.Name).Select(g => g.Count() == 1 ? $"the {g.Key}" : $"the {Words[g.Count()]} {Plural(g.Key)}").ToArray();
+        return names.Length == 1 ? names[0] : string.Join(", ", names[..^1]) + " and " + names[^1];
+    }
+
+    private static readonly string[] Words = { "", "one", "two", "three", "four", "five" };
+
+    private static string Plural(string name) => name == "stack of bales" ? "stacks of bales" : name + "s";
 }

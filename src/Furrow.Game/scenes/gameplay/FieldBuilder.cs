@@ -20,6 +20,12 @@ public static class FieldBuilder
     public static readonly Material Wheat = new("Wheat", Color.White, FarmTextures.Crop);
     public static readonly Material Straw = new("Straw", Color.FromHex("#E6C878"));
 
+    /// <summary>How much of a tile its "Field" trigger covers, side to side.</summary>
+    private const float TriggerShare = 0.9f;
+
+    /// <summary>Half the side of a tile's "Field" trigger on the ground, in metres (the trigger sits in the tile's scale).</summary>
+    public const float TriggerHalfWidth = TriggerShare * FarmMap.TileSize / 2f;
+
     public static (SceneObject Group, SceneObject[] Tiles) Build(Engine engine, SceneObject? parent, int group)
     {
         var plot = FarmMap.Fields[group];
@@ -79,7 +85,7 @@ public static class FieldBuilder
         trigger.Tag = "Field";
         trigger.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         var box = trigger.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.9f, 1f, 0.9f);
+        box.Size = new Vector3(TriggerShare, 1f, TriggerShare);
         box.IsTrigger = true;
         return tile;
     }

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Furrow.Game.Art;
+using Furrow.Platform.Core;
+using Furrow.Platform.Physics;
+using Furrow.Platform.Rendering;
+
+namespace Furrow.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Builds a level's obstacles under its own object, each solid from the ground up to the height a vehicle
+/// reaches: driving into one stops the vehicle (and shows the hit indicator), it never fails the level.
+/// </summary>
+public static class ObstacleBuilder
+{
+    private static readonly Material Stone = new("Stone", Color.FromHex("#8A8580"));
+    private static readonly Material Timber = new("Pole timber", Color.FromHex("#6B5440"));
+    private static readonly Material Wire = new("Insulator", Color.FromHex("#D9E4E8"));
+
+    public static void Build(Engine engine, SceneObject level, IReadOnlyList<Obstacle> obstacles)
+    {
+        if (obstacles.Count == 0)
+        {
+            return;
+        }
+        var holder = engine.CreateObject("Obstacles", level);
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var obstacle = obstacles[i];
+            var made = obstacle.Kind switch
+            {
+                ObstacleKind.Oak => Oak(engine, holder, obstacle.Position, i),
+                ObstacleKind.Boulder => Boulder(engine, holder, obstacle.Position, i),
+                ObstacleKind.PowerPole => PowerPole(engine, holder, obstacle.Position),
+                _ => Bales(engine, holder, obstacle.Position, i),
+            };
+            made.Name = $"{obstacle.Kind} {i}";
+        }
+    }
+
+    /// <summary>An old oak left standing in the field: a thick trunk whose crown spreads above a harvester's cab.</summary>
+    private static SceneObject Oak(Engine engine, SceneObject parent, Vector3 at, int seed)
+    {
+        var oak = Shapes.Group(engine, parent, "Oak", at, seed * 47f);
+        Solid(Shapes.Add(engine, oak, "Trunk", PrimitiveShape.Cylinder, Palette.Bark, new(0f, 2.4f, 0f), new(0.8f, 4.8f, 0.8f)));
+        Shapes.Add(engine, oak, "Crown", PrimitiveShape.Sphere, Palette.Leaves, new(0f, 6.2f, 0f), new(6.5f, 3.6f, 6.5f));
+        Shapes.Add(engine, oak, "CrownTop", PrimitiveShape.Sphere, Palette.DarkLeaves, new(0.8f, 7.4f, -0.5f), new(4.2f, 2.8f, 4.2f));
+        Shapes.Add(engine, oak, "Bough", PrimitiveShape.Cylinder, Palette.Bark, new(0.9f, 4.6f, 0f), new(0.3f, 2.2f, 0.3f), new(0f, 0f, -40f));
+        return oak;
+    }
+
+    /// <summary>A grey boulder too big to plough round.</summary>
+    private static SceneObject Boulder(Engine engine, SceneObject parent, Vector3 at, int seed)
+    {
+        var boulder = Shapes.Group(engine, parent, "Boulder", at, seed * 71f);
+        var body = Shapes.Add(engine, boulder, "Stone", PrimitiveShape.Sphere, Stone, new(0f, 0.45f, 0f), new(1.8f, 1.2f, 1.5f));
+        body.AddComponent<BoxCollider>().Size = new Vector3(0.85f, 1f, 0.85f);
+        Shapes.Add(engine, boulder, "Chip", PrimitiveShape.Sphere, Stone, new(0.7f, 0.2f, 0.4f), new(0.6f, 0.4f, 0.5f));
+        return boulder;
+    }
+
+    /// <summary>A wooden power pole with its cross-arm and insulators.</summary>
+    private static SceneObject PowerPole(Engine engine, SceneObject parent, Vector3 at)
+    {
+        var pole = Shapes.Group(engine, parent, "PowerPole", at);
+        Solid(Shapes.Add(engine, pole, "Pole", PrimitiveShape.Cylinder, Timber, new(0f, 4f, 0f), new(0.3f, 8f, 0.3f)));
+        Shapes.Add(engine, pole, "Arm", PrimitiveShape.Box, Timber, new(0f, 7.5f, 0f), new(2.4f, 0.16f, 0.16f));
+        foreach (var x in new[] { -1f, 0f, 1f })
+        {
+            Shapes.Add(engine, pole, "Insulator", PrimitiveShape.Cylinder, Wire, new(x, 7.75f, 0f), new(0.12f, 0.3f, 0.12f));
+        }
+        return pole;
+    }
+
+    /// <summary>Round bales stacked two high, waiting to be carted away.</summary>
+    private static SceneObject Bales(Engine engine, SceneObject parent, Vector3 at, int seed)
+    {
+        var stack = Shapes.Group(engine, parent, "Bales", at, seed * 29f);
+        foreach (var (x, y) in new[] { (-0.72f, 0.7f), (0.72f, 0.7f), (0f, 1.95f) })
+        {
+            Shapes.Add(engine, stack, "Bale", PrimitiveShape.Cylinder, Palette.Hay, new(x, y, 0f), new(1.4f, 1.3f, 1.4f), new(90f, 0f, 0f));
+        }
+        var solid = engine.CreateObject("Solid", stack);
+        solid.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
+        solid.AddComponent<BoxCollider>().Size = new Vector3(2.9f, 2.6f, 1.4f);
+        return stack;
+    }
+
+    private static void Solid(SceneObject part) => part.AddComponent<BoxCollider>();
+}

@@ -1,0 +1,42 @@
+using Furrow.Desktop.Levels;
+using Xunit;
+
+namespace Furrow.Desktop.Tests.Levels;
+
+public sealed class DifficultyTests
+{
+    [Theory]
+    [InlineData(new[] { 1.0, 2, 3, 4 }, 1.0)]
+    [InlineData(new[] { 1.0, 4, 9, 100 }, 1.0)]
+    [InlineData(new[] { 4.0, 3, 2, 1 }, -1.0)]
+    [InlineData(new[] { 1.0, 3, 2, 4 }, 0.8)]
+    [InlineData(new[] { 5.0, 5, 5, 5 }, 0.0)]
+    [InlineData(new[] { 1.0, 2, 2, 3 }, 0.9486833)]
+    public void TheRankCorrelationFollowsTheOrderNotTheSizes(double[] ys, double expected)
+    {
+        var xs = Enumerable.Range(0, ys.Length).Select(i => (double)i).ToArray();
+        Assert.Equal(expected, RankCorrelation.Of(xs, ys), 6);
+    }
+
+    [Fact]
+    public void APrintIsTheSameForTheSamePlanAndDiffersBetweenModes()
+    {
+        Assert.Equal(PlanPrint.Of(new LevelEntry("cargo", 30)), PlanPrint.Of(new LevelEntry("cargo", 30)));
+        Assert.NotEqual(PlanPrint.Of(new LevelEntry("farm", 0)), PlanPrint.Of(new LevelEntry("parking", 0)));
+        Assert.Matches("^[0-9a-f]{8}$", PlanPrint.Of(new LevelEntry("farm", 0)));
+    }
+
+    [Theory]
+    [InlineData(-1, "| yes | 1.00 |")]
+    [InlineData(30, "| 18 of 19 steps | 1.00 |")]
+    public void TheTableSaysWhetherEachLevelIsHarderThanTheLast(int slowerThanItsNext, string expected)
+    {
+        var results = Enumerable.Range(24, 20).Select(level =>
+        {
+            var seconds = 60.0 + (level - 24) * 10 + (level == slowerThanItsNext ? 15 : 0);
+            return new LevelResult(new LevelEntry("cargo", level), "complete", true, seconds, 630, 1, 0, 0, 0, new Dictionary<string, int>(), "");
+        }).ToArray();
+        var row = Difficulty.Markdown(results).Split('\n').Single(line => line.StartsWith("| cargo 24–43"));
+        Assert.EndsWith(expected, row.TrimEnd());
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Furrow.Game.Cargo;
+using Furrow.Game.Level;
+using Furrow.Game.Scenes.Gameplay;
+using Furrow.Platform.Physics;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Game.Tests.Scenes;
+
+public class FarmPlanTests
+{
+    private static readonly LevelPlan[] Farm = LevelModes.Farm.Levels.Select(LevelPlans.For).ToArray();
+
+    public static TheoryData<int> FieldWorkLevels() => new(LevelModes.Farm.Levels.Where(l => LevelPlans.For(l).Kind != LevelKind.Delivery));
+
+    [Fact]
+    public void NoTwoFarmLevelsShareAStartARouteOrWhatStandsInTheWay()
+    {
+        static string Of(IEnumerable<Vector3> points) => string.Join(";", points.Select(p => $"{p.X:0.0},{p.Z:0.0}"));
+
+        Assert.Equal(Farm.Length, Farm.Select(p => Of(new[] { p.Start })).Distinct().Count());
+        Assert.Equal(Farm.Length, Farm.Select(p => Of(p.Route.Select(r => r.Position)) + "|" + Of(p.Sweep)).Distinct().Count());
+        var withObstacles = Farm.Where(p => p.Number != 0).ToArray();
+        Assert.All(withObstacles, p => Assert.NotEmpty(p.InTheWay));
+        Assert.Equal(withObstacles.Length, withObstacles.Select(p => Of(p.InTheWay.Select(o => o.Position))).Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(FieldWorkLevels))]
+    public void EveryFieldKeepsEnoughTilesClearOfItsObstaclesForItsThreshold(int level)
+    {
+        var plan = LevelPlans.For(level);
+        var plot = FarmMap.Fields[plan.Group];
+        var clear = Enumerable.Range(0, plot.Tiles)
+            .Select(i => plot.TileCentre(i % plot.Columns, i / plot.Columns))
+            .Count(tile => !plan.InTheWay.Any(o => o.StandsOn(tile)));
+
+        Assert.True(clear >= FarmLevels.For(level)!.Tiles, $"level {level}: {clear} tiles clear of obstacles, {FarmLevels.For(level)!.Tiles} needed");
+    }
+
+    [Theory]
+    [MemberData(nameof(FieldWorkLevels))]
+    public void TheSweepPassesEveryObstacleWithRoomToSpare(int level)
+    {
+        var plan = LevelPlans.For(level);
+        foreach (var obstacle in plan.InTheWay)
+        {
+            var closest = plan.Sweep.Zip(plan.Sweep.Skip(1), (a, b) => Apart(obstacle.Position, a, b)).Min();
+            Assert.True(closest >= obstacle.Reach + Detour.Clearance - 0.01f, $"level {level}: the sweep passes {closest:0.00} m from the {obstacle.Name} at {obstacle.Position}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(19)]
+    public void AnObstacleStandsWhereItsPlanSaysAndStopsTheTractor(int level)
+    {
+        var runner = SceneStart.Start(GamePlayScene.Name, level);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        var manager = GameManager.instance!;
+        var obstacle = LevelPlans.For(level).InTheWay[0];
+        var built = manager.Levels[level].Children.Single(c => c.Name == "Obstacles").Children
+            .Single(o => Vector3.Distance(o.Transform.Position, obstacle.Position) < 0.01f);
+        Assert.Contains(built.GetComponentsInChildren<Collider>(), c => !c.IsTrigger);
+
+        // Set the tractor down 10 m south of it, facing it, and drive straight at it.
+        var tractor = manager.ActiveTractor!;
+        var body = tractor.GetComponent<RigidBody>()!;
+        body.IsKinematic = true;
+        tractor.Transform.Position = obstacle.Position - new Vector3(0f, 0f, 10f);
+        tractor.Transform.EulerAngles = Vector3.Zero;
+        runner.StepFrames(2);
+        body.IsKinematic = false;
+        var vehicle = tractor.GetComponent<VehicleController>()!;
+        var handler = tractor.GetComponent<CheckPoint>()!;
+        var furthest = float.MinValue;
+        var hitShown = false;
+        for (var frame = 0; frame < 60 * 6; frame++)
+        {
+            vehicle.Controls = new VehicleControls(1f, 0f, 0f);
+            runner.StepFrames(1);
+            furthest = MathF.Max(furthest, tractor.Transform.Position.Z);
+            hitShown |= handler.Damage;
+        }
+
+        Assert.True(furthest < obstacle.Position.Z, $"the tractor reached z {furthest:0.0}, past the {obstacle.Name} at z {obstacle.Position.Z:0.0}");
+        Assert.True(hitShown, "running into it showed no hit indicator");
+        Assert.False(manager.IsFail);
+    }
+
+    /// <summary>How far <paramref name="point"/> is from the stretch <paramref name="a"/>–<paramref name="b"/>, on the ground.</summary>
+    private static float Apart(Vector3 point, Vector3 a, Vector3 b)
+    {
+        var (p, from, to) = (new Vector2(point.X, point.Z), new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+        var along = to - from;
+        var t = along.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - from, along) / along.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, from + along * t);
+    }
+}
