@@ -24,10 +24,29 @@ public static class LevelAsks
             LevelKind.Water => $"water field {field}{around}",
             LevelKind.Harvest => $"harvest field {field}{around}",
             LevelKind.Delivery => $"drive through traffic, {checkpoints} checkpoints, to field {field}'s gate",
-            _ => $"hook the trailer, tow the crates through {checkpoints} checkpoints",
+            _ => $"hook the trailer, tow the crates through {checkpoints} checkpoints{Hazards(plan.Course)}",
         };
         return $"{task}, {plan.Weather.Sky.Name.ToLowerInvariant()}";
     }
+
+    /// <summary>What stands on a cargo route: its gates (and the narrowest gap), bumpy stretches and rises.</summary>
+    private static string Hazards(CargoCourse? course)
+    {
+        var hazards = course?.Hazards ?? Array.Empty<Hazard>();
+        var gates = hazards.Where(h => h.Kind == HazardKind.Gate).ToArray();
+        var parts = new List<string>();
+        if (gates.Length > 0)
+        {
+            parts.Add(string.Create(CultureInfo.InvariantCulture, $"{Count(gates.Length, "gate")} ({gates.Min(g => g.Size):0.0} m)"));
+        }
+        parts.Add(Count(hazards.Count(h => h.Kind == HazardKind.Bumps), "bumpy stretch", "bumpy stretches"));
+        parts.Add(Count(hazards.Count(h => h.Kind == HazardKind.Ramp), "rise"));
+        var named = parts.Where(p => p.Length > 0).ToArray();
+        return named.Length == 0 ? "" : $" past {string.Join(", ", named)}";
+    }
+
+    private static string Count(int count, string one, string? many = null) =>
+        count switch { 0 => "", 1 => $"1 {one}", _ => $"{count} {many ?? one + "s"}" };
 
     /// <summary>What stands in a field-work level's way and how many checkpoints lead to the shed; nothing when neither.</summary>
     private static string FieldWork(LevelPlan plan)
