@@ -84,7 +84,7 @@ internal static class ParkingCourses
             foreach (var side in new[] { -1f, 1f })
             {
                 var place = point + across * side * plan.HalfWidth;
-                if ((last && InBaysMouth(plan, place)) || plan.Movers.Any(motion => InMoversWay(motion, place)) || plan.Gaps.Any(gap => AtGap(gap, place)))
+                if ((last && InBaysMouth(plan, place)) || plan.Movers.Any(motion => InMoversWay(motion, place)) || plan.Gaps.Any(gap => AtGap(gap, place, plan.HalfWidth)))
                 {
                     continue;
                 }
@@ -129,11 +129,13 @@ internal static class ParkingCourses
     }
 
     /// <summary>Beside a narrow gap, where its barriers stand in for the cones.</summary>
-    private static bool AtGap(LaneGap gap, Vector3 place)
+    private static bool AtGap(LaneGap gap, Vector3 place, float halfWidth)
     {
         var yaw = gap.LaneYaw * (MathF.PI / 180f);
         var offset = place - gap.At;
-        return MathF.Abs(offset.X * MathF.Sin(yaw) + offset.Z * MathF.Cos(yaw)) < 1.5f;
+        var along = offset.X * MathF.Sin(yaw) + offset.Z * MathF.Cos(yaw);
+        var across = offset.X * MathF.Cos(yaw) - offset.Z * MathF.Sin(yaw);
+        return MathF.Abs(along) < 1.5f && MathF.Abs(across) < halfWidth + 1f;
     }
 
     /// <summary>A narrow gap: a striped barrier from each side of the lane in to the gap's edge.</summary>
