@@ -25,7 +25,8 @@ public sealed class Recorder : IDisposable
     private readonly bool _keepsChunks;
     // Room for a whole chunk from the start (a frame takes about 170 bytes), so the first chunk's frames do not grow it.
     private readonly MemoryStream _frames = new(RecordingFormat.FramesPerChunk * 256);
-    private readonly MemoryStream _packing = new();
+    // As much room for the packed chunk, which is never much bigger than its frames, so the first one does not grow it.
+    private readonly MemoryStream _packing = new(RecordingFormat.FramesPerChunk * 256);
     private readonly BinaryWriter _writer;
     private readonly List<string> _presses = new();
     private int _framesInChunk;

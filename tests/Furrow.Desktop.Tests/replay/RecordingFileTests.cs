@@ -96,11 +96,13 @@ public sealed class RecordingFileTests : IDisposable
         // What a chunk's deflate stream costs (it cannot be reused) is all a sealed chunk may cost.
         var deflater = DeflaterBytes();
         const int chunks = 30;
-        var (recorder, runner) = RecordFrames(Path.Combine(_folder, "kept.replay"), RecordingFormat.FramesPerChunk * 2);
+        // A few frames first, as a run's figures leave out its first frames while first calls run.
+        const int warmUp = 10;
+        var (recorder, runner) = RecordFrames(Path.Combine(_folder, "kept.replay"), warmUp);
         using (recorder)
         {
             var recording = 0L;
-            for (var frame = 0; frame < RecordingFormat.FramesPerChunk * chunks; frame++)
+            for (var frame = warmUp; frame < RecordingFormat.FramesPerChunk * chunks; frame++)
             {
                 var at = GC.GetAllocatedBytesForCurrentThread();
                 recorder.StartFrame(runner.Engine);
@@ -112,7 +114,7 @@ public sealed class RecordingFileTests : IDisposable
             Assert.Equal(chunks * deflater, recording);
             var saved = Recording.Read(recorder.SaveNow(_folder, runner.Engine), out var problem);
             Assert.Null(problem);
-            Assert.Equal(RecordingFormat.FramesPerChunk * (chunks + 2), FramesIn(saved!));
+            Assert.Equal(RecordingFormat.FramesPerChunk * chunks, FramesIn(saved!));
         }
     }
 
