@@ -11,7 +11,7 @@ internal sealed class Utf8Scratch
 {
     private byte[] _bytes = new byte[256];
 
-    public byte[] Of(string text)
+    public byte[] Of(ReadOnlySpan<char> text)
     {
         var most = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (_bytes.Length < most)
