@@ -30,8 +30,7 @@ public sealed class AdOverlayPainter : IDisposable
     private static readonly EngineColor Cover = new(0.06f, 0.05f, 0.04f, 0.92f);
     private static readonly EngineColor Waiting = new(0.3f, 0.28f, 0.25f, 0.9f);
 
-    // A banner's texts are made once for each network and size, not every frame.
-    private readonly Dictionary<(AdNetwork, BannerSize), (string Name, string Size, string Strip)> _bannerTexts = new();
+    private readonly AdCardTexts _texts = new();
     private readonly BannerLayout _layout = new();
     private readonly UiFonts _fonts;
     private readonly TextPainter _text;
@@ -75,7 +74,7 @@ public sealed class AdOverlayPainter : IDisposable
         RoundedBox.Fill(box with { X = box.X + StripWidth * scale, Width = box.Width - StripWidth * scale }, BannerRadius * scale, ToRaylib(Card));
         RoundedBox.Outline(box, BannerRadius * scale, MathF.Max(1f, BorderWidth * scale), ToRaylib(Border));
 
-        var (name, size, strip) = BannerTexts(banner);
+        var (name, size, strip) = _texts.Banner(banner.Network, banner.Size);
         var inner = Inset(box, (StripWidth + 14f) * scale, 8f * scale);
         var ink = ToRaylib(UiPalette.Ink);
         var quiet = ToRaylib(Quiet);
@@ -90,18 +89,6 @@ public sealed class AdOverlayPainter : IDisposable
         _text.Draw(name, inner with { Height = 2f * third }, 40f * scale, true, UiTextAlign.Centre, ink);
         _text.Draw(size, inner with { Y = inner.Y + 1.2f * third, Height = third }, 28f * scale, false, UiTextAlign.Centre, ink);
         _text.Draw("Test ad", inner with { Y = inner.Y + 2f * third, Height = third }, 22f * scale, false, UiTextAlign.Centre, quiet);
-    }
-
-    private (string Name, string Size, string Strip) BannerTexts(VisibleBanner banner)
-    {
-        var key = (banner.Network, banner.Size);
-        if (!_bannerTexts.TryGetValue(key, out var texts))
-        {
-            var size = $"{banner.Size.Width}×{banner.Size.Height}";
-            texts = ($"{banner.Network} test ad", size, $"{size}  ·  Test ad");
-            _bannerTexts[key] = texts;
-        }
-        return texts;
     }
 
     private void DrawFullScreen(AdDisplay display, OpenFullScreenAd ad, CanvasFit fit)
@@ -119,7 +106,7 @@ public sealed class AdOverlayPainter : IDisposable
         var inner = Inset(card, 60f * scale, 40f * scale);
         var ink = ToRaylib(UiPalette.Ink);
         var quiet = ToRaylib(Quiet);
-        _text.Draw($"Test ad — {ad.Network} {FormatName(ad.Format)}", inner with { Height = inner.Height * 0.45f }, 64f * scale, true, UiTextAlign.Centre, ink);
+        _text.Draw(_texts.Title(ad.Network, ad.Format), inner with { Height = inner.Height * 0.45f }, 64f * scale, true, UiTextAlign.Centre, ink);
         _text.Draw("This is a simulated ad. Ads never change your progress.", inner with { Y = inner.Y + inner.Height * 0.45f, Height = inner.Height * 0.2f }, 34f * scale, false, UiTextAlign.Centre, ink);
         _text.Draw(ad.Unit, inner with { Y = inner.Y + inner.Height * 0.65f, Height = inner.Height * 0.12f }, 24f * scale, false, UiTextAlign.Centre, quiet);
         if (ad.Format is AdFormat.Rewarded or AdFormat.Video)
@@ -149,22 +136,13 @@ public sealed class AdOverlayPainter : IDisposable
         if (left > 0)
         {
             RoundedBox.Fill(box, radius, ToRaylib(Waiting));
-            _text.Draw($"Close in {left}", box, 30f * scale, false, UiTextAlign.Centre, ToRaylib(UiPalette.Cream.WithAlpha(0.8f)));
+            _text.Draw(_texts.CloseIn(left), box, 30f * scale, false, UiTextAlign.Centre, ToRaylib(UiPalette.Cream.WithAlpha(0.8f)));
             return;
         }
         RoundedBox.Fill(box, radius, cream);
         RoundedBox.Outline(box, radius, MathF.Max(1f, BorderWidth * 1.5f * scale), ToRaylib(UiPalette.Soil));
         _text.Draw("Close  ×", box, 32f * scale, true, UiTextAlign.Centre, ToRaylib(UiPalette.Ink));
     }
-
-    private static string FormatName(AdFormat format) => format switch
-    {
-        AdFormat.AppOpen => "app-open ad",
-        AdFormat.Rewarded => "rewarded ad",
-        AdFormat.Video => "video",
-        AdFormat.Banner => "banner",
-        _ => "interstitial",
-    };
 
     private static EngineColor Accent(AdNetwork network) => network == AdNetwork.Kestro ? UiPalette.Sky : UiPalette.Wheat;
 

@@ -15,13 +15,18 @@ public sealed class Recorder : IDisposable
     /// <summary>How much of the run a saved recording is watched from its end: five minutes.</summary>
     public const double WatchSeconds = 300;
 
-    private readonly List<byte[]> _chunks = new();
-    private readonly List<(long Frame, double RealTime)> _chunkStarts = new();
+    private const int KeptRoom = 2 << 20;
+
+    // The packed chunks of the run so far, one after another, and where each began, for F9: room from the start
+    // for about an hour of a window run (its chunks are about 1 KB), doubled when a longer one fills it.
+    private readonly MemoryStream _kept;
+    private readonly List<(long Frame, double RealTime)> _chunkStarts;
     private readonly FileStream? _file;
     private readonly bool _keepsChunks;
     // Room for a whole chunk from the start (a frame takes about 170 bytes), so the first chunk's frames do not grow it.
     private readonly MemoryStream _frames = new(RecordingFormat.FramesPerChunk * 256);
-    private readonly MemoryStream _packing = new();
+    // As much room for the packed chunk, which is never much bigger than its frames, so the first one does not grow it.
+    private readonly MemoryStream _packing = new(RecordingFormat.FramesPerChunk * 256);
     private readonly BinaryWriter _writer;
     private readonly List<string> _presses = new();
     private int _framesInChunk;
@@ -33,6 +38,8 @@ public sealed class Recorder : IDisposable
     public Recorder(string? path, RecordedStart start, Engine engine, bool keepsChunks = true)
     {
         _keepsChunks = keepsChunks || path is null;
+        _kept = new MemoryStream(_keepsChunks ? KeptRoom : 0);
+        _chunkStarts = new List<(long, double)>(_keepsChunks ? KeptRoom / 1024 : 1);
         _writer = new BinaryWriter(_frames);
         using (var body = new MemoryStream())
         using (var writer = new BinaryWriter(body))
@@ -40,13 +47,17 @@ public sealed class Recorder : IDisposable
             start.Write(writer);
             RecordingFormat.WriteHost(writer, engine);
             writer.Flush();
-            _chunks.Add(RecordingFormat.Pack(RecordingFormat.Chunk.Start, body.ToArray()));
-        }
-        if (path is not null)
-        {
-            _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-            _file.Write(RecordingFormat.Magic);
-            Append(_chunks[0]);
+            var startChunk = RecordingFormat.Pack(RecordingFormat.Chunk.Start, body.ToArray());
+            if (_keepsChunks)
+            {
+                _kept.Write(startChunk);
+            }
+            if (path is not null)
+            {
+                _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+                _file.Write(RecordingFormat.Magic);
+                Append(startChunk);
+            }
         }
         _chunkStarts.Add((engine.Time.FrameCount, engine.Time.RealTime));
     }
@@ -99,10 +110,7 @@ public sealed class Recorder : IDisposable
         var watchFrom = _chunkStarts.FindLast(start => start.RealTime <= since).Frame;
         using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         file.Write(RecordingFormat.Magic);
-        foreach (var chunk in _chunks)
-        {
-            file.Write(chunk);
-        }
+        file.Write(_kept.GetBuffer().AsSpan(0, (int)_kept.Length));
         if (_framesInChunk > 0)
         {
             file.Write(RecordingFormat.Pack(RecordingFormat.Chunk.Frames, PendingFrames()));
@@ -124,7 +132,7 @@ public sealed class Recorder : IDisposable
         Append(chunk);
         if (_keepsChunks)
         {
-            _chunks.Add(chunk);
+            _kept.Write(chunk);
             _chunkStarts.Add((engine.Time.FrameCount, engine.Time.RealTime));
         }
         _frames.SetLength(0);
@@ -137,7 +145,7 @@ public sealed class Recorder : IDisposable
         return _frames.GetBuffer().AsSpan(0, (int)_frames.Length);
     }
 
-    private void Append(byte[] chunk)
+    private void Append(ReadOnlySpan<byte> chunk)
     {
         if (_file is null)
         {

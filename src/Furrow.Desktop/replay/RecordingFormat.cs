@@ -24,10 +24,13 @@ internal static class RecordingFormat
         End = 3,
     }
 
-    public static byte[] Pack(Chunk kind, ReadOnlySpan<byte> body) => Pack(kind, body, new MemoryStream());
+    public static byte[] Pack(Chunk kind, ReadOnlySpan<byte> body) => Pack(kind, body, new MemoryStream()).ToArray();
 
-    /// <summary>Packs a chunk through <paramref name="scratch"/>, which is emptied first: a recorder reuses one, so a chunk costs little beyond its own bytes.</summary>
-    public static byte[] Pack(Chunk kind, ReadOnlySpan<byte> body, MemoryStream scratch)
+    /// <summary>
+    /// Packs a chunk into <paramref name="scratch"/>, which is emptied first, and gives its bytes there (good until the
+    /// next use of it): a recorder reuses one, so sealing a chunk makes no array of its own.
+    /// </summary>
+    public static ReadOnlySpan<byte> Pack(Chunk kind, ReadOnlySpan<byte> body, MemoryStream scratch)
     {
         scratch.SetLength(0);
         scratch.WriteByte((byte)kind);
@@ -36,8 +39,8 @@ internal static class RecordingFormat
         {
             deflate.Write(body);
         }
-        var bytes = scratch.ToArray();
-        BitConverter.TryWriteBytes(bytes.AsSpan(1, 4), bytes.Length - 5);
+        var bytes = scratch.GetBuffer().AsSpan(0, (int)scratch.Length);
+        BitConverter.TryWriteBytes(bytes.Slice(1, 4), bytes.Length - 5);
         return bytes;
     }
 

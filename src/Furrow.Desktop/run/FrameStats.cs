@@ -5,9 +5,12 @@ namespace Furrow.Desktop.Run;
 
 /// <summary>
 /// Wall time and allocated bytes of each frame, from one <see cref="EndFrame"/> to the next. The
-/// figures cover steady frames only: the first <see cref="WarmUpFrames"/> of the run are left out,
-/// and so are the frame of every scene load and the <see cref="WarmUpFrames"/> after it, while
-/// first-enable callbacks and first calls of new code run. The times are kept in a sample of fixed
+/// figures cover steady frames only, those in which no scene event happens: the first
+/// <see cref="WarmUpFrames"/> of the run are left out, and so are the frame of every scene event and
+/// the <see cref="WarmUpFrames"/> after it, while first-enable callbacks and first calls of new code
+/// run. A scene event is a scene load or a change to the scene tree: objects made, shown, hidden,
+/// moved to another parent or destroyed (a panel opening, a level won, a prop spawned). The bytes of
+/// every frame, events included, are counted apart. The times are kept in a sample of fixed
 /// size: every steady frame while they fit, then a uniform random sample of all of them (reservoir
 /// sampling), so a run of any length takes the same memory and recording a frame never allocates.
 /// </summary>
@@ -20,11 +23,13 @@ public sealed class FrameStats
     private long _steadyCount;
     private ulong _pick = 0x9E3779B97F4A7C15;
     private long _steadyBytes;
+    private long _allBytes;
     private int _warmUpLeft = WarmUpFrames;
     private long _startTimestamp;
     private long _lastTimestamp;
     private long _lastAllocated;
     private int _lastLoadCount;
+    private long _lastTreeRevision;
 
     /// <param name="sampleSize">How many frame times are kept; percentiles are exact up to this many steady frames.</param>
     public FrameStats(int sampleSize = 1 << 16) => _sample = new double[Math.Max(sampleSize, 1)];
@@ -40,10 +45,14 @@ public sealed class FrameStats
 
     public double AllocatedBytesPerFrame => _steadyCount == 0 ? 0 : (double)_steadyBytes / _steadyCount;
 
+    /// <summary>Bytes allocated per frame over every frame, scene events and warm-up included.</summary>
+    public double AllocatedBytesPerFrameOverall => Frames == 0 ? 0 : (double)_allBytes / Frames;
+
     /// <summary>Starts the first frame's watch; call it right before the frame loop.</summary>
     public void Start(Engine engine)
     {
         _lastLoadCount = engine.Scenes.LoadCount;
+        _lastTreeRevision = engine.SceneTreeRevision;
         _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
         _startTimestamp = _lastTimestamp = Stopwatch.GetTimestamp();
     }
@@ -54,17 +63,20 @@ public sealed class FrameStats
         var now = Stopwatch.GetTimestamp();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var loads = engine.Scenes.LoadCount;
-        Record((double)(now - _lastTimestamp) * 1000 / Stopwatch.Frequency, allocated - _lastAllocated, loads != _lastLoadCount);
+        var tree = engine.SceneTreeRevision;
+        Record((double)(now - _lastTimestamp) * 1000 / Stopwatch.Frequency, allocated - _lastAllocated, loads != _lastLoadCount || tree != _lastTreeRevision);
         _lastTimestamp = now;
         _lastAllocated = allocated;
         _lastLoadCount = loads;
+        _lastTreeRevision = tree;
     }
 
     /// <summary>Adds one frame's figures; <see cref="EndFrame"/> measures them.</summary>
-    public void Record(double milliseconds, long allocatedBytes, bool sceneLoaded)
+    public void Record(double milliseconds, long allocatedBytes, bool sceneEvent)
     {
         Frames++;
-        if (sceneLoaded)
+        _allBytes += allocatedBytes;
+        if (sceneEvent)
         {
             _warmUpLeft = WarmUpFrames;
             return;

@@ -36,6 +36,7 @@ public static class RunReport
             json.WriteNumber("frameMsP50", Math.Round(frames.FrameMilliseconds(50), 3));
             json.WriteNumber("frameMsP99", Math.Round(frames.FrameMilliseconds(99), 3));
             json.WriteNumber("allocatedBytesPerFrame", Math.Round(frames.AllocatedBytesPerFrame, 1));
+            json.WriteNumber("allocatedBytesPerFrameOverall", Math.Round(frames.AllocatedBytesPerFrameOverall, 1));
             json.WriteNumber("exceptions", engine.FaultCount);
             json.WriteNumber("sceneLoadMs", Math.Round(engine.Scenes.LastLoadMilliseconds, 1));
             if (drawn is { } figures)

@@ -13,7 +13,7 @@ internal sealed unsafe class TextPainter
     private readonly UiFonts _fonts;
     private readonly Dictionary<WrapKey, string[]> _wraps = new();
     private readonly string[] _oneLine = new string[1];
-    private readonly Utf8Texts _utf8 = new();
+    private readonly Utf8Scratch _utf8 = new();
 
     public TextPainter(UiFonts fonts) => _fonts = fonts;
 

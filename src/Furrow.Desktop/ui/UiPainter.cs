@@ -33,6 +33,7 @@ public sealed class UiPainter : IDisposable
     private readonly UiFonts _fonts;
     private readonly TextPainter _text;
     private readonly GpuResources _sprites = new();
+    private readonly Utf8Scratch _overlayUtf8 = new();
     private readonly HashSet<EngineTexture> _clampedSprites = new();
     private readonly HashSet<string> _missingSprites = new();
 
@@ -82,16 +83,19 @@ public sealed class UiPainter : IDisposable
     /// A line of text on a dark backing, such as the frame figures, centred at the bottom edge of the window: the one
     /// place no screen puts a button or a readout. <paramref name="line"/> counts lines up from that edge.
     /// </summary>
-    public void DrawOverlayText(string text, int line = 0, int size = 20)
+    public unsafe void DrawOverlayText(ReadOnlySpan<char> text, int line = 0, int size = 20)
     {
         var font = _fonts.For(false, size);
         var spacing = UiFonts.Spacing(font, size);
-        var measured = Raylib.MeasureTextEx(font, text, size, spacing);
-        var padding = size * 0.4f;
-        var x = (Raylib.GetScreenWidth() - measured.X) / 2f - padding;
-        var y = Raylib.GetScreenHeight() - (measured.Y + padding) * (line + 1);
-        Raylib.DrawRectangleRec(new Rectangle(x, y, measured.X + 2f * padding, measured.Y + padding), OverlayBacking);
-        Raylib.DrawTextEx(font, text, new Vector2(x + padding, y + padding / 2f), size, spacing, Color.RayWhite);
+        fixed (byte* bytes = _overlayUtf8.Of(text))
+        {
+            var measured = Raylib.MeasureTextEx(font, (sbyte*)bytes, size, spacing);
+            var padding = size * 0.4f;
+            var x = (Raylib.GetScreenWidth() - measured.X) / 2f - padding;
+            var y = Raylib.GetScreenHeight() - (measured.Y + padding) * (line + 1);
+            Raylib.DrawRectangleRec(new Rectangle(x, y, measured.X + 2f * padding, measured.Y + padding), OverlayBacking);
+            Raylib.DrawTextEx(font, (sbyte*)bytes, new Vector2(x + padding, y + padding / 2f), size, spacing, Color.RayWhite);
+        }
     }
 
     public void Dispose()

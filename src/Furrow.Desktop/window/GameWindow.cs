@@ -25,6 +25,7 @@ internal sealed class GameWindow : IDisposable
     private readonly DeviceInput _devices = new();
     private readonly SceneRenderer _renderer;
     private readonly UiPainter _painter;
+    private readonly FrameReadout _readout = new();
     private readonly MinimapPainter _minimap;
     private readonly AdOverlayPainter _ads;
     private readonly AdDisplay _adDisplay;
@@ -189,29 +190,8 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    private int CountObjects()
-    {
-        var count = 0;
-        foreach (var root in _engine.RootObjects)
-        {
-            count += CountBelow(root);
-        }
-        return count;
-
-        static int CountBelow(SceneObject node)
-        {
-            var below = 1;
-            foreach (var child in node.Children)
-            {
-                below += CountBelow(child);
-            }
-            return below;
-        }
-    }
-
     private void DrawOverlay()
     {
-        var text = $"{Raylib.GetFrameTime() * 1000f:0.0} ms   {_renderer.DrawCalls} draw calls   {CountObjects()} objects";
-        _painter.DrawOverlayText(text);
+        _painter.DrawOverlayText(_readout.Line(Raylib.GetFrameTime(), _renderer.DrawCalls, _engine));
     }
 }

@@ -8,8 +8,13 @@ namespace Furrow.Game.Scenes;
 /// <summary>Shows a vehicle's speed and gear, rewriting the text only when they change.</summary>
 public sealed class SpeedReadout : Behaviour
 {
-    // Each text is made once per speed and gear and kept, so the readout allocates nothing once they have been shown.
-    private static readonly ConcurrentDictionary<(int Speed, int Gear), string> Texts = new();
+    private const int MostListedSpeed = 99;
+    private const int MostListedGear = 8;
+
+    // Every text of the speeds and gears a drive shows is made once, before any frame, so a frame
+    // that shows one for the first time allocates nothing; faster ones (a fall, a launch) are kept as met.
+    private static readonly string[,] Listed = ListTexts();
+    private static readonly ConcurrentDictionary<(int Speed, int Gear), string> Unlisted = new();
 
     private int _speed = int.MinValue;
     private int _gear;
@@ -32,6 +37,26 @@ public sealed class SpeedReadout : Behaviour
         }
         _speed = speed;
         _gear = vehicle.Gear;
-        Text.Text = Texts.GetOrAdd((speed, _gear), static key => $"{key.Speed} km/h   {(key.Gear < 0 ? "R" : key.Gear.ToString())}");
+        Text.Text = TextOf(speed, _gear);
+    }
+
+    private static string TextOf(int speed, int gear) =>
+        speed <= MostListedSpeed && gear >= -1 && gear <= MostListedGear
+            ? Listed[speed, gear + 1]
+            : Unlisted.GetOrAdd((speed, gear), static key => Format(key.Speed, key.Gear));
+
+    private static string Format(int speed, int gear) => $"{speed} km/h   {(gear < 0 ? "R" : gear.ToString())}";
+
+    private static string[,] ListTexts()
+    {
+        var texts = new string[MostListedSpeed + 1, MostListedGear + 2];
+        for (var speed = 0; speed <= MostListedSpeed; speed++)
+        {
+            for (var gear = -1; gear <= MostListedGear; gear++)
+            {
+                texts[speed, gear + 1] = Format(speed, gear);
+            }
+        }
+        return texts;
     }
 }

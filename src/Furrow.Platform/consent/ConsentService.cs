@@ -97,7 +97,8 @@ public sealed class ConsentService
         {
             _now += realSeconds;
         }
-        if (_pending.Count == 0)
+        // Looked for first, so the frames of a wait allocate nothing.
+        if (!AnyDue())
         {
             return;
         }
@@ -114,6 +115,18 @@ public sealed class ConsentService
                 _log.Error($"A consent callback failed: {e}");
             }
         }
+    }
+
+    private bool AnyDue()
+    {
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (_pending[i].Due <= _now)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     internal void Show(ConsentForm form, Action<ConsentError?> onDismissed)

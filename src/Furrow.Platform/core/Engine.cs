@@ -92,6 +92,9 @@ public sealed class Engine
 
     public int RunningRoutineCount => Routines.Count;
 
+    /// <summary>Grows with every change to the scene tree or what is shown of it (objects made, moved, shown, hidden or destroyed); for reports.</summary>
+    public long SceneTreeRevision => Objects.TreeRevision;
+
     /// <summary>How many exceptions the frame loop has caught from behaviours and routines; each is logged with its stack.</summary>
     public int FaultCount { get; private set; }
 

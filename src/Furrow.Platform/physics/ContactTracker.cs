@@ -11,9 +11,9 @@ namespace Furrow.Platform.Physics;
 internal sealed class ContactTracker
 {
     private readonly Dictionary<ulong, Collider> _byShape;
-    private Dictionary<long, Touch> _current = new();
-    private Dictionary<long, Touch> _previous = new();
-    private readonly List<Touch> _reported = new();
+    private Dictionary<long, Touch> _current = new(PhysicsWorld.RoomForPairs);
+    private Dictionary<long, Touch> _previous = new(PhysicsWorld.RoomForPairs);
+    private readonly List<Touch> _reported = new(PhysicsWorld.RoomForPairs);
 
     public ContactTracker(Dictionary<ulong, Collider> byShape) => _byShape = byShape;
 

@@ -9,7 +9,7 @@ namespace Furrow.Platform.Physics;
 /// </summary>
 internal sealed class PhysicsEvents
 {
-    private readonly Dictionary<long, int> _bodyOverlaps = new();
+    private readonly Dictionary<long, int> _bodyOverlaps = new(PhysicsWorld.RoomForPairs);
 
     public void Deliver(in PhysicsEvent change)
     {

@@ -20,14 +20,20 @@ public sealed partial class PhysicsWorld
     public const float StepSeconds = 1f / 60f;
     private const int MaxStepsPerFrame = 5;
 
+    /// <summary>
+    /// Room kept from the start in the lists and tables a step fills (touching pairs, events, what to
+    /// rebuild), for more than a busy level ever holds at once, so no steady frame grows them.
+    /// </summary>
+    internal const int RoomForPairs = 256;
+
     private readonly Engine _engine;
     private readonly List<RigidBody> _bodies = new();
     private readonly List<Collider> _staticColliders = new();
-    private readonly List<Behaviour> _dirty = new();
-    private readonly List<RigidBody> _bodiesToBuild = new();
+    private readonly List<Behaviour> _dirty = new(RoomForPairs);
+    private readonly List<RigidBody> _bodiesToBuild = new(RoomForPairs);
     private readonly List<IFixedStep> _steppers = new();
-    private readonly List<PhysicsEvent> _events = new();
-    private readonly List<IDynamicTreeProxy> _inBox = new();
+    private readonly List<PhysicsEvent> _events = new(RoomForPairs);
+    private readonly List<IDynamicTreeProxy> _inBox = new(RoomForPairs);
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly PhysicsFilter _filter = new();
     private readonly PhysicsEvents _delivery = new();

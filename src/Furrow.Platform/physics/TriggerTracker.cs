@@ -14,10 +14,10 @@ namespace Furrow.Platform.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new(PhysicsWorld.RoomForPairs);
     private readonly List<RigidBodyShape> _triggerShapes = new();
-    private Dictionary<long, (Collider A, Collider B)> _current = new();
-    private Dictionary<long, (Collider A, Collider B)> _previous = new();
+    private Dictionary<long, (Collider A, Collider B)> _current = new(PhysicsWorld.RoomForPairs);
+    private Dictionary<long, (Collider A, Collider B)> _previous = new(PhysicsWorld.RoomForPairs);
     private bool _lookEverywhere = true;
 
     /// <summary>Makes the next update look from every body, asleep or not: something was built or moved by hand.</summary>

@@ -90,6 +90,53 @@ public sealed class RecordingFileTests : IDisposable
     }
 
     [Fact]
+    public void KeepingAWindowRunForF9AllocatesNothingButEachChunksDeflater()
+    {
+        // The window keeps every chunk for F9 while it writes the file; a run of minutes seals one every two seconds.
+        // What a chunk's deflate stream costs (it cannot be reused) is all a sealed chunk may cost.
+        var deflater = DeflaterBytes();
+        const int chunks = 30;
+        // A few frames first, as a run's figures leave out its first frames while first calls run.
+        const int warmUp = 10;
+        var (recorder, runner) = RecordFrames(Path.Combine(_folder, "kept.replay"), warmUp);
+        using (recorder)
+        {
+            var recording = 0L;
+            for (var frame = warmUp; frame < RecordingFormat.FramesPerChunk * chunks; frame++)
+            {
+                var at = GC.GetAllocatedBytesForCurrentThread();
+                recorder.StartFrame(runner.Engine);
+                recorder.EndFrame(runner.Engine, runner.FrameSeconds);
+                recording += GC.GetAllocatedBytesForCurrentThread() - at;
+                runner.Engine.Step(runner.FrameSeconds);
+            }
+
+            Assert.Equal(chunks * deflater, recording);
+            var saved = Recording.Read(recorder.SaveNow(_folder, runner.Engine), out var problem);
+            Assert.Null(problem);
+            Assert.Equal(RecordingFormat.FramesPerChunk * chunks, FramesIn(saved!));
+        }
+    }
+
+    private static long DeflaterBytes()
+    {
+        var into = new MemoryStream(1024);
+        for (var warm = 0; ; warm++)
+        {
+            into.SetLength(0);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            using (var deflate = new System.IO.Compression.DeflateStream(into, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
+            {
+                deflate.Write("frames"u8);
+            }
+            if (warm == 2)
+            {
+                return GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+    }
+
+    [Fact]
     public void ARecordingCutShortByACrashKeepsEveryWholeChunkOfFrames()
     {
         var frames = RecordingFormat.FramesPerChunk * 2 + 30;

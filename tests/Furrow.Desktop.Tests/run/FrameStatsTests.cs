@@ -12,9 +12,9 @@ public sealed class FrameStatsTests
         Record(stats, FrameStats.WarmUpFrames, milliseconds: 900, bytes: 1_000_000);
         foreach (var milliseconds in Enumerable.Range(1, 100).OrderBy(n => (n * 37) % 101))
         {
-            stats.Record(milliseconds, 64, sceneLoaded: false);
+            stats.Record(milliseconds, 64, sceneEvent: false);
         }
-        stats.Record(5000, 1_000_000, sceneLoaded: true);
+        stats.Record(5000, 1_000_000, sceneEvent: true);
         Record(stats, FrameStats.WarmUpFrames, milliseconds: 900, bytes: 1_000_000);
 
         Assert.Equal(121, stats.Frames);
@@ -35,7 +35,7 @@ public sealed class FrameStatsTests
 
         for (var i = 0; i < 1_000_000; i++)
         {
-            stats.Record(1 + (i * 37) % 100, 0, sceneLoaded: false);
+            stats.Record(1 + (i * 37) % 100, 0, sceneEvent: false);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
@@ -69,11 +69,27 @@ public sealed class FrameStatsTests
         Assert.Equal(15 + 5, stats.SteadyFrames);
     }
 
+    [Fact]
+    public void AChangeToTheSceneTreeIsASceneEventThatWarmsUpAgainButItsBytesStillCountOverall()
+    {
+        // A panel opening or a level won is a moment of the run, not what each of its frames costs.
+        var runner = new HeadlessRunner(scenes => scenes.Add("Only", _ => { })).Start();
+        var stats = new FrameStats();
+        stats.Start(runner.Engine);
+
+        Step(runner, stats, 25);
+        runner.Engine.CreateObject("Panel");
+        Step(runner, stats, 1 + FrameStats.WarmUpFrames + 5);
+
+        Assert.Equal(15 + 5, stats.SteadyFrames);
+        Assert.True(stats.AllocatedBytesPerFrameOverall > 0);
+    }
+
     private static void Record(FrameStats stats, int frames, double milliseconds, long bytes)
     {
         for (var i = 0; i < frames; i++)
         {
-            stats.Record(milliseconds, bytes, sceneLoaded: false);
+            stats.Record(milliseconds, bytes, sceneEvent: false);
         }
     }
 

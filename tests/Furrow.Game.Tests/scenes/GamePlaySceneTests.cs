@@ -31,6 +31,27 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void DrivingOffThroughEverySpeedAllocatesNothing()
+    {
+        // The speed readout shows a text it has not shown before in every frame the speed rises.
+        var runner = Level(0);
+        runner.StepFrames(2);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        var tractor = GameManager.instance!.ActiveTractor!.GetComponent<VehicleController>()!;
+        var driver = new RouteDriver(runner, tractor);
+        var ahead = new[] { tractor.Owner.Transform.Position + tractor.Owner.Transform.Forward * 80f };
+        var top = 0f;
+        Func<bool> noteTopSpeed = () => (top = Math.Max(top, tractor.ForwardSpeedKmh)) < 0f;
+        driver.Through(ahead, 30f, 0.2f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        driver.Through(ahead, 30f, 4f, noteTopSpeed);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(top > 15f, $"only {top} km/h");
+    }
+
+    [Fact]
     public void DrivingLevelZerosRouteAndSweepPloughsTheFieldAndPays()
     {
         var runner = Level(0);

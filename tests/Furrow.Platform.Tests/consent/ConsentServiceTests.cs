@@ -78,4 +78,26 @@ public sealed class ConsentServiceTests : IDisposable
         Assert.Equal(expected, ConsentOutcomeText.Parse(text, new Log(_log), fallback: ConsentOutcome.NotRequired));
         Assert.Equal(warned, _log.Lines(LogLevel.Warning).Any());
     }
+
+    [Fact]
+    public void WaitingFrameAfterFrameForAnAnswerAllocatesNothingUntilItArrives()
+    {
+        // The form's view updates the service in every frame while an answer is on its way.
+        var consent = Open();
+        consent.LatencySeconds = 10;
+        var answered = false;
+        consent.RequestConsentInfoUpdate(new ConsentRequestParameters(), _ => answered = true);
+        consent.Update(1.0 / 60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            consent.Update(1.0 / 60);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(answered);
+        consent.Update(10);
+        Assert.True(answered);
+    }
 }

@@ -274,4 +274,35 @@ public class PhysicsWorldTests
         // One second of fall from rest, slowed a little by the body's damping, whether or not its parts moved meanwhile.
         Assert.InRange(40f - sledge.Transform.Position.Y, 4.3f, 5.0f);
     }
+
+    [Fact]
+    public void AHundredBodiesEnteringAndLeavingATriggerInTheSameStepAllocateNothing()
+    {
+        // More pairs and events at once than any step before: the step's own lists must not grow then.
+        var boxes = new List<SceneObject>();
+        var runner = PhysicsScene.Runner(engine =>
+        {
+            var zone = engine.CreateObject("Gate");
+            zone.Transform.Position = new Vector3(0f, 15f, 0f);
+            var volume = zone.AddComponent<BoxCollider>();
+            volume.Size = new Vector3(60f, 1f, 60f);
+            volume.IsTrigger = true;
+            for (var i = 0; i < 100; i++)
+            {
+                boxes.Add(PhysicsScene.Box(engine, $"Crate{i}", new Vector3(i % 10 * 3f - 15f, 20f, i / 10 * 3f - 15f)));
+            }
+            // A box already in a trigger, as a level has from its start: Jitter2's overlap test makes its own scratch once.
+            PhysicsScene.Trigger(engine, "Yard", new Vector3(60f, 1f, 60f), new Vector3(4f));
+            PhysicsScene.Box(engine, "Parked", new Vector3(60f, 0.5f, 60f));
+        });
+        runner.StepFrames(10);
+        // A search over the whole world first, so Jitter2's own search stack has grown as a level's first frames grow it.
+        runner.Engine.Physics.AnySolidWithin(new Vector3(-100f), new Vector3(100f));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        runner.StepSeconds(1.5f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(boxes, box => Assert.InRange(box.Transform.Position.Y, 0f, 14f));
+    }
 }

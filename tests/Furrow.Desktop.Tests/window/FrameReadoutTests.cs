@@ -1,0 +1,34 @@
+using Furrow.Desktop.Window;
+using Furrow.Platform.Hosting;
+
+namespace Furrow.Desktop.Tests.Window;
+
+public sealed class FrameReadoutTests
+{
+    [Fact]
+    public void TheF3LineCountsEveryObjectAndShowingItFrameAfterFrameAllocatesNothing()
+    {
+        var runner = new HeadlessRunner(scenes => scenes.Add("Yard", engine =>
+        {
+            for (var row = 0; row < 10; row++)
+            {
+                var parent = engine.CreateObject($"Row{row}");
+                for (var tile = 0; tile < 20; tile++)
+                {
+                    engine.CreateObject($"Tile{tile}", parent);
+                }
+            }
+        })).Start();
+        var readout = new FrameReadout();
+        var first = readout.Line(1f / 60f, 12, runner.Engine).ToString();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            readout.Line(frame / 6000f, frame, runner.Engine);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal($"16.7 ms   12 draw calls   {runner.Engine.RootObjects.Count + 200} objects", first);
+    }
+}
