@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Game.Art;
+using Furrow.Game.Cameras;
 using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
@@ -37,13 +38,13 @@ public static class ObstacleBuilder
         }
     }
 
-    /// <summary>An old oak left standing in the field: a thick trunk whose crown spreads above a harvester's cab.</summary>
+    /// <summary>An old oak left standing in the field: a thick trunk whose crown spreads above a harvester's cab, leaves the chase camera keeps out of.</summary>
     private static SceneObject Oak(Engine engine, SceneObject parent, Vector3 at, int seed)
     {
         var oak = Shapes.Group(engine, parent, "Oak", at, seed * 47f);
         Solid(Shapes.Add(engine, oak, "Trunk", PrimitiveShape.Cylinder, Palette.Bark, new(0f, 2.4f, 0f), new(0.8f, 4.8f, 0.8f)));
-        Shapes.Add(engine, oak, "Crown", PrimitiveShape.Sphere, Palette.Leaves, new(0f, 6.2f, 0f), new(6.5f, 3.6f, 6.5f));
-        Shapes.Add(engine, oak, "CrownTop", PrimitiveShape.Sphere, Palette.DarkLeaves, new(0.8f, 7.4f, -0.5f), new(4.2f, 2.8f, 4.2f));
+        Shapes.Add(engine, oak, "Crown", PrimitiveShape.Sphere, Palette.Leaves, new(0f, 6.2f, 0f), new(6.5f, 3.6f, 6.5f)).AddComponent<Foliage>();
+        Shapes.Add(engine, oak, "CrownTop", PrimitiveShape.Sphere, Palette.DarkLeaves, new(0.8f, 7.4f, -0.5f), new(4.2f, 2.8f, 4.2f)).AddComponent<Foliage>();
         Shapes.Add(engine, oak, "Bough", PrimitiveShape.Cylinder, Palette.Bark, new(0.9f, 4.6f, 0f), new(0.3f, 2.2f, 0.3f), new(0f, 0f, -40f));
         return oak;
     }
