@@ -43,7 +43,7 @@ public class FarmPlanTests
     public void TheSweepPassesEveryObstacleWithRoomToSpare(int level)
     {
         var plan = LevelPlans.For(level);
-        foreach (var obstacle in plan.InTheWay)
+        foreach (var obstacle in plan.InTheWay.SelectMany(o => o.Parts()))
         {
             var closest = plan.Sweep.Zip(plan.Sweep.Skip(1), (a, b) => Apart(obstacle.Position, a, b)).Min();
             Assert.True(closest >= obstacle.Reach + Detour.Clearance - 0.01f, $"level {level}: the sweep passes {closest:0.00} m from the {obstacle.Name} at {obstacle.Position}");
@@ -51,14 +51,17 @@ public class FarmPlanTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(19)]
-    public void AnObstacleStandsWhereItsPlanSaysAndStopsTheTractor(int level)
+    [InlineData(1, 0)]
+    [InlineData(19, 0)]
+    [InlineData(21, 5)]
+    public void AnObstacleStandsWhereItsPlanSaysAndStopsTheTractor(int level, int which)
     {
         var runner = SceneStart.Start(GamePlayScene.Name, level);
         Assert.True(runner.Engine.Ui.Press("Skip"));
         var manager = GameManager.instance!;
-        var obstacle = LevelPlans.For(level).InTheWay[0];
+        var planned = LevelPlans.For(level).InTheWay[which];
+        // A long one is met in its middle.
+        var obstacle = planned with { Position = planned.End is { } end ? (planned.Position + end) / 2f : planned.Position, End = null };
         var built = manager.Levels[level].Children.Single(c => c.Name == "Obstacles").Children
             .Single(o => Vector3.Distance(o.Transform.Position, obstacle.Position) < 0.01f);
         Assert.Contains(built.GetComponentsInChildren<Collider>(), c => !c.IsTrigger);

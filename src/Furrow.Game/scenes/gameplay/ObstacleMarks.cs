@@ -22,6 +22,6 @@ public sealed class ObstacleMarks : Behaviour
         {
             return;
         }
-        Map.Marks = LevelPlans.For(manager.levelno).InTheWay.Select(o => new MinimapMark(o.Position, o.Reach, MarkColor)).ToArray();
+        Map.Marks = LevelPlans.For(manager.levelno).InTheWay.SelectMany(o => o.Parts()).Select(o => new MinimapMark(o.Position, o.Reach, MarkColor)).ToArray();
     }
 }
