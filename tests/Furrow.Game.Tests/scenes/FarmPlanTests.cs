@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Game.Art.Models;
 using Furrow.Game.Cargo;
 using Furrow.Game.Level;
 using Furrow.Game.Scenes.Gameplay;
@@ -47,6 +48,20 @@ public class FarmPlanTests
         {
             var closest = plan.Sweep.Zip(plan.Sweep.Skip(1), (a, b) => Apart(obstacle.Position, a, b)).Min();
             Assert.True(closest >= obstacle.Reach + Detour.Clearance - 0.01f, $"level {level}: the sweep passes {closest:0.00} m from the {obstacle.Name} at {obstacle.Position}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(FieldWorkLevels))]
+    public void TheFieldsCheckpointRingStandsClearOfWhatStandsInTheField(int level)
+    {
+        var plan = LevelPlans.For(level);
+        var ring = plan.Route[^1].Position;
+        foreach (var obstacle in plan.InTheWay)
+        {
+            var apart = obstacle.Apart(ring);
+            Assert.True(apart >= CheckpointModel.Radius + obstacle.Reach + Detour.Clearance,
+                $"level {level}: the {obstacle.Name} stands {apart:0.0} m from the middle of the field's checkpoint ring");
         }
     }
 

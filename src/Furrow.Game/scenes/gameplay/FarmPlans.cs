@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Game.Art.Models;
 using Furrow.Game.Level;
 
 namespace Furrow.Game.Scenes.Gameplay;
@@ -135,10 +136,30 @@ internal static class FarmPlans
         var firstPass = sweep[1] - sweep[0];
         var pickYaw = MathF.Atan2(firstPass.X, firstPass.Z) * (180f / MathF.PI);
         var work = layout.LeadIn.Select(p => new RoutePoint("Check1", p))
-            .Append(new RoutePoint("MainPickUp", FarmMap.Shed)).Append(new RoutePoint("Check1", plot.Centre)).ToArray();
+            .Append(new RoutePoint("MainPickUp", FarmMap.Shed)).Append(new RoutePoint("Check1", ClearOf(plot, obstacles))).ToArray();
         var startYaw = layout.LeadIn.Length == 0 ? YardStartYaw : Facing(layout.Start, layout.LeadIn[0]);
         return new LevelPlan(level, kind, group, layout.Start, startYaw, work, sweep, sweep[0], pickYaw,
             Waits(layout) + Task(kind, name) + Mind(layout, plot, inField), FarmWeather(level), obstacles);
+    }
+
+    /// <summary>
+    /// Where the field's checkpoint ring lies: the field's middle, or, where something stands too near it, the nearest
+    /// spot a tile's width at a time east or west along the middle, with room to drive through the ring.
+    /// </summary>
+    private static Vector3 ClearOf(FieldPlot plot, Obstacle[] obstacles)
+    {
+        bool Clear(Vector3 spot) => obstacles.All(o => o.Apart(spot) >= CheckpointModel.Radius + o.Reach + Detour.Clearance);
+        for (var step = 0; step < plot.Columns; step++)
+        {
+            foreach (var spot in new[] { plot.Centre + new Vector3(step * FarmMap.TileSize, 0f, 0f), plot.Centre - new Vector3(step * FarmMap.TileSize, 0f, 0f) })
+            {
+                if (Clear(spot))
+                {
+                    return spot;
+                }
+            }
+        }
+        return plot.Centre;
     }
 
     /// <summary>A field's six levels each in their own weather, and each field starting one further along.</summary>
