@@ -51,6 +51,19 @@ public class FarmPlanTests
         }
     }
 
+    /// <summary>
+    /// Six lines of the instruction panel's text hold about this many characters; a seventh runs under its heading and
+    /// buttons (seen in the window on farm level 20).
+    /// </summary>
+    private const int MostInstructionCharacters = 320;
+
+    [Fact]
+    public void EveryFarmInstructionFitsItsPanel()
+    {
+        Assert.All(Farm, p => Assert.True(p.Instruction.Length <= MostInstructionCharacters,
+            $"level {p.Number}: {p.Instruction.Length} characters: {p.Instruction}"));
+    }
+
     [Theory]
     [MemberData(nameof(FieldWorkLevels))]
     public void TheFieldsCheckpointRingStandsClearOfWhatStandsInTheField(int level)

@@ -22,7 +22,7 @@ internal static class FarmPlans
     /// <summary>
     /// One field-work level's own layout: where it starts, the checkpoints on the way to the shed, how many of the
     /// field's columns (from the west) are worked across its rows, what stands in the field (on tile column, row) and beside it,
-    /// and a ditch that bounds it on one side, with where it runs in a farmer's words.
+    /// and a ditch that bounds it on one side, with where it runs and what to mind, in a few words.
     /// </summary>
     private sealed record FieldLayout(string From, Vector3 Start, Vector3[] LeadIn, int Across, (ObstacleKind Kind, int Column, int Row)[] InField, Obstacle[] Beside,
         (Obstacle Line, string Where)? Ditch = null);
@@ -91,11 +91,11 @@ internal static class FarmPlans
         [20] = new("on the east ring road", new(110f, 0f, -70f), new[] { FarmMap.East, EastRoad, FarmMap.Yard }, 18,
             new[] { (ObstacleKind.Boulder, 5, 3), (ObstacleKind.Oak, 8, 8), (ObstacleKind.PowerPole, 12, 5), (ObstacleKind.Boulder, 15, 3) },
             new[] { new Obstacle(ObstacleKind.Bales, new(104f, 0f, -84f)) },
-            (new Obstacle(ObstacleKind.Ditch, new(99f, 0f, -80f), new(99f, 0f, -20f)), "along the field's east side, short of the ring road: turn tight at that end")),
+            (new Obstacle(ObstacleKind.Ditch, new(99f, 0f, -80f), new(99f, 0f, -20f)), "along its east side: keep off it")),
         [21] = new("on the south ring road", new(60f, 0f, -110f), new[] { FarmMap.SouthEast, FarmMap.East, EastRoad, FarmMap.Yard }, 18,
             new[] { (ObstacleKind.Oak, 3, 4), (ObstacleKind.PowerPole, 7, 8), (ObstacleKind.Boulder, 11, 4), (ObstacleKind.Oak, 14, 7) },
             new[] { new Obstacle(ObstacleKind.Bales, new(104f, 0f, -20f)) },
-            (new Obstacle(ObstacleKind.Ditch, new(16f, 0f, -87f), new(96f, 0f, -87f)), "across the south headland: keep the turns at that end short")),
+            (new Obstacle(ObstacleKind.Ditch, new(16f, 0f, -87f), new(96f, 0f, -87f)), "across its south headland: turn short")),
         [22] = new("on the south ring road", new(30f, 0f, -110f), new[] { FarmMap.SouthEast, FarmMap.East, EastRoad, FarmMap.Yard }, 3,
             new[] { (ObstacleKind.Oak, 6, 6), (ObstacleKind.Boulder, 8, 3), (ObstacleKind.PowerPole, 11, 8), (ObstacleKind.Boulder, 15, 5) },
             new[] { new Obstacle(ObstacleKind.Bales, new(104f, 0f, -84f)) }),
