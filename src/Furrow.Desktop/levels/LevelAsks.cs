@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Furrow.Game.Level;
 using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Parking;
 using Furrow.Game.Scenes.Parking;
 
 namespace Furrow.Desktop.Levels;
@@ -23,10 +24,29 @@ public static class LevelAsks
             LevelKind.Water => $"water field {field}{around}",
             LevelKind.Harvest => $"harvest field {field}{around}",
             LevelKind.Delivery => $"drive through traffic, {checkpoints} checkpoints, to field {field}'s gate",
-            _ => $"hook the trailer, tow the crates through {checkpoints} checkpoints",
+            _ => $"hook the trailer, tow the crates through {checkpoints} checkpoints{Hazards(plan.Course)}",
         };
         return $"{task}, {plan.Weather.Sky.Name.ToLowerInvariant()}";
     }
+
+    /// <summary>What stands on a cargo route: its gates (and the narrowest gap), bumpy stretches and rises.</summary>
+    private static string Hazards(CargoCourse? course)
+    {
+        var hazards = course?.Hazards ?? Array.Empty<Hazard>();
+        var gates = hazards.Where(h => h.Kind == HazardKind.Gate).ToArray();
+        var parts = new List<string>();
+        if (gates.Length > 0)
+        {
+            parts.Add(string.Create(CultureInfo.InvariantCulture, $"{Count(gates.Length, "gate")} ({gates.Min(g => g.Size):0.0} m)"));
+        }
+        parts.Add(Count(hazards.Count(h => h.Kind == HazardKind.Bumps), "bumpy stretch", "bumpy stretches"));
+        parts.Add(Count(hazards.Count(h => h.Kind == HazardKind.Ramp), "rise"));
+        var named = parts.Where(p => p.Length > 0).ToArray();
+        return named.Length == 0 ? "" : $" past {string.Join(", ", named)}";
+    }
+
+    private static string Count(int count, string one, string? many = null) =>
+        count switch { 0 => "", 1 => $"1 {one}", _ => $"{count} {many ?? one + "s"}" };
 
     /// <summary>What stands in a field-work level's way and how many checkpoints lead to the shed; nothing when neither.</summary>
     private static string FieldWork(LevelPlan plan)
@@ -49,13 +69,26 @@ public static class LevelAsks
     {
         var forward = plan.Line.Take(plan.ReverseFrom).ToArray();
         var metres = forward.Zip(forward.Skip(1), Vector3.Distance).Sum();
-        var shape = plan.ReverseFrom < plan.Line.Count ? "past the bay and reverse in"
-            : forward.Length switch
-            {
-                2 => "a straight lane",
-                4 => "a lane with a bend",
-                _ => "S-bends",
-            };
-        return string.Create(CultureInfo.InvariantCulture, $"park: {shape}, {metres:0} m, {2f * plan.HalfWidth:0.0} m wide");
+        var lane = plan.Turns.Count switch
+        {
+            0 => "a straight lane",
+            1 => "a lane with a bend",
+            var bends => $"a lane with {bends} bends",
+        };
+        var movers = plan.Movers.Count == 0 ? "" : " past " + string.Join(" and ", plan.Movers.Select(Mover));
+        var bay = plan.BaySide switch
+        {
+            1 => ", then back into a bay on the right",
+            -1 => ", then back into a bay on the left",
+            _ => "",
+        };
+        return string.Create(CultureInfo.InvariantCulture, $"park: {lane}{movers}{bay}, {metres:0} m, {2f * plan.HalfWidth:0.0} m wide");
     }
+
+    private static string Mover(HurdleMotion motion) => motion.Move switch
+    {
+        HurdleMove.Slide => "a sliding barrier",
+        HurdleMove.Swing => "a swinging gate arm",
+        _ => "a crossing cart",
+    };
 }

@@ -118,6 +118,14 @@ public static class RunReport
         json.WriteNumber("simSecondsToWin", Math.Round(report.SimSecondsToWin, 2));
         json.WriteNumber("clockSeconds", report.ClockSeconds);
         json.WriteNumber("hurdleHits", report.HurdleHits);
+        if (report.ClosestHurdleMetres is { } room)
+        {
+            json.WriteNumber("closestHurdleMetres", Math.Round(room, 2));
+        }
+        else
+        {
+            json.WriteNull("closestHurdleMetres");
+        }
         json.WriteNumber("stuckRecoveries", report.StuckRecoveries);
         json.WriteEndObject();
     }

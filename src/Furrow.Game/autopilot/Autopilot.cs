@@ -161,5 +161,9 @@ public sealed class Autopilot : Behaviour
         }
         Report.HurdleHits += level.HurdleHits;
         Report.StuckRecoveries += level.StuckRecoveries;
+        if (level.ClosestHurdleMetres is { } room && !(Report.ClosestHurdleMetres <= room))
+        {
+            Report.ClosestHurdleMetres = room;
+        }
     }
 }

@@ -19,6 +19,12 @@ public sealed class AutopilotReport
     /// <summary>Hurdles hit in parking levels, all levels together.</summary>
     public int HurdleHits { get; internal set; }
 
+    /// <summary>
+    /// The closest any hurdle came to the tractor, in metres between their collision boxes, all levels together;
+    /// null when no hurdle came within 9 m (in a farm or cargo level there are none).
+    /// </summary>
+    public double? ClosestHurdleMetres { get; internal set; }
+
     /// <summary>Times it backed off and tried again, all levels together.</summary>
     public int StuckRecoveries { get; internal set; }
 }

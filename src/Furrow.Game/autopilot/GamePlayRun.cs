@@ -52,7 +52,7 @@ internal sealed class GamePlayRun : LevelRun
             {
                 yield return false;
             }
-            for (var steps = FollowRoute(wheel, route, CargoKmh); steps.MoveNext();)
+            for (var steps = FollowRoute(wheel, route, CargoKmh, plan.Course); steps.MoveNext();)
             {
                 yield return false;
             }
@@ -96,9 +96,13 @@ internal sealed class GamePlayRun : LevelRun
         }
     }
 
-    /// <summary>Drives at the route's current checkpoint until the route moves on, checkpoint after checkpoint.</summary>
-    private static IEnumerator<bool> FollowRoute(Wheelman wheel, MyPathManager route, float kmh)
+    /// <summary>
+    /// Drives at the route's current checkpoint until the route moves on, checkpoint after checkpoint; on a leg with a
+    /// hazard of the course it lines up on the hazard's way through and crosses it at a careful speed.
+    /// </summary>
+    private static IEnumerator<bool> FollowRoute(Wheelman wheel, MyPathManager route, float kmh, CargoCourse? course = null)
     {
+        var from = wheel.Position;
         while (true)
         {
             var target = route.Target;
@@ -108,16 +112,27 @@ internal sealed class GamePlayRun : LevelRun
                 yield return false;
                 continue;
             }
-            wheel.Follow(new[] { target.Position }, kmh, keepRight: RoadLane);
+            var to = target.Position;
+            var speed = kmh;
+            if (course?.On(Wheelman.Flat(from), Wheelman.Flat(to)) is { } hazard)
+            {
+                speed = MathF.Min(kmh, hazard.CarefulKmh);
+                wheel.Follow(new[] { hazard.From, hazard.To, to }, speed);
+            }
+            else
+            {
+                wheel.Follow(new[] { to }, speed, keepRight: RoadLane);
+            }
             while (route.Target == target && !target.Owner.IsDestroyed)
             {
                 if (wheel.Drive())
                 {
                     // On the point and the route has not moved: come round and drive through it again.
-                    wheel.Follow(new[] { target.Position + (target.Position - wheel.Position) * 2f, target.Position }, kmh * 0.6f);
+                    wheel.Follow(new[] { to + (to - wheel.Position) * 2f, to }, speed * 0.6f);
                 }
                 yield return false;
             }
+            from = to;
         }
     }
 

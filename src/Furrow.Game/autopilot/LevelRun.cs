@@ -34,6 +34,9 @@ internal abstract class LevelRun
 
     public virtual int HurdleHits => 0;
 
+    /// <summary>The closest it came to a hurdle, in metres; null where no hurdle came near.</summary>
+    public virtual double? ClosestHurdleMetres => null;
+
     /// <summary>The seconds the level's clock gave, read when the level is settled; 0 when it has none.</summary>
     public double ClockSeconds { get; private set; }
 

@@ -31,7 +31,17 @@ internal sealed class ParkingRun : LevelRun
     private const double StuckSeconds = 3;
     private const float PullMetres = 6f;
 
+    // Moving hurdles: it stops this far short of one (its middle to the hurdle's line) and goes once the hurdle will
+    // keep out of a corridor this wide either side of the lane's middle until the tractor is through, its ends this
+    // far beyond its middle, reckoning on these speeds.
+    private const float HoldShort = 7f;
+    private const float Corridor = 1.8f;
+    private const float Overhang = 2.5f;
+    private const float FastestMs = 2.8f;
+    private const float SlowestMs = 1.9f;
+
     private readonly GameParkingManager _level;
+    private HurdleRoom? _room;
 
     public ParkingRun(Engine engine, GameParkingManager level) : base(engine) => _level = level;
 
@@ -40,6 +50,8 @@ internal sealed class ParkingRun : LevelRun
     protected override bool IsWon => _level.isComp;
 
     protected override bool IsLost => _level.isFail;
+
+    public override double? ClosestHurdleMetres => _room?.Closest;
 
     private TractorCont? Hits => _level.ActiveTractor?.GetComponent<TractorCont>();
 
@@ -50,14 +62,24 @@ internal sealed class ParkingRun : LevelRun
         {
             yield break;
         }
-        var wheel = Hire(vehicle);
+        var course = _level.Levels[_level.levelno];
+        _room = new HurdleRoom(vehicle, course);
+        foreach (var step in Park(Hire(vehicle), course.GetComponentsInChildren<MovingHurdle>()))
+        {
+            _room.Measure();
+            yield return step;
+        }
+    }
+
+    private IEnumerable<bool> Park(Wheelman wheel, IReadOnlyList<MovingHurdle> movers)
+    {
         var plan = ParkingPlans.For(_level.levelno);
-        if (plan.ReverseFrom >= plan.Line.Count || plan.ReverseFrom < 2)
+        if (!plan.Reverses || plan.ReverseFrom < 2)
         {
             wheel.Follow(plan.Line, LaneKmh);
-            while (!wheel.Drive())
+            foreach (var step in DrivePast(wheel, movers))
             {
-                yield return false;
+                yield return step;
             }
             yield break;
         }
@@ -68,9 +90,9 @@ internal sealed class ParkingRun : LevelRun
         var ahead = Vector3.Normalize(new Vector3(lane.X, 0f, lane.Z));
         var setUp = bay.Mouth(plan.Line[plan.ReverseFrom - 2], ahead) + ahead * SetBack + bay.Inward * SetOver;
         wheel.Follow(plan.Line.Take(plan.ReverseFrom - 1).Append(setUp).Append(setUp + ahead * 2f).ToArray(), LaneKmh);
-        while (!wheel.Drive())
+        foreach (var step in DrivePast(wheel, movers))
         {
-            yield return false;
+            yield return step;
         }
         var laneDepth = bay.Depth(plan.Line[plan.ReverseFrom - 2]);
         while (true)
@@ -84,6 +106,65 @@ internal sealed class ParkingRun : LevelRun
                 yield return step;
             }
         }
+    }
+
+    /// <summary>
+    /// Drives the line to its end, waiting short of each moving hurdle until it will stay out of the way for as long
+    /// as the tractor takes to get through, the way a careful player times a gate.
+    /// </summary>
+    private IEnumerable<bool> DrivePast(Wheelman wheel, IReadOnlyList<MovingHurdle> movers)
+    {
+        var timed = new HashSet<MovingHurdle>();
+        while (true)
+        {
+            if (MustWait(movers, wheel.Position, timed))
+            {
+                wheel.Wait();
+            }
+            else if (wheel.Drive())
+            {
+                yield break;
+            }
+            yield return false;
+        }
+    }
+
+    private static bool MustWait(IReadOnlyList<MovingHurdle> movers, Vector3 position, HashSet<MovingHurdle> timed)
+    {
+        for (var i = 0; i < movers.Count; i++)
+        {
+            if (!timed.Contains(movers[i]) && MustWaitFor(movers[i], position, timed))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether to wait short of <paramref name="mover"/>; once it has let the tractor go, it is left behind in <paramref name="timed"/>.</summary>
+    private static bool MustWaitFor(MovingHurdle mover, Vector3 position, HashSet<MovingHurdle> timed)
+    {
+        if (mover.Motion is not { } motion)
+        {
+            timed.Add(mover);
+            return false;
+        }
+        var here = motion.InLane(position);
+        var toGo = -here.Z;
+        // Not yet near, or not yet on its stretch of lane.
+        if (toGo > HoldShort || MathF.Abs(here.X) > motion.HalfWidth + 4f)
+        {
+            return false;
+        }
+        var now = mover.Seconds;
+        var arrives = now + Math.Max(0f, toGo - Overhang - motion.Size.Z / 2f) / FastestMs;
+        var leaves = now + (Math.Max(0f, toGo) + Overhang + motion.Depth) / SlowestMs;
+        if (toGo < -Overhang - motion.Depth || motion.ClearBetween(arrives, leaves, Corridor))
+        {
+            timed.Add(mover);
+            return false;
+        }
+        return true;
     }
 
     /// <summary>Backs down the bay's axis until the finish is reached (then holds still) or it comes in crooked or stuck.</summary>

@@ -126,6 +126,14 @@ public sealed class Wheelman
 
     public void Brake() => Vehicle.Controls = new VehicleControls(0f, 1f, 0f);
 
+    /// <summary>Stands on the brake where it is, as at a gate, for as long as it likes: waiting is not being stuck.</summary>
+    public void Wait()
+    {
+        Brake();
+        _mark = Position;
+        _markTime = _time.Time;
+    }
+
     public bool IsStill => MathF.Abs(Vehicle.ForwardSpeedKmh) < 0.5f;
 
     // Headway is measured on the ground, not on the speedometer: wheels can turn against a post without the vehicle moving.

@@ -1,5 +1,6 @@
 using Furrow.Desktop.Levels;
 using Furrow.Desktop.Tests.Window;
+using Furrow.Game.Level;
 
 namespace Furrow.Desktop.Tests.Levels;
 
@@ -53,5 +54,17 @@ public sealed class EveryLevelTests(PlayedLevels played) : IClassFixture<PlayedL
         Assert.Equal("gold", result.Medal);
         Assert.Equal(3, result.Store.GetValueOrDefault($"Medal.{entry.Id.Mode}.{level}"));
         Assert.Equal(result.Store.GetValueOrDefault($"Best.{entry.Id.Mode}.{level}") / 10.0, result.BestSeconds);
+    }
+
+    [Fact]
+    public void TheFarmHandParksEveryCourseWithoutABumpAndTakesClearlyLongerOnEachLaterOne()
+    {
+        var parking = LevelEntry.All.Where(entry => entry.Mode == LevelModes.Parking.Name).Select(entry => played.Results[entry]).ToArray();
+
+        Assert.All(parking, result => Assert.Equal(0, result.HurdleHits));
+        // A clear margin, so that small changes to the physics do not swap two courses.
+        Assert.All(parking.Zip(parking.Skip(1)), pair =>
+            Assert.True(pair.Second.SimSecondsToWin > pair.First.SimSecondsToWin + 1.5,
+                $"parking {pair.Second.Entry.Level} took {pair.Second.SimSecondsToWin} s, parking {pair.First.Entry.Level} {pair.First.SimSecondsToWin} s"));
     }
 }

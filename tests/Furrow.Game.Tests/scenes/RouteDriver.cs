@@ -17,11 +17,11 @@ internal sealed class RouteDriver
         _wheel = new Wheelman(vehicle, runner.Engine.Time);
     }
 
-    /// <summary>Drives along the points at up to <paramref name="kmh"/>; false when the time ran out first.</summary>
-    public bool Through(IReadOnlyList<Vector3> points, float kmh, float maxSeconds, Func<bool>? done = null)
+    /// <summary>Drives along the points at up to <paramref name="kmh"/>, in reverse if asked; false when the time ran out first.</summary>
+    public bool Through(IReadOnlyList<Vector3> points, float kmh, float maxSeconds, Func<bool>? done = null, bool reverse = false)
     {
         var limit = _runner.Engine.Time.Time + maxSeconds;
-        _wheel.Follow(points, kmh);
+        _wheel.Follow(points, kmh, reverse);
         while (done?.Invoke() != true)
         {
             if (_runner.Engine.Time.Time > limit)

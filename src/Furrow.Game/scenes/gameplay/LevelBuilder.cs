@@ -6,7 +6,7 @@ using Furrow.Platform.Rendering;
 
 namespace Furrow.Game.Scenes.Gameplay;
 
-/// <summary>One level's own objects from its plan: the start point, the pick point, the route holder with its checkpoints, and its obstacles.</summary>
+/// <summary>One level's own objects from its plan: the start point, the pick point, the route holder with its checkpoints, its obstacles, and a cargo course's hazards and field tracks.</summary>
 public static class LevelBuilder
 {
     public static (SceneObject Level, SceneObject Route) Build(Engine engine, LevelPlan plan)
@@ -29,6 +29,11 @@ public static class LevelBuilder
             Checkpoint(engine, route, plan.Route[i], i);
         }
         ObstacleBuilder.Build(engine, level, plan.InTheWay);
+        if (plan.Course is { } course)
+        {
+            HazardBuilder.Build(engine, level, course);
+            TrackBuilder.Build(engine, level, plan.Route);
+        }
         level.SetActive(false);
         return (level, route);
     }

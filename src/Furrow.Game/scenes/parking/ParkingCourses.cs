@@ -16,6 +16,9 @@ internal static class ParkingCourses
     private static readonly Material BayPaint = new("Bay paint", Color.FromHex("#F4F4F0")) { Emission = 0.3f };
     private static readonly Material ZoneRed = new("Zone red", Color.FromHex("#C8412D")) { Emission = 0.35f };
     private static readonly Material ZoneGreen = new("Zone green", Color.FromHex("#5FBF4A")) { Emission = 0.35f };
+    private static readonly Material SlidePaint = new("Sliding barrier", Color.FromHex("#F2C230")) { Emission = 0.2f };
+    private static readonly Material ArmPaint = new("Gate arm", Color.FromHex("#D8343A")) { Emission = 0.2f };
+    private static readonly Material CartPaint = new("Cart", Color.FromHex("#8A5A32"));
 
     /// <summary>A course: start point, cones along the lane, zone markers, the bay with its "Finish" trigger, and the finish flags.</summary>
     public static (SceneObject Level, SceneObject Finish) Build(Engine engine, ParkingPlan plan)
@@ -26,17 +29,21 @@ internal static class ParkingCourses
         start.Transform.LocalPosition = plan.Start;
         start.Transform.LocalEulerAngles = new Vector3(0f, plan.StartYaw, 0f);
 
-        var lane = plan.Line.Take(plan.ReverseFrom).Prepend(plan.Start).ToArray();
-        for (var i = 0; i + 1 < lane.Length; i++)
+        var lane = plan.Forward;
+        for (var i = 0; i + 1 < lane.Count; i++)
         {
-            LaneSides(engine, level, lane[i], lane[i + 1], plan, i == lane.Length - 2);
+            LaneSides(engine, level, lane[i], lane[i + 1], plan, i == lane.Count - 2);
         }
         for (var k = 1; k <= 2; k++)
         {
-            var at = lane[Math.Min(lane.Length - 1, k * lane.Length / 3)];
+            var at = lane[Math.Min(lane.Count - 1, k * lane.Count / 3)];
             Zone(engine, level, Vector3.Lerp(lane[0], at, 0.85f));
         }
         Bay(engine, level, plan);
+        foreach (var motion in plan.Movers)
+        {
+            Mover(engine, level, motion);
+        }
 
         var flags = Shapes.Group(engine, level, "Finish flags", plan.Bay, plan.BayYaw);
         foreach (var side in new[] { -2.4f, 2.4f })
@@ -60,19 +67,64 @@ internal static class ParkingCourses
         }
         var direction = along / length;
         var across = new Vector3(direction.Z, 0f, -direction.X);
-        var reversing = plan.ReverseFrom < plan.Line.Count;
         for (var d = 2f; d < length - 2f; d += 3f)
         {
             var point = from + direction * d;
             foreach (var side in new[] { -1f, 1f })
             {
                 var place = point + across * side * plan.HalfWidth;
-                if (reversing && last && side > 0f && MathF.Abs(place.Z - plan.Line[plan.ReverseFrom - 1].Z) < 12f)
+                if ((last && InBaysMouth(plan, place)) || plan.Movers.Any(motion => InMoversWay(motion, place)))
                 {
                     continue;
                 }
                 Hurdle(engine, level, place, MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI), plan.Number);
             }
+        }
+    }
+
+    /// <summary>On the lane's side where a reversing course's bay opens, near its mouth: left open to back in.</summary>
+    private static bool InBaysMouth(ParkingPlan plan, Vector3 place)
+    {
+        if (!plan.Reverses)
+        {
+            return false;
+        }
+        var mouth = plan.Line[plan.ReverseFrom - 2];
+        var ahead = Vector3.Normalize(plan.Line[plan.ReverseFrom - 1] - mouth);
+        return Vector3.Dot(place - mouth, plan.Bay - mouth) > 0f && MathF.Abs(Vector3.Dot(place - mouth, ahead)) < 12f;
+    }
+
+    /// <summary>Where a moving hurdle passes or rests: no cone stands there.</summary>
+    private static bool InMoversWay(HurdleMotion motion, Vector3 place)
+    {
+        var spot = motion.InLane(place);
+        return MathF.Abs(spot.Z) < 2.5f || (motion.Move == HurdleMove.Swing && spot.X < 0f && spot.Z > 0f && spot.Z < motion.ArmLength + 1.5f);
+    }
+
+    /// <summary>A hurdle that moves across the lane: a kinematic body that its <see cref="MovingHurdle"/> carries, inside a frame on the lane.</summary>
+    private static void Mover(Engine engine, SceneObject level, HurdleMotion motion)
+    {
+        var frame = Shapes.Group(engine, level, $"{motion.Move} hurdle", motion.At, motion.LaneYaw);
+        var paint = motion.Move switch
+        {
+            HurdleMove.Slide => SlidePaint,
+            HurdleMove.Swing => ArmPaint,
+            _ => CartPaint,
+        };
+        var (position, yaw) = motion.Pose(0);
+        var hurdle = Shapes.Add(engine, frame, motion.Move.ToString(), PrimitiveShape.Box, paint, position, motion.Size, new(0f, yaw, 0f));
+        hurdle.Tag = "Hurdle";
+        hurdle.AddComponent<BoxCollider>();
+        var body = hurdle.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        hurdle.AddComponent<MovingHurdle>().Motion = motion;
+        Dress(engine, hurdle, motion.Move);
+        if (motion.Move == HurdleMove.Swing)
+        {
+            var post = Shapes.Add(engine, frame, "Hinge post", PrimitiveShape.Cylinder, Palette.Steel, motion.Hinge + new Vector3(-0.3f, 0.7f, 0f), new(0.35f, 1.4f, 0.35f));
+            post.Tag = "Hurdle";
+            post.AddComponent<BoxCollider>();
         }
     }
 
@@ -101,10 +153,24 @@ internal static class ParkingCourses
         marker.Green = ZoneGreen;
     }
 
+    /// <summary>Stripes on a barrier or an arm, a load of hay on a cart: drawn only, in the hurdle's own (scaled) axes.</summary>
+    private static void Dress(Engine engine, SceneObject hurdle, HurdleMove move)
+    {
+        if (move == HurdleMove.Cross)
+        {
+            Shapes.Add(engine, hurdle, "Load", PrimitiveShape.Box, Palette.Hay, new(0f, 0.6f, 0f), new(0.85f, 0.35f, 0.9f));
+            return;
+        }
+        for (var stripe = -2; stripe <= 2; stripe++)
+        {
+            Shapes.Add(engine, hurdle, "Stripe", PrimitiveShape.Box, Palette.Tyre, new(stripe * 0.2f, 0f, 0f), new(0.07f, 1.04f, 1.04f));
+        }
+    }
+
     /// <summary>The finish bay, faced the way the tractor stands once parked; its closed end is ahead of a tractor that drives in and behind one that backs in.</summary>
     private static void Bay(Engine engine, SceneObject level, ParkingPlan plan)
     {
-        var closed = plan.ReverseFrom < plan.Line.Count ? -1f : 1f;
+        var closed = plan.Reverses ? -1f : 1f;
         var bay = Shapes.Group(engine, level, "Bay", plan.Bay, plan.BayYaw);
         Shapes.Add(engine, bay, "LineLeft", PrimitiveShape.Box, BayPaint, new(-1.9f, 0.03f, 0f), new(0.15f, 0.04f, 6.5f));
         Shapes.Add(engine, bay, "LineRight", PrimitiveShape.Box, BayPaint, new(1.9f, 0.03f, 0f), new(0.15f, 0.04f, 6.5f));

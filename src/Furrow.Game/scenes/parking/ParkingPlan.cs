@@ -1,10 +1,12 @@
 using System.Numerics;
+using Furrow.Game.Parking;
 
 namespace Furrow.Game.Scenes.Parking;
 
 /// <summary>
 /// One parking course: where the tractor starts, the lane it drives (the reference line, its points in
-/// order, reversing from <see cref="ReverseFrom"/> on), how wide the lane is, and the finish bay.
+/// order, reversing from <see cref="ReverseFrom"/> on), how wide the lane is, the hurdles that move across it,
+/// and the finish bay.
 /// </summary>
 public sealed record ParkingPlan(
     int Number,
@@ -14,4 +16,39 @@ public sealed record ParkingPlan(
     int ReverseFrom,
     float HalfWidth,
     Vector3 Bay,
-    float BayYaw);
+    float BayYaw,
+    IReadOnlyList<HurdleMotion> Movers)
+{
+    /// <summary>Whether the course ends past the bay's mouth with a reverse into it.</summary>
+    public bool Reverses => ReverseFrom < Line.Count;
+
+    /// <summary>The points driven forwards, from the start.</summary>
+    public IReadOnlyList<Vector3> Forward => Line.Take(ReverseFrom).Prepend(Start).ToArray();
+
+    /// <summary>The lane's turns on the way, in degrees to the right (negative to the left), to the nearest 5°.</summary>
+    public IReadOnlyList<int> Turns
+    {
+        get
+        {
+            var forward = Forward;
+            var headings = forward.Zip(forward.Skip(1), (a, b) => MathF.Atan2(b.X - a.X, b.Z - a.Z) * (180f / MathF.PI)).ToArray();
+            return headings.Zip(headings.Skip(1), (a, b) => (int)MathF.Round(((b - a + 540f) % 360f - 180f) / 5f) * 5)
+                .Where(turn => turn != 0)
+                .ToArray();
+        }
+    }
+
+    /// <summary>The side of the lane a bay to back into opens on: 1 right, −1 left; 0 for a bay driven straight into.</summary>
+    public int BaySide
+    {
+        get
+        {
+            if (!Reverses)
+            {
+                return 0;
+            }
+            var mouth = Line[ReverseFrom - 2];
+            return Vector3.Cross(Line[ReverseFrom - 1] - mouth, Bay - mouth).Y > 0f ? 1 : -1;
+        }
+    }
+}

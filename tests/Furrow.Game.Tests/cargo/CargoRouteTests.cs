@@ -1,0 +1,98 @@
+using System.Numerics;
+using Furrow.Game.Cargo;
+using Furrow.Game.Level;
+using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Tests.Scenes;
+using Furrow.Platform.Hosting;
+using Furrow.Platform.Physics;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Game.Tests.Cargo;
+
+public class CargoRouteTests
+{
+    private static IEnumerable<LevelPlan> CargoPlans => LevelModes.Cargo.Levels.Select(LevelPlans.For);
+
+    [Fact]
+    public void NoTwoCargoLevelsShareAStartARouteOrAHazard()
+    {
+        static string Key(LevelPlan plan) =>
+            $"{plan.Start} {plan.StartYaw} | {string.Join(" ", plan.Route.Select(p => p.Position))} | {string.Join(" ", plan.Course!.Hazards)}";
+
+        var plans = CargoPlans.ToArray();
+        Assert.All(plans, plan => Assert.NotNull(plan.Course));
+        Assert.Equal(plans.Length, plans.Select(Key).Distinct().Count());
+        Assert.Equal(plans.Length, plans.Select(p => p.Start).Distinct().Count());
+    }
+
+    [Fact]
+    public void EveryHazardStandsOnALegOfItsOwnRouteWithRoomToLineUpAndToClearIt()
+    {
+        foreach (var plan in CargoPlans)
+        {
+            var legs = plan.Route.Zip(plan.Route.Skip(1), (a, b) => (From: a.Position, To: b.Position)).ToArray();
+            foreach (var hazard in plan.Course!.Hazards)
+            {
+                var leg = Array.FindIndex(legs, l => hazard.Lies(l.From, l.To));
+                Assert.True(leg >= 0, $"level {plan.Number}: {hazard} is on no leg of its route");
+                Assert.True(Vector3.Dot(hazard.From - legs[leg].From, hazard.Along) >= 8f, $"level {plan.Number}: no room to line up for {hazard}");
+                Assert.True(Vector3.Dot(legs[leg].To - hazard.To, hazard.Along) >= 8f, $"level {plan.Number}: no room to clear {hazard}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(2.5f, false)]
+    public void TheNarrowGateLetsThroughOnlyWhatKeepsBetweenItsPosts(float offCentre, bool passes)
+    {
+        // Level 25's gate stands on the east road at x = 60; the tractor goes alone, without its trailer.
+        var runner = Started(25);
+        var tractor = GameManager.instance!.ActiveTractor!.GetComponent<VehicleController>()!;
+        var driver = new RouteDriver(runner, tractor);
+
+        driver.Through(new[] { new Vector3(30f, 0f, offCentre), new Vector3(48f, 0f, offCentre), new Vector3(75f, 0f, offCentre) }, 10f, 40f);
+
+        Assert.Equal(passes, tractor.Transform.Position.X > 62f);
+    }
+
+    [Fact]
+    public void TheBumpyStretchShakesTheTrailerButACarefulDriverKeepsEveryCrate()
+    {
+        // Level 26: the trailer waits on the south road facing south; bumps lie across it from z = -70 to -86.
+        var runner = Started(26);
+        var manager = GameManager.instance!;
+        var tractor = manager.ActiveTractor!.GetComponent<VehicleController>()!;
+        var trailer = manager.ActiveTractor.GetComponent<CheckPoint>()!.TractorTrailer!;
+        var hitch = trailer.GetComponentInChildren<TrailerAttachPoint>()!;
+        var driver = new RouteDriver(runner, tractor);
+        Assert.True(driver.Through(new[] { new Vector3(0f, 0f, -42f) }, 4f, 20f, () => hitch.Attached, reverse: true));
+        var body = trailer.GetComponent<RigidBody>()!;
+        var shake = new Dictionary<bool, float> { [false] = 0f, [true] = 0f };
+
+        driver.Through(new[] { new Vector3(0f, 0f, -60f), new Vector3(0f, 0f, -100f) }, LevelPlans.For(26).Course!.Hazards[0].CarefulKmh, 150f, () =>
+        {
+            // Against the level road before the bumps, once the trailer is rolling straight.
+            var z = trailer.Transform.Position.Z;
+            if (z is < -50f and > -64f or < -68f and > -88f)
+            {
+                var onBumps = z < -68f;
+                shake[onBumps] = MathF.Max(shake[onBumps], MathF.Abs(body.Velocity.Y));
+            }
+            return false;
+        });
+        runner.StepSeconds(3f);
+
+        Assert.True(tractor.Transform.Position.Z < -95f);
+        Assert.True(shake[true] > 4f * shake[false], $"shaken {shake[true]} m/s on the bumps, {shake[false]} m/s off them");
+        Assert.False(manager.IsFail);
+    }
+
+    private static HeadlessRunner Started(int level)
+    {
+        var runner = SceneStart.Start(GamePlayScene.Name, level);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.StepFrames(1);
+        return runner;
+    }
+}
