@@ -37,6 +37,7 @@ public sealed class MinimapPainter : IDisposable
     private const float MarkerRadius = 10f;
     private const float BadgeRadius = 15f;
     private const float MostShadowReach = 4f;
+    private const float LeastMarkRadius = 5f;
 
     private static readonly EngineColor Unmapped = EngineColor.FromHex("#7A9A55");
     private static readonly EngineColor FrameShadow = new(0.1f, 0.08f, 0.05f, 0.28f);
@@ -78,7 +79,7 @@ public sealed class MinimapPainter : IDisposable
         var pixelsPerMetre = projection.PixelsPerMetre * fit.Scale * Supersample;
         if (NeedsPaint(engine, projection, pixelsPerMetre))
         {
-            PaintMap(engine, projection, pixelsPerMetre);
+            PaintMap(engine, projection, view.Marks, pixelsPerMetre);
         }
         var canvasToWindow = new Matrix3x2(fit.Scale, 0f, 0f, fit.Scale, fit.Left, fit.Top);
         Matrix3x2.Invert(projection.WorldToCanvas * canvasToWindow, out var windowToWorld);
@@ -121,9 +122,9 @@ public sealed class MinimapPainter : IDisposable
 
     /// <summary>
     /// Draws the footprints around the map's centre into the map texture, north up, from the lowest top up,
-    /// each higher one over a small shadow.
+    /// each higher one over a small shadow, and the marks over them all.
     /// </summary>
-    private void PaintMap(Engine engine, in MinimapProjection projection, float pixelsPerMetre)
+    private void PaintMap(Engine engine, in MinimapProjection projection, IReadOnlyList<MinimapMark> marks, float pixelsPerMetre)
     {
         var reach = projection.ReachMetres * PaintedReach;
         var side = TextureSide(reach, pixelsPerMetre);
@@ -170,8 +171,24 @@ public sealed class MinimapPainter : IDisposable
             }
             Raylib.DrawTriangleFan(_outline, outline.Length, ToRaylib(shape.Color with { A = 1f }));
         }
+        PaintMarks(marks, LeastMarkRadius * pixelsPerCanvasPixel);
         Raylib.EndTextureMode();
         Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>Each mark as a disc of its colour in a dark ring, over the ground; <paramref name="leastRadius"/> in texture pixels.</summary>
+    private void PaintMarks(IReadOnlyList<MinimapMark> marks, float leastRadius)
+    {
+        var scale = _worldToMap.M11;
+        var ink = ToRaylib(UiPalette.Ink);
+        for (var i = 0; i < marks.Count; i++)
+        {
+            var mark = marks[i];
+            var centre = Vector2.Transform(Ground(mark.Position), _worldToMap);
+            var radius = MathF.Max(mark.Radius * scale, leastRadius);
+            Raylib.DrawCircleV(centre, radius * 1.3f, ink);
+            Raylib.DrawCircleV(centre, radius, ToRaylib(mark.Color with { A = 1f }));
+        }
     }
 
     /// <summary>A soft shadow and a cream border around the map, the map texture cut to the rounded box, and a fine dark rim.</summary>

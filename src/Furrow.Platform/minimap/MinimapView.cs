@@ -24,6 +24,9 @@ public sealed class MinimapView : Component
     /// <summary>A world point to mark on the map, or null for none.</summary>
     public Vector3? Marker { get; set; }
 
+    /// <summary>Fixed spots to mark on the ground of the map (what stands in the way, say); painted with the ground, so set them once, not each frame.</summary>
+    public IReadOnlyList<MinimapMark> Marks { get; set; } = Array.Empty<MinimapMark>();
+
     /// <summary>Metres of ground across the map's shorter side.</summary>
     public float ViewSize
     {

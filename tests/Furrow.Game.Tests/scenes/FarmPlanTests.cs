@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Game.Art.Models;
 using Furrow.Game.Cargo;
 using Furrow.Game.Level;
 using Furrow.Game.Scenes.Gameplay;
@@ -43,22 +44,52 @@ public class FarmPlanTests
     public void TheSweepPassesEveryObstacleWithRoomToSpare(int level)
     {
         var plan = LevelPlans.For(level);
-        foreach (var obstacle in plan.InTheWay)
+        foreach (var obstacle in plan.InTheWay.SelectMany(o => o.Parts()))
         {
             var closest = plan.Sweep.Zip(plan.Sweep.Skip(1), (a, b) => Apart(obstacle.Position, a, b)).Min();
             Assert.True(closest >= obstacle.Reach + Detour.Clearance - 0.01f, $"level {level}: the sweep passes {closest:0.00} m from the {obstacle.Name} at {obstacle.Position}");
         }
     }
 
+    /// <summary>
+    /// Six lines of the instruction panel's text hold about this many characters; a seventh runs under its heading and
+    /// buttons (seen in the window on farm level 20).
+    /// </summary>
+    private const int MostInstructionCharacters = 320;
+
+    [Fact]
+    public void EveryFarmInstructionFitsItsPanel()
+    {
+        Assert.All(Farm, p => Assert.True(p.Instruction.Length <= MostInstructionCharacters,
+            $"level {p.Number}: {p.Instruction.Length} characters: {p.Instruction}"));
+    }
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(19)]
-    public void AnObstacleStandsWhereItsPlanSaysAndStopsTheTractor(int level)
+    [MemberData(nameof(FieldWorkLevels))]
+    public void TheFieldsCheckpointRingStandsClearOfWhatStandsInTheField(int level)
+    {
+        var plan = LevelPlans.For(level);
+        var ring = plan.Route[^1].Position;
+        foreach (var obstacle in plan.InTheWay)
+        {
+            var apart = obstacle.Apart(ring);
+            Assert.True(apart >= CheckpointModel.Radius + obstacle.Reach + Detour.Clearance,
+                $"level {level}: the {obstacle.Name} stands {apart:0.0} m from the middle of the field's checkpoint ring");
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(19, 0)]
+    [InlineData(21, 5)]
+    public void AnObstacleStandsWhereItsPlanSaysAndStopsTheTractor(int level, int which)
     {
         var runner = SceneStart.Start(GamePlayScene.Name, level);
         Assert.True(runner.Engine.Ui.Press("Skip"));
         var manager = GameManager.instance!;
-        var obstacle = LevelPlans.For(level).InTheWay[0];
+        var planned = LevelPlans.For(level).InTheWay[which];
+        // A long one is met in its middle.
+        var obstacle = planned with { Position = planned.End is { } end ? (planned.Position + end) / 2f : planned.Position, End = null };
         var built = manager.Levels[level].Children.Single(c => c.Name == "Obstacles").Children
             .Single(o => Vector3.Distance(o.Transform.Position, obstacle.Position) < 0.01f);
         Assert.Contains(built.GetComponentsInChildren<Collider>(), c => !c.IsTrigger);

@@ -45,7 +45,7 @@ public static class Detour
         var along = (Flat(b) - Flat(a)) / length;
         var left = Vector3.Cross(Vector3.UnitY, along);
         var onTheWay = new List<(float At, Vector3 Point, Vector3 Side, float Offset)>();
-        foreach (var obstacle in obstacles)
+        foreach (var obstacle in obstacles.SelectMany(o => o.Parts()))
         {
             var to = Flat(obstacle.Position) - Flat(a);
             var at = Vector3.Dot(to, along);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Game.Art.Models;
 using Furrow.Game.Level;
 
 namespace Furrow.Game.Scenes.Gameplay;
@@ -20,9 +21,11 @@ internal static class FarmPlans
 
     /// <summary>
     /// One field-work level's own layout: where it starts, the checkpoints on the way to the shed, how many of the
-    /// field's columns (from the west) are worked across its rows, and what stands in the field (on tile column, row) and beside it.
+    /// field's columns (from the west) are worked across its rows, what stands in the field (on tile column, row) and beside it,
+    /// and a ditch that bounds it on one side, with where it runs and what to mind, in a few words.
     /// </summary>
-    private sealed record FieldLayout(string From, Vector3 Start, Vector3[] LeadIn, int Across, (ObstacleKind Kind, int Column, int Row)[] InField, Obstacle[] Beside);
+    private sealed record FieldLayout(string From, Vector3 Start, Vector3[] LeadIn, int Across, (ObstacleKind Kind, int Column, int Row)[] InField, Obstacle[] Beside,
+        (Obstacle Line, string Where)? Ditch = null);
 
     /// <summary>A delivery's own layout: where it starts, the crossings it passes on the way to its field's gate, and what stands by the road.</summary>
     private sealed record DeliveryLayout(string From, Vector3 Start, Vector3[] Legs, Obstacle[] ByTheRoad);
@@ -87,10 +90,12 @@ internal static class FarmPlans
             new[] { new Obstacle(ObstacleKind.PowerPole, new(40f, 0f, -88f)), new Obstacle(ObstacleKind.PowerPole, new(76f, 0f, -88f)) }),
         [20] = new("on the east ring road", new(110f, 0f, -70f), new[] { FarmMap.East, EastRoad, FarmMap.Yard }, 18,
             new[] { (ObstacleKind.Boulder, 5, 3), (ObstacleKind.Oak, 8, 8), (ObstacleKind.PowerPole, 12, 5), (ObstacleKind.Boulder, 15, 3) },
-            new[] { new Obstacle(ObstacleKind.Bales, new(104f, 0f, -84f)) }),
+            new[] { new Obstacle(ObstacleKind.Bales, new(104f, 0f, -84f)) },
+            (new Obstacle(ObstacleKind.Ditch, new(99f, 0f, -80f), new(99f, 0f, -20f)), "along its east side: keep off it")),
         [21] = new("on the south ring road", new(60f, 0f, -110f), new[] { FarmMap.SouthEast, FarmMap.East, EastRoad, FarmMap.Yard }, 18,
             new[] { (ObstacleKind.Oak, 3, 4), (ObstacleKind.PowerPole, 7, 8), (ObstacleKind.Boulder, 11, 4), (ObstacleKind.Oak, 14, 7) },
-            new[] { new Obstacle(ObstacleKind.Bales, new(104f, 0f, -20f)) }),
+            new[] { new Obstacle(ObstacleKind.Bales, new(104f, 0f, -20f)) },
+            (new Obstacle(ObstacleKind.Ditch, new(16f, 0f, -87f), new(96f, 0f, -87f)), "across its south headland: turn short")),
         [22] = new("on the south ring road", new(30f, 0f, -110f), new[] { FarmMap.SouthEast, FarmMap.East, EastRoad, FarmMap.Yard }, 3,
             new[] { (ObstacleKind.Oak, 6, 6), (ObstacleKind.Boulder, 8, 3), (ObstacleKind.PowerPole, 11, 8), (ObstacleKind.Boulder, 15, 5) },
             new[] { new Obstacle(ObstacleKind.Bales, new(104f, 0f, -84f)) }),
@@ -125,16 +130,36 @@ internal static class FarmPlans
         }
         var layout = Fields[level];
         var inField = layout.InField.Select(o => new Obstacle(o.Kind, plot.TileCentre(o.Column, o.Row))).ToArray();
-        var obstacles = inField.Concat(layout.Beside).ToArray();
+        var obstacles = inField.Concat(layout.Beside).Concat(layout.Ditch is { } ditch ? new[] { ditch.Line } : Array.Empty<Obstacle>()).ToArray();
         // The pick-up brings the vehicle, tool fitted, to the head of the first pass.
         var sweep = Detour.Around(Sweep(plot, layout.Across), inField).ToArray();
         var firstPass = sweep[1] - sweep[0];
         var pickYaw = MathF.Atan2(firstPass.X, firstPass.Z) * (180f / MathF.PI);
         var work = layout.LeadIn.Select(p => new RoutePoint("Check1", p))
-            .Append(new RoutePoint("MainPickUp", FarmMap.Shed)).Append(new RoutePoint("Check1", plot.Centre)).ToArray();
+            .Append(new RoutePoint("MainPickUp", FarmMap.Shed)).Append(new RoutePoint("Check1", ClearOf(plot, obstacles))).ToArray();
         var startYaw = layout.LeadIn.Length == 0 ? YardStartYaw : Facing(layout.Start, layout.LeadIn[0]);
         return new LevelPlan(level, kind, group, layout.Start, startYaw, work, sweep, sweep[0], pickYaw,
             Waits(layout) + Task(kind, name) + Mind(layout, plot, inField), FarmWeather(level), obstacles);
+    }
+
+    /// <summary>
+    /// Where the field's checkpoint ring lies: the field's middle, or, where something stands too near it, the nearest
+    /// spot a tile's width at a time east or west along the middle, with room to drive through the ring.
+    /// </summary>
+    private static Vector3 ClearOf(FieldPlot plot, Obstacle[] obstacles)
+    {
+        bool Clear(Vector3 spot) => obstacles.All(o => o.Apart(spot) >= CheckpointModel.Radius + o.Reach + Detour.Clearance);
+        for (var step = 0; step < plot.Columns; step++)
+        {
+            foreach (var spot in new[] { plot.Centre + new Vector3(step * FarmMap.TileSize, 0f, 0f), plot.Centre - new Vector3(step * FarmMap.TileSize, 0f, 0f) })
+            {
+                if (Clear(spot))
+                {
+                    return spot;
+                }
+            }
+        }
+        return plot.Centre;
     }
 
     /// <summary>A field's six levels each in their own weather, and each field starting one further along.</summary>
@@ -203,7 +228,8 @@ internal static class FarmPlans
             return "";
         }
         var across = layout.Across == 0 ? "" : $" {(layout.Across < plot.Columns ? "Part of it" : "It")} is worked north to south: more turns at the headlands.";
-        return $" Mind {Names(inField)} in the field.{across}";
+        var ditch = layout.Ditch is { } d ? $" A ditch runs {d.Where}." : "";
+        return $" Mind {Names(inField)} in the field.{across}{ditch}";
     }
 
     /// <summary>"the old oak, the two boulders and the power pole".</summary>

@@ -76,6 +76,9 @@ public static class GamePlayScene
         var chase = camera.AddComponent<ChaseCamera>();
         chase.Distance = 12f;
         chase.Height = 5.5f;
+        var leaves = camera.AddComponent<OutOfTheLeaves>();
+        leaves.Chase = chase;
+        leaves.Crowns = manager.Levels.SelectMany(l => l.GetComponentsInChildren<Foliage>(includeInactive: true)).ToArray();
         var views = LevelHud.Build(engine, manager);
         LevelViews.AddPhotoMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, 150f, 260f, 90f), () => manager.ActiveTractor);
         LevelViews.AddWalkMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, 260f, 260f, 90f), lens, () => manager.ActiveTractor,

@@ -45,6 +45,7 @@ public static class LevelHud
         map.Rect = new UiRect(UiAnchor.TopRight, -40f, 160f, 300f, 300f);
         manager.Minimap = map;
         screen.AddComponent<RouteMarker>().Map = map;
+        screen.AddComponent<ObstacleMarks>().Map = map;
         ControlsCardBuilder.Hint(screen, () => manager.levelno <= LevelModes.Farm.Last ? LevelModes.Farm.Name : LevelModes.Cargo.Name,
             () => manager.InstructionPanal is { ActiveSelf: true } || manager.IsComp || manager.IsFail || manager.LevelPausePanal is { ActiveSelf: true });
 

@@ -9,27 +9,53 @@ public enum ObstacleKind
     Boulder,
     PowerPole,
     Bales,
+    Ditch,
 }
 
 /// <summary>
-/// One solid thing a level puts in the driver's way, where it stands on the ground. <see cref="Reach"/> is how far
-/// from that spot its solid parts go: a line that passes closer has to swing round it.
+/// One solid thing a level puts in the driver's way, where it stands on the ground; a long one (a ditch) runs
+/// from <see cref="Position"/> to <see cref="End"/>. <see cref="Reach"/> is how far from that spot, or that line,
+/// its solid parts go: a line that passes closer has to swing round it.
 /// </summary>
-public readonly record struct Obstacle(ObstacleKind Kind, Vector3 Position)
+public readonly record struct Obstacle(ObstacleKind Kind, Vector3 Position, Vector3? End = null)
 {
+    /// <summary>How far apart the points of a long obstacle lie, so that rounding each of them rounds all of it.</summary>
+    private const float PartSpacing = 1f;
+
     public float Reach => Kind switch
     {
         ObstacleKind.Oak => 0.6f,
         ObstacleKind.Boulder => 1.0f,
         ObstacleKind.PowerPole => 0.25f,
+        ObstacleKind.Ditch => 0.9f,
         _ => 1.6f,
     };
 
     /// <summary>Whether it stands on the "Field" trigger of the tile centred at <paramref name="tileCentre"/>, so no tool can reach that tile.</summary>
-    public bool StandsOn(Vector3 tileCentre)
+    public bool StandsOn(Vector3 tileCentre) => Apart(tileCentre) < Reach + FieldBuilder.TriggerHalfWidth * MathF.Sqrt(2f);
+
+    /// <summary>How far <paramref name="point"/> is, on the ground, from its spot or its line.</summary>
+    public float Apart(Vector3 point)
     {
-        var apart = new Vector2(tileCentre.X - Position.X, tileCentre.Z - Position.Z);
-        return apart.Length() < Reach + FieldBuilder.TriggerHalfWidth * MathF.Sqrt(2f);
+        var (p, from) = (new Vector2(point.X, point.Z), new Vector2(Position.X, Position.Z));
+        var along = End is { } end ? new Vector2(end.X, end.Z) - from : Vector2.Zero;
+        var t = along.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - from, along) / along.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, from + along * t);
+    }
+
+    /// <summary>The obstacle as spots of its own reach: itself, or for a long one points along it a metre apart.</summary>
+    public IEnumerable<Obstacle> Parts()
+    {
+        if (End is not { } end)
+        {
+            yield return this;
+            yield break;
+        }
+        var steps = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(Position, end) / PartSpacing));
+        for (var i = 0; i <= steps; i++)
+        {
+            yield return this with { Position = Vector3.Lerp(Position, end, (float)i / steps), End = null };
+        }
     }
 
     /// <summary>What a farmer calls it, for the level's instructions.</summary>
@@ -38,6 +64,7 @@ public readonly record struct Obstacle(ObstacleKind Kind, Vector3 Position)
         ObstacleKind.Oak => "old oak",
         ObstacleKind.Boulder => "boulder",
         ObstacleKind.PowerPole => "power pole",
+        ObstacleKind.Ditch => "ditch",
         _ => "stack of bales",
     };
 }

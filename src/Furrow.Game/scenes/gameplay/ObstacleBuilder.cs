@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Game.Art;
+using Furrow.Game.Cameras;
 using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
@@ -15,6 +16,10 @@ public static class ObstacleBuilder
     private static readonly Material Stone = new("Stone", Color.FromHex("#8A8580"));
     private static readonly Material Timber = new("Pole timber", Color.FromHex("#6B5440"));
     private static readonly Material Wire = new("Insulator", Color.FromHex("#D9E4E8"));
+    private const float BankHeight = 0.7f;
+    private const float SolidHeight = 1.2f;
+    private static readonly Material DitchWater = new("Ditch water", Color.FromHex("#3B4A45"));
+    private static readonly Material Earth = new("Dug earth", Color.FromHex("#6A4B33"));
 
     public static void Build(Engine engine, SceneObject level, IReadOnlyList<Obstacle> obstacles)
     {
@@ -31,19 +36,20 @@ public static class ObstacleBuilder
                 ObstacleKind.Oak => Oak(engine, holder, obstacle.Position, i),
                 ObstacleKind.Boulder => Boulder(engine, holder, obstacle.Position, i),
                 ObstacleKind.PowerPole => PowerPole(engine, holder, obstacle.Position),
+                ObstacleKind.Ditch => Ditch(engine, holder, obstacle.Position, obstacle.End ?? obstacle.Position, obstacle.Reach),
                 _ => Bales(engine, holder, obstacle.Position, i),
             };
             made.Name = $"{obstacle.Kind} {i}";
         }
     }
 
-    /// <summary>An old oak left standing in the field: a thick trunk whose crown spreads above a harvester's cab.</summary>
+    /// <summary>An old oak left standing in the field: a thick trunk whose crown spreads above a harvester's cab, leaves the chase camera keeps out of.</summary>
     private static SceneObject Oak(Engine engine, SceneObject parent, Vector3 at, int seed)
     {
         var oak = Shapes.Group(engine, parent, "Oak", at, seed * 47f);
         Solid(Shapes.Add(engine, oak, "Trunk", PrimitiveShape.Cylinder, Palette.Bark, new(0f, 2.4f, 0f), new(0.8f, 4.8f, 0.8f)));
-        Shapes.Add(engine, oak, "Crown", PrimitiveShape.Sphere, Palette.Leaves, new(0f, 6.2f, 0f), new(6.5f, 3.6f, 6.5f));
-        Shapes.Add(engine, oak, "CrownTop", PrimitiveShape.Sphere, Palette.DarkLeaves, new(0.8f, 7.4f, -0.5f), new(4.2f, 2.8f, 4.2f));
+        Shapes.Add(engine, oak, "Crown", PrimitiveShape.Sphere, Palette.Leaves, new(0f, 6.2f, 0f), new(6.5f, 3.6f, 6.5f)).AddComponent<Foliage>();
+        Shapes.Add(engine, oak, "CrownTop", PrimitiveShape.Sphere, Palette.DarkLeaves, new(0.8f, 7.4f, -0.5f), new(4.2f, 2.8f, 4.2f)).AddComponent<Foliage>();
         Shapes.Add(engine, oak, "Bough", PrimitiveShape.Cylinder, Palette.Bark, new(0.9f, 4.6f, 0f), new(0.3f, 2.2f, 0.3f), new(0f, 0f, -40f));
         return oak;
     }
@@ -83,6 +89,26 @@ public static class ObstacleBuilder
         solid.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
         solid.AddComponent<BoxCollider>().Size = new Vector3(2.9f, 2.6f, 1.4f);
         return stack;
+    }
+
+    /// <summary>
+    /// A ditch of dark water between two low banks of dug earth, solid from bank to bank and a little above them, so
+    /// that a tractor's wheels do not ride up on it: one that runs at it stops at its edge.
+    /// </summary>
+    private static SceneObject Ditch(Engine engine, SceneObject parent, Vector3 from, Vector3 to, float reach)
+    {
+        var length = Vector3.Distance(from, to) + 2f * reach;
+        var yaw = MathF.Atan2(to.X - from.X, to.Z - from.Z) * (180f / MathF.PI);
+        var ditch = Shapes.Group(engine, parent, "Ditch", (from + to) / 2f, yaw);
+        Shapes.Add(engine, ditch, "Water", PrimitiveShape.Box, DitchWater, new(0f, 0.03f, 0f), new(reach, 0.06f, length));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Shapes.Add(engine, ditch, "Bank", PrimitiveShape.Box, Earth, new(side * reach * 0.75f, BankHeight / 2f, 0f), new(reach * 0.5f, BankHeight, length));
+        }
+        var solid = engine.CreateObject("Solid", ditch);
+        solid.Transform.LocalPosition = new Vector3(0f, SolidHeight / 2f, 0f);
+        solid.AddComponent<BoxCollider>().Size = new Vector3(2f * reach, SolidHeight, length);
+        return ditch;
     }
 
     private static void Solid(SceneObject part) => part.AddComponent<BoxCollider>();
