@@ -88,7 +88,7 @@ internal static class ParkingCourses
                 {
                     continue;
                 }
-                Hurdle(engine, level, place, MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI), plan.Number);
+                Hurdle(engine, level, place, LaneAxes.Heading(direction), plan.Number);
             }
         }
     }
@@ -101,8 +101,7 @@ internal static class ParkingCourses
     {
         var along = to - from;
         var width = 2f * halfWidth - 0.6f;
-        var yaw = MathF.Atan2(along.X, along.Z) * (180f / MathF.PI);
-        Shapes.Add(engine, level, "Track", PrimitiveShape.Box, LaneGravel, (from + to) / 2f + new Vector3(0f, 0.01f, 0f), new(width, 0.02f, along.Length()), new(0f, yaw, 0f));
+        Shapes.Add(engine, level, "Track", PrimitiveShape.Box, LaneGravel, (from + to) / 2f + new Vector3(0f, 0.01f, 0f), new(width, 0.02f, along.Length()), new(0f, LaneAxes.Heading(along), 0f));
         if (joined)
         {
             Shapes.Add(engine, level, "Track bend", PrimitiveShape.Cylinder, LaneGravel, from + new Vector3(0f, 0.01f, 0f), new(width, 0.02f, width));
