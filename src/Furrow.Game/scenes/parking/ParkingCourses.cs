@@ -130,11 +130,8 @@ internal static class ParkingCourses
     /// <summary>Beside a narrow gap, where its barriers stand in for the cones.</summary>
     private static bool AtGap(LaneGap gap, Vector3 place, float halfWidth)
     {
-        var yaw = gap.LaneYaw * (MathF.PI / 180f);
-        var offset = place - gap.At;
-        var along = offset.X * MathF.Sin(yaw) + offset.Z * MathF.Cos(yaw);
-        var across = offset.X * MathF.Cos(yaw) - offset.Z * MathF.Sin(yaw);
-        return MathF.Abs(along) < 1.5f && MathF.Abs(across) < halfWidth + 1f;
+        var spot = LaneAxes.Local(gap.At, gap.LaneYaw, place);
+        return MathF.Abs(spot.Z) < 1.5f && MathF.Abs(spot.X) < halfWidth + 1f;
     }
 
     /// <summary>A narrow gap: a striped barrier from each side of the lane in to the gap's edge.</summary>
