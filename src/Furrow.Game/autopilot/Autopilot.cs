@@ -161,9 +161,9 @@ public sealed class Autopilot : Behaviour
         }
         Report.HurdleHits += level.HurdleHits;
         Report.StuckRecoveries += level.StuckRecoveries;
-        if (level.ClosestHurdleMetres is { } room && !(Report.ClosestHurdleMetres <= room))
+        if (level.ClosestHurdleMetres is { } room)
         {
-            Report.ClosestHurdleMetres = room;
+            Report.ClosestHurdleMetres = Math.Min(room, Report.ClosestHurdleMetres ?? room);
         }
     }
 }

@@ -42,12 +42,7 @@ public sealed record HurdleMotion(HurdleMove Move, Vector3 At, float LaneYaw, fl
     public Vector3 Hinge => new(-HalfWidth, 0f, 0f);
 
     /// <summary>Where a point in the level lies in the lane's axes: across it (X) and down it (Z), heights left out.</summary>
-    public Vector3 InLane(Vector3 point)
-    {
-        var yaw = LaneYaw * (MathF.PI / 180f);
-        var offset = point - At;
-        return new Vector3(offset.X * MathF.Cos(yaw) - offset.Z * MathF.Sin(yaw), 0f, offset.X * MathF.Sin(yaw) + offset.Z * MathF.Cos(yaw));
-    }
+    public Vector3 InLane(Vector3 point) => LaneAxes.Local(At, LaneYaw, point);
 
     /// <summary>The hurdle's centre and its turn about the vertical, in degrees, in the lane's axes, <paramref name="seconds"/> into the level.</summary>
     public (Vector3 Position, float Yaw) Pose(double seconds)

@@ -26,6 +26,10 @@ public sealed class TractorCont : Behaviour
     /// <summary>The finish trigger entered last.</summary>
     public SceneObject? temp;
 
+    // A moving hurdle that shoves the tractor can lose touch and catch it again on the same stroke: that is one bump.
+    private const double SameBumpSeconds = 1.0;
+    private readonly Dictionary<SceneObject, double> _moverLetGo = new();
+
     protected override void OnTriggerEntered(Collider other)
     {
         if (other.Owner.Tag == "Finish")
@@ -37,7 +41,7 @@ public sealed class TractorCont : Behaviour
 
     protected override void OnCollisionEntered(Collision c)
     {
-        if (c.Other.Tag != "Hurdle")
+        if (c.Other.Tag != "Hurdle" || (_moverLetGo.TryGetValue(c.Other, out var letGo) && Time.Time - letGo < SameBumpSeconds))
         {
             return;
         }
@@ -54,6 +58,14 @@ public sealed class TractorCont : Behaviour
         if (hit == 0)
         {
             Controller?.LevelFailed(FailCauses.Bumps);
+        }
+    }
+
+    protected override void OnCollisionExited(Collision c)
+    {
+        if (c.Other.GetComponent<MovingHurdle>() is not null)
+        {
+            _moverLetGo[c.Other] = Time.Time;
         }
     }
 

@@ -3,6 +3,8 @@ using Furrow.Game.Parking;
 using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
+using Furrow.Game.Tests.Scenes;
+using GameParkingScene = Furrow.Game.Scenes.Parking.ParkingScene;
 
 namespace Furrow.Game.Tests.Parking;
 
@@ -58,5 +60,22 @@ public class MovingHurdleTests
         Assert.False(motion.Blocks(3.0, 1f));
         Assert.Equal(2, run.Rules.hit);
         Assert.Equal(TractorCont.HitColor, cart.GetComponent<MeshRenderer>()!.DrawnMaterial.Color);
+    }
+
+    [Fact]
+    public void OneSwingOfAGateArmIntoATractorStandingInItsWayIsOneBump()
+    {
+        // Course 3's gate opens 0.7 s in and is open by 3.4 s; the tractor stands just past the shut arm, left of the
+        // lane's middle, where the opening arm shoves it along and catches it again on the same stroke.
+        const int level = 3;
+        var runner = SceneStart.Start(GameParkingScene.Name, level);
+        var manager = GameParkingManager.Instance!;
+        var tractor = manager.ActiveTractor!;
+        var motion = manager.Levels[level].GetComponentsInChildren<MovingHurdle>().Single().Motion!;
+        tractor.Transform.Position = new Vector3(motion.At.X - 1f, tractor.Transform.Position.Y + 0.3f, motion.At.Z + 3f);
+
+        runner.StepSeconds(5f);
+
+        Assert.Equal(2, tractor.GetComponent<TractorCont>()!.hit);
     }
 }

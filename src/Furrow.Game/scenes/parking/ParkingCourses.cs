@@ -88,7 +88,7 @@ internal static class ParkingCourses
                 {
                     continue;
                 }
-                Hurdle(engine, level, place, MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI), plan.Number);
+                Hurdle(engine, level, place, LaneAxes.Heading(direction), plan.Number);
             }
         }
     }
@@ -101,8 +101,7 @@ internal static class ParkingCourses
     {
         var along = to - from;
         var width = 2f * halfWidth - 0.6f;
-        var yaw = MathF.Atan2(along.X, along.Z) * (180f / MathF.PI);
-        Shapes.Add(engine, level, "Track", PrimitiveShape.Box, LaneGravel, (from + to) / 2f + new Vector3(0f, 0.01f, 0f), new(width, 0.02f, along.Length()), new(0f, yaw, 0f));
+        Shapes.Add(engine, level, "Track", PrimitiveShape.Box, LaneGravel, (from + to) / 2f + new Vector3(0f, 0.01f, 0f), new(width, 0.02f, along.Length()), new(0f, LaneAxes.Heading(along), 0f));
         if (joined)
         {
             Shapes.Add(engine, level, "Track bend", PrimitiveShape.Cylinder, LaneGravel, from + new Vector3(0f, 0.01f, 0f), new(width, 0.02f, width));
@@ -131,11 +130,8 @@ internal static class ParkingCourses
     /// <summary>Beside a narrow gap, where its barriers stand in for the cones.</summary>
     private static bool AtGap(LaneGap gap, Vector3 place, float halfWidth)
     {
-        var yaw = gap.LaneYaw * (MathF.PI / 180f);
-        var offset = place - gap.At;
-        var along = offset.X * MathF.Sin(yaw) + offset.Z * MathF.Cos(yaw);
-        var across = offset.X * MathF.Cos(yaw) - offset.Z * MathF.Sin(yaw);
-        return MathF.Abs(along) < 1.5f && MathF.Abs(across) < halfWidth + 1f;
+        var spot = LaneAxes.Local(gap.At, gap.LaneYaw, place);
+        return MathF.Abs(spot.Z) < 1.5f && MathF.Abs(spot.X) < halfWidth + 1f;
     }
 
     /// <summary>A narrow gap: a striped barrier from each side of the lane in to the gap's edge.</summary>

@@ -37,7 +37,7 @@ public sealed record ParkingPlan(
         get
         {
             var forward = Forward;
-            var headings = forward.Zip(forward.Skip(1), (a, b) => MathF.Atan2(b.X - a.X, b.Z - a.Z) * (180f / MathF.PI)).ToArray();
+            var headings = forward.Zip(forward.Skip(1), (a, b) => LaneAxes.Heading(b - a)).ToArray();
             return headings.Zip(headings.Skip(1), (a, b) => (int)MathF.Round(((b - a + 540f) % 360f - 180f) / 5f) * 5)
                 .Where(turn => turn != 0)
                 .ToArray();

@@ -55,7 +55,7 @@ public static class ParkingPlans
         var line = course.Line.ToList();
         var reverseFrom = line.Count;
         var bay = line[^1];
-        var bayYaw = Heading(line[^2], line[^1]);
+        var bayYaw = LaneAxes.Heading(line[^1] - line[^2]);
         if (course.BaySide != 0f)
         {
             // On past the bay's mouth, then back into the bay that opens off the lane's side.
@@ -67,7 +67,7 @@ public static class ParkingPlans
             reverseFrom = line.Count;
             line.Add(mouth + ahead * 2f);
             line.Add(bay);
-            bayYaw = Heading(bay, mouth);
+            bayYaw = LaneAxes.Heading(mouth - bay);
         }
         var movers = course.Movers.Select(m => Motion(m, line, halfWidth)).ToArray();
         var gaps = course.Gaps.Select(gap => Narrowing(gap, line)).ToArray();
@@ -78,14 +78,14 @@ public static class ParkingPlans
     {
         var from = line[mover.Leg];
         var to = line[mover.Leg + 1];
-        return new HurdleMotion(mover.Move, from + Vector3.Normalize(to - from) * mover.Metres, Heading(from, to), halfWidth, mover.Period, mover.Offset);
+        return new HurdleMotion(mover.Move, from + Vector3.Normalize(to - from) * mover.Metres, LaneAxes.Heading(to - from), halfWidth, mover.Period, mover.Offset);
     }
 
     private static LaneGap Narrowing(GapSpot gap, IReadOnlyList<Vector3> line)
     {
         var from = line[gap.Leg];
         var to = line[gap.Leg + 1];
-        return new LaneGap(from + Vector3.Normalize(to - from) * gap.Metres, Heading(from, to), gap.HalfGap);
+        return new LaneGap(from + Vector3.Normalize(to - from) * gap.Metres, LaneAxes.Heading(to - from), gap.HalfGap);
     }
 
     private static Vector3[] Lane(params (float X, float Z)[] points) => points.Select(p => new Vector3(p.X, 0f, p.Z)).ToArray();
@@ -97,8 +97,6 @@ public static class ParkingPlans
     private static Mover Cross(int leg, float metres, float period, float offset) => new(HurdleMove.Cross, leg, metres, period, offset);
 
     private static Course Reversing(string goal, float halfWidth, Vector3[] approach, float baySide, params Mover[] movers) => new(goal, halfWidth, approach, movers) { BaySide = baySide };
-
-    private static float Heading(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * (180f / MathF.PI);
 
     /// <summary>A narrow gap: which leg, how many metres along it, and how far it leaves open either side of the lane's middle.</summary>
     private static GapSpot Gap(int leg, float metres, float halfGap) => new(leg, metres, halfGap);
