@@ -23,7 +23,7 @@ public static class PlanPrint
     public static string Of(LevelEntry entry)
     {
         var json = entry.Mode == LevelModes.Parking.Name
-            ? JsonSerializer.Serialize(ParkingPlans.For(entry.Level) with { Number = 0 }, Options)
+            ? JsonSerializer.Serialize(ParkingPlans.For(entry.Level) with { Number = 0, Goal = "" }, Options)
             : JsonSerializer.Serialize(LevelPlans.For(entry.Level) with { Number = 0, Kind = LevelKind.Plough, Instruction = "", Weather = Weather.ClearDay }, Options);
         return Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(json)))[..8].ToLowerInvariant();
     }

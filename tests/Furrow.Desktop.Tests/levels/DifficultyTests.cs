@@ -26,6 +26,13 @@ public sealed class DifficultyTests
         Assert.Matches("^[0-9a-f]{8}$", PlanPrint.Of(new LevelEntry("farm", 0)));
     }
 
+    [Fact]
+    public void EveryLevelHasAPlanOfItsOwnEvenLeavingItsWordsAside()
+    {
+        var prints = LevelEntry.All.GroupBy(PlanPrint.Of).Where(g => g.Count() > 1).Select(g => string.Join(" = ", g));
+        Assert.Empty(prints);
+    }
+
     [Theory]
     [InlineData(-1, "| yes | 1.00 |")]
     [InlineData(30, "| 18 of 19 steps | 1.00 |")]
