@@ -88,6 +88,29 @@ public class CargoRouteTests
         Assert.False(manager.IsFail);
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(12f, true)]
+    [InlineData(20f, true)]
+    [InlineData(26f, true)]
+    public void TheBumpyStretchKeepsTheLoadAtACarefulSpeedAndThrowsACrateWhenTakenFast(float kmh, bool loses)
+    {
+        // Level 26 again: hooked on the level road, then over its 16 m of bumps at the speed asked (0: the careful one).
+        var runner = Started(26);
+        var manager = GameManager.instance!;
+        var tractor = manager.ActiveTractor!.GetComponent<VehicleController>()!;
+        var hitch = manager.ActiveTractor.GetComponent<CheckPoint>()!.TractorTrailer!.GetComponentInChildren<TrailerAttachPoint>()!;
+        var driver = new RouteDriver(runner, tractor);
+        Assert.True(driver.Through(new[] { new Vector3(0f, 0f, -42f) }, 4f, 20f, () => hitch.Attached, reverse: true));
+
+        var speed = kmh > 0f ? kmh : LevelPlans.For(26).Course!.Hazards[0].CarefulKmh;
+        driver.Through(new[] { new Vector3(0f, 0f, -50f), new Vector3(0f, 0f, -105f) }, speed, 150f, () => manager.IsFail);
+        runner.StepSeconds(3f);
+
+        Assert.Equal(loses, manager.IsFail);
+        Assert.Equal(loses ? FailCauses.CrateFell : "", manager.IsFail ? manager.FailReason!.Text : "");
+    }
+
     private static HeadlessRunner Started(int level)
     {
         var runner = SceneStart.Start(GamePlayScene.Name, level);

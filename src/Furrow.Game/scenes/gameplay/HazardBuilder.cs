@@ -11,7 +11,8 @@ public static class HazardBuilder
 {
     private const float PostWidth = 0.4f;
     private const float RidgeSpacing = 2.4f;
-    private const float RidgeSlant = 20f;
+    private const float RidgeSlant = 35f;
+    private const float RidgeFoot = 0.15f;
     private const float RampWidth = 5.5f;
     private const float RampDegrees = 9f;
 
@@ -51,16 +52,21 @@ public static class HazardBuilder
         }
     }
 
-    /// <summary>Ridges across the way, light and dark by turns so a driver sees them coming: taken slowly they rock the trailer, taken fast they throw its load.</summary>
+    /// <summary>
+    /// Sharp ridges across the way, light and dark by turns so a driver sees them coming, all set aslant the same way.
+    /// Each one a wheel climbs pushes the trailer sideways, harder the faster it is climbed: at walking pace the load
+    /// holds, but taken fast the bed jerks out from under the crates, which slide on across it with every ridge until
+    /// one goes over the side.
+    /// </summary>
     private static void Bumps(Engine engine, SceneObject group, float length, float height)
     {
         var ridges = Math.Max(2, (int)(length / RidgeSpacing) + 1);
         for (var i = 0; i < ridges; i++)
         {
-            var z = i * length / (ridges - 1);
-            // Set aslant, each the other way from the last, they rock the trailer from side to side.
-            var slant = i % 2 == 0 ? RidgeSlant : -RidgeSlant;
-            Solid(Shapes.Add(engine, group, "Ridge", PrimitiveShape.Box, i % 2 == 0 ? Palette.Hay : Palette.Bark, new(0f, height / 2f, z), new(FarmMap.RoadWidth - 1f, height, 0.5f), new(0f, slant, 0f)));
+            var ridge = Shapes.Group(engine, group, "Ridge", new(0f, 0f, i * length / (ridges - 1)), RidgeSlant);
+            var look = i % 2 == 0 ? Palette.Hay : Palette.Bark;
+            Slab(engine, ridge, "Rise", look, FarmMap.RoadWidth - 1f, (-RidgeFoot, 0f), (0f, height));
+            Slab(engine, ridge, "Fall", look, FarmMap.RoadWidth - 1f, (0f, height), (RidgeFoot, 0f));
         }
     }
 
