@@ -15,6 +15,10 @@ public static class HazardBuilder
     private const float RidgeFoot = 0.15f;
     private const float RampWidth = 5.5f;
     private const float RampDegrees = 9f;
+    // One repeat of the wood texture on the ramp: four boards deep along the way, and half its width across it,
+    // so it is decked with long planks laid across the way.
+    private const float BoardsDeep = 1.2f;
+    private const float PlankLength = RampWidth / 2f;
 
     public static void Build(Engine engine, SceneObject level, CargoCourse course)
     {
@@ -75,13 +79,19 @@ public static class HazardBuilder
     {
         var slope = height / MathF.Tan(RampDegrees * MathF.PI / 180f);
         var crest = MathF.Max(2f, length - 2f * slope);
-        Slab(engine, group, "Slope", Palette.Wood, RampWidth, (0f, 0f), (slope, height));
-        Solid(Shapes.Add(engine, group, "Crest", PrimitiveShape.Box, Palette.Wood, new(0f, height / 2f, slope + crest / 2f), new(RampWidth, height, crest + 0.2f)));
-        Slab(engine, group, "Slope", Palette.Wood, RampWidth, (slope + crest, height), (2f * slope + crest, 0f));
+        var up = Slab(engine, group, "Slope", Palette.Wood, RampWidth, (0f, 0f), (slope, height));
+        var top = Shapes.Add(engine, group, "Crest", PrimitiveShape.Box, Palette.Wood, new(0f, height / 2f, slope + crest / 2f), new(RampWidth, height, crest + 0.2f));
+        Solid(top);
+        var down = Slab(engine, group, "Slope", Palette.Wood, RampWidth, (slope + crest, height), (2f * slope + crest, 0f));
+        foreach (var part in new[] { up, top, down })
+        {
+            var size = part.Transform.LocalScale;
+            part.GetComponent<MeshRenderer>()!.Material.Tiling = new Vector2(size.X / PlankLength, size.Z / BoardsDeep);
+        }
     }
 
     /// <summary>A solid slab across the way whose top face runs from one (distance along, height) to another.</summary>
-    private static void Slab(Engine engine, SceneObject group, string name, Material look, float width, (float Along, float Height) from, (float Along, float Height) to)
+    private static SceneObject Slab(Engine engine, SceneObject group, string name, Material look, float width, (float Along, float Height) from, (float Along, float Height) to)
     {
         const float thickness = 0.3f;
         var run = to.Along - from.Along;
@@ -91,7 +101,9 @@ public static class HazardBuilder
         var normal = new Vector3(0f, MathF.Cos(angle), -MathF.Sin(angle));
         var top = new Vector3(0f, (from.Height + to.Height) / 2f, (from.Along + to.Along) / 2f);
         var surface = MathF.Sqrt(run * run + rise * rise) + 0.1f;
-        Solid(Shapes.Add(engine, group, name, PrimitiveShape.Box, look, top - normal * (thickness / 2f), new(width, thickness, surface), new(-angle * 180f / MathF.PI, 0f, 0f)));
+        var slab = Shapes.Add(engine, group, name, PrimitiveShape.Box, look, top - normal * (thickness / 2f), new(width, thickness, surface), new(-angle * 180f / MathF.PI, 0f, 0f));
+        Solid(slab);
+        return slab;
     }
 
     private static void Solid(SceneObject part) => part.AddComponent<BoxCollider>();
