@@ -27,7 +27,7 @@ internal static class CargoPlans
             "A narrow gate stands on the east road: line up and go through straight."),
         new(P(0f, -40f), 180f, "on the south road", new[] { FarmMap.South, FarmMap.SouthWest, P(-110f, -12f) },
             new[] { Bumps(P(0f, -70f), P(0f, -86f), 0.17f) },
-            "The south road is bumpy past the barn: take it slowly, the ridges rock the trailer and its load."),
+            "The south road is bumpy past the barn: cross at walking pace, or the ridges throw the crates off the trailer."),
         new(P(0f, 40f), 0f, "on the north road", new[] { FarmMap.North, FarmMap.NorthEast, FarmMap.East, P(85f, 0f) },
             new[] { Ramp(P(0f, 66f), P(0f, 92f), 0.7f) },
             "The north road climbs over a rise: ease over the top."),
