@@ -1,10 +1,13 @@
 using System.Numerics;
+using FarmHand = Furrow.Game.Autopilot.Autopilot;
 using Furrow.Game.Cargo;
 using Furrow.Game.Level;
+using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Tests.Scenes;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Physics;
+using Furrow.Platform.Storage;
 using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Tests.Cargo;
@@ -109,6 +112,22 @@ public class CargoRouteTests
 
         Assert.Equal(loses, manager.IsFail);
         Assert.Equal(loses ? FailCauses.CrateFell : "", manager.IsFail ? manager.FailReason!.Text : "");
+    }
+
+    [Fact]
+    public void TheFarmHandTowsTheLastRouteWithTheWidestTractorAndKeepsEveryCrate()
+    {
+        // Level 43 has three bumpy stretches, three narrow gates (the last 3.5 m) and two rises; the Titan is the widest tractor.
+        var store = new MemoryStore();
+        store.WriteInt(SavedKeys.TractorNo, 3);
+        var runner = SceneStart.Start(GamePlayScene.Name, 43, store);
+        var manager = GameManager.instance!;
+        FarmHand.Hire(runner.Engine, quitWhenSettled: false);
+
+        Assert.True(runner.StepUntil(() => manager.IsComp || manager.IsFail, 630f));
+
+        Assert.False(manager.IsFail, manager.FailReason!.Text);
+        Assert.True(manager.IsComp);
     }
 
     private static HeadlessRunner Started(int level)

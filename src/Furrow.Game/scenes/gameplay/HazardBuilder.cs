@@ -22,6 +22,7 @@ public static class HazardBuilder
 
     public static void Build(Engine engine, SceneObject level, CargoCourse course)
     {
+        var bumpyStretches = 0;
         foreach (var hazard in course.Hazards)
         {
             var yaw = MathF.Atan2(hazard.Along.X, hazard.Along.Z) * 180f / MathF.PI;
@@ -33,7 +34,9 @@ public static class HazardBuilder
                     Gate(engine, group, length / 2f, hazard.Size);
                     break;
                 case HazardKind.Bumps:
-                    Bumps(engine, group, length, hazard.Size);
+                    // Each bumpy stretch slants the other way from the last, so what a careful driver's load creeps
+                    // on one it creeps back on the next, instead of adding up over a long route.
+                    Bumps(engine, group, length, hazard.Size, bumpyStretches++ % 2 == 0 ? RidgeSlant : -RidgeSlant);
                     break;
                 default:
                     Ramp(engine, group, length, hazard.Size);
@@ -62,12 +65,12 @@ public static class HazardBuilder
     /// holds, but taken fast the bed jerks out from under the crates, which slide on across it with every ridge until
     /// one goes over the side.
     /// </summary>
-    private static void Bumps(Engine engine, SceneObject group, float length, float height)
+    private static void Bumps(Engine engine, SceneObject group, float length, float height, float slant)
     {
         var ridges = Math.Max(2, (int)(length / RidgeSpacing) + 1);
         for (var i = 0; i < ridges; i++)
         {
-            var ridge = Shapes.Group(engine, group, "Ridge", new(0f, 0f, i * length / (ridges - 1)), RidgeSlant);
+            var ridge = Shapes.Group(engine, group, "Ridge", new(0f, 0f, i * length / (ridges - 1)), slant);
             var look = i % 2 == 0 ? Palette.Hay : Palette.Bark;
             Slab(engine, ridge, "Rise", look, FarmMap.RoadWidth - 1f, (-RidgeFoot, 0f), (0f, height));
             Slab(engine, ridge, "Fall", look, FarmMap.RoadWidth - 1f, (0f, height), (RidgeFoot, 0f));
