@@ -151,8 +151,10 @@ internal sealed class GamePlayRun : LevelRun
     {
         var forward = Wheelman.Flat(wheel.Vehicle.Transform.Forward);
         var nose = wheel.Position + forward * GiveWayAhead;
-        foreach (var car in cars)
+        // Indexed, not foreach: an enumerator taken through the interface would be a new object every frame.
+        for (var i = 0; i < cars.Count; i++)
         {
+            var car = cars[i];
             var at = Wheelman.Flat(car.Transform.Position);
             if (car.CurrentSpeed > 0.5f && Vector3.Dot(at - wheel.Position, forward) > 0f && Vector3.Distance(at, nose) < GiveWayMetres)
             {
