@@ -3,6 +3,7 @@ using Furrow.Game.Cargo;
 using Furrow.Game.Level;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Platform.Core;
+using Furrow.Platform.Paths;
 using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Autopilot;
@@ -19,6 +20,9 @@ internal sealed class GamePlayRun : LevelRun
     // Metres right of a checkpoint line the farm hand drives on the roads, in its own lane rather than against the traffic.
     private const float RoadLane = 2.5f;
     private const float CargoKmh = 14f;
+    // How near the point ahead of the tractor a moving car must be for the farm hand to stop and let it by.
+    private const float GiveWayMetres = 12f;
+    private const float GiveWayAhead = 4f;
 
     private readonly GameManager _level;
 
@@ -52,7 +56,8 @@ internal sealed class GamePlayRun : LevelRun
             {
                 yield return false;
             }
-            for (var steps = FollowRoute(wheel, route, CargoKmh, plan.Course); steps.MoveNext();)
+            var cars = Engine.FindComponent<TrafficSense>()?.Owner.Parent?.GetComponentsInChildren<PathMover>() ?? new List<PathMover>();
+            for (var steps = FollowRoute(wheel, route, CargoKmh, plan.Course, cars); steps.MoveNext();)
             {
                 yield return false;
             }
@@ -98,9 +103,10 @@ internal sealed class GamePlayRun : LevelRun
 
     /// <summary>
     /// Drives at the route's current checkpoint until the route moves on, checkpoint after checkpoint; on a leg with a
-    /// hazard of the course it lines up on the hazard's way through and crosses it at a careful speed.
+    /// hazard of the course it lines up on the hazard's way through and crosses it at a careful speed. Given the
+    /// traffic, it stops for a moving car close ahead rather than drive into its side with the load.
     /// </summary>
-    private static IEnumerator<bool> FollowRoute(Wheelman wheel, MyPathManager route, float kmh, CargoCourse? course = null)
+    private static IEnumerator<bool> FollowRoute(Wheelman wheel, MyPathManager route, float kmh, CargoCourse? course = null, IReadOnlyList<PathMover>? cars = null)
     {
         var from = wheel.Position;
         while (true)
@@ -125,7 +131,11 @@ internal sealed class GamePlayRun : LevelRun
             }
             while (route.Target == target && !target.Owner.IsDestroyed)
             {
-                if (wheel.Drive())
+                if (cars is not null && GiveWay(wheel, cars))
+                {
+                    wheel.Wait();
+                }
+                else if (wheel.Drive())
                 {
                     // On the point and the route has not moved: come round and drive through it again.
                     wheel.Follow(new[] { to + (to - wheel.Position) * 2f, to }, speed * 0.6f);
@@ -134,6 +144,24 @@ internal sealed class GamePlayRun : LevelRun
             }
             from = to;
         }
+    }
+
+    /// <summary>Whether a moving car is close ahead of the tractor, across its way or in it.</summary>
+    private static bool GiveWay(Wheelman wheel, IReadOnlyList<PathMover> cars)
+    {
+        var forward = Wheelman.Flat(wheel.Vehicle.Transform.Forward);
+        var nose = wheel.Position + forward * GiveWayAhead;
+        // Indexed, not foreach: an enumerator taken through the interface would be a new object every frame.
+        for (var i = 0; i < cars.Count; i++)
+        {
+            var car = cars[i];
+            var at = Wheelman.Flat(car.Transform.Position);
+            if (car.CurrentSpeed > 0.5f && Vector3.Dot(at - wheel.Position, forward) > 0f && Vector3.Distance(at, nose) < GiveWayMetres)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>

@@ -42,6 +42,8 @@ internal abstract class LevelRun
 
     protected Clock Time => _engine.Time;
 
+    protected Engine Engine => _engine;
+
     /// <summary>Seconds left on the level's clock; 0 for a level without one.</summary>
     protected virtual double ClockLeft => 0;
 

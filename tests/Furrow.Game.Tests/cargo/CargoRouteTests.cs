@@ -1,10 +1,13 @@
 using System.Numerics;
+using FarmHand = Furrow.Game.Autopilot.Autopilot;
 using Furrow.Game.Cargo;
 using Furrow.Game.Level;
+using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Tests.Scenes;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Physics;
+using Furrow.Platform.Storage;
 using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Tests.Cargo;
@@ -86,6 +89,45 @@ public class CargoRouteTests
         Assert.True(tractor.Transform.Position.Z < -95f);
         Assert.True(shake[true] > 4f * shake[false], $"shaken {shake[true]} m/s on the bumps, {shake[false]} m/s off them");
         Assert.False(manager.IsFail);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(12f, true)]
+    [InlineData(20f, true)]
+    [InlineData(26f, true)]
+    public void TheBumpyStretchKeepsTheLoadAtACarefulSpeedAndThrowsACrateWhenTakenFast(float kmh, bool loses)
+    {
+        // Level 26 again: hooked on the level road, then over its 16 m of bumps at the speed asked (0: the careful one).
+        var runner = Started(26);
+        var manager = GameManager.instance!;
+        var tractor = manager.ActiveTractor!.GetComponent<VehicleController>()!;
+        var hitch = manager.ActiveTractor.GetComponent<CheckPoint>()!.TractorTrailer!.GetComponentInChildren<TrailerAttachPoint>()!;
+        var driver = new RouteDriver(runner, tractor);
+        Assert.True(driver.Through(new[] { new Vector3(0f, 0f, -42f) }, 4f, 20f, () => hitch.Attached, reverse: true));
+
+        var speed = kmh > 0f ? kmh : LevelPlans.For(26).Course!.Hazards[0].CarefulKmh;
+        driver.Through(new[] { new Vector3(0f, 0f, -50f), new Vector3(0f, 0f, -105f) }, speed, 150f, () => manager.IsFail);
+        runner.StepSeconds(3f);
+
+        Assert.Equal(loses, manager.IsFail);
+        Assert.Equal(loses ? FailCauses.CrateFell : "", manager.IsFail ? manager.FailReason!.Text : "");
+    }
+
+    [Fact]
+    public void TheFarmHandTowsTheLastRouteWithTheWidestTractorAndKeepsEveryCrate()
+    {
+        // Level 43 has three bumpy stretches, three narrow gates (the last 3.5 m) and two rises; the Titan is the widest tractor.
+        var store = new MemoryStore();
+        store.WriteInt(SavedKeys.TractorNo, 3);
+        var runner = SceneStart.Start(GamePlayScene.Name, 43, store);
+        var manager = GameManager.instance!;
+        FarmHand.Hire(runner.Engine, quitWhenSettled: false);
+
+        Assert.True(runner.StepUntil(() => manager.IsComp || manager.IsFail, 630f));
+
+        Assert.False(manager.IsFail, manager.FailReason!.Text);
+        Assert.True(manager.IsComp);
     }
 
     private static HeadlessRunner Started(int level)

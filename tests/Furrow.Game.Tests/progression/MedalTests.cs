@@ -33,8 +33,8 @@ public sealed class MedalTests
     [Theory]
     [InlineData(LevelMode.Farm, 0, 362.0, 417, 543)]
     [InlineData(LevelMode.Farm, 5, 79.7, 92, 120)]
-    [InlineData(LevelMode.Cargo, 24, 72.5, 84, 109)]
-    [InlineData(LevelMode.Cargo, 43, 390.2, 449, 586)]
+    [InlineData(LevelMode.Cargo, 24, 80.5, 93, 121)]
+    [InlineData(LevelMode.Cargo, 43, 454.1, 523, 682)]
     [InlineData(LevelMode.Parking, 0, 21.6, 25, 33)]
     [InlineData(LevelMode.Parking, 19, 79.3, 92, 119)]
     public void EachLevelsThresholdsComeFromTheFarmHandsOwnTime(LevelMode mode, int level, double farmHand, int gold, int silver)

@@ -28,7 +28,7 @@ public readonly record struct Hazard(HazardKind Kind, Vector3 From, Vector3 To, 
     public float CarefulKmh => Kind switch
     {
         HazardKind.Gate => 7f,
-        HazardKind.Bumps => 7f,
+        HazardKind.Bumps => 5f,
         _ => 6f,
     };
 

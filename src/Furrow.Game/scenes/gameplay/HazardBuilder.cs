@@ -11,12 +11,18 @@ public static class HazardBuilder
 {
     private const float PostWidth = 0.4f;
     private const float RidgeSpacing = 2.4f;
-    private const float RidgeSlant = 20f;
+    private const float RidgeSlant = 35f;
+    private const float RidgeFoot = 0.15f;
     private const float RampWidth = 5.5f;
     private const float RampDegrees = 9f;
+    // One repeat of the wood texture on the ramp: four boards deep along the way, and half its width across it,
+    // so it is decked with long planks laid across the way.
+    private const float BoardsDeep = 1.2f;
+    private const float PlankLength = RampWidth / 2f;
 
     public static void Build(Engine engine, SceneObject level, CargoCourse course)
     {
+        var bumpyStretches = 0;
         foreach (var hazard in course.Hazards)
         {
             var yaw = MathF.Atan2(hazard.Along.X, hazard.Along.Z) * 180f / MathF.PI;
@@ -28,7 +34,9 @@ public static class HazardBuilder
                     Gate(engine, group, length / 2f, hazard.Size);
                     break;
                 case HazardKind.Bumps:
-                    Bumps(engine, group, length, hazard.Size);
+                    // Each bumpy stretch slants the other way from the last, so what a careful driver's load creeps
+                    // on one it creeps back on the next, instead of adding up over a long route.
+                    Bumps(engine, group, length, hazard.Size, bumpyStretches++ % 2 == 0 ? RidgeSlant : -RidgeSlant);
                     break;
                 default:
                     Ramp(engine, group, length, hazard.Size);
@@ -51,16 +59,21 @@ public static class HazardBuilder
         }
     }
 
-    /// <summary>Ridges across the way, light and dark by turns so a driver sees them coming: taken slowly they rock the trailer, taken fast they throw its load.</summary>
-    private static void Bumps(Engine engine, SceneObject group, float length, float height)
+    /// <summary>
+    /// Sharp ridges across the way, light and dark by turns so a driver sees them coming, all set aslant the same way.
+    /// Each one a wheel climbs pushes the trailer sideways, harder the faster it is climbed: at walking pace the load
+    /// holds, but taken fast the bed jerks out from under the crates, which slide on across it with every ridge until
+    /// one goes over the side.
+    /// </summary>
+    private static void Bumps(Engine engine, SceneObject group, float length, float height, float slant)
     {
         var ridges = Math.Max(2, (int)(length / RidgeSpacing) + 1);
         for (var i = 0; i < ridges; i++)
         {
-            var z = i * length / (ridges - 1);
-            // Set aslant, each the other way from the last, they rock the trailer from side to side.
-            var slant = i % 2 == 0 ? RidgeSlant : -RidgeSlant;
-            Solid(Shapes.Add(engine, group, "Ridge", PrimitiveShape.Box, i % 2 == 0 ? Palette.Hay : Palette.Bark, new(0f, height / 2f, z), new(FarmMap.RoadWidth - 1f, height, 0.5f), new(0f, slant, 0f)));
+            var ridge = Shapes.Group(engine, group, "Ridge", new(0f, 0f, i * length / (ridges - 1)), slant);
+            var look = i % 2 == 0 ? Palette.Hay : Palette.Bark;
+            Slab(engine, ridge, "Rise", look, FarmMap.RoadWidth - 1f, (-RidgeFoot, 0f), (0f, height));
+            Slab(engine, ridge, "Fall", look, FarmMap.RoadWidth - 1f, (0f, height), (RidgeFoot, 0f));
         }
     }
 
@@ -69,13 +82,19 @@ public static class HazardBuilder
     {
         var slope = height / MathF.Tan(RampDegrees * MathF.PI / 180f);
         var crest = MathF.Max(2f, length - 2f * slope);
-        Slab(engine, group, "Slope", Palette.Wood, RampWidth, (0f, 0f), (slope, height));
-        Solid(Shapes.Add(engine, group, "Crest", PrimitiveShape.Box, Palette.Wood, new(0f, height / 2f, slope + crest / 2f), new(RampWidth, height, crest + 0.2f)));
-        Slab(engine, group, "Slope", Palette.Wood, RampWidth, (slope + crest, height), (2f * slope + crest, 0f));
+        var up = Slab(engine, group, "Slope", Palette.Wood, RampWidth, (0f, 0f), (slope, height));
+        var top = Shapes.Add(engine, group, "Crest", PrimitiveShape.Box, Palette.Wood, new(0f, height / 2f, slope + crest / 2f), new(RampWidth, height, crest + 0.2f));
+        Solid(top);
+        var down = Slab(engine, group, "Slope", Palette.Wood, RampWidth, (slope + crest, height), (2f * slope + crest, 0f));
+        foreach (var part in new[] { up, top, down })
+        {
+            var size = part.Transform.LocalScale;
+            part.GetComponent<MeshRenderer>()!.Material.Tiling = new Vector2(size.X / PlankLength, size.Z / BoardsDeep);
+        }
     }
 
     /// <summary>A solid slab across the way whose top face runs from one (distance along, height) to another.</summary>
-    private static void Slab(Engine engine, SceneObject group, string name, Material look, float width, (float Along, float Height) from, (float Along, float Height) to)
+    private static SceneObject Slab(Engine engine, SceneObject group, string name, Material look, float width, (float Along, float Height) from, (float Along, float Height) to)
     {
         const float thickness = 0.3f;
         var run = to.Along - from.Along;
@@ -85,7 +104,9 @@ public static class HazardBuilder
         var normal = new Vector3(0f, MathF.Cos(angle), -MathF.Sin(angle));
         var top = new Vector3(0f, (from.Height + to.Height) / 2f, (from.Along + to.Along) / 2f);
         var surface = MathF.Sqrt(run * run + rise * rise) + 0.1f;
-        Solid(Shapes.Add(engine, group, name, PrimitiveShape.Box, look, top - normal * (thickness / 2f), new(width, thickness, surface), new(-angle * 180f / MathF.PI, 0f, 0f)));
+        var slab = Shapes.Add(engine, group, name, PrimitiveShape.Box, look, top - normal * (thickness / 2f), new(width, thickness, surface), new(-angle * 180f / MathF.PI, 0f, 0f));
+        Solid(slab);
+        return slab;
     }
 
     private static void Solid(SceneObject part) => part.AddComponent<BoxCollider>();
