@@ -17,6 +17,9 @@ internal sealed class HurdleRoom
     private const float Sample = 0.2f;
     private const float WheelHalfWidth = 0.22f;
 
+    // Kept off every bound a sample is skipped by, far more than rounding, so a skipped sample was never the least.
+    private const float Slack = 1e-3f;
+
     private static readonly (int From, int To)[] Edges =
     {
         (0, 1), (2, 3), (4, 5), (6, 7), (0, 2), (1, 3), (4, 6), (5, 7), (0, 4), (1, 5), (2, 6), (3, 7),
@@ -73,7 +76,7 @@ internal sealed class HurdleRoom
             {
                 if (Vector3.Distance(own.Middle, box.Middle) - own.Radius - box.Radius < least)
                 {
-                    least = MathF.Min(least, MathF.Min(EdgeGap(own, box), EdgeGap(box, own)));
+                    least = EdgeGap(box, own, EdgeGap(own, box, least));
                 }
             }
         }
@@ -98,18 +101,31 @@ internal sealed class HurdleRoom
         }
     }
 
-    /// <summary>The least distance from the edges of <paramref name="walked"/> to <paramref name="other"/>.</summary>
-    private static float EdgeGap(in Box walked, in Box other)
+    /// <summary>
+    /// The least distance from the edges of <paramref name="walked"/> to <paramref name="other"/>, where it is less than
+    /// <paramref name="bound"/>; <paramref name="bound"/> otherwise. Only the samples that could come under the least
+    /// found so far are measured: an edge whose sphere keeps that far off is passed over, and along an edge the
+    /// distance changes no faster than the point moves, so the samples nearer than the distance's excess are passed too.
+    /// </summary>
+    private static float EdgeGap(in Box walked, in Box other, float bound)
     {
-        var least = float.MaxValue;
+        var least = bound;
         foreach (var (from, to) in Edges)
         {
             var a = walked.Corner(from);
             var b = walked.Corner(to);
-            var steps = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(a, b) / Sample));
-            for (var s = 0; s <= steps; s++)
+            var length = Vector3.Distance(a, b);
+            if (Vector3.Distance((a + b) / 2f, other.Middle) - length / 2f - other.Radius - Slack >= least)
             {
-                least = MathF.Min(least, other.DistanceTo(Vector3.Lerp(a, b, s / (float)steps)));
+                continue;
+            }
+            var steps = Math.Max(1, (int)MathF.Ceiling(length / Sample));
+            var spacing = length / steps;
+            for (var s = 0; s <= steps;)
+            {
+                var distance = other.DistanceTo(Vector3.Lerp(a, b, s / (float)steps));
+                least = MathF.Min(least, distance);
+                s += 1 + (int)Math.Clamp((distance - least - Slack) / spacing, 0f, steps);
             }
         }
         return least;
