@@ -51,18 +51,10 @@ public static class LevelAsks
     /// <summary>What stands in a field-work level's way and how many checkpoints lead to the shed; nothing when neither.</summary>
     private static string FieldWork(LevelPlan plan)
     {
-        var obstacles = plan.InTheWay.Count;
-        var toShed = plan.Route.TakeWhile(point => point.Tag != "MainPickUp").Count();
-        var parts = new List<string>();
-        if (obstacles > 0)
-        {
-            parts.Add($" round {obstacles} obstacle{(obstacles == 1 ? "" : "s")}");
-        }
-        if (toShed > 0)
-        {
-            parts.Add($" {toShed} checkpoint{(toShed == 1 ? "" : "s")} to the shed");
-        }
-        return string.Join(",", parts);
+        var obstacles = Count(plan.InTheWay.Count, "obstacle");
+        var toShed = Count(plan.Route.TakeWhile(point => point.Tag != "MainPickUp").Count(), "checkpoint");
+        var parts = new[] { obstacles.Length == 0 ? "" : $" round {obstacles}", toShed.Length == 0 ? "" : $" {toShed} to the shed" };
+        return string.Join(",", parts.Where(p => p.Length > 0));
     }
 
     private static string Parking(ParkingPlan plan)

@@ -171,15 +171,17 @@ public sealed class MinimapPainter : IDisposable
             }
             Raylib.DrawTriangleFan(_outline, outline.Length, ToRaylib(shape.Color with { A = 1f }));
         }
-        PaintMarks(marks, LeastMarkRadius * pixelsPerCanvasPixel);
+        PaintMarks(marks, scale, LeastMarkRadius * pixelsPerCanvasPixel);
         Raylib.EndTextureMode();
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    /// <summary>Each mark as a disc of its colour in a dark ring, over the ground; <paramref name="leastRadius"/> in texture pixels.</summary>
-    private void PaintMarks(IReadOnlyList<MinimapMark> marks, float leastRadius)
+    /// <summary>
+    /// Each mark as a disc of its colour in a dark ring, over the ground; <paramref name="scale"/> in texture pixels per
+    /// metre, <paramref name="leastRadius"/> in texture pixels.
+    /// </summary>
+    private void PaintMarks(IReadOnlyList<MinimapMark> marks, float scale, float leastRadius)
     {
-        var scale = _worldToMap.M11;
         var ink = ToRaylib(UiPalette.Ink);
         for (var i = 0; i < marks.Count; i++)
         {

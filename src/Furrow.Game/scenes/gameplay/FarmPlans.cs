@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Game.Art.Models;
 using Furrow.Game.Level;
+using Furrow.Game.Parking;
 
 namespace Furrow.Game.Scenes.Gameplay;
 
@@ -124,7 +125,7 @@ internal static class FarmPlans
         {
             var delivery = Deliveries[level];
             var route = delivery.Legs.Select(p => new RoutePoint("Check1", p)).Append(new RoutePoint("Finish", plot.Gate)).ToArray();
-            return new LevelPlan(level, kind, group, delivery.Start, Facing(delivery.Start, delivery.Legs[0]), route, Array.Empty<Vector3>(), null, 0f,
+            return new LevelPlan(level, kind, group, delivery.Start, LaneAxes.Heading(delivery.Legs[0] - delivery.Start), route, Array.Empty<Vector3>(), null, 0f,
                 $"Traffic is out on the farm roads. The tractor waits {delivery.From}: drive it through {delivery.Legs.Length} checkpoints to the {name} field's gate, past {Names(delivery.ByTheRoad)} by the road. Stop for nobody, crash into nobody.",
                 FarmWeather(level), delivery.ByTheRoad);
         }
@@ -133,11 +134,10 @@ internal static class FarmPlans
         var obstacles = inField.Concat(layout.Beside).Concat(layout.Ditch is { } ditch ? new[] { ditch.Line } : Array.Empty<Obstacle>()).ToArray();
         // The pick-up brings the vehicle, tool fitted, to the head of the first pass.
         var sweep = Detour.Around(Sweep(plot, layout.Across), inField).ToArray();
-        var firstPass = sweep[1] - sweep[0];
-        var pickYaw = MathF.Atan2(firstPass.X, firstPass.Z) * (180f / MathF.PI);
+        var pickYaw = LaneAxes.Heading(sweep[1] - sweep[0]);
         var work = layout.LeadIn.Select(p => new RoutePoint("Check1", p))
             .Append(new RoutePoint("MainPickUp", FarmMap.Shed)).Append(new RoutePoint("Check1", ClearOf(plot, obstacles))).ToArray();
-        var startYaw = layout.LeadIn.Length == 0 ? YardStartYaw : Facing(layout.Start, layout.LeadIn[0]);
+        var startYaw = layout.LeadIn.Length == 0 ? YardStartYaw : LaneAxes.Heading(layout.LeadIn[0] - layout.Start);
         return new LevelPlan(level, kind, group, layout.Start, startYaw, work, sweep, sweep[0], pickYaw,
             Waits(layout) + Task(kind, name) + Mind(layout, plot, inField), FarmWeather(level), obstacles);
     }
@@ -164,9 +164,6 @@ internal static class FarmPlans
 
     /// <summary>A field's six levels each in their own weather, and each field starting one further along.</summary>
     private static Weather FarmWeather(int level) => LevelPlans.Weathers[(level % FarmLevels.PerGroup + level / FarmLevels.PerGroup) % LevelPlans.Weathers.Length];
-
-    /// <summary>The yaw, in degrees, of facing <paramref name="to"/> from <paramref name="from"/>.</summary>
-    private static float Facing(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * (180f / MathF.PI);
 
     /// <summary>
     /// Passes over the field, every other one out and the ones between on the way back, so each turn at the headland
