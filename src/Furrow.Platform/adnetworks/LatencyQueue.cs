@@ -5,12 +5,21 @@ internal sealed class LatencyQueue
 {
     private static readonly Comparison<Pending> EarliestFirst = (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
 
+    private static readonly Action<object?> RunAction = action => ((Action)action!)();
+
     private readonly List<Pending> _pending = new();
     private readonly List<Pending> _due = new();
+    private readonly Predicate<Pending> _isDue;
     private double _now;
     private long _order;
 
-    public void After(double seconds, Action answer) => _pending.Add(new Pending(_now + Math.Max(0, seconds), _order++, answer));
+    public LatencyQueue() => _isDue = pending => pending.Due <= _now;
+
+    public void After(double seconds, Action answer) => After(seconds, RunAction, answer);
+
+    /// <summary>Delivers <paramref name="state"/> to <paramref name="answer"/> later: a delegate made once answers without a closure.</summary>
+    public void After(double seconds, Action<object?> answer, object? state) =>
+        _pending.Add(new Pending(_now + Math.Max(0, seconds), _order++, answer, state));
 
     /// <summary>Moves time on and delivers what has become due, earliest first; answers queued meanwhile wait for a later call.</summary>
     public void Advance(double seconds)
@@ -27,14 +36,14 @@ internal sealed class LatencyQueue
         {
             return;
         }
-        _pending.RemoveAll(p => p.Due <= _now);
+        _pending.RemoveAll(_isDue);
         _due.Sort(EarliestFirst);
         foreach (var pending in _due)
         {
-            pending.Answer();
+            pending.Answer(pending.State);
         }
         _due.Clear();
     }
 
-    private readonly record struct Pending(double Due, long Order, Action Answer);
+    private readonly record struct Pending(double Due, long Order, Action<object?> Answer, object? State);
 }

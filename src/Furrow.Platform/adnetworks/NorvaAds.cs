@@ -12,7 +12,7 @@ public sealed class NorvaAds
     private readonly LatencyQueue _answers;
     private readonly AdDice _dice;
     private readonly HashSet<string> _ready = new(StringComparer.Ordinal);
-    private readonly List<NorvaLoadRecord> _loads = new();
+    private readonly RecentRecords<NorvaLoadRecord> _loads = new();
 
     internal NorvaAds(AdSimulation simulation, AdDisplay display, LatencyQueue answers)
     {
@@ -31,6 +31,7 @@ public sealed class NorvaAds
 
     public bool TestMode { get; private set; }
 
+    /// <summary>The latest loads, oldest first; only the last <see cref="RecentRecords{T}.DefaultCapacity"/> are kept.</summary>
     public IReadOnlyList<NorvaLoadRecord> Loads => _loads;
 
     public void Initialize(string gameId, bool testMode, INorvaInitializationListener? listener)
