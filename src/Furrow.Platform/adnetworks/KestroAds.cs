@@ -16,6 +16,10 @@ public sealed class KestroAds
     private static readonly KestroAdError TimedOut = new(KestroErrorCode.NetworkError, "The request timed out.");
     private static readonly KestroAdError NoFill = new(KestroErrorCode.NoFill, "No ad to show.");
 
+    // A full-screen answer carries its callback and either the ad or the error.
+    private static readonly Action<object?, object?> AnswerFullScreen = (onLoaded, outcome) =>
+        ((Action<KestroFullScreenAd?, KestroAdError?>)onLoaded!)(outcome as KestroFullScreenAd, outcome as KestroAdError);
+
     private readonly AdSimulation _simulation;
     private readonly AdDisplay _display;
     private readonly LatencyQueue _answers;
@@ -99,23 +103,20 @@ public sealed class KestroAds
     internal void Update() => MainThread.Drain();
 
     /// <summary>Requests a banner; <paramref name="onAnswer"/> later receives the <see cref="KestroAdError"/>, or null when it loaded.</summary>
-    internal void LoadBanner(string adUnitId, KestroAdRequest request, Action<object?> onAnswer) =>
-        _answers.After(_simulation.LatencySeconds, onAnswer, Request(AdFormat.Banner, adUnitId, request));
+    internal void LoadBanner(string adUnitId, KestroAdRequest request, Action<object?, object?> onAnswer) =>
+        _answers.After(_simulation.LatencySeconds, onAnswer, Request(AdFormat.Banner, adUnitId, request), null);
 
     private void LoadFullScreen(AdFormat format, string adUnitId, KestroAdRequest request, Action<KestroFullScreenAd?, KestroAdError?> onLoaded)
     {
         var error = Request(format, adUnitId, request);
         var ad = error is null ? new KestroFullScreenAd(format, adUnitId, $"kestro response {++_responses} for {adUnitId}", _display, _dice) : null;
-        _answers.After(_simulation.LatencySeconds, () => onLoaded(ad, error));
+        _answers.After(_simulation.LatencySeconds, AnswerFullScreen, onLoaded, (object?)ad ?? error);
     }
-
-    private static IReadOnlyList<string> Keywords(KestroAdRequest request) =>
-        request.Keywords.Count == 0 ? Array.Empty<string>() : request.Keywords.ToArray();
 
     // Records the request and decides its outcome now, so the outcomes follow the order of the requests.
     private KestroAdError? Request(AdFormat format, string adUnitId, KestroAdRequest request)
     {
-        _requests.Add(new KestroRequestRecord(format, adUnitId, Keywords(request), RequestConfiguration.ChildDirected));
+        _requests.Add(new KestroRequestRecord(format, adUnitId, request.KeywordList, RequestConfiguration.ChildDirected));
         var outcome = _dice.RollLoad();
         if (string.IsNullOrWhiteSpace(adUnitId))
         {

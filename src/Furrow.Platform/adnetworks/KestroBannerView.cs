@@ -6,7 +6,7 @@ public sealed class KestroBannerView
     private readonly KestroAds _network;
     private readonly VisibleBanner _banner;
     private readonly AdDisplay _display;
-    private readonly Action<object?> _answer;
+    private readonly Action<object?, object?> _answer;
     private bool _hidden;
 
     internal KestroBannerView(KestroAds network, VisibleBanner banner, AdDisplay display)
@@ -14,7 +14,7 @@ public sealed class KestroBannerView
         _network = network;
         _banner = banner;
         _display = display;
-        _answer = error => OnAnswer(error as KestroAdError);
+        _answer = (error, _) => OnAnswer(error as KestroAdError);
     }
 
     public string AdUnitId => _banner.Unit;

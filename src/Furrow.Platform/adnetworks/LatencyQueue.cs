@@ -5,7 +5,7 @@ internal sealed class LatencyQueue
 {
     private static readonly Comparison<Pending> EarliestFirst = (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
 
-    private static readonly Action<object?> RunAction = action => ((Action)action!)();
+    private static readonly Action<object?, object?> RunAction = (action, _) => ((Action)action!)();
 
     private readonly List<Pending> _pending = new();
     private readonly List<Pending> _due = new();
@@ -15,11 +15,11 @@ internal sealed class LatencyQueue
 
     public LatencyQueue() => _isDue = pending => pending.Due <= _now;
 
-    public void After(double seconds, Action answer) => After(seconds, RunAction, answer);
+    public void After(double seconds, Action answer) => After(seconds, RunAction, answer, null);
 
-    /// <summary>Delivers <paramref name="state"/> to <paramref name="answer"/> later: a delegate made once answers without a closure.</summary>
-    public void After(double seconds, Action<object?> answer, object? state) =>
-        _pending.Add(new Pending(_now + Math.Max(0, seconds), _order++, answer, state));
+    /// <summary>Hands <paramref name="first"/> and <paramref name="second"/> to <paramref name="answer"/> later: a delegate made once answers without a closure.</summary>
+    public void After(double seconds, Action<object?, object?> answer, object? first, object? second) =>
+        _pending.Add(new Pending(_now + Math.Max(0, seconds), _order++, answer, first, second));
 
     /// <summary>Moves time on and delivers what has become due, earliest first; answers queued meanwhile wait for a later call.</summary>
     public void Advance(double seconds)
@@ -40,10 +40,10 @@ internal sealed class LatencyQueue
         _due.Sort(EarliestFirst);
         foreach (var pending in _due)
         {
-            pending.Answer(pending.State);
+            pending.Answer(pending.First, pending.Second);
         }
         _due.Clear();
     }
 
-    private readonly record struct Pending(double Due, long Order, Action<object?> Answer, object? State);
+    private readonly record struct Pending(double Due, long Order, Action<object?, object?> Answer, object? First, object? Second);
 }

@@ -26,20 +26,33 @@ public class AdRecordsAndAnswersTests
         Assert.Equal(ads.Norva.Loads.Select((_, index) => ads.Norva.Loads[index]), ads.Norva.Loads);
     }
 
-    [Fact]
-    public void AnsweringBannerLoadsAgainAndAgainAllocatesNothing()
+    // Full-screen loads answer unfilled here: a filled one brings a new ad, which is its point.
+    [Theory]
+    [InlineData(AdFormat.Banner, 0.5)]
+    [InlineData(AdFormat.Interstitial, 0.0)]
+    [InlineData(AdFormat.Rewarded, 0.0)]
+    [InlineData(AdFormat.AppOpen, 0.0)]
+    public void AnsweringLoadsAgainAndAgainAllocatesNothing(AdFormat format, double fill)
     {
-        var ads = new AdNetworkHub(new AdSimulation { Fill = 0.5, Seed = 3 });
+        var ads = new AdNetworkHub(new AdSimulation { Fill = fill, Seed = 3 });
         var banner = ads.Kestro.CreateBanner(KestroTestAdUnits.Banner, BannerSize.Standard, BannerAnchor.TopCenter);
-        var request = new KestroAdRequest();
+        var request = new KestroAdRequest().AddKeyword("tractor");
         var answers = 0;
         banner.Loaded += () => answers++;
         banner.LoadFailed += _ => answers++;
+        Action<KestroFullScreenAd?, KestroAdError?> onLoaded = (_, _) => answers++;
+        Action load = format switch
+        {
+            AdFormat.Banner => () => banner.LoadAd(request),
+            AdFormat.Interstitial => () => ads.Kestro.LoadInterstitial(KestroTestAdUnits.Interstitial, request, onLoaded),
+            AdFormat.Rewarded => () => ads.Kestro.LoadRewarded(KestroTestAdUnits.Rewarded, request, onLoaded),
+            _ => () => ads.Kestro.LoadAppOpen(KestroTestAdUnits.AppOpen, KestroOrientation.LandscapeLeft, request, onLoaded),
+        };
         void LoadAndAnswer(int times)
         {
-            for (var load = 0; load < times; load++)
+            for (var time = 0; time < times; time++)
             {
-                banner.LoadAd(request);
+                load();
                 ads.Update(0.5);
                 ads.Update(0.5);
             }
