@@ -26,33 +26,39 @@ public class AdRecordsAndAnswersTests
         Assert.Equal(ads.Norva.Loads.Select((_, index) => ads.Norva.Loads[index]), ads.Norva.Loads);
     }
 
-    // Full-screen loads answer unfilled here: a filled one brings a new ad, which is its point.
+    // Full-screen Kestro loads answer unfilled here: a filled one brings a new ad, which is its point.
     [Theory]
-    [InlineData(AdFormat.Banner, 0.5)]
-    [InlineData(AdFormat.Interstitial, 0.0)]
-    [InlineData(AdFormat.Rewarded, 0.0)]
-    [InlineData(AdFormat.AppOpen, 0.0)]
-    public void AnsweringLoadsAgainAndAgainAllocatesNothing(AdFormat format, double fill)
+    [InlineData("kestro banner", 0.5)]
+    [InlineData("kestro interstitial", 0.0)]
+    [InlineData("kestro rewarded", 0.0)]
+    [InlineData("kestro app open", 0.0)]
+    [InlineData("norva video", 1.0)]
+    [InlineData("norva banner", 1.0)]
+    public void AnsweringLoadsAgainAndAgainAllocatesNothing(string load, double fill)
     {
         var ads = new AdNetworkHub(new AdSimulation { Fill = fill, Seed = 3 });
+        ads.Norva.Initialize("furrow-game", testMode: true, null);
+        var answers = new CountingAnswers();
         var banner = ads.Kestro.CreateBanner(KestroTestAdUnits.Banner, BannerSize.Standard, BannerAnchor.TopCenter);
+        banner.Loaded += answers.Count;
+        banner.LoadFailed += _ => answers.Count();
         var request = new KestroAdRequest().AddKeyword("tractor");
-        var answers = 0;
-        banner.Loaded += () => answers++;
-        banner.LoadFailed += _ => answers++;
-        Action<KestroFullScreenAd?, KestroAdError?> onLoaded = (_, _) => answers++;
-        Action load = format switch
+        Action<KestroFullScreenAd?, KestroAdError?> onLoaded = (_, _) => answers.Count();
+        var bannerOptions = new NorvaBannerLoadOptions { Loaded = answers.Count, Error = _ => answers.Count() };
+        Action loadOnce = load switch
         {
-            AdFormat.Banner => () => banner.LoadAd(request),
-            AdFormat.Interstitial => () => ads.Kestro.LoadInterstitial(KestroTestAdUnits.Interstitial, request, onLoaded),
-            AdFormat.Rewarded => () => ads.Kestro.LoadRewarded(KestroTestAdUnits.Rewarded, request, onLoaded),
-            _ => () => ads.Kestro.LoadAppOpen(KestroTestAdUnits.AppOpen, KestroOrientation.LandscapeLeft, request, onLoaded),
+            "kestro banner" => () => banner.LoadAd(request),
+            "kestro interstitial" => () => ads.Kestro.LoadInterstitial(KestroTestAdUnits.Interstitial, request, onLoaded),
+            "kestro rewarded" => () => ads.Kestro.LoadRewarded(KestroTestAdUnits.Rewarded, request, onLoaded),
+            "kestro app open" => () => ads.Kestro.LoadAppOpen(KestroTestAdUnits.AppOpen, KestroOrientation.LandscapeLeft, request, onLoaded),
+            "norva video" => () => ads.Norva.Load("video", answers),
+            _ => () => ads.Norva.Banner.Load("banner", bannerOptions),
         };
         void LoadAndAnswer(int times)
         {
             for (var time = 0; time < times; time++)
             {
-                load();
+                loadOnce();
                 ads.Update(0.5);
                 ads.Update(0.5);
             }
@@ -64,6 +70,17 @@ public class AdRecordsAndAnswersTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal(RecentRecords<KestroRequestRecord>.DefaultCapacity + 200, answers);
+        Assert.Equal(RecentRecords<KestroRequestRecord>.DefaultCapacity + 200, answers.Heard);
+    }
+
+    private sealed class CountingAnswers : INorvaLoadListener
+    {
+        public int Heard { get; private set; }
+
+        public void Count() => Heard++;
+
+        public void OnLoaded(string placementId) => Count();
+
+        public void OnFailedToLoad(string placementId, NorvaLoadError error, string message) => Count();
     }
 }
