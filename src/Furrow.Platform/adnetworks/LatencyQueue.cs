@@ -7,8 +7,11 @@ internal sealed class LatencyQueue
 
     private static readonly Action<object?, object?> RunAction = (action, _) => ((Action)action!)();
 
-    private readonly List<Pending> _pending = new();
-    private readonly List<Pending> _due = new();
+    // Room for the game's start-up (nine banners, three full-screen ads and Norva's loads at once), made with the networks.
+    private const int RoomForAnswers = 32;
+
+    private readonly List<Pending> _pending = new(RoomForAnswers);
+    private readonly List<Pending> _due = new(RoomForAnswers);
     private readonly Predicate<Pending> _isDue;
     private double _now;
     private long _order;
