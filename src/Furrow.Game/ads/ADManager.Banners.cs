@@ -91,7 +91,7 @@ public sealed partial class ADManager
     private static KestroBannerView CreateHiddenBanner(KestroAds kestro, string adUnitId, BannerSize size, BannerAnchor anchor)
     {
         var view = kestro.CreateBanner(adUnitId, size, anchor);
-        view.LoadAd(new KestroAdRequest());
+        view.LoadAd(PlainRequest);
         view.Hide();
         return view;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Furrow.Game.Progression;
 using Furrow.Platform.AdNetworks;
@@ -25,6 +26,11 @@ public sealed partial class ADManager
         "app open ad failed to load an ad with error : ",
         "App open ad loaded with response : ");
 
+    // Each load's answer handler, made on the first load and reused by every one after it.
+    private Action<KestroFullScreenAd?, KestroAdError?>? _interstitialLoaded;
+    private Action<KestroFullScreenAd?, KestroAdError?>? _rewardedLoaded;
+    private Action<KestroFullScreenAd?, KestroAdError?>? _appOpenLoaded;
+
     /// <summary>True while an app-open ad is held, whether or not it can still be shown.</summary>
     public bool IsAdAvailable => appOpenAd is not null;
 
@@ -36,7 +42,8 @@ public sealed partial class ADManager
         }
         interstitialAd?.Destroy();
         interstitialAd = null;
-        LoadFullScreen(InterstitialTexts, done => kestro.LoadInterstitial(interstitialID, KeywordRequest(), done), ad => interstitialAd = ad);
+        Log.Info(InterstitialTexts.Loading);
+        kestro.LoadInterstitial(interstitialID, KeywordRequest, _interstitialLoaded ??= OnInterstitialLoaded);
     }
 
     /// <summary>Shows the held interstitial, or asks for a new one when it cannot be shown; nothing at all once ads are removed.</summary>
@@ -62,7 +69,8 @@ public sealed partial class ADManager
         }
         rewardedAd?.Destroy();
         rewardedAd = null;
-        LoadFullScreen(RewardedTexts, done => kestro.LoadRewarded(rewardedVideoID, KeywordRequest(), done), ad => rewardedAd = ad);
+        Log.Info(RewardedTexts.Loading);
+        kestro.LoadRewarded(rewardedVideoID, KeywordRequest, _rewardedLoaded ??= OnRewardedLoaded);
     }
 
     /// <summary>Shows the held rewarded ad, or asks for a new one when it cannot be shown.</summary>
@@ -87,11 +95,8 @@ public sealed partial class ADManager
         }
         appOpenAd?.Destroy();
         appOpenAd = null;
-        LoadFullScreen(AppOpenTexts, done => kestro.LoadAppOpen(openAdID, KestroOrientation.LandscapeLeft, new KestroAdRequest(), done), ad =>
-        {
-            appOpenAd = ad;
-            RegisterEventHandlers(ad);
-        });
+        Log.Info(AppOpenTexts.Loading);
+        kestro.LoadAppOpen(openAdID, KestroOrientation.LandscapeLeft, PlainRequest, _appOpenLoaded ??= OnAppOpenLoaded);
     }
 
     public void ShowAppOpenAd()
@@ -113,22 +118,45 @@ public sealed partial class ADManager
         }
     }
 
-    private static KestroAdRequest KeywordRequest() => new KestroAdRequest().AddKeyword(RequestKeyword);
+    // Kestro copies what a request asks for when it is made, so one of each kind serves every load.
+    private static readonly KestroAdRequest KeywordRequest = new KestroAdRequest().AddKeyword(RequestKeyword);
+    private static readonly KestroAdRequest PlainRequest = new();
 
-    // Failed loads leave the handle empty and are not retried.
-    private void LoadFullScreen(FullScreenTexts texts, Action<Action<KestroFullScreenAd?, KestroAdError?>> load, Action<KestroFullScreenAd> hold)
+    private void OnInterstitialLoaded(KestroFullScreenAd? ad, KestroAdError? error)
     {
-        Log.Info(texts.Loading);
-        load((ad, error) =>
+        if (Arrived(InterstitialTexts, ad, error))
         {
-            if (ad is null || error is not null)
-            {
-                Log.Error(texts.Failed + error);
-                return;
-            }
-            Log.Info(texts.Loaded + ad.ResponseInfo);
-            hold(ad);
-        });
+            interstitialAd = ad;
+        }
+    }
+
+    private void OnRewardedLoaded(KestroFullScreenAd? ad, KestroAdError? error)
+    {
+        if (Arrived(RewardedTexts, ad, error))
+        {
+            rewardedAd = ad;
+        }
+    }
+
+    private void OnAppOpenLoaded(KestroFullScreenAd? ad, KestroAdError? error)
+    {
+        if (Arrived(AppOpenTexts, ad, error))
+        {
+            appOpenAd = ad;
+            RegisterEventHandlers(ad);
+        }
+    }
+
+    // Logs a load's answer; a failed load changes no handle and is not retried.
+    private bool Arrived(FullScreenTexts texts, [NotNullWhen(true)] KestroFullScreenAd? ad, KestroAdError? error)
+    {
+        if (ad is null || error is not null)
+        {
+            Log.Error(texts.Failed + error);
+            return false;
+        }
+        Log.Info(texts.Loaded + ad.ResponseInfo);
+        return true;
     }
 
     private void OnUserEarnedReward(KestroReward reward) =>

@@ -52,7 +52,7 @@ public sealed class AdDisplay : IScreenCover
     /// <summary>Shows or hides one banner view's entry; two views with the same size, anchor and unit stay two entries.</summary>
     internal void SetVisible(VisibleBanner banner, bool visible)
     {
-        var index = _banners.FindIndex(shown => ReferenceEquals(shown, banner));
+        var index = IndexOf(banner);
         if (visible && index < 0)
         {
             _banners.Add(banner);
@@ -61,6 +61,18 @@ public sealed class AdDisplay : IScreenCover
         {
             _banners.RemoveAt(index);
         }
+    }
+
+    private int IndexOf(VisibleBanner banner)
+    {
+        for (var index = 0; index < _banners.Count; index++)
+        {
+            if (ReferenceEquals(_banners[index], banner))
+            {
+                return index;
+            }
+        }
+        return -1;
     }
 
     internal void Advance(double seconds)

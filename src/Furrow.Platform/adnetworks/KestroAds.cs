@@ -10,11 +10,21 @@ namespace Furrow.Platform.AdNetworks;
 /// </summary>
 public sealed class KestroAds
 {
+    // The load errors never vary, so each is made once.
+    private static readonly KestroAdError EmptyAdUnit = new(KestroErrorCode.InvalidRequest, "The ad unit id is empty.");
+    private static readonly KestroAdError NotStarted = new(KestroErrorCode.NotInitialized, "Kestro did not start.");
+    private static readonly KestroAdError TimedOut = new(KestroErrorCode.NetworkError, "The request timed out.");
+    private static readonly KestroAdError NoFill = new(KestroErrorCode.NoFill, "No ad to show.");
+
+    // A full-screen answer carries its callback and either the ad or the error.
+    private static readonly Action<object?, object?> AnswerFullScreen = (onLoaded, outcome) =>
+        ((Action<KestroFullScreenAd?, KestroAdError?>)onLoaded!)(outcome as KestroFullScreenAd, outcome as KestroAdError);
+
     private readonly AdSimulation _simulation;
     private readonly AdDisplay _display;
     private readonly LatencyQueue _answers;
     private readonly AdDice _dice;
-    private readonly List<KestroRequestRecord> _requests = new();
+    private readonly RecentRecords<KestroRequestRecord> _requests = new();
     private int _responses;
 
     internal KestroAds(AdSimulation simulation, AdDisplay display, LatencyQueue answers)
@@ -35,6 +45,7 @@ public sealed class KestroAds
 
     public bool IsInitialized { get; private set; }
 
+    /// <summary>The latest requests, oldest first; only the last <see cref="RecentRecords{T}.DefaultCapacity"/> are kept.</summary>
     public IReadOnlyList<KestroRequestRecord> Requests => _requests;
 
     /// <summary>Raised on the main thread when the host reports the app going to the background or coming back.</summary>
@@ -91,36 +102,34 @@ public sealed class KestroAds
 
     internal void Update() => MainThread.Drain();
 
-    internal void LoadBanner(string adUnitId, KestroAdRequest request, Action<KestroAdError?> onLoaded)
-    {
-        var error = Request(AdFormat.Banner, adUnitId, request);
-        _answers.After(_simulation.LatencySeconds, () => onLoaded(error));
-    }
+    /// <summary>Requests a banner; <paramref name="onAnswer"/> later receives the <see cref="KestroAdError"/>, or null when it loaded.</summary>
+    internal void LoadBanner(string adUnitId, KestroAdRequest request, Action<object?, object?> onAnswer) =>
+        _answers.After(_simulation.LatencySeconds, onAnswer, Request(AdFormat.Banner, adUnitId, request), null);
 
     private void LoadFullScreen(AdFormat format, string adUnitId, KestroAdRequest request, Action<KestroFullScreenAd?, KestroAdError?> onLoaded)
     {
         var error = Request(format, adUnitId, request);
         var ad = error is null ? new KestroFullScreenAd(format, adUnitId, $"kestro response {++_responses} for {adUnitId}", _display, _dice) : null;
-        _answers.After(_simulation.LatencySeconds, () => onLoaded(ad, error));
+        _answers.After(_simulation.LatencySeconds, AnswerFullScreen, onLoaded, (object?)ad ?? error);
     }
 
     // Records the request and decides its outcome now, so the outcomes follow the order of the requests.
     private KestroAdError? Request(AdFormat format, string adUnitId, KestroAdRequest request)
     {
-        _requests.Add(new KestroRequestRecord(format, adUnitId, request.Keywords.ToArray(), RequestConfiguration.ChildDirected));
+        _requests.Add(new KestroRequestRecord(format, adUnitId, request.KeywordList, RequestConfiguration.ChildDirected));
         var outcome = _dice.RollLoad();
         if (string.IsNullOrWhiteSpace(adUnitId))
         {
-            return new KestroAdError(KestroErrorCode.InvalidRequest, "The ad unit id is empty.");
+            return EmptyAdUnit;
         }
         if (_simulation.KestroInitFails)
         {
-            return new KestroAdError(KestroErrorCode.NotInitialized, "Kestro did not start.");
+            return NotStarted;
         }
         return outcome switch
         {
-            LoadOutcome.Error => new KestroAdError(KestroErrorCode.NetworkError, "The request timed out."),
-            LoadOutcome.NoFill => new KestroAdError(KestroErrorCode.NoFill, "No ad to show."),
+            LoadOutcome.Error => TimedOut,
+            LoadOutcome.NoFill => NoFill,
             _ => null,
         };
     }

@@ -6,6 +6,7 @@ public sealed class KestroBannerView
     private readonly KestroAds _network;
     private readonly VisibleBanner _banner;
     private readonly AdDisplay _display;
+    private readonly Action<object?, object?> _answer;
     private bool _hidden;
 
     internal KestroBannerView(KestroAds network, VisibleBanner banner, AdDisplay display)
@@ -13,6 +14,7 @@ public sealed class KestroBannerView
         _network = network;
         _banner = banner;
         _display = display;
+        _answer = (error, _) => OnAnswer(error as KestroAdError);
     }
 
     public string AdUnitId => _banner.Unit;
@@ -39,21 +41,7 @@ public sealed class KestroBannerView
         {
             return;
         }
-        _network.LoadBanner(AdUnitId, request, error =>
-        {
-            if (IsDestroyed)
-            {
-                return;
-            }
-            if (error is not null)
-            {
-                LoadFailed?.Invoke(error);
-                return;
-            }
-            IsLoaded = true;
-            Refresh();
-            Loaded?.Invoke();
-        });
+        _network.LoadBanner(AdUnitId, request, _answer);
     }
 
     public void Show()
@@ -73,6 +61,22 @@ public sealed class KestroBannerView
     {
         IsDestroyed = true;
         Refresh();
+    }
+
+    private void OnAnswer(KestroAdError? error)
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        if (error is not null)
+        {
+            LoadFailed?.Invoke(error);
+            return;
+        }
+        IsLoaded = true;
+        Refresh();
+        Loaded?.Invoke();
     }
 
     private void Refresh() => _display.SetVisible(_banner, IsShowing);

@@ -1,4 +1,4 @@
 namespace Furrow.Platform.AdNetworks;
 
 /// <summary>One request Kestro received, kept so tests and tools can see what was asked for.</summary>
-public sealed record KestroRequestRecord(AdFormat Format, string AdUnitId, IReadOnlyList<string> Keywords, bool ChildDirected);
+public readonly record struct KestroRequestRecord(AdFormat Format, string AdUnitId, IReadOnlyList<string> Keywords, bool ChildDirected);

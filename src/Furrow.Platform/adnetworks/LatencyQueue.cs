@@ -5,12 +5,24 @@ internal sealed class LatencyQueue
 {
     private static readonly Comparison<Pending> EarliestFirst = (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
 
-    private readonly List<Pending> _pending = new();
-    private readonly List<Pending> _due = new();
+    private static readonly Action<object?, object?> RunAction = (action, _) => ((Action)action!)();
+
+    // Room for the game's start-up (nine banners, three full-screen ads and Norva's loads at once), made with the networks.
+    private const int RoomForAnswers = 32;
+
+    private readonly List<Pending> _pending = new(RoomForAnswers);
+    private readonly List<Pending> _due = new(RoomForAnswers);
+    private readonly Predicate<Pending> _isDue;
     private double _now;
     private long _order;
 
-    public void After(double seconds, Action answer) => _pending.Add(new Pending(_now + Math.Max(0, seconds), _order++, answer));
+    public LatencyQueue() => _isDue = pending => pending.Due <= _now;
+
+    public void After(double seconds, Action answer) => After(seconds, RunAction, answer, null);
+
+    /// <summary>Hands <paramref name="first"/> and <paramref name="second"/> to <paramref name="answer"/> later: a delegate made once answers without a closure.</summary>
+    public void After(double seconds, Action<object?, object?> answer, object? first, object? second) =>
+        _pending.Add(new Pending(_now + Math.Max(0, seconds), _order++, answer, first, second));
 
     /// <summary>Moves time on and delivers what has become due, earliest first; answers queued meanwhile wait for a later call.</summary>
     public void Advance(double seconds)
@@ -27,14 +39,14 @@ internal sealed class LatencyQueue
         {
             return;
         }
-        _pending.RemoveAll(p => p.Due <= _now);
+        _pending.RemoveAll(_isDue);
         _due.Sort(EarliestFirst);
         foreach (var pending in _due)
         {
-            pending.Answer();
+            pending.Answer(pending.First, pending.Second);
         }
         _due.Clear();
     }
 
-    private readonly record struct Pending(double Due, long Order, Action Answer);
+    private readonly record struct Pending(double Due, long Order, Action<object?, object?> Answer, object? First, object? Second);
 }

@@ -7,12 +7,15 @@ namespace Furrow.Platform.AdNetworks;
 /// </summary>
 public sealed class NorvaAds
 {
+    private static readonly Action<object?, object?> AnswerLoad = (network, load) => ((NorvaAds)network!).Answer((PendingLoad)load!);
+
     private readonly AdSimulation _simulation;
     private readonly AdDisplay _display;
     private readonly LatencyQueue _answers;
     private readonly AdDice _dice;
     private readonly HashSet<string> _ready = new(StringComparer.Ordinal);
-    private readonly List<NorvaLoadRecord> _loads = new();
+    private readonly RecentRecords<NorvaLoadRecord> _loads = new();
+    private readonly Stack<PendingLoad> _spareLoads = new();
 
     internal NorvaAds(AdSimulation simulation, AdDisplay display, LatencyQueue answers)
     {
@@ -31,6 +34,7 @@ public sealed class NorvaAds
 
     public bool TestMode { get; private set; }
 
+    /// <summary>The latest loads, oldest first; only the last <see cref="RecentRecords{T}.DefaultCapacity"/> are kept.</summary>
     public IReadOnlyList<NorvaLoadRecord> Loads => _loads;
 
     public void Initialize(string gameId, bool testMode, INorvaInitializationListener? listener)
@@ -59,11 +63,7 @@ public sealed class NorvaAds
     public void Load(string placementId, INorvaLoadListener? listener = null)
     {
         _loads.Add(new NorvaLoadRecord(placementId, listener is not null));
-        LoadPlacement(placementId, () =>
-        {
-            _ready.Add(placementId);
-            listener?.OnLoaded(placementId);
-        }, (error, message) => listener?.OnFailedToLoad(placementId, error, message));
+        LoadPlacement(placementId, listener, null, null);
     }
 
     public bool IsReady(string placementId) => _ready.Contains(placementId);
@@ -100,37 +100,78 @@ public sealed class NorvaAds
         listener?.OnShowStart(placementId);
     }
 
-    // Decides the outcome now, in request order, and delivers it after the latency.
-    internal void LoadPlacement(string placementId, Action onLoaded, Action<NorvaLoadError, string> onFailed)
+    // Decides the outcome now, in request order, and delivers it after the latency to the listener, or to the banner when given.
+    internal void LoadPlacement(string placementId, INorvaLoadListener? listener, NorvaBanner? banner, NorvaBannerLoadOptions? options)
     {
-        var outcome = _dice.RollLoad();
-        _answers.After(_simulation.LatencySeconds, () =>
+        var load = _spareLoads.Count > 0 ? _spareLoads.Pop() : new PendingLoad();
+        load.Set(placementId, _dice.RollLoad(), listener, banner, options);
+        _answers.After(_simulation.LatencySeconds, AnswerLoad, this, load);
+    }
+
+    private void Answer(PendingLoad load)
+    {
+        var (placementId, outcome, listener, banner, options) = (load.PlacementId, load.Outcome, load.Listener, load.Banner, load.Options);
+        load.Set("", default, null, null, null);
+        _spareLoads.Push(load);
+        if (Failure(placementId, outcome) is { } failure)
         {
-            if (string.IsNullOrWhiteSpace(placementId))
+            if (banner is not null)
             {
-                onFailed(NorvaLoadError.InvalidArgument, "The placement id is empty.");
-            }
-            else if (!IsInitialized)
-            {
-                onFailed(NorvaLoadError.NotInitialized, "Norva is not initialised.");
-            }
-            else if (outcome == LoadOutcome.Error)
-            {
-                onFailed(NorvaLoadError.NetworkError, "The request timed out.");
-            }
-            else if (outcome == LoadOutcome.NoFill)
-            {
-                onFailed(NorvaLoadError.NoFill, $"No ad for placement '{placementId}'.");
+                options?.Error?.Invoke(failure.Message);
             }
             else
             {
-                onLoaded();
+                listener?.OnFailedToLoad(placementId, failure.Error, failure.Message);
             }
-        });
+        }
+        else if (banner is not null)
+        {
+            banner.OnLoaded(placementId, options);
+        }
+        else
+        {
+            _ready.Add(placementId);
+            listener?.OnLoaded(placementId);
+        }
+    }
+
+    private (NorvaLoadError Error, string Message)? Failure(string placementId, LoadOutcome outcome)
+    {
+        if (string.IsNullOrWhiteSpace(placementId))
+        {
+            return (NorvaLoadError.InvalidArgument, "The placement id is empty.");
+        }
+        if (!IsInitialized)
+        {
+            return (NorvaLoadError.NotInitialized, "Norva is not initialised.");
+        }
+        return outcome switch
+        {
+            LoadOutcome.Error => (NorvaLoadError.NetworkError, "The request timed out."),
+            LoadOutcome.NoFill => (NorvaLoadError.NoFill, $"No ad for placement '{placementId}'."),
+            _ => null,
+        };
     }
 
     private NorvaCompletionState Completion(bool interrupted) =>
         interrupted ? NorvaCompletionState.Undetermined
         : _display.OpenSeconds >= AdDisplay.VideoSeconds ? NorvaCompletionState.Completed
         : NorvaCompletionState.Skipped;
+
+    // A load waiting out its latency; once answered it serves a later load, so loads stop allocating after the first few.
+    private sealed class PendingLoad
+    {
+        public string PlacementId { get; private set; } = "";
+
+        public LoadOutcome Outcome { get; private set; }
+
+        public INorvaLoadListener? Listener { get; private set; }
+
+        public NorvaBanner? Banner { get; private set; }
+
+        public NorvaBannerLoadOptions? Options { get; private set; }
+
+        public void Set(string placementId, LoadOutcome outcome, INorvaLoadListener? listener, NorvaBanner? banner, NorvaBannerLoadOptions? options) =>
+            (PlacementId, Outcome, Listener, Banner, Options) = (placementId, outcome, listener, banner, options);
+    }
 }

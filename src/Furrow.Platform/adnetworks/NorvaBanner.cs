@@ -28,13 +28,7 @@ public sealed class NorvaBanner
         Refresh();
     }
 
-    public void Load(string placementId, NorvaBannerLoadOptions? options = null) =>
-        _network.LoadPlacement(placementId, () =>
-        {
-            _loadedPlacement = placementId;
-            Refresh();
-            options?.Loaded?.Invoke();
-        }, (_, message) => options?.Error?.Invoke(message));
+    public void Load(string placementId, NorvaBannerLoadOptions? options = null) => _network.LoadPlacement(placementId, null, this, options);
 
     /// <summary>Shows the banner of <paramref name="placementId"/> once it has loaded.</summary>
     public void Show(string placementId)
@@ -47,6 +41,13 @@ public sealed class NorvaBanner
     {
         _shownPlacement = null;
         Refresh();
+    }
+
+    internal void OnLoaded(string placementId, NorvaBannerLoadOptions? options)
+    {
+        _loadedPlacement = placementId;
+        Refresh();
+        options?.Loaded?.Invoke();
     }
 
     private void Refresh()
