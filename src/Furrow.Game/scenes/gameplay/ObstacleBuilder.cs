@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Game.Art;
 using Furrow.Game.Cameras;
 using Furrow.Game.Parking;
+using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
@@ -60,7 +61,9 @@ public static class ObstacleBuilder
     {
         var boulder = Shapes.Group(engine, parent, "Boulder", at, seed * 71f);
         var body = Shapes.Add(engine, boulder, "Stone", PrimitiveShape.Sphere, Stone, new(0f, 0.45f, 0f), new(1.8f, 1.2f, 1.5f));
-        body.AddComponent<BoxCollider>().Size = new Vector3(0.85f, 1f, 0.85f);
+        var solid = body.AddComponent<BoxCollider>();
+        solid.Size = new Vector3(0.85f, 1f, 0.85f);
+        WheelGuards.Mark(solid);
         Shapes.Add(engine, boulder, "Chip", PrimitiveShape.Sphere, Stone, new(0.7f, 0.2f, 0.4f), new(0.6f, 0.4f, 0.5f));
         return boulder;
     }
@@ -88,7 +91,9 @@ public static class ObstacleBuilder
         }
         var solid = engine.CreateObject("Solid", stack);
         solid.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
-        solid.AddComponent<BoxCollider>().Size = new Vector3(2.9f, 2.6f, 1.4f);
+        var box = solid.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2.9f, 2.6f, 1.4f);
+        WheelGuards.Mark(box);
         return stack;
     }
 
@@ -107,9 +112,11 @@ public static class ObstacleBuilder
         }
         var solid = engine.CreateObject("Solid", ditch);
         solid.Transform.LocalPosition = new Vector3(0f, SolidHeight / 2f, 0f);
-        solid.AddComponent<BoxCollider>().Size = new Vector3(2f * reach, SolidHeight, length);
+        var box = solid.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2f * reach, SolidHeight, length);
+        WheelGuards.Mark(box);
         return ditch;
     }
 
-    private static void Solid(SceneObject part) => part.AddComponent<BoxCollider>();
+    private static void Solid(SceneObject part) => WheelGuards.Mark(part.AddComponent<BoxCollider>());
 }
