@@ -37,7 +37,7 @@ internal sealed class HurdleRoom
     public HurdleRoom(VehicleController vehicle, SceneObject course)
     {
         _vehicle = vehicle;
-        _own = vehicle.Owner.GetComponentsInChildren<BoxCollider>().Where(c => !c.IsTrigger).ToArray();
+        _own = vehicle.Owner.GetComponentsInChildren<BoxCollider>().Where(c => !c.IsTrigger && c.MeetsOnlyLayer is null).ToArray();
         _hurdles = course.GetComponentsInChildren<BoxCollider>()
             .Where(c => !c.IsTrigger && (c.AttachedBody?.Owner ?? c.Owner).Tag == "Hurdle")
             .ToArray();

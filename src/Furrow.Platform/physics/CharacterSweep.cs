@@ -108,7 +108,7 @@ internal sealed class CharacterSweep
     }
 
     private bool IsSolid(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && !shape.Collider.IsTrigger && shape.Collider.AttachedBody != _own;
+        proxy is ColliderShape shape && !shape.Collider.IsTrigger && !shape.Collider.IsGuard && shape.Collider.AttachedBody != _own;
 
     private bool Blocks(DynamicTree.SweepCastResult result) =>
         result.Normal != JVector.Zero

@@ -13,6 +13,7 @@ public abstract class Collider : Behaviour
 {
     private Vector3 _center;
     private bool _isTrigger;
+    private string? _meetsOnlyLayer;
 
     /// <summary>Where the shape sits in its object's own axes.</summary>
     public Vector3 Center
@@ -35,6 +36,25 @@ public abstract class Collider : Behaviour
             ShapeChanged();
         }
     }
+
+    /// <summary>A name that guard colliders look for (see <see cref="MeetsOnlyLayer"/>); none by default.</summary>
+    public string? Layer { get; set; }
+
+    /// <summary>
+    /// Makes this collider a guard: it meets only colliders on this layer, adds nothing to its body's mass or
+    /// turning, and ray casts, triggers and walkers pass through it. Null, the default, for one that meets every solid collider.
+    /// </summary>
+    public string? MeetsOnlyLayer
+    {
+        get => _meetsOnlyLayer;
+        set
+        {
+            _meetsOnlyLayer = value;
+            ShapeChanged();
+        }
+    }
+
+    internal bool IsGuard => _meetsOnlyLayer is not null;
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
     public RigidBody? AttachedBody { get; internal set; }

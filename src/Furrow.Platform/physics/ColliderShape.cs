@@ -18,4 +18,17 @@ internal sealed class ColliderShape : TransformedShape
 
     /// <summary>The collider's scale in the world when its shape was made to that size.</summary>
     public Vector3 Scale { get; }
+
+    /// <summary>A guard weighs nothing: its body's mass, centre and turning are those of its other shapes.</summary>
+    public override void CalculateMassInertia(out JSymmetricMatrix inertia, out JVector com, out float mass)
+    {
+        if (!Collider.IsGuard)
+        {
+            base.CalculateMassInertia(out inertia, out com, out mass);
+            return;
+        }
+        inertia = default;
+        com = JVector.Zero;
+        mass = 0f;
+    }
 }

@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld
 
     private World World => _world ??= CreateWorld();
 
-    /// <summary>The nearest solid collider along a ray, if one lies within <paramref name="maxDistance"/>; triggers and the ignored body are passed through.</summary>
+    /// <summary>The nearest solid collider along a ray, if one lies within <paramref name="maxDistance"/>; triggers, guards and the ignored body are passed through.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, RigidBody? ignore = null) =>
         Raycast(origin, direction, maxDistance, out hit, ignore, null);
 
@@ -604,6 +604,6 @@ public sealed partial class PhysicsWorld
     }
 
     private bool AcceptsRay(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && !shape.Collider.IsTrigger && (_rayIgnores is null || shape.Collider.AttachedBody != _rayIgnores)
+        proxy is ColliderShape shape && !shape.Collider.IsTrigger && !shape.Collider.IsGuard && (_rayIgnores is null || shape.Collider.AttachedBody != _rayIgnores)
         && (_rayPasses is null || !_rayPasses.Contains(shape.Collider.Owner.Tag));
 }

@@ -119,7 +119,7 @@ internal sealed class TriggerTracker
     private void FindOverlaps(Jitter2.World world, RigidBody body, Collider collider, RigidBodyShape shape)
     {
         var box = shape.WorldBoundingBox;
-        if (!collider.IsTrigger && !TouchesAnyTrigger(box))
+        if (collider.IsGuard || (!collider.IsTrigger && !TouchesAnyTrigger(box)))
         {
             return;
         }
@@ -132,7 +132,7 @@ internal sealed class TriggerTracker
                 continue;
             }
             var other = candidate.Collider;
-            if (!collider.IsTrigger && !other.IsTrigger)
+            if ((!collider.IsTrigger && !other.IsTrigger) || other.IsGuard)
             {
                 continue;
             }

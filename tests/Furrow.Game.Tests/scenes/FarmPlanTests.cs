@@ -79,10 +79,14 @@ public class FarmPlanTests
     }
 
     [Theory]
-    [InlineData(1, 0)]
-    [InlineData(19, 0)]
-    [InlineData(21, 5)]
-    public void AnObstacleStandsWhereItsPlanSaysAndStopsTheTractor(int level, int which)
+    [InlineData(1, 0, 0f)]
+    [InlineData(19, 0, 0f)]
+    [InlineData(21, 5, 0f)]
+    // Clear of the chassis, in the line of a rear tyre: a pole, then an oak.
+    [InlineData(19, 0, 1.05f)]
+    [InlineData(19, 0, -1.05f)]
+    [InlineData(1, 0, 1.2f)]
+    public void AnObstacleStandsWhereItsPlanSaysAndStopsTheTractor(int level, int which, float aside)
     {
         var runner = SceneStart.Start(GamePlayScene.Name, level);
         Assert.True(runner.Engine.Ui.Press("Skip"));
@@ -94,11 +98,11 @@ public class FarmPlanTests
             .Single(o => Vector3.Distance(o.Transform.Position, obstacle.Position) < 0.01f);
         Assert.Contains(built.GetComponentsInChildren<Collider>(), c => !c.IsTrigger);
 
-        // Set the tractor down 10 m south of it, facing it, and drive straight at it.
+        // Set the tractor down 10 m south of it and <paramref name="aside"/> metres west, facing north, and drive straight on.
         var tractor = manager.ActiveTractor!;
         var body = tractor.GetComponent<RigidBody>()!;
         body.IsKinematic = true;
-        tractor.Transform.Position = obstacle.Position - new Vector3(0f, 0f, 10f);
+        tractor.Transform.Position = obstacle.Position - new Vector3(aside, 0f, 10f);
         tractor.Transform.EulerAngles = Vector3.Zero;
         runner.StepFrames(2);
         body.IsKinematic = false;

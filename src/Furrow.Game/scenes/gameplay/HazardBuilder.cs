@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Game.Art;
+using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
@@ -51,7 +52,7 @@ public static class HazardBuilder
         var reach = gap / 2f + PostWidth / 2f;
         foreach (var side in new[] { -1f, 1f })
         {
-            Solid(Shapes.Add(engine, group, "Post", PrimitiveShape.Box, Palette.BarnRed, new(side * reach, 1.6f, at), new(PostWidth, 3.2f, PostWidth)));
+            WheelGuards.Mark(Shapes.Add(engine, group, "Post", PrimitiveShape.Box, Palette.BarnRed, new(side * reach, 1.6f, at), new(PostWidth, 3.2f, PostWidth)).AddComponent<BoxCollider>());
             foreach (var height in new[] { 1.2f, 2.4f })
             {
                 Shapes.Add(engine, group, "Band", PrimitiveShape.Box, Palette.Trim, new(side * reach, height, at), new(PostWidth + 0.02f, 0.35f, PostWidth + 0.02f));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Furrow.Game.Art;
 using Furrow.Game.Cameras;
 using Furrow.Game.Parking;
+using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
@@ -60,7 +61,7 @@ public static class ObstacleBuilder
     {
         var boulder = Shapes.Group(engine, parent, "Boulder", at, seed * 71f);
         var body = Shapes.Add(engine, boulder, "Stone", PrimitiveShape.Sphere, Stone, new(0f, 0.45f, 0f), new(1.8f, 1.2f, 1.5f));
-        body.AddComponent<BoxCollider>().Size = new Vector3(0.85f, 1f, 0.85f);
+        Solid(body).Size = new Vector3(0.85f, 1f, 0.85f);
         Shapes.Add(engine, boulder, "Chip", PrimitiveShape.Sphere, Stone, new(0.7f, 0.2f, 0.4f), new(0.6f, 0.4f, 0.5f));
         return boulder;
     }
@@ -88,7 +89,7 @@ public static class ObstacleBuilder
         }
         var solid = engine.CreateObject("Solid", stack);
         solid.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
-        solid.AddComponent<BoxCollider>().Size = new Vector3(2.9f, 2.6f, 1.4f);
+        Solid(solid).Size = new Vector3(2.9f, 2.6f, 1.4f);
         return stack;
     }
 
@@ -107,9 +108,15 @@ public static class ObstacleBuilder
         }
         var solid = engine.CreateObject("Solid", ditch);
         solid.Transform.LocalPosition = new Vector3(0f, SolidHeight / 2f, 0f);
-        solid.AddComponent<BoxCollider>().Size = new Vector3(2f * reach, SolidHeight, length);
+        Solid(solid).Size = new Vector3(2f * reach, SolidHeight, length);
         return ditch;
     }
 
-    private static void Solid(SceneObject part) => part.AddComponent<BoxCollider>();
+    /// <summary>A box collider on the part that stops vehicles, their tyres included.</summary>
+    private static BoxCollider Solid(SceneObject part)
+    {
+        var box = part.AddComponent<BoxCollider>();
+        WheelGuards.Mark(box);
+        return box;
+    }
 }

@@ -39,9 +39,10 @@ public static class TractorRig
         return Drive(tractor, tuning);
     }
 
-    /// <summary>The vehicle, its wheels (named WheelFrontLeft … WheelRearRight), the engine note and the player's hands on a body already dressed.</summary>
+    /// <summary>The vehicle, its wheels (named WheelFrontLeft … WheelRearRight) and their guards, the engine note and the player's hands on a body already dressed.</summary>
     public static VehicleController Drive(SceneObject body, VehicleTuning tuning)
     {
+        WheelGuards.Fit(body);
         var vehicle = body.AddComponent<VehicleController>();
         vehicle.Tuning = tuning;
         vehicle.UseStandardWheels(body.FindChild("WheelFrontLeft"), body.FindChild("WheelFrontRight"), body.FindChild("WheelRearLeft"), body.FindChild("WheelRearRight"));
