@@ -3,12 +3,9 @@ using Furrow.Platform.Core;
 
 namespace Furrow.Game.Parking;
 
-/// <summary>A parking lane's geometry on the ground: which way it heads, and where a point lies in its own axes.</summary>
+/// <summary>A parking lane's geometry on the ground: where a point lies in its own axes.</summary>
 public static class LaneAxes
 {
-    /// <summary>The heading of <paramref name="along"/> about the vertical, in degrees: 0 down +Z, 90 down +X.</summary>
-    public static float Heading(Vector3 along) => Euler.Degrees(MathF.Atan2(along.X, along.Z));
-
     /// <summary>
     /// Where <paramref name="point"/> lies in the axes of a lane heading <paramref name="laneYaw"/> degrees through
     /// <paramref name="at"/>: across it (X, to the right of a tractor driving down it) and down it (Z), heights left out.

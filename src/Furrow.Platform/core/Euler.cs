@@ -9,6 +9,9 @@ public static class Euler
 
     public static float Degrees(float radians) => radians * (180f / MathF.PI);
 
+    /// <summary>The heading of <paramref name="along"/> about the vertical, in degrees: 0 down +Z, 90 down +X.</summary>
+    public static float Heading(Vector3 along) => Degrees(MathF.Atan2(along.X, along.Z));
+
     /// <summary>The rotation that rolls about Z, then pitches about X, then yaws about Y (world axes).</summary>
     public static Quaternion ToRotation(Vector3 pitchYawRollDegrees) =>
         Quaternion.CreateFromYawPitchRoll(Radians(pitchYawRollDegrees.Y), Radians(pitchYawRollDegrees.X), Radians(pitchYawRollDegrees.Z));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Furrow.Game.Art.Models;
 using Furrow.Game.Level;
-using Furrow.Game.Parking;
+using Furrow.Platform.Core;
 
 namespace Furrow.Game.Scenes.Gameplay;
 
@@ -125,7 +125,7 @@ internal static class FarmPlans
         {
             var delivery = Deliveries[level];
             var route = delivery.Legs.Select(p => new RoutePoint("Check1", p)).Append(new RoutePoint("Finish", plot.Gate)).ToArray();
-            return new LevelPlan(level, kind, group, delivery.Start, LaneAxes.Heading(delivery.Legs[0] - delivery.Start), route, Array.Empty<Vector3>(), null, 0f,
+            return new LevelPlan(level, kind, group, delivery.Start, Euler.Heading(delivery.Legs[0] - delivery.Start), route, Array.Empty<Vector3>(), null, 0f,
                 $"Traffic is out on the farm roads. The tractor waits {delivery.From}: drive it through {delivery.Legs.Length} checkpoints to the {name} field's gate, past {Names(delivery.ByTheRoad)} by the road. Stop for nobody, crash into nobody.",
                 FarmWeather(level), delivery.ByTheRoad);
         }
@@ -134,10 +134,10 @@ internal static class FarmPlans
         var obstacles = inField.Concat(layout.Beside).Concat(layout.Ditch is { } ditch ? new[] { ditch.Line } : Array.Empty<Obstacle>()).ToArray();
         // The pick-up brings the vehicle, tool fitted, to the head of the first pass.
         var sweep = Detour.Around(Sweep(plot, layout.Across), inField).ToArray();
-        var pickYaw = LaneAxes.Heading(sweep[1] - sweep[0]);
+        var pickYaw = Euler.Heading(sweep[1] - sweep[0]);
         var work = layout.LeadIn.Select(p => new RoutePoint("Check1", p))
             .Append(new RoutePoint("MainPickUp", FarmMap.Shed)).Append(new RoutePoint("Check1", ClearOf(plot, obstacles))).ToArray();
-        var startYaw = layout.LeadIn.Length == 0 ? YardStartYaw : LaneAxes.Heading(layout.LeadIn[0] - layout.Start);
+        var startYaw = layout.LeadIn.Length == 0 ? YardStartYaw : Euler.Heading(layout.LeadIn[0] - layout.Start);
         return new LevelPlan(level, kind, group, layout.Start, startYaw, work, sweep, sweep[0], pickYaw,
             Waits(layout) + Task(kind, name) + Mind(layout, plot, inField), FarmWeather(level), obstacles);
     }

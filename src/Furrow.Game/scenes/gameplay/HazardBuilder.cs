@@ -26,7 +26,7 @@ public static class HazardBuilder
         var bumpyStretches = 0;
         foreach (var hazard in course.Hazards)
         {
-            var yaw = MathF.Atan2(hazard.Along.X, hazard.Along.Z) * 180f / MathF.PI;
+            var yaw = Euler.Heading(hazard.Along);
             var group = Shapes.Group(engine, level, hazard.Kind.ToString(), hazard.From, yaw);
             var length = Vector3.Distance(hazard.From, hazard.To);
             switch (hazard.Kind)

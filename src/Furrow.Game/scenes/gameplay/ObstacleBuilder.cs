@@ -1,7 +1,6 @@
 using System.Numerics;
 using Furrow.Game.Art;
 using Furrow.Game.Cameras;
-using Furrow.Game.Parking;
 using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
@@ -100,7 +99,7 @@ public static class ObstacleBuilder
     private static SceneObject Ditch(Engine engine, SceneObject parent, Vector3 from, Vector3 to, float reach)
     {
         var length = Vector3.Distance(from, to) + 2f * reach;
-        var ditch = Shapes.Group(engine, parent, "Ditch", (from + to) / 2f, LaneAxes.Heading(to - from));
+        var ditch = Shapes.Group(engine, parent, "Ditch", (from + to) / 2f, Euler.Heading(to - from));
         Shapes.Add(engine, ditch, "Water", PrimitiveShape.Box, DitchWater, new(0f, 0.03f, 0f), new(reach, 0.06f, length));
         foreach (var side in new[] { -1f, 1f })
         {

@@ -21,7 +21,7 @@ public static class TrackBuilder
             var length = Vector3.Distance(from, to) + Width;
             // Just below the roads, so where a track meets or crosses one the asphalt shows on top.
             var strip = Shapes.Surface(engine, level, "Track", Palette.Soil, (from + to) / 2f + new Vector3(0f, 0.012f, 0f), new(Width, length), Width);
-            strip.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180f / MathF.PI, 0f);
+            strip.Transform.LocalEulerAngles = new Vector3(0f, Euler.Heading(to - from), 0f);
         }
     }
 

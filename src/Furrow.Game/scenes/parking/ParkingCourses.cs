@@ -88,7 +88,7 @@ internal static class ParkingCourses
                 {
                     continue;
                 }
-                Hurdle(engine, level, place, LaneAxes.Heading(direction), plan.Number);
+                Hurdle(engine, level, place, Euler.Heading(direction), plan.Number);
             }
         }
     }
@@ -101,7 +101,7 @@ internal static class ParkingCourses
     {
         var along = to - from;
         var width = 2f * halfWidth - 0.6f;
-        Shapes.Add(engine, level, "Track", PrimitiveShape.Box, LaneGravel, (from + to) / 2f + new Vector3(0f, 0.01f, 0f), new(width, 0.02f, along.Length()), new(0f, LaneAxes.Heading(along), 0f));
+        Shapes.Add(engine, level, "Track", PrimitiveShape.Box, LaneGravel, (from + to) / 2f + new Vector3(0f, 0.01f, 0f), new(width, 0.02f, along.Length()), new(0f, Euler.Heading(along), 0f));
         if (joined)
         {
             Shapes.Add(engine, level, "Track bend", PrimitiveShape.Cylinder, LaneGravel, from + new Vector3(0f, 0.01f, 0f), new(width, 0.02f, width));

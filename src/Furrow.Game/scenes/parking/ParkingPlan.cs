@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Game.Parking;
+using Furrow.Platform.Core;
 
 namespace Furrow.Game.Scenes.Parking;
 
@@ -37,7 +38,7 @@ public sealed record ParkingPlan(
         get
         {
             var forward = Forward;
-            var headings = forward.Zip(forward.Skip(1), (a, b) => LaneAxes.Heading(b - a)).ToArray();
+            var headings = forward.Zip(forward.Skip(1), (a, b) => Euler.Heading(b - a)).ToArray();
             return headings.Zip(headings.Skip(1), (a, b) => (int)MathF.Round(((b - a + 540f) % 360f - 180f) / 5f) * 5)
                 .Where(turn => turn != 0)
                 .ToArray();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Furrow.Game.Level;
 using Furrow.Game.Parking;
+using Furrow.Platform.Core;
 
 namespace Furrow.Game.Scenes.Parking;
 
@@ -55,7 +56,7 @@ public static class ParkingPlans
         var line = course.Line.ToList();
         var reverseFrom = line.Count;
         var bay = line[^1];
-        var bayYaw = LaneAxes.Heading(line[^1] - line[^2]);
+        var bayYaw = Euler.Heading(line[^1] - line[^2]);
         if (course.BaySide != 0f)
         {
             // On past the bay's mouth, then back into the bay that opens off the lane's side.
@@ -67,7 +68,7 @@ public static class ParkingPlans
             reverseFrom = line.Count;
             line.Add(mouth + ahead * 2f);
             line.Add(bay);
-            bayYaw = LaneAxes.Heading(mouth - bay);
+            bayYaw = Euler.Heading(mouth - bay);
         }
         var movers = course.Movers.Select(m => Motion(m, line, halfWidth)).ToArray();
         var gaps = course.Gaps.Select(gap => Narrowing(gap, line)).ToArray();
@@ -78,14 +79,14 @@ public static class ParkingPlans
     {
         var from = line[mover.Leg];
         var to = line[mover.Leg + 1];
-        return new HurdleMotion(mover.Move, from + Vector3.Normalize(to - from) * mover.Metres, LaneAxes.Heading(to - from), halfWidth, mover.Period, mover.Offset);
+        return new HurdleMotion(mover.Move, from + Vector3.Normalize(to - from) * mover.Metres, Euler.Heading(to - from), halfWidth, mover.Period, mover.Offset);
     }
 
     private static LaneGap Narrowing(GapSpot gap, IReadOnlyList<Vector3> line)
     {
         var from = line[gap.Leg];
         var to = line[gap.Leg + 1];
-        return new LaneGap(from + Vector3.Normalize(to - from) * gap.Metres, LaneAxes.Heading(to - from), gap.HalfGap);
+        return new LaneGap(from + Vector3.Normalize(to - from) * gap.Metres, Euler.Heading(to - from), gap.HalfGap);
     }
 
     private static Vector3[] Lane(params (float X, float Z)[] points) => points.Select(p => new Vector3(p.X, 0f, p.Z)).ToArray();
