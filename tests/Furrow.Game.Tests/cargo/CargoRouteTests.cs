@@ -114,6 +114,46 @@ public class CargoRouteTests
         Assert.Equal(loses ? FailCauses.CrateFell : "", manager.IsFail ? manager.FailReason!.Text : "");
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.3f, true)]
+    [InlineData(-0.3f, true)]
+    [InlineData(0.6f, false)]
+    [InlineData(1.2f, false)]
+    public void TheWidestTractorTowsThroughALastRouteGateCleanlyWhenLinedUpAndScrapesAPostButGetsThroughWhenNot(float offCentre, bool clean)
+    {
+        // Level 43 with the Titan: hooked, south over the bumps at their careful speed, then east through the 3.6 m gate
+        // at x = -10 on the south track, lined up the given metres off its middle. A post that is touched turns the tractor, which then grinds past it.
+        var store = new MemoryStore();
+        store.WriteInt(SavedKeys.TractorNo, 3);
+        var runner = SceneStart.Start(GamePlayScene.Name, 43, store);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.StepFrames(1);
+        var manager = GameManager.instance!;
+        var tractor = manager.ActiveTractor!.GetComponent<VehicleController>()!;
+        var trailer = manager.ActiveTractor.GetComponent<CheckPoint>()!.TractorTrailer!;
+        var hitch = trailer.GetComponentInChildren<TrailerAttachPoint>()!;
+        var driver = new RouteDriver(runner, tractor);
+        Assert.True(driver.Through(new[] { new Vector3(-50f, 0f, 58f) }, 4f, 20f, () => hitch.Attached, reverse: true));
+        driver.Through(new[] { new Vector3(-50f, 0f, 40f), new Vector3(-50f, 0f, -24f) }, 15f, 60f, () => manager.IsFail);
+        driver.Through(new[] { new Vector3(-50f, 0f, -56f) }, LevelPlans.For(43).Course!.Hazards[0].CarefulKmh, 60f, () => manager.IsFail);
+        var turned = 0f;
+
+        var gateLine = -90f + offCentre;
+        driver.Through(new[] { new Vector3(-50f, 0f, -80f), new Vector3(-44f, 0f, gateLine), new Vector3(-28f, 0f, gateLine), new Vector3(10f, 0f, gateLine) }, 8f, 90f, () =>
+        {
+            if (MathF.Abs(tractor.Transform.Position.X + 10f) < 2f)
+            {
+                turned = MathF.Max(turned, MathF.Abs(tractor.Transform.EulerAngles.Y - 90f));
+            }
+            return manager.IsFail;
+        });
+
+        Assert.False(manager.IsFail);
+        Assert.True(trailer.Transform.Position.X > -5f, $"the trailer stopped at {trailer.Transform.Position}");
+        Assert.Equal(clean, turned < 3f);
+    }
+
     [Fact]
     public void TheFarmHandTowsTheLastRouteWithTheWidestTractorAndKeepsEveryCrate()
     {
