@@ -63,6 +63,24 @@ public class MovingHurdleTests
     }
 
     [Fact]
+    public void APlayerWhoDrivesOffAtOnceOnCourse17FindsItsBarrierOpenNotClosingOnTheTractor()
+    {
+        // The barrier stands 12 m down the lane; flat out from the start a tractor is past it about 5 s in, then brakes
+        // before the bend.
+        var runner = SceneStart.Start(GameParkingScene.Name, 17);
+        var tractor = GameParkingManager.Instance!.ActiveTractor!;
+        runner.Engine.Input.SetKey(Furrow.Platform.Input.Key.W, true);
+        runner.StepSeconds(5.1f);
+        runner.Engine.Input.SetKey(Furrow.Platform.Input.Key.W, false);
+        runner.Engine.Input.SetKey(Furrow.Platform.Input.Key.S, true);
+        runner.StepSeconds(1.5f);
+        runner.Engine.Input.SetKey(Furrow.Platform.Input.Key.S, false);
+
+        Assert.Equal(3, tractor.GetComponent<TractorCont>()!.hit);
+        Assert.True(tractor.Transform.Position.Z > 12.5f, $"the tractor stopped at z {tractor.Transform.Position.Z:0.0}, short of the barrier");
+    }
+
+    [Fact]
     public void OneSwingOfAGateArmIntoATractorStandingInItsWayIsOneBump()
     {
         // Course 3's gate opens 0.7 s in and is open by 3.4 s; the tractor stands just past the shut arm, left of the

@@ -40,7 +40,7 @@ public static class ParkingPlans
 
         Reversing("S-bend, then back into the bay on your right; the third bump fails.", 2.6f, Lane((0, 0), (0, 14), (10, 24), (10, 32), (0, 42), (0, 65)), 1f),
         Reversing("Past the barrier, then back into the bay on your left; the third bump fails.", 2.3f, Lane((0, 0), (0, 14), (-8, 24), (-8, 74)), -1f, Slide(2, 10f, 12f, 2f)),
-        Reversing("Barrier, gate, corner: back into the bay on your right; the third bump fails.", 2.32f, Lane((0, 0), (0, 20), (4, 27), (11, 31), (61, 31)), 1f, Slide(0, 12f, 12f, 6f), Swing(3, 2f, 18f, 0f)),
+        Reversing("Barrier, gate, corner: back into the bay on your right; the third bump fails.", 2.32f, Lane((0, 0), (0, 20), (4, 27), (11, 31), (61, 31)), 1f, Slide(0, 12f, 12f, 0f), Swing(3, 2f, 18f, 0f)),
         Reversing("Cart, gate, then back into the bay on your left; the third bump fails.", 2.3f, Lane((0, 0), (0, 16), (10, 28), (10, 60)), -1f, Cross(0, 8f, 16f, 3f), Swing(2, 9.8f, 18f, 3f)),
         Reversing("Barrier, S-bend, cart: back into the bay on your right; the third bump fails.", 2.33f, Lane((0, 0), (0, 12), (9, 20), (9, 28), (0, 36), (0, 93)), 1f, Slide(0, 6f, 12f, 0f), Cross(4, 10.4f, 15f, 2f)),
     };
