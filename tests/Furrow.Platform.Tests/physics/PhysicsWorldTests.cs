@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Platform.Core;
+using Furrow.Platform.Hosting;
 using Furrow.Platform.Physics;
 
 namespace Furrow.Platform.Tests.Physics;
@@ -204,8 +205,8 @@ public class PhysicsWorldTests
         Assert.Equal(Run(0.5f), Run(0.5f));
     }
 
-    [Fact]
-    public void ARayHitsTheNearestSolidColliderAndPassesTriggersAndTheIgnoredBody()
+    // A held crate 6 m up over a trigger 3 m up, on the ground, one frame stepped.
+    private static (HeadlessRunner Runner, SceneObject Crate) CrateOverATrigger()
     {
         SceneObject crate = null!;
         var runner = PhysicsScene.Runner(engine =>
@@ -215,6 +216,13 @@ public class PhysicsWorldTests
             crate.GetComponent<RigidBody>()!.IsKinematic = true;
         });
         runner.StepFrames(1);
+        return (runner, crate);
+    }
+
+    [Fact]
+    public void ARayHitsTheNearestSolidColliderAndPassesTriggersAndTheIgnoredBody()
+    {
+        var (runner, crate) = CrateOverATrigger();
         var physics = runner.Engine.Physics;
 
         Assert.True(physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, 20f, out var first));
@@ -233,14 +241,7 @@ public class PhysicsWorldTests
     [InlineData("reaching down into the ground", 10f, -0.1f, 10f, 12f, 7f, 12f, false, true)]
     public void ABoxSaysWhetherAnySolidColliderReachesIntoIt(string where, float minX, float minY, float minZ, float maxX, float maxY, float maxZ, bool ignoreCrate, bool expected)
     {
-        SceneObject crate = null!;
-        var runner = PhysicsScene.Runner(engine =>
-        {
-            PhysicsScene.Trigger(engine, "Field", new Vector3(0f, 3f, 0f), new Vector3(4f, 1f, 4f));
-            crate = PhysicsScene.Box(engine, "Crate", new Vector3(0f, 6f, 0f));
-            crate.GetComponent<RigidBody>()!.IsKinematic = true;
-        });
-        runner.StepFrames(1);
+        var (runner, crate) = CrateOverATrigger();
 
         var any = runner.Engine.Physics.AnySolidWithin(new Vector3(minX, minY, minZ), new Vector3(maxX, maxY, maxZ), ignoreCrate ? crate.GetComponent<RigidBody>() : null);
 
