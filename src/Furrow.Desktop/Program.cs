@@ -63,6 +63,9 @@ if (folderLock is null)
     log.Error($"Another copy of Furrow is using the data folder '{options.DataDirectory}'; this one stops so as not to overwrite its progress.");
     return CommandLine.BadUsageExitCode;
 }
+// The first line of every run's log says which game wrote it and where its progress is; written before the first
+// frame, it also sets up the terminal's writer, which would otherwise cost the frame of the first line logged in play.
+log.Info($"Furrow {RecordedStart.ThisGameVersion} started; progress is kept in '{options.DataDirectory}'.");
 var store = new FileStore(options.DataDirectory, log);
 if (GameStart.Problem(store, options) is { } startProblem)
 {

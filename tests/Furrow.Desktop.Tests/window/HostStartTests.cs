@@ -1,3 +1,4 @@
+using Furrow.Desktop.Replay;
 using Furrow.Desktop.Window;
 using Furrow.Platform.Storage;
 
@@ -16,6 +17,17 @@ public sealed class HostStartTests : IDisposable
 
         Assert.Equal(1, exitCode);
         Assert.Contains(GameWindow.NoDisplay, errors);
+    }
+
+    [Fact]
+    public void ARunsLogBeginsWithTheGamesVersionAndWhereItsProgressIsKept()
+    {
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--frames", "2", "--data-dir", _folder);
+
+        Assert.True(exitCode == 0, errors);
+        var startLine = $"[info] Furrow {RecordedStart.ThisGameVersion} started; progress is kept in '{_folder}'.";
+        Assert.Equal(startLine, File.ReadLines(Path.Combine(_folder, "furrow.log")).First());
+        Assert.StartsWith(startLine, errors);
     }
 
     [Fact]
