@@ -33,7 +33,7 @@ if (options.LevelTablePath is { } tablePath)
     return results.All(r => r.Won) ? 0 : 1;
 }
 
-CodeAhead.Start([typeof(FurrowGame).Assembly, typeof(Engine).Assembly], [typeof(Jitter2.World).Assembly]);
+CodeAhead.Start(typeof(FurrowGame).Assembly, typeof(Engine).Assembly);
 
 ReplaySession? opened = null;
 if (options.ReplayPath is not null)

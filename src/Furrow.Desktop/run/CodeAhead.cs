@@ -4,31 +4,23 @@ using System.Runtime.CompilerServices;
 namespace Furrow.Desktop.Run;
 
 /// <summary>
-/// Compiles the game's and the engine's methods on other cores from launch, so the first scene load finds most of
-/// its code compiled instead of compiling it on the main thread as it goes; then the libraries' methods, which the
-/// first frames need.
+/// Compiles the game's and the engine's methods on another core from launch, so the first scene load
+/// finds most of its code compiled instead of compiling it on the main thread as it goes.
 /// </summary>
 internal static class CodeAhead
 {
     // Each assembly's types are shared among a few workers, so the work is done before the first load needs most of it.
     private const int WorkersPerAssembly = 3;
 
-    /// <param name="first">Compiled at once, each by its own workers.</param>
-    /// <param name="then">Compiled by the same workers when they are done with the first, shared among them all.</param>
-    public static void Start(IReadOnlyList<Assembly> first, IReadOnlyList<Assembly> then)
+    public static void Start(params Assembly[] assemblies)
     {
-        var workers = first.Count * WorkersPerAssembly;
-        for (var worker = 0; worker < workers; worker++)
+        foreach (var assembly in assemblies)
         {
-            var share = worker;
-            ThreadPool.QueueUserWorkItem(_ =>
+            for (var worker = 0; worker < WorkersPerAssembly; worker++)
             {
-                Compile(first[share / WorkersPerAssembly], share % WorkersPerAssembly, WorkersPerAssembly);
-                foreach (var assembly in then)
-                {
-                    Compile(assembly, share, workers);
-                }
-            });
+                var share = worker;
+                ThreadPool.QueueUserWorkItem(_ => Compile(assembly, share, WorkersPerAssembly));
+            }
         }
     }
 
