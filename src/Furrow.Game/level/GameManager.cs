@@ -305,6 +305,7 @@ public sealed class GameManager : Behaviour
             return;
         }
         Store.WriteInt(SavedKeys.Cash, SoundProgress.AddCash(Store.ReadInt(SavedKeys.Cash), 350));
+        PauseAtTheEnd.Lift(LevelPausePanal, Time);
         LevelCompPanal?.SetActive(true);
         IsComp = true;
     }
@@ -317,6 +318,7 @@ public sealed class GameManager : Behaviour
         {
             return;
         }
+        PauseAtTheEnd.Lift(LevelPausePanal, Time);
         LevelFailedPanal?.SetActive(true);
         IsFail = true;
     }

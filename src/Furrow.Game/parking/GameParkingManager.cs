@@ -156,6 +156,7 @@ public sealed class GameParkingManager : Behaviour
         {
             return;
         }
+        PauseAtTheEnd.Lift(LevelPausedPanal, Time);
         LevelFailedPanal?.SetActive(true);
         isFail = true;
     }
@@ -181,6 +182,7 @@ public sealed class GameParkingManager : Behaviour
             return;
         }
         Store.WriteInt(SavedKeys.Cash, SoundProgress.AddCash(Store.ReadInt(SavedKeys.Cash), 350));
+        PauseAtTheEnd.Lift(LevelPausedPanal, Time);
         LevelCompeletePanal?.SetActive(true);
         isComp = true;
     }

@@ -208,6 +208,57 @@ public sealed class TopmostScreenTests : IDisposable
         Assert.Equal(1f, run.Engine.Time.Scale);
     }
 
+    // Escape in the very frame the level ends (the finish camera's last moment, the clock's last tick): the pause
+    // taken first must not stay under the result panel, nor hold time still beneath it.
+    [Theory]
+    [InlineData(false, "complete")]
+    [InlineData(false, "failed")]
+    [InlineData(true, "complete")]
+    [InlineData(true, "failed")]
+    public void EscapeInTheFrameTheLevelEndsLeavesOnlyTheResultPanel(bool parking, string end)
+    {
+        var run = Level(parking, "running");
+        var pausePanel = parking ? Parking(run).LevelPausedPanal! : GameManager.instance!.LevelPausePanal!;
+        var resultPanel = (parking, end) switch
+        {
+            (true, "complete") => Parking(run).LevelCompeletePanal!,
+            (true, _) => Parking(run).LevelFailedPanal!,
+            (false, "complete") => GameManager.instance!.LevelCompPanal!,
+            _ => GameManager.instance!.LevelFailedPanal!,
+        };
+        var ender = run.Engine.CreateObject("Level end").AddComponent<EndsTheLevelOnItsFirstFrame>();
+        var pausedFirst = false;
+        ender.End = () =>
+        {
+            pausedFirst = pausePanel.ActiveSelf;
+            switch (parking, end)
+            {
+                case (true, "complete"): Parking(run).LevelComp(); break;
+                case (true, _): Parking(run).LevelFailed(); break;
+                case (false, "complete"): GameManager.instance!.LevelComplete(); break;
+                default: GameManager.instance!.LevelFailed(); break;
+            }
+        };
+
+        run.Runner.Tap(Key.Escape);
+
+        Assert.True(pausedFirst, "the Escape did not pause before the level ended in its frame");
+        Assert.True(resultPanel.ActiveSelf);
+        Assert.False(pausePanel.ActiveSelf);
+        Assert.Equal(1f, run.Engine.Time.Scale);
+    }
+
+    private sealed class EndsTheLevelOnItsFirstFrame : Furrow.Platform.Core.Behaviour
+    {
+        public Action? End;
+
+        protected override void OnFrame()
+        {
+            End?.Invoke();
+            End = null;
+        }
+    }
+
     // The menu's screens: Escape goes one step back, Enter presses the main button.
     [Theory]
     [InlineData("main", "escape", "quit question")]
