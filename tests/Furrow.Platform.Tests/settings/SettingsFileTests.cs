@@ -105,6 +105,23 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Contains("musicVolume, effectsVolume, onScreenControls, keys.Brake", warning.Text);
     }
 
+    [Theory]
+    [InlineData(2_000_000_000, 2_000_000_000)]
+    [InlineData(40_000, 720)]
+    [InlineData(1280, 16_385)]
+    public void AWindowLargerThanAnyScreenOpensAtTheDefaultSizeWithAWarning(int width, int height)
+    {
+        // A window this size would not open at all: the game would stop at every start.
+        File.WriteAllText(SettingsPath, $$"""{ "windowWidth": {{width}}, "windowHeight": {{height}}, "musicVolume": 0.3 }""");
+
+        var (_, settings) = Open();
+
+        Assert.True(settings.Window.Width <= WindowShape.Default.Width && settings.Window.Height <= WindowShape.Default.Height);
+        Assert.Equal(0.3f, settings.MusicVolume);
+        var warning = Assert.Single(_log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains(width > WindowShape.Default.Width ? "windowWidth" : "windowHeight", warning.Text);
+    }
+
     [Fact]
     public void AFailingSaveIsRetriedAtACalmPaceNotOnEveryFrame()
     {
