@@ -122,6 +122,32 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Contains(width > WindowShape.Default.Width ? "windowWidth" : "windowHeight", warning.Text);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASettingsFileThatCannotBeReadIsNeverWrittenOver(bool permission)
+    {
+        const string intact = """{ "musicVolume": 0.2, "keys": { "Throttle": "I" } }""";
+        File.WriteAllText(SettingsPath, intact);
+        Exception failure = permission ? new UnauthorizedAccessException("Access to the path is denied.") : new IOException("Input/output error");
+        var time = new SteppedTime();
+        var file = new SettingsFile(_folder, new Log(_log), time, _ => throw failure);
+        var settings = new PlayerSettings();
+        file.Load(settings);
+
+        settings.MarkHintSeen("farm");
+        file.SaveIfChanged(settings);
+        time.Advance(SaveRetry.Interval * 2);
+        settings.MusicVolume = 0.9f;
+        file.SaveIfChanged(settings);
+
+        Assert.Equal(intact, File.ReadAllText(SettingsPath));
+        Assert.Equal(PlayerSettings.DefaultEffectsVolume, settings.EffectsVolume);
+        var warning = Assert.Single(_log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(failure.Message, warning.Text);
+    }
+
     [Fact]
     public void AFailingSaveIsRetriedAtACalmPaceNotOnEveryFrame()
     {
