@@ -26,8 +26,8 @@ public static class ControlsCardBuilder
         help.Heading = card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 30f, 1400f, 90f), "Controls", 64f);
         help.Heading.Bold = true;
         var lines = new UiText[ControlsTable.MostRows, 3];
-        float[] columns = [-470f, 70f, 520f];
-        float[] widths = [520f, 540f, 420f];
+        float[] columns = [-475f, 65f, 540f];
+        float[] widths = [510f, 530f, 380f];
         for (var row = 0; row < ControlsTable.MostRows; row++)
         {
             for (var column = 0; column < 3; column++)

@@ -7,7 +7,8 @@ namespace Furrow.Platform.Settings;
 /// <summary>
 /// The player's settings in their own readable JSON file beside saved progress, written the same
 /// crash-safe way. A damaged file, or a damaged value in it, gives a warning and the defaults for
-/// what could not be read; progress is never touched.
+/// what could not be read; progress is never touched. A file that exists but cannot be read is never
+/// written over.
 /// </summary>
 public sealed class SettingsFile
 {
@@ -15,15 +16,19 @@ public sealed class SettingsFile
 
     private readonly Log _log;
     private readonly SaveRetry _retry;
+    private readonly Func<string, byte[]> _readFile;
     private int _savedRevision;
+    private bool _unreadable;
 
     public SettingsFile(string dataDirectory, Log log)
         : this(dataDirectory, log, TimeProvider.System)
     {
     }
 
-    internal SettingsFile(string dataDirectory, Log log, TimeProvider time)
+    /// <param name="readFile">Reads the whole file; tests make it fail as a disk or a permission would.</param>
+    internal SettingsFile(string dataDirectory, Log log, TimeProvider time, Func<string, byte[]>? readFile = null)
     {
+        _readFile = readFile ?? File.ReadAllBytes;
         _log = log;
         _retry = new SaveRetry(time);
         FilePath = Path.Combine(dataDirectory, FileName);
@@ -31,28 +36,48 @@ public sealed class SettingsFile
 
     public string FilePath { get; }
 
-    /// <summary>Reads the file into <paramref name="settings"/>; a missing file leaves the defaults.</summary>
+    /// <summary>
+    /// Reads the file into <paramref name="settings"/>; a missing file leaves the defaults. A file that exists
+    /// but cannot be read (no permission, a disk error) is never written over: this run's changes are not saved.
+    /// </summary>
     public void Load(PlayerSettings settings)
     {
-        if (File.Exists(FilePath))
+        _savedRevision = settings.Revision;
+        if (!File.Exists(FilePath))
         {
-            try
+            return;
+        }
+        byte[] bytes;
+        try
+        {
+            bytes = _readFile(FilePath);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _unreadable = true;
+            _log.Warning($"Settings file '{FilePath}' cannot be read ({e.Message}); it is left as it is, the default settings are used and changes to them are not saved in this run. Saved progress is not affected.");
+            return;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-                if (document.RootElement.ValueKind != JsonValueKind.Object)
-                {
-                    throw new JsonException("the top level is not an object");
-                }
-                var skipped = SettingsJson.Read(document.RootElement, settings);
-                if (skipped.Count > 0)
-                {
-                    _log.Warning($"Settings file '{FilePath}' has unreadable values ({string.Join(", ", skipped)}); using the defaults for those.");
-                }
+                throw new JsonException("the top level is not an object");
             }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            var skipped = SettingsJson.Read(document.RootElement, settings);
+            if (skipped.Count > 0)
             {
-                _log.Warning($"Settings file '{FilePath}' is damaged ({e.Message}); using the default settings. Saved progress is not affected.");
+                _log.Warning($"Settings file '{FilePath}' has unreadable values ({string.Join(", ", skipped)}); using the defaults for those.");
             }
+        }
+        catch (JsonException e)
+        {
+            _log.Warning($"Settings file '{FilePath}' is damaged ({e.Message}); using the default settings. Saved progress is not affected.");
         }
         _savedRevision = settings.Revision;
     }
@@ -63,7 +88,7 @@ public sealed class SettingsFile
     /// </summary>
     public void SaveIfChanged(PlayerSettings settings)
     {
-        if (settings.Revision == _savedRevision || !_retry.ShouldTry(settings.Revision))
+        if (_unreadable || settings.Revision == _savedRevision || !_retry.ShouldTry(settings.Revision))
         {
             return;
         }

@@ -54,8 +54,8 @@ public static class SettingsJson
         Flag(root, "fullscreen", skipped, v => settings.Fullscreen = v);
         Flag(root, "showFrameTime", skipped, v => settings.ShowFrameTime = v);
         var window = settings.Window;
-        Whole(root, "windowWidth", skipped, v => window = window with { Width = v });
-        Whole(root, "windowHeight", skipped, v => window = window with { Height = v });
+        Whole(root, "windowWidth", skipped, v => window = window with { Width = v }, WindowShape.MaximumSide);
+        Whole(root, "windowHeight", skipped, v => window = window with { Height = v }, WindowShape.MaximumSide);
         int? x = null, y = null;
         Whole(root, "windowX", skipped, v => x = v);
         Whole(root, "windowY", skipped, v => y = v);
@@ -131,13 +131,13 @@ public static class SettingsJson
         }
     }
 
-    private static void Whole(JsonElement root, string key, List<string> skipped, Action<int> set)
+    private static void Whole(JsonElement root, string key, List<string> skipped, Action<int> set, int most = int.MaxValue)
     {
         if (!root.TryGetProperty(key, out var value))
         {
             return;
         }
-        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) && number <= most)
         {
             set(number);
         }

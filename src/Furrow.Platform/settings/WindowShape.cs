@@ -6,6 +6,9 @@ public readonly record struct WindowShape(int Width, int Height, int? X = null, 
     public const int MinimumWidth = 640;
     public const int MinimumHeight = 360;
 
+    /// <summary>Past this the window system refuses the window and the game cannot start; no screen is this large.</summary>
+    public const int MaximumSide = 16384;
+
     public static readonly WindowShape Default = new(1280, 720);
 
     /// <summary>The sizes the settings offer, from small to ultra-wide.</summary>

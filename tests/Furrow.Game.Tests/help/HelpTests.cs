@@ -28,6 +28,27 @@ public class HelpTests
     }
 
     [Fact]
+    public void TheCardsColumnsStandSideBySideInsideTheCard()
+    {
+        // Overlapping columns ran the menus' "click it, or Enter on the chosen one" into its gamepad button.
+        var runner = SceneStart.Start(GamePlayScene.Name);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.Tap(Key.F1);
+        var card = runner.Engine.FindComponent<ControlsCard>()!;
+        var inside = card.Lines[0, 0].Owner.Parent!.GetComponent<UiImage>()!.Bounds;
+
+        for (var row = 0; row < card.Lines.GetLength(0); row++)
+        {
+            Assert.True(card.Lines[row, 0].Bounds.X >= inside.X);
+            Assert.True(card.Lines[row, 2].Bounds.Right <= inside.Right);
+            for (var column = 1; column < 3; column++)
+            {
+                Assert.True(card.Lines[row, column - 1].Bounds.Right <= card.Lines[row, column].Bounds.X, $"columns {column - 1} and {column} overlap");
+            }
+        }
+    }
+
+    [Fact]
     public void TheCardInThePhotoCameraListsThePhotoCamerasControls()
     {
         var runner = SceneStart.Start(ParkingScene.Name);

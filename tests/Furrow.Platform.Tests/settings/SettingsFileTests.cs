@@ -105,6 +105,49 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Contains("musicVolume, effectsVolume, onScreenControls, keys.Brake", warning.Text);
     }
 
+    [Theory]
+    [InlineData(2_000_000_000, 2_000_000_000)]
+    [InlineData(40_000, 720)]
+    [InlineData(1280, 16_385)]
+    public void AWindowLargerThanAnyScreenOpensAtTheDefaultSizeWithAWarning(int width, int height)
+    {
+        // A window this size would not open at all: the game would stop at every start.
+        File.WriteAllText(SettingsPath, $$"""{ "windowWidth": {{width}}, "windowHeight": {{height}}, "musicVolume": 0.3 }""");
+
+        var (_, settings) = Open();
+
+        Assert.True(settings.Window.Width <= WindowShape.Default.Width && settings.Window.Height <= WindowShape.Default.Height);
+        Assert.Equal(0.3f, settings.MusicVolume);
+        var warning = Assert.Single(_log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains(width > WindowShape.Default.Width ? "windowWidth" : "windowHeight", warning.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASettingsFileThatCannotBeReadIsNeverWrittenOver(bool permission)
+    {
+        const string intact = """{ "musicVolume": 0.2, "keys": { "Throttle": "I" } }""";
+        File.WriteAllText(SettingsPath, intact);
+        Exception failure = permission ? new UnauthorizedAccessException("Access to the path is denied.") : new IOException("Input/output error");
+        var time = new SteppedTime();
+        var file = new SettingsFile(_folder, new Log(_log), time, _ => throw failure);
+        var settings = new PlayerSettings();
+        file.Load(settings);
+
+        settings.MarkHintSeen("farm");
+        file.SaveIfChanged(settings);
+        time.Advance(SaveRetry.Interval * 2);
+        settings.MusicVolume = 0.9f;
+        file.SaveIfChanged(settings);
+
+        Assert.Equal(intact, File.ReadAllText(SettingsPath));
+        Assert.Equal(PlayerSettings.DefaultEffectsVolume, settings.EffectsVolume);
+        var warning = Assert.Single(_log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(failure.Message, warning.Text);
+    }
+
     [Fact]
     public void AFailingSaveIsRetriedAtACalmPaceNotOnEveryFrame()
     {
