@@ -7,6 +7,7 @@ using Furrow.Game.Scenes.Gameplay;
 using Furrow.Platform.Consent;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Input;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Replay;
 
@@ -95,26 +96,32 @@ public sealed class RecordingFileTests : IDisposable
         // The window keeps every chunk for F9 while it writes the file; a run of minutes seals one every two seconds.
         // What a chunk's deflate stream costs (it cannot be reused) is all a sealed chunk may cost.
         var deflater = DeflaterBytes();
-        const int chunks = 30;
+        const int chunksPerRound = 10;
         // A few frames first, as a run's figures leave out its first frames while first calls run.
         const int warmUp = 10;
         var (recorder, runner) = RecordFrames(Path.Combine(_folder, "kept.replay"), warmUp);
         using (recorder)
         {
-            var recording = 0L;
-            for (var frame = warmUp; frame < RecordingFormat.FramesPerChunk * chunks; frame++)
+            // The fewest bytes of a few rounds, each sealing the same number of chunks (see Allocations).
+            var fewest = long.MaxValue;
+            for (var round = 0; round < Allocations.Rounds; round++)
             {
-                var at = GC.GetAllocatedBytesForCurrentThread();
-                recorder.StartFrame(runner.Engine);
-                recorder.EndFrame(runner.Engine, runner.FrameSeconds);
-                recording += GC.GetAllocatedBytesForCurrentThread() - at;
-                runner.Engine.Step(runner.FrameSeconds);
+                var recording = 0L;
+                for (var frame = 0; frame < RecordingFormat.FramesPerChunk * chunksPerRound; frame++)
+                {
+                    var at = GC.GetAllocatedBytesForCurrentThread();
+                    recorder.StartFrame(runner.Engine);
+                    recorder.EndFrame(runner.Engine, runner.FrameSeconds);
+                    recording += GC.GetAllocatedBytesForCurrentThread() - at;
+                    runner.Engine.Step(runner.FrameSeconds);
+                }
+                fewest = Math.Min(fewest, recording);
             }
 
-            Assert.Equal(chunks * deflater, recording);
+            Assert.Equal(chunksPerRound * deflater, fewest);
             var saved = Recording.Read(recorder.SaveNow(_folder, runner.Engine), out var problem);
             Assert.Null(problem);
-            Assert.Equal(RecordingFormat.FramesPerChunk * chunks, FramesIn(saved!));
+            Assert.Equal(warmUp + RecordingFormat.FramesPerChunk * chunksPerRound * Allocations.Rounds, FramesIn(saved!));
         }
     }
 

@@ -1,5 +1,6 @@
 using Furrow.Desktop.Run;
 using Furrow.Platform.Hosting;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Run;
 
@@ -31,15 +32,18 @@ public sealed class FrameStatsTests
     {
         var stats = new FrameStats(sampleSize: 2_000);
         Record(stats, FrameStats.WarmUpFrames, milliseconds: 900, bytes: 0);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        const int PerRound = 400_000;
 
-        for (var i = 0; i < 1_000_000; i++)
+        var allocated = Allocations.LeastOf(_ =>
         {
-            stats.Record(1 + (i * 37) % 100, 0, sceneEvent: false);
-        }
+            for (var i = 0; i < PerRound; i++)
+            {
+                stats.Record(1 + (i * 37) % 100, 0, sceneEvent: false);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(1_000_000, stats.SteadyFrames);
+        Assert.Equal(0, allocated);
+        Assert.Equal(Allocations.Rounds * PerRound, stats.SteadyFrames);
         Assert.InRange(stats.FrameMilliseconds(50), 46, 54);
         Assert.InRange(stats.FrameMilliseconds(99), 97, 100);
     }

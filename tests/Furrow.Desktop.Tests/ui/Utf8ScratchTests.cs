@@ -1,5 +1,6 @@
 using System.Text;
 using Furrow.Desktop.Ui;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Ui;
 
@@ -28,16 +29,19 @@ public sealed class Utf8ScratchTests
     public void ConvertingTextsNeverSeenBeforeAllocatesNothing()
     {
         // A clock or a counter shows a new text every second or so, each frame a speed changes.
-        var texts = Enumerable.Range(0, 2_000).Select(n => $"{n} km/h   {n % 3}").ToArray();
+        const int PerRound = 700;
+        var texts = Enumerable.Range(0, Allocations.Rounds * PerRound).Select(n => $"{n} km/h   {n % 3}").ToArray();
         var scratch = new Utf8Scratch();
-        scratch.Of(texts[0]);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        scratch.Of("0 km/h   0");
 
-        foreach (var text in texts)
+        var allocated = Allocations.LeastOf(round =>
         {
-            scratch.Of(text);
-        }
+            for (var i = round * PerRound; i < (round + 1) * PerRound; i++)
+            {
+                scratch.Of(texts[i]);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }

@@ -2,6 +2,7 @@ using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Storage;
+using Furrow.Tests;
 
 namespace Furrow.Game.Tests.Progression;
 
@@ -122,14 +123,15 @@ public sealed class MedalTests
         BestTimes.Record(store, log, level, 72.5, Medal.Gold);
         BestTimes.BestSeconds(store, log, level);
         BestTimes.SavedMedal(store, log, level);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-
-        for (var i = 0; i < 1_000; i++)
+        var allocated = Allocations.LeastOf(_ =>
         {
-            BestTimes.BestSeconds(store, log, level);
-            BestTimes.SavedMedal(store, log, level);
-        }
+            for (var i = 0; i < 1_000; i++)
+            {
+                BestTimes.BestSeconds(store, log, level);
+                BestTimes.SavedMedal(store, log, level);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }

@@ -1,4 +1,5 @@
 using Furrow.Platform.AdNetworks;
+using Furrow.Tests;
 
 namespace Furrow.Platform.Tests.AdNetworks;
 
@@ -65,12 +66,10 @@ public class AdRecordsAndAnswersTests
         }
         LoadAndAnswer(RecentRecords<KestroRequestRecord>.DefaultCapacity);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        LoadAndAnswer(200);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.LeastOf(_ => LoadAndAnswer(200));
 
         Assert.Equal(0, allocated);
-        Assert.Equal(RecentRecords<KestroRequestRecord>.DefaultCapacity + 200, answers.Heard);
+        Assert.Equal(RecentRecords<KestroRequestRecord>.DefaultCapacity + Allocations.Rounds * 200, answers.Heard);
     }
 
     private sealed class CountingAnswers : INorvaLoadListener

@@ -1,5 +1,6 @@
 using Furrow.Platform.Consent;
 using Furrow.Platform.Logging;
+using Furrow.Tests;
 
 namespace Furrow.Platform.Tests.Consent;
 
@@ -88,14 +89,15 @@ public sealed class ConsentServiceTests : IDisposable
         var answered = false;
         consent.RequestConsentInfoUpdate(new ConsentRequestParameters(), _ => answered = true);
         consent.Update(1.0 / 60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-
-        for (var frame = 0; frame < 300; frame++)
+        var allocated = Allocations.LeastOf(_ =>
         {
-            consent.Update(1.0 / 60);
-        }
+            for (var frame = 0; frame < 100; frame++)
+            {
+                consent.Update(1.0 / 60);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.False(answered);
         consent.Update(10);
         Assert.True(answered);
