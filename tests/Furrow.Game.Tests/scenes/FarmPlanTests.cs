@@ -3,6 +3,7 @@ using Furrow.Game.Art.Models;
 using Furrow.Game.Cargo;
 using Furrow.Game.Level;
 using Furrow.Game.Scenes.Gameplay;
+using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Vehicles;
 
@@ -122,6 +123,55 @@ public class FarmPlanTests
         Assert.True(hitShown, "running into it showed no hit indicator");
         Assert.False(manager.IsFail);
     }
+
+    [Fact]
+    public void TheYardsBarnStopsATractorDrivenIntoIt()
+    {
+        var runner = SceneStart.Start(GamePlayScene.Name, 0);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        var manager = GameManager.instance!;
+        var barn = runner.Engine.RootObjects.Select(root => Named(root, "Barn")).First(found => found is not null)!;
+        var southWall = barn.Transform.Position.Z - 5f;
+
+        // Set down 10 m south of the barn's south wall, facing north, and driven straight on.
+        var tractor = manager.ActiveTractor!;
+        var body = tractor.GetComponent<RigidBody>()!;
+        body.IsKinematic = true;
+        tractor.Transform.Position = new Vector3(barn.Transform.Position.X, 0.5f, southWall - 10f);
+        tractor.Transform.EulerAngles = Vector3.Zero;
+        runner.StepFrames(2);
+        body.IsKinematic = false;
+        var vehicle = tractor.GetComponent<VehicleController>()!;
+        var furthest = float.MinValue;
+        for (var frame = 0; frame < 60 * 6; frame++)
+        {
+            vehicle.Controls = new VehicleControls(1f, 0f, 0f);
+            runner.StepFrames(1);
+            furthest = MathF.Max(furthest, tractor.Transform.Position.Z);
+        }
+
+        Assert.True(furthest < southWall, $"the tractor reached z {furthest:0.0}, into the barn whose wall is at z {southWall:0.0}");
+    }
+
+    [Fact]
+    public void TheYardsBarnStandsClearOfTheRoads()
+    {
+        var runner = SceneStart.Start(GamePlayScene.Name, 0);
+        var barn = runner.Engine.RootObjects.Select(root => Named(root, "Barn")).First(found => found is not null)!;
+        var walls = barn.FindChild("Walls")!.Transform;
+        var (middle, half) = (walls.Position, new Vector2(walls.LossyScale.X, walls.LossyScale.Z) / 2f);
+
+        foreach (var (from, to) in FarmMap.Roads)
+        {
+            // Each road is a strip along x or z, FarmMap.RoadWidth wide.
+            var (low, high) = (Vector3.Min(from, to) - new Vector3(FarmMap.RoadWidth / 2f), Vector3.Max(from, to) + new Vector3(FarmMap.RoadWidth / 2f));
+            var overlaps = middle.X + half.X > low.X && middle.X - half.X < high.X && middle.Z + half.Y > low.Z && middle.Z - half.Y < high.Z;
+            Assert.False(overlaps, $"the barn stands on the road from {from} to {to}");
+        }
+    }
+
+    private static SceneObject? Named(SceneObject under, string name) =>
+        under.Name == name ? under : under.Children.Select(child => Named(child, name)).FirstOrDefault(found => found is not null);
 
     /// <summary>How far <paramref name="point"/> is from the stretch <paramref name="a"/>–<paramref name="b"/>, on the ground.</summary>
     private static float Apart(Vector3 point, Vector3 a, Vector3 b)

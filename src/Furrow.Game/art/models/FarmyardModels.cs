@@ -12,7 +12,7 @@ public static class FarmyardModels
     public static SceneObject Barn(Engine engine, SceneObject? parent, Vector3 position, float yaw)
     {
         var barn = Shapes.Group(engine, parent, "Barn", position, yaw);
-        Shapes.Add(engine, barn, "Walls", PrimitiveShape.Box, Palette.BarnRed, new(0f, 2.5f, 0f), new(8f, 5f, 10f));
+        Shapes.Add(engine, barn, "Walls", PrimitiveShape.Box, Palette.BarnRed, new(0f, 2.5f, 0f), new(8f, 5f, 10f)).AddComponent<BoxCollider>();
         // A square turned 45° about the barn's length: its upper half is the gable under a 45° roof.
         Shapes.Add(engine, barn, "Gable", PrimitiveShape.Box, Palette.BarnRed, new(0f, 5f, 0f), new(5.657f, 5.657f, 9.98f), new(0f, 0f, 45f));
         Shapes.Add(engine, barn, "RoofLeft", PrimitiveShape.Box, Palette.Roof, new(-2.1f, 7.1f, 0f), new(6.4f, 0.25f, 10.8f), new(0f, 0f, 45f));

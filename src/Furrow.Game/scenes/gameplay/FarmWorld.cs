@@ -28,7 +28,7 @@ public static class FarmWorld
         }
         Shapes.Surface(engine, env, "Yard", Palette.Asphalt, new(0f, 0.025f, -8f), new(60f, 30f), 6f);
 
-        FarmyardModels.Barn(engine, env, new(-2f, 0f, -22f), 180f);
+        FarmyardModels.Barn(engine, env, new(-8f, 0f, -22f), 180f);
         FarmyardModels.Silo(engine, env, new(-30f, 0f, -20f));
         Shed(engine, env);
         manager.items = Implements(engine, env);
