@@ -124,20 +124,22 @@ public class FarmPlanTests
         Assert.False(manager.IsFail);
     }
 
-    [Fact]
-    public void TheYardsBarnStopsATractorDrivenIntoIt()
+    [Theory]
+    [InlineData("Barn", 5f)]
+    [InlineData("Silo", 1.9f)]
+    public void TheYardsBuildingsStopATractorDrivenIntoThem(string building, float halfDepth)
     {
         var runner = SceneStart.Start(GamePlayScene.Name, 0);
         Assert.True(runner.Engine.Ui.Press("Skip"));
         var manager = GameManager.instance!;
-        var barn = runner.Engine.RootObjects.Select(root => Named(root, "Barn")).First(found => found is not null)!;
-        var southWall = barn.Transform.Position.Z - 5f;
+        var found = runner.Engine.RootObjects.Select(root => Named(root, building)).First(found => found is not null)!;
+        var southWall = found.Transform.Position.Z - halfDepth;
 
-        // Set down 10 m south of the barn's south wall, facing north, and driven straight on.
+        // Set down 10 m south of its south side, facing north, and driven straight on.
         var tractor = manager.ActiveTractor!;
         var body = tractor.GetComponent<RigidBody>()!;
         body.IsKinematic = true;
-        tractor.Transform.Position = new Vector3(barn.Transform.Position.X, 0.5f, southWall - 10f);
+        tractor.Transform.Position = new Vector3(found.Transform.Position.X, 0.5f, southWall - 10f);
         tractor.Transform.EulerAngles = Vector3.Zero;
         runner.StepFrames(2);
         body.IsKinematic = false;
@@ -150,7 +152,7 @@ public class FarmPlanTests
             furthest = MathF.Max(furthest, tractor.Transform.Position.Z);
         }
 
-        Assert.True(furthest < southWall, $"the tractor reached z {furthest:0.0}, into the barn whose wall is at z {southWall:0.0}");
+        Assert.True(furthest < southWall, $"the tractor reached z {furthest:0.0}, into the {building} whose south side is at z {southWall:0.0}");
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public static class FarmyardModels
     public static SceneObject Silo(Engine engine, SceneObject? parent, Vector3 position)
     {
         var silo = Shapes.Group(engine, parent, "Silo", position);
-        Shapes.Add(engine, silo, "Tank", PrimitiveShape.Capsule, Palette.Steel, new(0f, 5.5f, 0f), new(3.4f, 5.5f, 3.4f));
+        Shapes.Add(engine, silo, "Tank", PrimitiveShape.Capsule, Palette.Steel, new(0f, 5.5f, 0f), new(3.4f, 5.5f, 3.4f)).AddComponent<CapsuleCollider>();
         Shapes.Add(engine, silo, "Base", PrimitiveShape.Cylinder, Palette.Roof, new(0f, 0.4f, 0f), new(3.8f, 0.8f, 3.8f));
         return silo;
     }
