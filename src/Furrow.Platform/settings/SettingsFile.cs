@@ -47,19 +47,13 @@ public sealed class SettingsFile
         {
             return;
         }
-        byte[] bytes;
-        try
+        if (SavedFileRead.Bytes(FilePath, _readFile, out var unreadable) is not { } bytes)
         {
-            bytes = _readFile(FilePath);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _unreadable = true;
-            _log.Warning($"Settings file '{FilePath}' cannot be read ({e.Message}); it is left as it is, the default settings are used and changes to them are not saved in this run. Saved progress is not affected.");
+            if (unreadable is not null)
+            {
+                _unreadable = true;
+                _log.Warning($"Settings file '{FilePath}' cannot be read ({unreadable.Message}); it is left as it is, the default settings are used and changes to them are not saved in this run. Saved progress is not affected.");
+            }
             return;
         }
         try

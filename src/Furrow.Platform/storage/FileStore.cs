@@ -88,20 +88,14 @@ public sealed class FileStore : MemoryStore
         {
             return;
         }
-        byte[] bytes;
-        try
+        if (SavedFileRead.Bytes(FilePath, readFile, out var unreadable) is not { } bytes)
         {
-            bytes = readFile(FilePath);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Unreadable = true;
-            Notice = "Saved progress could not be read, so this game is not saved; your saved progress is left as it was.";
-            _log.Warning($"Saved progress file '{FilePath}' cannot be read ({e.Message}); it is left as it is and nothing is saved in this run.");
+            if (unreadable is not null)
+            {
+                Unreadable = true;
+                Notice = "Saved progress could not be read, so this game is not saved; your saved progress is left as it was.";
+                _log.Warning($"Saved progress file '{FilePath}' cannot be read ({unreadable.Message}); it is left as it is and nothing is saved in this run.");
+            }
             return;
         }
         var content = ProgressFile.Read(bytes);
