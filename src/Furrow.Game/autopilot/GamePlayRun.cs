@@ -120,7 +120,7 @@ internal sealed class GamePlayRun : LevelRun
             }
             var to = target.Position;
             var speed = kmh;
-            if (course?.On(Wheelman.Flat(from), Wheelman.Flat(to)) is { } hazard)
+            if (course?.On(Ground.Flat(from), Ground.Flat(to)) is { } hazard)
             {
                 speed = MathF.Min(kmh, hazard.CarefulKmh);
                 wheel.Follow(new[] { hazard.From, hazard.To, to }, speed);
@@ -149,13 +149,13 @@ internal sealed class GamePlayRun : LevelRun
     /// <summary>Whether a moving car is close ahead of the tractor, across its way or in it.</summary>
     private static bool GiveWay(Wheelman wheel, IReadOnlyList<PathMover> cars)
     {
-        var forward = Wheelman.Flat(wheel.Vehicle.Transform.Forward);
+        var forward = Ground.Flat(wheel.Vehicle.Transform.Forward);
         var nose = wheel.Position + forward * GiveWayAhead;
         // Indexed, not foreach: an enumerator taken through the interface would be a new object every frame.
         for (var i = 0; i < cars.Count; i++)
         {
             var car = cars[i];
-            var at = Wheelman.Flat(car.Transform.Position);
+            var at = Ground.Flat(car.Transform.Position);
             if (car.CurrentSpeed > 0.5f && Vector3.Dot(at - wheel.Position, forward) > 0f && Vector3.Distance(at, nose) < GiveWayMetres)
             {
                 return true;
@@ -213,7 +213,7 @@ internal sealed class GamePlayRun : LevelRun
             }
             // Missed: pull out in line with the trailer and back in again.
             var trailer = hitch.Trailer?.Owner.Transform;
-            var line = trailer is null ? Vector3.UnitZ : Wheelman.Flat(trailer.Forward);
+            var line = trailer is null ? Vector3.UnitZ : Ground.Flat(trailer.Forward);
             wheel.Follow(new[] { eye + line * 10f }, 6f);
             while (!wheel.Drive())
             {
@@ -237,7 +237,7 @@ internal sealed class GamePlayRun : LevelRun
             {
                 continue;
             }
-            var centre = Wheelman.Flat(tile.Transform.Position);
+            var centre = Ground.Flat(tile.Transform.Position);
             foreach (var column in new[] { true, false })
             {
                 var key = (column, (int)MathF.Round(column ? centre.X : centre.Z));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Game.Scenes.Gameplay;
 using Furrow.Platform.Core;
 using Furrow.Platform.Vehicles;
 
@@ -45,7 +46,7 @@ public sealed class Wheelman
     /// <summary>How many times it has had to back off and try again.</summary>
     public int StuckRecoveries { get; private set; }
 
-    public Vector3 Position => Flat(Vehicle.Transform.Position);
+    public Vector3 Position => Ground.Flat(Vehicle.Transform.Position);
 
     /// <summary>
     /// Starts a new line from where the vehicle stands, driven forwards or in reverse at up to <paramref name="kmh"/>;
@@ -72,7 +73,7 @@ public sealed class Wheelman
         }
         while (_leg < _line.Count)
         {
-            var to = Flat(_line[_leg]);
+            var to = Ground.Flat(_line[_leg]);
             var here = Position;
             var length = Vector3.Distance(_from, to);
             var along = length > 1e-3f ? (to - _from) / length : Vector3.UnitZ;
@@ -98,8 +99,8 @@ public sealed class Wheelman
     /// <summary>Steers toward a point at up to <paramref name="kmh"/>, slowing in proportion to how hard it turns.</summary>
     public void SteerAt(Vector3 aim, float kmh, bool reverse = false)
     {
-        var heading = Flat(Vehicle.Transform.Forward) * (reverse ? -1f : 1f);
-        var toward = Flat(aim) - Position;
+        var heading = Ground.Flat(Vehicle.Transform.Forward) * (reverse ? -1f : 1f);
+        var toward = Ground.Flat(aim) - Position;
         var angle = MathF.Atan2(Vector3.Cross(heading, toward).Y, Vector3.Dot(heading, toward));
         var steer = Math.Clamp(angle / 0.5f, -1f, 1f);
         var wanted = kmh * (1f - 0.6f * MathF.Abs(steer));
@@ -120,7 +121,7 @@ public sealed class Wheelman
         {
             return false;
         }
-        var heading = Flat(Vehicle.Transform.Forward) * (_reverse ? -1f : 1f);
+        var heading = Ground.Flat(Vehicle.Transform.Forward) * (_reverse ? -1f : 1f);
         return Vector3.Dot(Vector3.Normalize(toward), heading) < 0.3f;
     }
 
@@ -172,7 +173,5 @@ public sealed class Wheelman
         Vehicle.Controls = new VehicleControls(0.6f, 0f, -_lastSteer, Reverse: !_reverse);
         return true;
     }
-
-    /// <summary>A point or direction laid flat on the ground: the farm hand steers in the ground plane.</summary>
-    internal static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }
+

@@ -47,7 +47,7 @@ public class FarmPlanTests
         var plan = LevelPlans.For(level);
         foreach (var obstacle in plan.InTheWay.SelectMany(o => o.Parts()))
         {
-            var closest = plan.Sweep.Zip(plan.Sweep.Skip(1), (a, b) => Apart(obstacle.Position, a, b)).Min();
+            var closest = plan.Sweep.Zip(plan.Sweep.Skip(1), (a, b) => Ground.Apart(obstacle.Position, a, b)).Min();
             Assert.True(closest >= obstacle.Reach + Detour.Clearance - 0.01f, $"level {level}: the sweep passes {closest:0.00} m from the {obstacle.Name} at {obstacle.Position}");
         }
     }
@@ -174,13 +174,4 @@ public class FarmPlanTests
 
     private static SceneObject? Named(SceneObject under, string name) =>
         under.Name == name ? under : under.Children.Select(child => Named(child, name)).FirstOrDefault(found => found is not null);
-
-    /// <summary>How far <paramref name="point"/> is from the stretch <paramref name="a"/>–<paramref name="b"/>, on the ground.</summary>
-    private static float Apart(Vector3 point, Vector3 a, Vector3 b)
-    {
-        var (p, from, to) = (new Vector2(point.X, point.Z), new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
-        var along = to - from;
-        var t = along.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - from, along) / along.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, from + along * t);
-    }
 }

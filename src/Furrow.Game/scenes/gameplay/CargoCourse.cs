@@ -33,19 +33,7 @@ public readonly record struct Hazard(HazardKind Kind, Vector3 From, Vector3 To, 
     };
 
     /// <summary>Whether the hazard stands on the straight line from <paramref name="a"/> to <paramref name="b"/>.</summary>
-    public bool Lies(Vector3 a, Vector3 b) => Distance(From, a, b) < 0.5f && Distance(To, a, b) < 0.5f;
-
-    private static float Distance(Vector3 point, Vector3 a, Vector3 b)
-    {
-        var length = Vector3.Distance(a, b);
-        if (length < 1e-3f)
-        {
-            return Vector3.Distance(point, a);
-        }
-        var along = (b - a) / length;
-        var t = Math.Clamp(Vector3.Dot(point - a, along), 0f, length);
-        return Vector3.Distance(point, a + along * t);
-    }
+    public bool Lies(Vector3 a, Vector3 b) => Ground.Apart(From, a, b) < 0.5f && Ground.Apart(To, a, b) < 0.5f;
 }
 
 /// <summary>A cargo level's own course: where the loaded trailer waits, hitch forward, and the hazards on its route.</summary>

@@ -37,17 +37,17 @@ public static class Detour
     /// <summary>The extra points a stretch from <paramref name="a"/> to <paramref name="b"/> needs, in driving order.</summary>
     private static IEnumerable<Vector3> Swings(Vector3 a, Vector3 b, IReadOnlyList<Obstacle> obstacles)
     {
-        var length = Vector3.Distance(Flat(a), Flat(b));
+        var length = Vector3.Distance(Ground.Flat(a), Ground.Flat(b));
         if (length < 1e-3f)
         {
             yield break;
         }
-        var along = (Flat(b) - Flat(a)) / length;
+        var along = (Ground.Flat(b) - Ground.Flat(a)) / length;
         var left = Vector3.Cross(Vector3.UnitY, along);
         var onTheWay = new List<(float At, Vector3 Point, Vector3 Side, float Offset)>();
         foreach (var obstacle in obstacles.SelectMany(o => o.Parts()))
         {
-            var to = Flat(obstacle.Position) - Flat(a);
+            var to = Ground.Flat(obstacle.Position) - Ground.Flat(a);
             var at = Vector3.Dot(to, along);
             var aside = Vector3.Dot(to, left);
             var offset = obstacle.Reach + Clearance;
@@ -55,7 +55,7 @@ public static class Detour
             {
                 // Pass on the side the stretch already runs; an obstacle dead ahead is passed on the left.
                 var side = aside > 0f ? -left : left;
-                onTheWay.Add((at, Flat(obstacle.Position), side, offset));
+                onTheWay.Add((at, Ground.Flat(obstacle.Position), side, offset));
             }
         }
         foreach (var (at, point, side, offset) in onTheWay.OrderBy(o => o.At))
@@ -67,6 +67,4 @@ public static class Detour
             yield return point + side * offset + along * after;
         }
     }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

@@ -35,13 +35,7 @@ public readonly record struct Obstacle(ObstacleKind Kind, Vector3 Position, Vect
     public bool StandsOn(Vector3 tileCentre) => Apart(tileCentre) < Reach + FieldBuilder.TriggerHalfWidth * MathF.Sqrt(2f);
 
     /// <summary>How far <paramref name="point"/> is, on the ground, from its spot or its line.</summary>
-    public float Apart(Vector3 point)
-    {
-        var (p, from) = (new Vector2(point.X, point.Z), new Vector2(Position.X, Position.Z));
-        var along = End is { } end ? new Vector2(end.X, end.Z) - from : Vector2.Zero;
-        var t = along.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - from, along) / along.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, from + along * t);
-    }
+    public float Apart(Vector3 point) => Ground.Apart(point, Position, End ?? Position);
 
     /// <summary>The obstacle as spots of its own reach: itself, or for a long one points along it a metre apart.</summary>
     public IEnumerable<Obstacle> Parts()
