@@ -281,17 +281,13 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>
-    /// Nothing once the run has failed; otherwise the unlock step, then, the first time only, the cash reward and the complete panel: a field that
-    /// keeps counting past its threshold, or a second finish, must not pay again.
+    /// The unlock step, then, the first time only and never after a failure, the cash reward and the complete panel: the work
+    /// was done even when the clock ran out during the finish, but a field that keeps counting past its threshold, or a
+    /// second finish, must not pay again.
     /// </summary>
     public void LevelComplete()
     {
         BgSound?.Stop();
-        // A run that has failed stays failed: finishing it afterwards opens nothing, pays nothing, shows nothing.
-        if (IsFail)
-        {
-            return;
-        }
         if (LevelModes.GamePlay.Contains(levelno))
         {
             var key = LevelModes.Farm.Contains(levelno) ? LevelModes.Farm.UnlockKey : LevelModes.Cargo.UnlockKey;
@@ -300,7 +296,7 @@ public sealed class GameManager : Behaviour
                 Store.WriteInt(key, Store.ReadInt(key) + 1);
             }
         }
-        if (IsComp)
+        if (IsFail || IsComp)
         {
             return;
         }

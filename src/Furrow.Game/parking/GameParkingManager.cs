@@ -162,22 +162,18 @@ public sealed class GameParkingManager : Behaviour
     }
 
     /// <summary>
-    /// The unlock step, then, the first time only, the cash reward and the complete panel: driving
-    /// out of the finish and back in runs a second finish, which must not pay again.
+    /// The unlock step, then, the first time only and never after a failure, the cash reward and the complete panel: a
+    /// third bump during the finish still opens the next course, and driving out of the finish and back in runs a
+    /// second finish, which must not pay again.
     /// </summary>
     public void LevelComp()
     {
-        // A run that has failed stays failed: parking afterwards opens nothing, pays nothing, shows nothing.
-        if (isFail)
-        {
-            return;
-        }
         var unlocked = Store.ReadInt(LevelModes.Parking.UnlockKey);
         if (unlocked == MainMenuManager.Level_num)
         {
             Store.WriteInt(LevelModes.Parking.UnlockKey, unlocked + 1);
         }
-        if (isComp)
+        if (isFail || isComp)
         {
             return;
         }

@@ -56,6 +56,26 @@ public class FieldToolTests
         Assert.True(field.Manager.IsComp);
     }
 
+    [Fact]
+    public void AFieldFinishedAsTheClockRunsOutStillOpensTheNextLevelButPaysAndShowsNothing()
+    {
+        var field = FieldScene.Start(0, "frontPlough");
+        var manager = field.Manager;
+        field.Runner.Store.WriteInt("LevelsUnlocked", 0);
+        (manager.m_startingMinutes, manager.m_seconds) = (0, 1);
+        manager.GamePlayUIFunc("Skip");
+        manager.FieldCount = 230;
+
+        field.Work(tile: 0, tools: 0);
+        field.Runner.StepSeconds(1f);
+        Assert.True(manager.IsFail);
+        field.Runner.StepSeconds(1.2f);
+
+        Assert.Equal(1, field.Runner.Store.ReadInt("LevelsUnlocked"));
+        Assert.False(field.Runner.Store.HasKey("Cash"));
+        Assert.False(manager.IsComp);
+    }
+
     [Theory]
     [InlineData("frontPlough", 5)]
     [InlineData("SeedPloughing", 0)]

@@ -1,4 +1,7 @@
+using Furrow.Game.Cargo;
 using Furrow.Game.Level;
+using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Tests.Scenes;
 
 namespace Furrow.Game.Tests.Level;
 
@@ -62,6 +65,25 @@ public class LevelClockTests
     }
 
     // A short clock: near ten minutes a paused frame's share is finer than the clock's float can hold.
+    [Fact]
+    public void TheImplementPickUpNeitherHoldsTheClockNorBlocksPause()
+    {
+        var runner = SceneStart.Start(GamePlayScene.Name, level: 0);
+        Assert.True(runner.Engine.Ui.Press("Skip"));
+        var manager = GameManager.instance!;
+        var checkpoint = manager.ActiveTractor!.GetComponentInChildren<CheckPoint>()!;
+        checkpoint.StartRoutine(checkpoint.MainPick());
+        runner.StepSeconds(1f);
+        var left = manager.m_leftTime;
+
+        runner.StepSeconds(2f);
+
+        Assert.True(manager.FlickerPanal!.ActiveSelf);
+        Assert.Equal(left - 2f, manager.m_leftTime, 0.05f);
+        Assert.True(runner.Engine.Ui.Press("Pause"));
+        Assert.True(manager.LevelPausePanal!.ActiveSelf);
+    }
+
     [Fact]
     public void DuringAPauseASecondOfRealTimeTakesAMillisecondOffTheClock()
     {

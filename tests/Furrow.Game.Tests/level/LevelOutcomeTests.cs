@@ -42,7 +42,7 @@ public class LevelOutcomeTests
     }
 
     [Fact]
-    public void ACompletionAfterFailureUnlocksNothingPaysNothingAndShowsNoPanel()
+    public void ACompletionAfterFailureStillUnlocksButPaysNothingAndShowsNoPanel()
     {
         var run = LevelRun.Start(5, ("LevelsUnlocked", 5));
         var manager = run.Manager;
@@ -51,7 +51,7 @@ public class LevelOutcomeTests
         manager.LevelFailed();
         manager.LevelComplete();
 
-        Assert.Equal(5, run.Store.ReadInt("LevelsUnlocked"));
+        Assert.Equal(6, run.Store.ReadInt("LevelsUnlocked"));
         Assert.False(run.Store.HasKey("Cash"));
         Assert.False(manager.LevelCompPanal!.ActiveSelf);
         Assert.False(manager.IsComp);

@@ -32,7 +32,7 @@ public class ParkingOutcomeTests
     }
 
     [Fact]
-    public void ACompletionAfterFailureUnlocksNothingPaysNothingAndShowsNoPanel()
+    public void ACompletionAfterFailureStillUnlocksButPaysNothingAndShowsNoPanel()
     {
         var run = ParkingRun.Start(8, ("LevelsUnlocked2", 8));
         var manager = run.Manager;
@@ -40,7 +40,7 @@ public class ParkingOutcomeTests
         manager.LevelFailed();
         manager.LevelComp();
 
-        Assert.Equal(8, run.Store.ReadInt("LevelsUnlocked2"));
+        Assert.Equal(9, run.Store.ReadInt("LevelsUnlocked2"));
         Assert.False(run.Store.HasKey("Cash"));
         Assert.False(manager.LevelCompeletePanal!.ActiveSelf);
         Assert.False(manager.isComp);

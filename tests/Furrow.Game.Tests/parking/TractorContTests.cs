@@ -120,7 +120,7 @@ public class TractorContTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AFailureBeforeOrDuringTheFinishStillRunsItButTheCompletionOpensNothing(bool failFirst)
+    public void AFailureBeforeOrDuringTheFinishStillRunsItAndOpensTheNextCourseButPaysAndShowsNothing(bool failFirst)
     {
         var run = ParkingRun.Start(6, ("LevelsUnlocked2", 6));
         var manager = run.Manager;
@@ -143,7 +143,7 @@ public class TractorContTests
 
         AssertFinishShown(run, true);
         Assert.True(manager.LevelsPar[6].ActiveSelf);
-        Assert.Equal(6, run.Store.ReadInt("LevelsUnlocked2"));
+        Assert.Equal(7, run.Store.ReadInt("LevelsUnlocked2"));
         Assert.False(run.Store.HasKey("Cash"));
         Assert.False(manager.LevelCompeletePanal!.ActiveSelf);
         Assert.True(manager.LevelFailedPanal!.ActiveSelf);

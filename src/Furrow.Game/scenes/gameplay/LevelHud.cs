@@ -22,6 +22,14 @@ public static class LevelHud
         screen.AddComponent<UiGroup>().ArrowsDrive = true;
         var command = manager.GamePlayUIFunc;
 
+        // The pick-up's shade is a notice over the world, not a screen: drawn under the HUD and letting the pointer
+        // through, so the clock runs and "Pause" can be pressed while the implement is fitted.
+        var flicker = screen.AddImage("Flicker", UiRect.Fill(), new Color(0.05f, 0.05f, 0.04f, 0.72f));
+        flicker.BlocksPointer = false;
+        flicker.Owner.AddText("Notice", new UiRect(UiAnchor.Centre, 0f, 0f, 1200f, 120f), "Fitting the implement…", 64f).Color = UiPalette.Cream;
+        flicker.Owner.SetActive(false);
+        manager.FlickerPanal = flicker.Owner;
+
         var clockPlate = screen.AddImage("ClockPlate", new UiRect(UiAnchor.Top, 0f, 24f, 300f, 84f), UiPalette.Shade, 24f).Owner;
         manager.m_timerLabel = clockPlate.AddText("Clock", UiRect.Fill(), ClockText.Of(manager.m_startingMinutes, manager.m_seconds), 48f);
         manager.m_timerLabel.Bold = true;
@@ -83,11 +91,6 @@ public static class LevelHud
         ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -190f, 280f, 340f, 110f), "Restart", "Try again", command).Primary = true;
         ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 280f, 340f, 110f), "Menu", "Menu", command).Back = true;
         manager.LevelFailedPanal.SetActive(false);
-
-        var flicker = screen.AddImage("Flicker", UiRect.Fill(), new Color(0.05f, 0.05f, 0.04f, 0.72f)).Owner;
-        flicker.AddText("Notice", new UiRect(UiAnchor.Centre, 0f, 0f, 1200f, 120f), "Fitting the implement…", 64f).Color = UiPalette.Cream;
-        flicker.SetActive(false);
-        manager.FlickerPanal = flicker;
 
         var checkpoint = screen.AddImage("CheckpointNotice", new UiRect(UiAnchor.Top, 0f, 200f, 620f, 110f), UiPalette.Leaf.WithAlpha(0.92f), 30f).Owner;
         var checkpointText = checkpoint.AddText("Text", UiRect.Fill(), "Checkpoint!", 56f);
