@@ -1,3 +1,4 @@
+using Furrow.Game.Autopilot;
 using BenchmarkDotNet.Attributes;
 using Furrow.Game.Progression;
 using Furrow.Game.Hosting;
@@ -35,7 +36,7 @@ public class AutoplayBenchmark
         _runner = FurrowGame.Headless(new GameSetup(new AdSimulation(), _consentFolder, ConsentOutcome.NotRequired));
         MainMenuManager.Level_num = Level;
         _runner.Start(GamePlayScene.Name);
-        Furrow.Game.Autopilot.Autopilot.Hire(_runner.Engine, quitWhenSettled: false);
+        Furrow.Game.Autopilot.Autopilot.Hire(_runner.Engine, AfterTheLevel.MoveOn);
         // Past the instructions and the pick-up or the hitching, well into the work.
         _runner.StepSeconds(Level < 24 ? 40f : 30f);
     }

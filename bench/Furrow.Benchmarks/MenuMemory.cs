@@ -1,3 +1,4 @@
+using Furrow.Game.Autopilot;
 using Furrow.Game.Hosting;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Consent;
@@ -16,7 +17,7 @@ public static class MenuMemory
         var consentFolder = Directory.CreateTempSubdirectory("furrow-memory-").FullName;
         var runner = FurrowGame.Headless(new GameSetup(new AdSimulation(), consentFolder, ConsentOutcome.NotRequired));
         runner.Start(0);
-        var hand = FarmHand.Hire(runner.Engine, quitWhenSettled: false);
+        var hand = FarmHand.Hire(runner.Engine, AfterTheLevel.MoveOn);
         var heaps = new List<double>();
         var started = DateTime.UtcNow;
         while (hand.Report.LevelsWon < levels && runner.Engine.Time.Time < 40000)

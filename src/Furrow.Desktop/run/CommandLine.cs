@@ -37,7 +37,7 @@ public static class CommandLine
             (o, level) => o with { Level = level }),
         CommandLineSetting.Value<int>("--parking", "N", $"start parking level N ({LevelModes.Parking.First} to {LevelModes.Parking.Last}) in \"GamePlayParking\"", OptionValues.InRange(LevelModes.Parking.First, LevelModes.Parking.Last),
             (o, level) => o with { Parking = level }),
-        CommandLineSetting.Value<int>("--tractor", "T", $"drive shop tractor T (0 to {VehicleTunings.Shop.Length - 1}) in cargo levels; it is saved as the chosen tractor", OptionValues.InRange(0, VehicleTunings.Shop.Length - 1),
+        CommandLineSetting.Value<int>("--tractor", "T", $"drive shop tractor T (0 to {VehicleTunings.Shop.Length - 1}) in cargo and parking levels; it is saved as the chosen tractor", OptionValues.InRange(0, VehicleTunings.Shop.Length - 1),
             (o, tractor) => o with { Tractor = tractor }),
         CommandLineSetting.Value<string>("--ads", "SETTINGS", "how the simulated ad networks behave: fill, latency, initfail (first, second, both), loaderror, showfail, interrupt, seed (else --seed), e.g. fill=0.8,latency=1.5", OptionValues.AdSettings,
             (o, ads) => o with { Ads = ads }, byDefault: () => ""),

@@ -1,3 +1,4 @@
+using Furrow.Game.Autopilot;
 using Furrow.Platform.Core;
 using Furrow.Platform.Storage;
 
@@ -60,6 +61,15 @@ public sealed record LaunchOptions
         get => _autopilotQuits ?? (Headless && (Level is not null || Parking is not null));
         init => _autopilotQuits = value;
     }
+
+    /// <summary>
+    /// What the farm hand does after its level: end the run when told to, stay on the result panel of the level the
+    /// window was started with, so the one watching sees it, and from the menu go on to the next.
+    /// </summary>
+    public AfterTheLevel AutopilotAfterTheLevel =>
+        AutopilotQuitsWhenSettled ? AfterTheLevel.EndTheRun
+        : Level is not null || Parking is not null ? AfterTheLevel.StayOnTheResult
+        : AfterTheLevel.MoveOn;
 
     /// <summary>Where to record the run as it goes, as a full path.</summary>
     public string? RecordPath { get; init; }

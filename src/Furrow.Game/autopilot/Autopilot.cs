@@ -11,7 +11,7 @@ namespace Furrow.Game.Autopilot;
 /// The farm hand: plays the game as a player would, through the vehicle's controls and the buttons on screen.
 /// It never moves a vehicle by hand, writes the store or settles a level itself. In the menu it picks the newest
 /// open level of each mode in turn; in a level it drives until the level is won or lost, then moves on with
-/// "Next" (or "Restart" after a loss), or ends the run when told to stop after one level.
+/// "Next" (or "Restart" after a loss), ends the run, or stays on the result panel, as it is told.
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
@@ -34,19 +34,19 @@ public sealed class Autopilot : Behaviour
 
     public AutopilotReport Report { get; } = new();
 
-    /// <summary>On: the run ends once the first level it plays is won or lost.</summary>
-    public bool QuitWhenSettled { get; set; }
+    /// <summary>What it does once a level is won or lost and its panel has been read.</summary>
+    public AfterTheLevel After { get; set; }
 
     /// <summary>Its answer on the consent form: on presses "Consent", off "Do not consent".</summary>
     public bool Consents { get; set; } = true;
 
     /// <summary>Puts a farm hand into the run; it stays through every scene load.</summary>
-    public static Autopilot Hire(Engine engine, bool quitWhenSettled)
+    public static Autopilot Hire(Engine engine, AfterTheLevel after)
     {
         var hand = engine.CreateObject("Farm hand");
         hand.SurviveSceneLoads();
         var autopilot = hand.AddComponent<Autopilot>();
-        autopilot.QuitWhenSettled = quitWhenSettled;
+        autopilot.After = after;
         return autopilot;
     }
 
@@ -126,11 +126,11 @@ public sealed class Autopilot : Behaviour
             _settledAt = Time.RealTime;
             Count(level, outcome);
         }
-        if (Time.RealTime - _settledAt < PanelSeconds)
+        if (Time.RealTime - _settledAt < PanelSeconds || After == AfterTheLevel.StayOnTheResult)
         {
             return;
         }
-        if (QuitWhenSettled)
+        if (After == AfterTheLevel.EndTheRun)
         {
             App.Quit();
         }

@@ -1,3 +1,4 @@
+using Furrow.Game.Autopilot;
 using Furrow.Desktop.Run;
 using Furrow.Platform.Input;
 
@@ -92,6 +93,16 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(seed, Furrow.Platform.AdNetworks.AdSimulation.Parse(launch.AdSettings).Settings.Seed);
     }
+
+    [Theory]
+    [InlineData("--headless --level 0", AfterTheLevel.EndTheRun)]
+    [InlineData("--headless --parking 3", AfterTheLevel.EndTheRun)]
+    [InlineData("--level 0", AfterTheLevel.StayOnTheResult)]
+    [InlineData("--parking 0", AfterTheLevel.StayOnTheResult)]
+    [InlineData("", AfterTheLevel.MoveOn)]
+    [InlineData("--headless", AfterTheLevel.MoveOn)]
+    public void TheFarmHandEndsAHeadlessLevelStaysOnAWindowsLevelAndGoesOnFromTheMenu(string options, AfterTheLevel after) =>
+        Assert.Equal(after, Read($"--autoplay --data-dir {DataFolder} {options}").Options!.AutopilotAfterTheLevel);
 
     [Fact]
     public void AFullCommandLineParsesToItsOptionsAndLeavesAnExistingDataFolderEmpty()

@@ -1,4 +1,6 @@
+using Furrow.Game.Autopilot;
 using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Scenes.Parking;
 using Furrow.Game.Tests.Ads;
 using Furrow.Game.Tests.Progression;
 using Furrow.Platform.Storage;
@@ -17,7 +19,7 @@ public sealed class AutopilotTests : IDisposable
         var store = new MemoryStore();
         store.WriteInt("LevelsUnlocked", 11);
         using var run = new GameRun(store).Launch();
-        var hand = FarmHand.Hire(run.Engine, quitWhenSettled: false);
+        var hand = FarmHand.Hire(run.Engine, AfterTheLevel.MoveOn);
 
         for (var i = 0; i < 1800 * 60 && hand.Report.LevelsWon < 3; i++)
         {
@@ -35,7 +37,7 @@ public sealed class AutopilotTests : IDisposable
         using var run = new GameRun();
         Furrow.Game.Progression.MainMenuManager.Level_num = 24;
         run.Runner.Start(GamePlayScene.Name);
-        var hand = FarmHand.Hire(run.Engine, quitWhenSettled: true);
+        var hand = FarmHand.Hire(run.Engine, AfterTheLevel.EndTheRun);
 
         for (var i = 0; i < 600 * 60 && !run.Engine.App.QuitRequested; i++)
         {
@@ -46,5 +48,25 @@ public sealed class AutopilotTests : IDisposable
         Assert.True(hand.Report.Won);
         Assert.InRange(hand.Report.SimSecondsToWin, 1, hand.Report.ClockSeconds);
         Assert.Equal(630, hand.Report.ClockSeconds, 0.5);
+    }
+
+    [Fact]
+    public void TheResultOfALevelItWasToldToStayOnStaysOnScreen()
+    {
+        using var run = new GameRun();
+        Furrow.Game.Progression.MainMenuManager.Level_num = 0;
+        run.Runner.Start(ParkingScene.Name);
+        var hand = FarmHand.Hire(run.Engine, AfterTheLevel.StayOnTheResult);
+        for (var i = 0; i < 300 * 60 && !hand.Report.Won; i++)
+        {
+            run.Step(1);
+        }
+
+        run.Run((float)FarmHand.PanelSeconds + 10f);
+
+        Assert.True(hand.Report.Won);
+        Assert.False(run.Engine.App.QuitRequested);
+        Assert.Equal(ParkingScene.Name, run.Scene);
+        Assert.True(run.Engine.FindComponent<Furrow.Game.Parking.GameParkingManager>()!.LevelCompeletePanal!.ActiveSelf);
     }
 }

@@ -1,3 +1,4 @@
+using Furrow.Game.Autopilot;
 using System.Numerics;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
@@ -19,7 +20,7 @@ public sealed class FarmHandFieldTests : IDisposable
         using var run = new GameRun();
         MainMenuManager.Level_num = 1;
         run.Runner.Start(GamePlayScene.Name);
-        var hand = FarmHand.Hire(run.Engine, quitWhenSettled: true);
+        var hand = FarmHand.Hire(run.Engine, AfterTheLevel.EndTheRun);
         run.Step(2);
         // Three tiles of one column lifted out of every tool's reach: level 1 can still be won without them, with
         // nothing to spare, so the farm hand must leave them and work every other tile, among them one whose

@@ -1,3 +1,4 @@
+using Furrow.Game.Autopilot;
 using System.Numerics;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
@@ -26,7 +27,7 @@ public sealed class ChaseCameraLeavesTests : IDisposable
         using var run = new GameRun();
         MainMenuManager.Level_num = level;
         run.Runner.Start(GamePlayScene.Name);
-        var hand = FarmHand.Hire(run.Engine, quitWhenSettled: true);
+        var hand = FarmHand.Hire(run.Engine, AfterTheLevel.EndTheRun);
         run.Step(2);
         var camera = run.Engine.FindComponent<ChaseCamera>()!.Owner;
         var crowns = Descendants(GameManager.instance!.Levels[level]).Where(o => o.Name.StartsWith("Crown", StringComparison.Ordinal)).ToArray();

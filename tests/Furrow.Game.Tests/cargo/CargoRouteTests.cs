@@ -1,3 +1,4 @@
+using Furrow.Game.Autopilot;
 using System.Numerics;
 using FarmHand = Furrow.Game.Autopilot.Autopilot;
 using Furrow.Game.Cargo;
@@ -162,7 +163,7 @@ public class CargoRouteTests
         store.WriteInt(SavedKeys.TractorNo, 3);
         var runner = SceneStart.Start(GamePlayScene.Name, 43, store);
         var manager = GameManager.instance!;
-        FarmHand.Hire(runner.Engine, quitWhenSettled: false);
+        FarmHand.Hire(runner.Engine, AfterTheLevel.MoveOn);
 
         Assert.True(runner.StepUntil(() => manager.IsComp || manager.IsFail, 630f));
 

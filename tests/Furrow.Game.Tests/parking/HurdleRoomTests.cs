@@ -1,3 +1,4 @@
+using Furrow.Game.Autopilot;
 using System.Numerics;
 using FarmHand = Furrow.Game.Autopilot.Autopilot;
 using Furrow.Game.Parking;
@@ -36,7 +37,7 @@ public class HurdleRoomTests
         post.Transform.LocalScale = new Vector3(0.6f, 1f, 0.6f);
         post.Transform.Position = tractor.Transform.TransformPoint(wheel.Mount - new Vector3(0.22f + 0.3f + gap, 0f, 0f));
         post.AddComponent<BoxCollider>();
-        var hand = FarmHand.Hire(runner.Engine, quitWhenSettled: false);
+        var hand = FarmHand.Hire(runner.Engine, AfterTheLevel.MoveOn);
 
         Assert.True(runner.StepUntil(() => hand.Report.LevelsWon == 1, 120f));
 

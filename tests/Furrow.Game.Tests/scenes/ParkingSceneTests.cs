@@ -1,3 +1,4 @@
+using Furrow.Game.Autopilot;
 using System.Numerics;
 using FarmHand = Furrow.Game.Autopilot.Autopilot;
 using Furrow.Game.Level;
@@ -70,7 +71,7 @@ public class ParkingSceneTests
         const int level = 17;
         var runner = Parking(level, tractor);
         var manager = GameParkingManager.Instance!;
-        FarmHand.Hire(runner.Engine, quitWhenSettled: false);
+        FarmHand.Hire(runner.Engine, AfterTheLevel.MoveOn);
 
         Assert.True(runner.StepUntil(() => manager.isComp || manager.isFail, 180f));
 

@@ -1,3 +1,4 @@
+using Furrow.Game.Autopilot;
 using System.Numerics;
 using Furrow.Game.Help;
 using Furrow.Game.Level;
@@ -368,7 +369,7 @@ public sealed class TopmostScreenTests : IDisposable
     public void TheFarmHandAnswersTheConsentFormAfterAShortReadAndPlaysOn(bool consents, ConsentStatus status)
     {
         var run = Keep(new GameRun(consent: ConsentOutcome.Required));
-        Furrow.Game.Autopilot.Autopilot.Hire(run.Engine, quitWhenSettled: false).Consents = consents;
+        Furrow.Game.Autopilot.Autopilot.Hire(run.Engine, AfterTheLevel.MoveOn).Consents = consents;
         run.Launch();
         run.Run(1f);
         Assert.NotNull(run.Consent.ShowingForm);
