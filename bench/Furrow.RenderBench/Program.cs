@@ -18,16 +18,18 @@ Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(1280, 720, "Furrow render benchmark");
 Raylib.SetTargetFPS(0);
 
-using var renderer = new SceneRenderer();
-var bare = new BareLoop(engine);
 var ours = new List<double>();
 var theirs = new List<double>();
-for (var round = 0; round < Rounds; round++)
+// Both loops give their meshes and shaders back while the window's GL context is still open.
+using (var renderer = new SceneRenderer())
+using (var bare = new BareLoop(engine))
 {
-    theirs.AddRange(Measure(() => bare.Draw()));
-    ours.AddRange(Measure(() => renderer.Draw(engine)));
+    for (var round = 0; round < Rounds; round++)
+    {
+        theirs.AddRange(Measure(() => bare.Draw()));
+        ours.AddRange(Measure(() => renderer.Draw(engine)));
+    }
 }
-bare.Dispose();
 Raylib.CloseWindow();
 
 var oursMedian = Median(ours);

@@ -1,6 +1,6 @@
 namespace Furrow.Platform.Tests;
 
-/// <summary>A test of Unix file permissions: skipped on Windows, and as root, whom permissions do not stop.</summary>
+/// <summary>A test of Unix file permissions: skipped on Windows, and as root, whom permissions do not stop (CI runs these again as nobody).</summary>
 public sealed class NotAsRootFactAttribute : FactAttribute
 {
     public NotAsRootFactAttribute()

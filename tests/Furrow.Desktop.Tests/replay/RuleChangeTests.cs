@@ -15,6 +15,9 @@ public sealed class RuleChangeTests : IDisposable
     private const string Rule = "Name = \"Pony\", Mass = 3000f, TopSpeedKmh = 27f, PeakPull = 12000f";
     private const string ChangedRule = "Name = \"Pony\", Mass = 3000f, TopSpeedKmh = 27f, PeakPull = 11500f";
 
+    /// <summary>How long the scratch build may take, with room for a loaded machine.</summary>
+    private static readonly TimeSpan BuildLimit = TimeSpan.FromMinutes(10);
+
     private readonly string _scratch = Directory.CreateTempSubdirectory("furrow-scratch-build-").FullName;
 
     public void Dispose() => Directory.Delete(_scratch, recursive: true);
@@ -46,14 +49,8 @@ public sealed class RuleChangeTests : IDisposable
         Assert.Contains(Rule, source);
         File.WriteAllText(rulePath, source.Replace(Rule, ChangedRule));
 
-        var build = Process.Start(new ProcessStartInfo("dotnet", ["build", Path.Combine(_scratch, "src", "Furrow.Desktop"), "-nologo", "-v", "q"])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        var output = build.StandardOutput.ReadToEndAsync();
-        build.WaitForExit();
-        Assert.True(build.ExitCode == 0, output.Result);
+        var build = ChildProcess.Run(new ProcessStartInfo("dotnet", ["build", Path.Combine(_scratch, "src", "Furrow.Desktop"), "-nologo", "-v", "q"]), BuildLimit);
+        Assert.True(build.ExitCode == 0, build.Output);
         return Path.Combine(_scratch, "src", "Furrow.Desktop", "bin", "Debug", "net10.0", "Furrow.dll");
     }
 
@@ -76,17 +73,9 @@ public sealed class RuleChangeTests : IDisposable
 
     private static JsonElement Replay(string game, string recording)
     {
-        var start = new ProcessStartInfo("dotnet", [game, "--headless", "--replay", SourceTree.Recording(recording), "--report"])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        _ = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        Assert.Equal(0, process.ExitCode);
-        return JsonDocument.Parse(output.Result).RootElement.GetProperty("replay").Clone();
+        var replay = ChildProcess.Run(new ProcessStartInfo("dotnet", [game, "--headless", "--replay", SourceTree.Recording(recording), "--report"]), GameProcess.Limit);
+        Assert.True(replay.ExitCode == 0, replay.Errors);
+        return JsonDocument.Parse(replay.Output).RootElement.GetProperty("replay").Clone();
     }
 
     private static long ParkingFrames()

@@ -5,27 +5,27 @@ namespace Furrow.Desktop.Tests.Window;
 /// <summary>Runs the built game as its own process, under a virtual X display when the machine has no screen.</summary>
 internal static class GameProcess
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+    /// <summary>How long one run of the game may take, with room for a loaded machine.</summary>
+    public static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
 
-    public static (int ExitCode, string Output, string Errors) Run(params string[] arguments) =>
-        Finish(Start(virtualDisplay: string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), arguments));
+    public static ProcessOutcome Run(params string[] arguments) =>
+        ChildProcess.Run(Start(virtualDisplay: string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), arguments), Limit);
 
     /// <summary>Runs the game with no display at all, as on a machine without a screen or Xvfb.</summary>
-    public static (int ExitCode, string Output, string Errors) RunWithoutDisplay(params string[] arguments)
+    public static ProcessOutcome RunWithoutDisplay(params string[] arguments)
     {
         var start = Start(virtualDisplay: false, arguments);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
-        return Finish(start);
+        return ChildProcess.Run(start, Limit);
     }
 
-    /// <summary>Starts the game and leaves it running; the caller ends it.</summary>
-    public static Process Launch(params string[] arguments) =>
-        Process.Start(Start(virtualDisplay: false, arguments)) ?? throw new InvalidOperationException("The game process did not start.");
+    /// <summary>Starts the game and leaves it running; disposing it ends it.</summary>
+    public static ChildProcess Launch(params string[] arguments) => ChildProcess.Start(Start(virtualDisplay: false, arguments), Limit);
 
     private static ProcessStartInfo Start(bool virtualDisplay, string[] arguments)
     {
-        var start = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo();
         if (virtualDisplay)
         {
             start.FileName = "xvfb-run";
@@ -44,19 +44,6 @@ internal static class GameProcess
             start.ArgumentList.Add(argument);
         }
         return start;
-    }
-
-    private static (int ExitCode, string Output, string Errors) Finish(ProcessStartInfo start)
-    {
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game process did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game ran longer than {Limit}.");
-        }
-        return (process.ExitCode, output.Result, errors.Result);
     }
 
     /// <summary>The game as built beside this test, in the same configuration.</summary>

@@ -34,27 +34,19 @@ public sealed class HostStartTests : IDisposable
     public void ASecondCopyOnTheSameDataFolderSaysSoAndExitsWhileTheFirstPlaysOn()
     {
         using var first = GameProcess.Launch("--headless", "--seconds", "100000", "--data-dir", _folder);
-        try
+        var lockFile = Path.Combine(_folder, DataFolderLock.FileName);
+        for (var waited = 0; !File.Exists(Path.Combine(_folder, FileStore.FileName)) && waited < 600 && !first.HasExited; waited++)
         {
-            var lockFile = Path.Combine(_folder, DataFolderLock.FileName);
-            for (var waited = 0; !File.Exists(Path.Combine(_folder, FileStore.FileName)) && waited < 600 && !first.HasExited; waited++)
-            {
-                Thread.Sleep(100);
-            }
-            Assert.True(File.Exists(lockFile));
-
-            var (exitCode, output, errors) = GameProcess.Run("--headless", "--frames", "10", "--data-dir", _folder);
-
-            Assert.Equal(2, exitCode);
-            Assert.Equal("", output);
-            Assert.Contains("Another copy of Furrow is using the data folder", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
-            Assert.False(first.HasExited);
+            Thread.Sleep(100);
         }
-        finally
-        {
-            first.Kill(entireProcessTree: true);
-            first.WaitForExit();
-        }
+        Assert.True(File.Exists(lockFile));
+
+        var (exitCode, output, errors) = GameProcess.Run("--headless", "--frames", "10", "--data-dir", _folder);
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal("", output);
+        Assert.Contains("Another copy of Furrow is using the data folder", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.False(first.HasExited);
     }
 
     [Fact]
