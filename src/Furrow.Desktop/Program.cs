@@ -94,7 +94,7 @@ if (!options.Headless && window is null)
 }
 IFrameSource frames = replay is null
     ? new LiveFrames(options, engine, window, engine.Consent!)
-    : new ReplayFrames(replay.Player, engine, window);
+    : new ReplayFrames(replay.Player, engine, window, options.RecordPath);
 // The player's presses on a full-screen ad; a replay plays them as its recorded run did, window or not.
 var adInput = (replay?.Player.Recording.Start.Window ?? window is not null) ? new AdOverlayInput() : null;
 var stats = new FrameStats();

@@ -37,7 +37,10 @@ public sealed record RecordedStart(
             options.Playground, options.Autoplay, options.AutopilotQuitsWhenSettled, options.AutoplayConsents, !options.Headless,
             store, consent, SettingsText(settings));
 
-    /// <summary>The options of the recorded run, to be played in <paramref name="replay"/>'s window or headless, into its data folder, stopping where the replay says.</summary>
+    /// <summary>
+    /// The options of the recorded run, to be played in <paramref name="replay"/>'s window or headless, into its data
+    /// folder, stopping where the replay says and recorded again where it says.
+    /// </summary>
     public LaunchOptions OptionsFor(LaunchOptions replay, string dataDirectory) => new()
     {
         Headless = replay.Headless,
@@ -56,8 +59,12 @@ public sealed record RecordedStart(
         Autoplay = Autoplay,
         AutopilotQuitsWhenSettled = AutopilotQuits,
         AutoplayConsents = AutoplayConsents,
+        RecordPath = replay.RecordPath,
         ReplayPath = replay.ReplayPath,
     };
+
+    /// <summary>This start as this game version records it when it plays the run again: everything the run started from is kept.</summary>
+    public RecordedStart OnThisVersion() => this with { GameVersion = ThisGameVersion };
 
     public void Write(BinaryWriter writer)
     {

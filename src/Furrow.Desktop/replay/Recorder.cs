@@ -83,7 +83,8 @@ public sealed class Recorder : IDisposable
     }
 
     /// <summary>Writes where the run ended and closes the file.</summary>
-    public void Finish(Engine engine)
+    /// <param name="watchFromFrame">The frame a watcher sees the run from: its start, or where the recording it remakes was watched from.</param>
+    public void Finish(Engine engine, long watchFromFrame = 0)
     {
         if (_finished)
         {
@@ -91,7 +92,7 @@ public sealed class Recorder : IDisposable
         }
         _finished = true;
         Seal(engine);
-        Append(EndChunk(engine, watchFromFrame: 0));
+        Append(EndChunk(engine, watchFromFrame));
         _file?.Dispose();
     }
 

@@ -7,6 +7,8 @@ namespace Furrow.Desktop.Replay;
 /// <summary>
 /// Frames from a recording. In the window the viewer watches with the normal camera and HUD; Escape
 /// holds the replay still and lets it go on, without reaching the game, so the replay stays exact.
+/// With <c>--record</c> the recording is remade: its start and every frame it plays (frame times,
+/// screen, input and presses as recorded) are written again with what this build makes of them.
 /// </summary>
 internal sealed class ReplayFrames : IFrameSource
 {
@@ -15,15 +17,23 @@ internal sealed class ReplayFrames : IFrameSource
 
     private readonly ReplayPlayer _player;
     private readonly GameWindow? _window;
+    private readonly Recorder? _remake;
+    private readonly Action<string>? _notePress;
     private bool _paused;
     private long _framesStepped;
 
     /// <summary>Puts back what the recorded host wrote before the first scene loaded; call before it loads.</summary>
-    public ReplayFrames(ReplayPlayer player, Engine engine, GameWindow? window)
+    /// <param name="remakePath">Where to record the run again as this build plays it, or null.</param>
+    public ReplayFrames(ReplayPlayer player, Engine engine, GameWindow? window, string? remakePath)
     {
         _player = player;
         _window = window;
         player.ApplyStart(engine);
+        if (remakePath is not null)
+        {
+            _remake = new Recorder(remakePath, player.Recording.Start.OnThisVersion(), engine, keepsChunks: false);
+            _notePress = _remake.NotePress;
+        }
         window?.ShowNotice(Watching);
     }
 
@@ -46,10 +56,11 @@ internal sealed class ReplayFrames : IFrameSource
                 return null;
             }
         }
-        return _player.ApplyNext(engine);
+        _remake?.StartFrame(engine);
+        var seconds = _player.ApplyNext(engine, _notePress);
+        _remake?.EndFrame(engine, seconds);
+        return seconds;
     }
 
-    public void Finish(Engine engine)
-    {
-    }
+    public void Finish(Engine engine) => _remake?.Finish(engine, _player.Recording.WatchFromFrame);
 }

@@ -30,7 +30,8 @@ public sealed class ReplayPlayer
     }
 
     /// <summary>Writes the next frame's input, screen, app state and presses into the engine; the real seconds to step it with.</summary>
-    public float ApplyNext(Engine engine)
+    /// <param name="pressed">Told of each press as it is made, so a remake can record it.</param>
+    public float ApplyNext(Engine engine, Action<string>? pressed = null)
     {
         var seconds = _frames.ReadSingle();
         var digest = _frames.ReadUInt16();
@@ -41,7 +42,9 @@ public sealed class ReplayPlayer
         RecordingFormat.ReadHost(_frames, engine);
         for (var presses = _frames.ReadByte(); presses > 0; presses--)
         {
-            engine.Ui.Press(_frames.ReadString());
+            var target = _frames.ReadString();
+            engine.Ui.Press(target);
+            pressed?.Invoke(target);
         }
         return seconds;
     }

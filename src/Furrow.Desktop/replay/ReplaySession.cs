@@ -20,7 +20,7 @@ public sealed class ReplaySession : IDisposable
 
     public ReplayPlayer Player { get; }
 
-    /// <summary>The recorded run's options, with this replay's window, report and data folder.</summary>
+    /// <summary>The recorded run's options, with this replay's window, report, recording file and data folder.</summary>
     public LaunchOptions Options { get; }
 
     /// <summary>Opens the recording <paramref name="options"/> asks to replay; null with one line saying why it is refused.</summary>

@@ -53,7 +53,7 @@ public static class CommandLine
             (o, file) => o with { LevelTablePath = file }),
         CommandLineSetting.Flag("--report", "print one JSON line on exit: scene, frame figures, saved progress, log counts, the farm hand's results and the UI on screen",
             (o, on) => o with { Report = on }),
-        CommandLineSetting.Value<string>("--record", "FILE", "record the run as it goes into FILE (.replay): its start, every frame's input and where it ended", OptionValues.RecordingFile,
+        CommandLineSetting.Value<string>("--record", "FILE", "record the run as it goes into FILE (.replay): its start, every frame's input and where it ended; with --replay, remake that recording as this build plays it: the same start and input, this build's end", OptionValues.RecordingFile,
             (o, file) => o with { RecordPath = file }),
         CommandLineSetting.Value<string>("--replay", "FILE", "play a recording back, in the window or headless, from a temporary copy of the progress it started from", OptionValues.ExistingFile,
             (o, file) => o with { ReplayPath = file }),
