@@ -34,7 +34,7 @@ public sealed class ScreenshotTests : IDisposable
     public void F12SavesThePictureInTheDataFolderLogsItsPathAndSaysSoOnScreen()
     {
         using var screen = VirtualScreen.Start();
-        using var game = screen.Launch("--seconds", "6", "--data-dir", _temp);
+        using var game = screen.Launch("--seconds", "8", "--data-dir", _temp);
         string[] Shots() => Directory.GetFiles(_temp, "furrow-*.png").Order().ToArray();
 
         VirtualScreen.WaitUntil(screen.HasKeyboardFocus, game);

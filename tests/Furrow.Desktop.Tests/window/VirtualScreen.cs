@@ -75,20 +75,23 @@ internal sealed class VirtualScreen : IDisposable
     }
 
     /// <summary>
-    /// Presses a key again and again until <paramref name="done"/>, each press held and let go for long enough that
-    /// raylib sees both, as it misses a tap that starts and ends between two of its frames; fails as <see cref="WaitUntil"/> does.
+    /// Presses a key until <paramref name="done"/>, each press held for up to a second and let go for half of one:
+    /// raylib misses a press that starts and ends between two of its frames, which under load are slow.
+    /// Fails as <see cref="WaitUntil"/> does.
     /// </summary>
     public void PressUntil(uint keysym, Func<bool> done, Process game)
     {
         var key = XKeysymToKeycode(_display, keysym);
         WaitUntil(() =>
         {
-            foreach (var down in new[] { true, false })
+            Send(key, down: true);
+            var held = Stopwatch.StartNew();
+            while (!done() && held.Elapsed < TimeSpan.FromSeconds(1))
             {
-                XTestFakeKeyEvent(_display, key, down, delay: 0);
-                XFlush(_display);
-                Thread.Sleep(150);
+                Thread.Sleep(20);
             }
+            Send(key, down: false);
+            Thread.Sleep(500);
             return done();
         }, game);
     }
@@ -116,6 +119,12 @@ internal sealed class VirtualScreen : IDisposable
         _server.Kill();
         _server.WaitForExit();
         _server.Dispose();
+    }
+
+    private void Send(byte key, bool down)
+    {
+        XTestFakeKeyEvent(_display, key, down, delay: 0);
+        XFlush(_display);
     }
 
     [DllImport(X11, CharSet = CharSet.Ansi, BestFitMapping = false)]
