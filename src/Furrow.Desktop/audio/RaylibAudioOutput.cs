@@ -1,3 +1,4 @@
+using Furrow.Desktop.Window;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Logging;
 using Raylib_cs;
@@ -23,9 +24,12 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public RaylibAudioOutput(Log log)
     {
         _log = log;
+        // raylib warns while it opens the device only when it cannot; what it says goes into the game's one line.
+        string? reason;
         try
         {
-            Raylib.InitAudioDevice();
+            AlsaMessages.Silence();
+            reason = RaylibLog.Gather(Raylib.InitAudioDevice);
             IsReady = Raylib.IsAudioDeviceReady();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
@@ -35,7 +39,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
         if (!IsReady)
         {
-            log.Warning("Sound is off: no audio device could be opened.");
+            log.Warning($"Sound is off: no audio device could be opened{(reason is null ? "" : $" ({reason})")}.");
             return;
         }
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);

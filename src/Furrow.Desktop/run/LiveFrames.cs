@@ -59,9 +59,7 @@ internal sealed class LiveFrames : IFrameSource
     {
         try
         {
-            var path = _recorder!.SaveNow(_dataDirectory, engine);
-            engine.Log.Info($"Saved the game so far as '{path}'.");
-            window.ShowNotice($"Recording saved: {Path.GetFileName(path)}");
+            window.ShowSaved("Recording", _recorder!.SaveNow(_dataDirectory, engine));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

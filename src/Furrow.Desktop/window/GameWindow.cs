@@ -117,6 +117,13 @@ internal sealed class GameWindow : IDisposable
         _hostNoticeUntil = Raylib.GetTime() + seconds;
     }
 
+    /// <summary>Tells the player that a file of theirs was saved: its full path in the log, its name over the game.</summary>
+    public void ShowSaved(string what, string path)
+    {
+        _engine.Log.Info($"{what} saved as '{path}'.");
+        ShowNotice($"{what} saved: {Path.GetFileName(path)}");
+    }
+
     /// <summary>Draws the frame; with a path, also saves it as a PNG before it is shown.</summary>
     public void Draw(string? screenshotPath = null)
     {
@@ -150,7 +157,10 @@ internal sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
         if (screenshotKey)
         {
-            Screenshot.KeepKeyShots(_keyShotFolder, _dataDirectory);
+            foreach (var shot in Screenshot.KeepKeyShots(_keyShotFolder, _dataDirectory))
+            {
+                ShowSaved("Screenshot", shot);
+            }
         }
     }
 

@@ -9,11 +9,31 @@ namespace Furrow.Desktop.Window;
 internal static unsafe class RaylibLog
 {
     private static Log? _target;
+    private static List<string>? _gathered;
 
     public static void RouteTo(Log log)
     {
         _target = log;
         Raylib.SetTraceLogCallback(&Write);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> and hands back the warnings and errors raylib gave meanwhile, joined, instead
+    /// of logging them, for the caller to fold into a line of its own; null when raylib said nothing.
+    /// </summary>
+    public static string? Gather(Action action)
+    {
+        var gathered = new List<string>();
+        _gathered = gathered;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            _gathered = null;
+        }
+        return gathered.Count == 0 ? null : string.Join("; ", gathered);
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
@@ -24,7 +44,11 @@ internal static unsafe class RaylibLog
             return;
         }
         var message = "raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-        if (level >= (int)TraceLogLevel.Error)
+        if (_gathered is not null)
+        {
+            _gathered.Add(message);
+        }
+        else if (level >= (int)TraceLogLevel.Error)
         {
             _target.Error(message);
         }

@@ -32,22 +32,26 @@ internal static class Screenshot
 
     /// <summary>
     /// raylib saves a numbered screenshot of its own on F12, restarting at 000 in every run; give
-    /// each one a dated name in the data folder so a later run does not write over it.
+    /// each one a dated name in the data folder so a later run does not write over it. Where each shot is now.
     /// </summary>
-    public static void KeepKeyShots(string shotFolder, string dataDirectory)
+    public static List<string> KeepKeyShots(string shotFolder, string dataDirectory)
     {
+        var shots = new List<string>();
         foreach (var shot in Directory.EnumerateFiles(shotFolder, "screenshot???.png"))
         {
             var kept = Path.Combine(dataDirectory, $"furrow-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
             try
             {
                 File.Move(shot, kept);
+                shots.Add(kept);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Left under raylib's name; nothing is lost.
+                shots.Add(shot);
             }
         }
+        return shots;
     }
 
     /// <summary>Removes a key-shot folder of its own once it is empty; the data folder stays.</summary>

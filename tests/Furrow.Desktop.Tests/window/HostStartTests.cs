@@ -20,6 +20,18 @@ public sealed class HostStartTests : IDisposable
     }
 
     [Fact]
+    public void AWindowStartSaysAtMostOneLineAboutSound()
+    {
+        // Without a sound card the sound library and raylib each have their say; the game says it once, or not at all with a card.
+        var (exitCode, _, errors) = GameProcess.Run("--seconds", "1", "--data-dir", _folder);
+
+        Assert.True(exitCode == 0, errors);
+        string[] words = ["alsa", "sound", "audio"];
+        var aboutSound = errors.Split('\n').Where(line => words.Any(word => line.Contains(word, StringComparison.OrdinalIgnoreCase))).ToArray();
+        Assert.True(aboutSound.Length <= 1, string.Join('\n', aboutSound));
+    }
+
+    [Fact]
     public void ARunsLogBeginsWithTheGamesVersionAndWhereItsProgressIsKept()
     {
         var (exitCode, _, errors) = GameProcess.Run("--headless", "--frames", "2", "--data-dir", _folder);

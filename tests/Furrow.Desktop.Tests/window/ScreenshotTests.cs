@@ -1,5 +1,6 @@
 using System.Text;
 using Furrow.Desktop.Window;
+using Raylib_cs;
 
 namespace Furrow.Desktop.Tests.Window;
 
@@ -19,12 +20,59 @@ public sealed class ScreenshotTests : IDisposable
 
         var shots = Screenshot.KeyShotFolder(data);
         File.WriteAllText(Path.Combine(shots, "screenshot000.png"), "picture");
-        Screenshot.KeepKeyShots(shots, data);
+        var told = Screenshot.KeepKeyShots(shots, data);
         Screenshot.LeaveKeyShotFolder(shots, data);
 
         Assert.InRange(Encoding.UTF8.GetByteCount(shots), 1, Screenshot.LongestKeyShotFolder);
         var kept = Assert.Single(Directory.EnumerateFiles(data, "furrow-*.png"));
         Assert.Equal("picture", File.ReadAllText(kept));
+        Assert.Equal(kept, Assert.Single(told));
         Assert.Equal(shots == data, Directory.Exists(shots));
+    }
+
+    [Fact]
+    public void F12SavesThePictureInTheDataFolderLogsItsPathAndSaysSoOnScreen()
+    {
+        using var screen = VirtualScreen.Start();
+        using var game = screen.Launch("--seconds", "8", "--data-dir", _temp);
+        string[] Shots() => Directory.GetFiles(_temp, "furrow-*.png").Order().ToArray();
+
+        VirtualScreen.WaitUntil(screen.HasKeyboardFocus, game);
+        screen.PressUntil(VirtualScreen.F12, () => Shots().Length == 1, game);
+        // The second picture is taken while the first one's notice is up.
+        screen.PressUntil(VirtualScreen.F12, () => Shots().Length == 2, game);
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)));
+
+        var log = File.ReadAllText(Path.Combine(_temp, "furrow.log"));
+        foreach (var shot in Shots())
+        {
+            Assert.Contains($"[info] Screenshot saved as '{shot}'.", log);
+        }
+        Assert.Equal((0, true), (NoticeLetters(Shots()[0]), NoticeLetters(Shots()[1]) > 200));
+    }
+
+    /// <summary>Pixels as white as a notice's letters in the band two lines up from the foot of the window, where a host notice sits.</summary>
+    private static unsafe int NoticeLetters(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            var white = 0;
+            for (var row = image.Height - 90; row < image.Height - 50; row++)
+            {
+                for (var column = image.Width / 4; column < image.Width * 3 / 4; column++)
+                {
+                    var at = (row * image.Width + column) * 4;
+                    white += pixels[at] > 220 && pixels[at + 1] > 220 && pixels[at + 2] > 220 ? 1 : 0;
+                }
+            }
+            return white;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 }
