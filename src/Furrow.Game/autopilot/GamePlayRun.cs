@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Game.Cargo;
+using Furrow.Game.Fieldwork;
 using Furrow.Game.Level;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Platform.Core;
@@ -233,7 +234,7 @@ internal sealed class GamePlayRun : LevelRun
         var lines = new Dictionary<(bool Column, int At), (Vector3 From, Vector3 To, int Count)>();
         foreach (var tile in tiles)
         {
-            if (blocked.Contains(tile) || !IsUnworked(tile))
+            if (blocked.Contains(tile) || !FieldProgress.IsUnworked(tile))
             {
                 continue;
             }
@@ -265,17 +266,5 @@ internal sealed class GamePlayRun : LevelRun
             tries[busiestKey] = tries.TryGetValue(busiestKey, out var before) && before.Left == most ? (most, before.Times + 1) : (most, 1);
         }
         return busiest;
-    }
-
-    private static bool IsUnworked(SceneObject tile)
-    {
-        foreach (var child in tile.Children)
-        {
-            if (child.Tag == "Field" && child.ActiveInHierarchy && child.GetComponent<Platform.Physics.BoxCollider>() is { Enabled: true })
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }

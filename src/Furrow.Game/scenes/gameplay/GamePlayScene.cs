@@ -36,6 +36,7 @@ public static class GamePlayScene
         var managerObject = engine.CreateObject("GameManager");
         var manager = managerObject.AddComponent<GameManager>();
         managerObject.AddComponent<LevelWeather>();
+        managerObject.AddComponent<FieldProgress>().Level = manager;
         manager.BgSound = managerObject.AddComponent<AudioSource>();
         manager.BgSound.Loop = true;
         manager.BgSound.Volume = 0.45f;
