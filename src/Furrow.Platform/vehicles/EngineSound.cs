@@ -3,12 +3,16 @@ using Furrow.Platform.Core;
 
 namespace Furrow.Platform.Vehicles;
 
-/// <summary>The engine's note: a looping hum whose pitch and loudness rise with the engine's work.</summary>
+/// <summary>
+/// The engine's note: a looping hum whose pitch and loudness rise with the engine's work. Pulling an
+/// implement through the ground, the engine labours: the note drops and grows louder.
+/// </summary>
 public sealed class EngineSound : Behaviour
 {
     private AudioSource? _source;
     private VehicleController? _vehicle;
     private float _revs;
+    private float _labour;
 
     public AudioClip? Clip { get; set; }
 
@@ -17,6 +21,12 @@ public sealed class EngineSound : Behaviour
     public float FullPitch { get; set; } = 1.6f;
 
     public float Volume { get; set; } = 0.35f;
+
+    /// <summary>The vehicle's working drag (a share of its weight) at which the engine labours its hardest.</summary>
+    public float LabouringDrag { get; set; } = 0.15f;
+
+    /// <summary>How much of its pitch the note loses at full throttle when the engine labours its hardest.</summary>
+    public float LabourPitchDrop { get; set; } = 0.2f;
 
     protected internal override void OnFirstEnabled()
     {
@@ -39,9 +49,13 @@ public sealed class EngineSound : Behaviour
         {
             return;
         }
-        var wanted = Math.Max(_vehicle.EngineLoad, _vehicle.Controls.Throttle * 0.35f);
-        _revs += (wanted - _revs) * Math.Min(1f, Time.FrameTime * 4f);
-        _source.Pitch = IdlePitch + (FullPitch - IdlePitch) * _revs;
-        _source.Volume = Volume * (0.6f + 0.4f * _vehicle.Controls.Throttle);
+        var throttle = _vehicle.Controls.Throttle;
+        var wanted = Math.Max(_vehicle.EngineLoad, throttle * 0.35f);
+        var ease = Math.Min(1f, Time.FrameTime * 4f);
+        _revs += (wanted - _revs) * ease;
+        var labour = LabouringDrag > 0f ? Math.Min(1f, _vehicle.WorkingDrag / LabouringDrag) * throttle : 0f;
+        _labour += (labour - _labour) * ease;
+        _source.Pitch = (IdlePitch + (FullPitch - IdlePitch) * _revs) * (1f - LabourPitchDrop * _labour);
+        _source.Volume = Volume * (0.6f + 0.4f * throttle) * (1f + 0.3f * _labour);
     }
 }

@@ -13,6 +13,7 @@ public sealed class PlayerDriver : Behaviour
 {
     private static readonly VehicleControls Held = new(0f, 1f, 0f, Handbrake: true);
 
+    private readonly PedalLogic _pedals = new();
     private VehicleController? _vehicle;
 
     /// <summary>The on-screen pedals and wheel, if the scene shows them.</summary>
@@ -47,6 +48,6 @@ public sealed class PlayerDriver : Behaviour
             steer = Math.Abs(touch.Steer) > Math.Abs(steer) ? touch.Steer : steer;
             handbrake |= touch.Handbrake;
         }
-        _vehicle.Controls = PedalLogic.From(accelerator, brake, steer, handbrake, _vehicle.ForwardSpeedKmh, _vehicle.Controls.Reverse);
+        _vehicle.Controls = _pedals.From(accelerator, brake, steer, handbrake, _vehicle.ForwardSpeedKmh, _vehicle.Controls.Reverse, Time.FrameTime);
     }
 }

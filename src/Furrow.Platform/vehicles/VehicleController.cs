@@ -7,7 +7,8 @@ namespace Furrow.Platform.Vehicles;
 /// <summary>
 /// Drives a vehicle on its rigid body with ray-cast wheels: springs and dampers, tyre grip along and
 /// across, an engine that pulls through forward gears and one reverse gear, brakes and a handbrake,
-/// steering that narrows with speed, and anti-roll. The driver writes <see cref="Controls"/> each frame.
+/// steering that narrows with speed, anti-roll, and the drag of an implement working the ground. The driver
+/// writes <see cref="Controls"/> each frame.
 /// </summary>
 public sealed class VehicleController : Behaviour, IFixedStep
 {
@@ -22,6 +23,7 @@ public sealed class VehicleController : Behaviour, IFixedStep
     private VehicleTuning _tuning = new() { Name = "Vehicle" };
     private RigidBody? _body;
     private float _steerDegrees;
+    private float _brakes;
 
     public VehicleTuning Tuning
     {
@@ -40,6 +42,12 @@ public sealed class VehicleController : Behaviour, IFixedStep
     public VehicleControls Controls { get; set; }
 
     public IReadOnlyList<VehicleWheel> Wheels => _wheels;
+
+    /// <summary>
+    /// How hard an implement in the ground holds the vehicle back, as a share of its weight: it resists the
+    /// wheels' rolling as the tyres' own resistance does, so the engine tops out at a lower speed.
+    /// </summary>
+    public float WorkingDrag { get; set; }
 
     /// <summary>
     /// Tags of things the wheels do not ride up on (hurdles, say): a wheel that reaches one touches it,
@@ -108,6 +116,7 @@ public sealed class VehicleController : Behaviour, IFixedStep
         ForwardSpeedKmh = speed * 3.6f;
         var controls = Controls;
         SteerToward(controls.Steer, seconds);
+        BuildBrakes(controls.Brake, seconds);
         var drive = EnginePull(controls, speed);
         var drivenOnGround = CountDrivenOnGround();
         foreach (var wheel in _wheels)
@@ -144,6 +153,14 @@ public sealed class VehicleController : Behaviour, IFixedStep
         _steerDegrees += Math.Clamp(wanted - _steerDegrees, -step, step);
     }
 
+    /// <summary>The brakes follow the pedal up at their own pace and let go at once.</summary>
+    private void BuildBrakes(float pedal, float seconds)
+    {
+        pedal = Math.Clamp(pedal, 0f, 1f);
+        var build = _tuning.BrakeBuildSeconds > 0f ? seconds / _tuning.BrakeBuildSeconds : 1f;
+        _brakes = pedal <= _brakes ? pedal : Math.Min(pedal, _brakes + build);
+    }
+
     /// <summary>The engine's pull at the wheels; off the throttle, the drag of a heavy, low-geared engine that slows the vehicle to a stop.</summary>
     private float EnginePull(VehicleControls controls, float speed)
     {
@@ -166,17 +183,30 @@ public sealed class VehicleController : Behaviour, IFixedStep
             EngineLoad = Math.Min(backwards, 1f);
             return -throttle * PullAt(_tuning.PeakPull * 0.8f, backwards);
         }
-        var top = _tuning.TopSpeedKmh / 3.6f;
         var forwardSpeed = Math.Max(0f, speed);
+        // The gearbox changes up where the next gear pulls harder than this one, so the pull never dips at
+        // a change: a heavy load slows the vehicle smoothly instead of holding it just short of a change.
         Gear = 1;
-        while (Gear < tops.Length && forwardSpeed > 0.9f * tops[Gear - 1] * top)
+        var pull = ForwardPull(1, forwardSpeed);
+        for (var gear = 2; gear <= tops.Length; gear++)
         {
-            Gear++;
+            var higher = ForwardPull(gear, forwardSpeed);
+            if (higher > pull)
+            {
+                Gear = gear;
+                pull = higher;
+            }
         }
-        var share = forwardSpeed / (tops[Gear - 1] * top);
-        EngineLoad = Math.Min(share, 1f);
-        return throttle * PullAt(_tuning.PeakPull * (tops[0] / tops[Gear - 1]), share);
+        EngineLoad = Math.Min(forwardSpeed / GearTop(Gear), 1f);
+        return throttle * pull;
     }
+
+    /// <summary>The top speed of a forward gear, in metres a second.</summary>
+    private float GearTop(int gear) => _tuning.GearTops[gear - 1] * _tuning.TopSpeedKmh / 3.6f;
+
+    /// <summary>A forward gear's full-throttle pull at a speed: the lower the gear, the stronger and the sooner it runs out.</summary>
+    private float ForwardPull(int gear, float speed) =>
+        PullAt(_tuning.PeakPull * (_tuning.GearTops[0] / _tuning.GearTops[gear - 1]), speed / GearTop(gear));
 
     /// <summary>
     /// The gear's pull at a share of its top speed: strong through most of the gear, easing off near
@@ -243,10 +273,11 @@ public sealed class VehicleController : Behaviour, IFixedStep
         var grip = _tuning.Grip * load * (handbrake ? 0.55f : 1f);
         var lateral = -across * share / seconds * LateralDamping;
         var longitudinal = drive;
-        var holding = HoldingBrake(controls, along) / _wheels.Count;
-        var brake = Math.Clamp(controls.Brake, 0f, 1f) * _tuning.BrakeForce / _wheels.Count + (handbrake ? _tuning.BrakeForce / 2f : 0f)
-            + RollingResistance * load + holding;
-        // Brakes and rolling resistance act as friction: up to their force, they take away this step's
+        var fullBrake = _tuning.Braking * _tuning.Mass * Gravity / _wheels.Count;
+        var holding = HoldingBrake(controls, along) * fullBrake;
+        // The handbrake locks its wheel, which then slides at the grip it has left.
+        var brake = _brakes * fullBrake + holding + (handbrake ? grip : 0f) + (RollingResistance + WorkingDrag) * load;
+        // Brakes, rolling resistance and a working drag act as friction: up to their force, they take away this step's
         // rolling and the pull of a slope along the wheel, so a braked vehicle stands still rather than creeping.
         var standstill = along * share / seconds - share * Gravity * forward.Y;
         // A held wheel also keeps to the spot where it stopped, which the step's rolling alone cannot see.
@@ -284,9 +315,12 @@ public sealed class VehicleController : Behaviour, IFixedStep
         return Physics.Raycast(mount, down, reach, out hit, body, Obstacles);
     }
 
-    /// <summary>At a standstill with no throttle the brakes hold the vehicle, as a parked tractor's would.</summary>
+    /// <summary>
+    /// At a standstill with no throttle the brakes hold the vehicle fully, as a parked tractor's would: the share
+    /// of the full brake that tops up what the pedal gives.
+    /// </summary>
     private float HoldingBrake(VehicleControls controls, float along) =>
-        controls.Throttle <= 0f && Math.Abs(along) < HoldBelowSpeed ? _tuning.BrakeForce : 0f;
+        controls.Throttle <= 0f && Math.Abs(along) < HoldBelowSpeed ? 1f - _brakes : 0f;
 
     /// <summary>Each axle's anti-roll bar pushes the more compressed side up and the other down, keeping the body level in turns.</summary>
     private void ApplyAntiRoll(Vector3 position, Quaternion rotation)

@@ -21,7 +21,11 @@ public sealed record VehicleTuning
     /// <summary>Forward gears: each one's share of the top speed at which it runs out of revs.</summary>
     public float[] GearTops { get; init; } = { 0.35f, 0.65f, 1f };
 
-    public float BrakeForce { get; init; } = 30000f;
+    /// <summary>How hard the brakes hold at full pedal, as a share of the vehicle's weight; the engine's braking comes on top.</summary>
+    public float Braking { get; init; } = 0.28f;
+
+    /// <summary>How long the brakes take to build from off to full once the pedal is down: a firm stop, never a jolt.</summary>
+    public float BrakeBuildSeconds { get; init; } = 0.4f;
 
     /// <summary>How hard the engine holds the vehicle back off the throttle, as a share of its weight.</summary>
     public float EngineBraking { get; init; } = 0.15f;
