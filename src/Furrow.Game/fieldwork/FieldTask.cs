@@ -1,14 +1,17 @@
 using Furrow.Game.Level;
+using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
+using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Fieldwork;
 
 /// <summary>
 /// The rules of one field task as its tool fills them in: how a counted tile changes, how the whole
-/// field is dressed once done, and which levels it finishes (the farm level table's levels of its
-/// task). The count and the progress bar are the level controller's.
+/// field is dressed once done, which levels it finishes (the farm level table's levels of its
+/// task), and how hard the tool holds its vehicle back while it works a field's zone. The count and
+/// the progress bar are the level controller's.
 /// </summary>
 internal sealed class FieldTask
 {
@@ -81,6 +84,39 @@ internal sealed class FieldTask
         }
         yield return Wait.ForSeconds(2f);
         manager.LevelComplete();
+    }
+
+    /// <summary>
+    /// Entering a field's work zone, the tool starts working the ground and holds its vehicle back by the
+    /// task's working drag; leaving it, the tool lets go.
+    /// </summary>
+    public void Drag(Behaviour tool, Collider zone, bool inside)
+    {
+        if (zone.Owner.Tag == "Work" && VehicleOf(tool) is { } vehicle)
+        {
+            vehicle.WorkingDrag = inside ? VehicleTunings.WorkingDrag(_task) : 0f;
+        }
+    }
+
+    /// <summary>A tool switched off works nothing, wherever it stands.</summary>
+    public void LetGo(Behaviour tool)
+    {
+        if (VehicleOf(tool) is { } vehicle)
+        {
+            vehicle.WorkingDrag = 0f;
+        }
+    }
+
+    private static VehicleController? VehicleOf(Behaviour tool)
+    {
+        for (var holder = tool.Owner; holder is not null; holder = holder.Parent)
+        {
+            if (holder.GetComponent<VehicleController>() is { } vehicle)
+            {
+                return vehicle;
+            }
+        }
+        return null;
     }
 
     private FarmLevel? GoalFor(int level) => FarmLevels.For(level, _task);

@@ -4,7 +4,7 @@ using Furrow.Platform.Physics;
 
 namespace Furrow.Game.Fieldwork;
 
-/// <summary>The seeder: shows the seeded rows on each field tile it passes, counts it, and completes a seeding level once enough are done.</summary>
+/// <summary>The seeder: shows the seeded rows on each field tile it passes, counts it, and completes a seeding level once enough are done; working a field, it holds its vehicle back.</summary>
 public sealed class SeedPloughing : Behaviour
 {
     private static readonly FieldTask Seeding = new(
@@ -15,11 +15,16 @@ public sealed class SeedPloughing : Behaviour
 
     protected override void OnTriggerEntered(Collider other)
     {
+        Seeding.Drag(this, other, inside: true);
         if (Seeding.CountTile(this, other, null))
         {
             StartRoutine(CompFeiled());
         }
     }
+
+    protected override void OnTriggerExited(Collider other) => Seeding.Drag(this, other, inside: false);
+
+    protected override void OnDisabled() => Seeding.LetGo(this);
 
     private IEnumerator<Wait> CompFeiled() => Seeding.CompleteField(this, null);
 }

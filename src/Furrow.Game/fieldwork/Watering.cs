@@ -5,7 +5,7 @@ using Furrow.Platform.Rendering;
 
 namespace Furrow.Game.Fieldwork;
 
-/// <summary>The waterer: wets each field tile it passes, counts it, and completes a watering level once enough are done.</summary>
+/// <summary>The waterer: wets each field tile it passes, counts it, and completes a watering level once enough are done; working a field, it holds its vehicle back.</summary>
 public sealed class Watering : Behaviour
 {
     private static readonly FieldTask Irrigating = new(
@@ -19,11 +19,16 @@ public sealed class Watering : Behaviour
 
     protected override void OnTriggerEntered(Collider other)
     {
+        Irrigating.Drag(this, other, inside: true);
         if (Irrigating.CountTile(this, other, M1))
         {
             StartRoutine(CompFeiled());
         }
     }
+
+    protected override void OnTriggerExited(Collider other) => Irrigating.Drag(this, other, inside: false);
+
+    protected override void OnDisabled() => Irrigating.LetGo(this);
 
     private IEnumerator<Wait> CompFeiled() => Irrigating.CompleteField(this, M1);
 }

@@ -5,7 +5,7 @@ using Furrow.Platform.Rendering;
 
 namespace Furrow.Game.Fieldwork;
 
-/// <summary>The plough: gives each field tile it passes the ploughed look, counts it, and completes a ploughing level once enough are done.</summary>
+/// <summary>The plough: gives each field tile it passes the ploughed look, counts it, and completes a ploughing level once enough are done; working a field, it holds its vehicle back.</summary>
 public sealed class frontPlough : Behaviour
 {
     private static readonly FieldTask Ploughing = new(
@@ -19,11 +19,16 @@ public sealed class frontPlough : Behaviour
 
     protected override void OnTriggerEntered(Collider other)
     {
+        Ploughing.Drag(this, other, inside: true);
         if (Ploughing.CountTile(this, other, M1))
         {
             StartRoutine(CompFeiled());
         }
     }
+
+    protected override void OnTriggerExited(Collider other) => Ploughing.Drag(this, other, inside: false);
+
+    protected override void OnDisabled() => Ploughing.LetGo(this);
 
     private IEnumerator<Wait> CompFeiled() => Ploughing.CompleteField(this, M1);
 }

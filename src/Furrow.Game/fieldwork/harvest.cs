@@ -6,7 +6,7 @@ using Furrow.Platform.Rendering;
 namespace Furrow.Game.Fieldwork;
 
 // The @ keeps the compiler from warning that an all-lowercase type name may one day be a keyword.
-/// <summary>The harvester: cuts the standing crop of each field tile it passes, counts it, and completes a harvesting level once enough are done.</summary>
+/// <summary>The harvester: cuts the standing crop of each field tile it passes, counts it, and completes a harvesting level once enough are done; working a field, it holds its vehicle back.</summary>
 public sealed class @harvest : Behaviour
 {
     // Stubble shows on these harvesting levels only; level 16's field is left bare. The standing crop
@@ -24,11 +24,16 @@ public sealed class @harvest : Behaviour
 
     protected override void OnTriggerEntered(Collider other)
     {
+        Harvesting.Drag(this, other, inside: true);
         if (Harvesting.CountTile(this, other, M1))
         {
             StartRoutine(CompFeiled());
         }
     }
+
+    protected override void OnTriggerExited(Collider other) => Harvesting.Drag(this, other, inside: false);
+
+    protected override void OnDisabled() => Harvesting.LetGo(this);
 
     private IEnumerator<Wait> CompFeiled() => Harvesting.CompleteField(this, M1);
 }

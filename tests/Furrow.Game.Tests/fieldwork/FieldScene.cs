@@ -8,16 +8,21 @@ using Furrow.Platform.Logging;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
 using Furrow.Platform.Ui;
+using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Tests.Fieldwork;
 
 /// <summary>
 /// A farm level in miniature: the level controller set up for one level, its field group of a few
-/// tiles in a row, and one vehicle per field tool, parked away from the field until it is driven on.
+/// tiles in a row and its work zone, and one vehicle per field tool, parked away from the field until
+/// it is driven on.
 /// </summary>
 internal sealed class FieldScene
 {
     public const int TileCount = 4;
+
+    /// <summary>The middle of the field's work zone, clear of its tiles.</summary>
+    public static readonly Vector3 WorkZone = new(0f, 0f, 40f);
 
     public static readonly Material Soil = new("Soil", new Color(0.4f, 0.3f, 0.2f));
     public static readonly Material Worked = new("Worked", new Color(0.3f, 0.2f, 0.1f));
@@ -57,6 +62,17 @@ internal sealed class FieldScene
         return material + string.Concat(Enumerable.Range(0, 4).Select(child => Tiles[tile].GetChild(child)!.ActiveSelf ? '1' : '0'));
     }
 
+    public VehicleController VehicleOf(int tool) => _vehicles[tool].GetComponent<VehicleController>()!;
+
+    public SceneObject ImplementOf(int tool) => _vehicles[tool].GetChild(0)!;
+
+    /// <summary>Drives the tool's vehicle into the field's work zone, or out of it to where it parks.</summary>
+    public void Move(int tool, bool intoTheWorkZone)
+    {
+        _vehicles[tool].Transform.Position = intoTheWorkZone ? WorkZone : Parking(tool);
+        Runner.StepFrames(2);
+    }
+
     public BoxCollider TriggerOf(int tile) => Tiles[tile].GetChild(4)!.GetComponent<BoxCollider>()!;
 
     /// <summary>Drives the vehicles of these tools onto a tile together, then parks them again.</summary>
@@ -79,6 +95,12 @@ internal sealed class FieldScene
         var group = Math.Clamp(level / 6, 0, 3);
         var groups = Enumerable.Range(0, 4).Select(g => Inactive(engine.CreateObject($"Field{g}"))).ToArray();
         Tiles = Enumerable.Range(0, TileCount).Select(i => Tile(engine, groups[group], i)).ToArray();
+        var zone = engine.CreateObject("Work", groups[group]);
+        zone.Tag = "Work";
+        zone.Transform.Position = WorkZone;
+        var volume = zone.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(10f, 3f, 10f);
+        volume.IsTrigger = true;
 
         var bar = Inactive(engine.CreateObject("FieldSlider"));
         Slider = bar.AddComponent<UiSlider>();
@@ -99,6 +121,7 @@ internal sealed class FieldScene
             var vehicle = engine.CreateObject($"Vehicle{i}");
             vehicle.Transform.Position = Parking(i);
             vehicle.AddComponent<RigidBody>().IsKinematic = true;
+            vehicle.AddComponent<VehicleController>();
             var implement = engine.CreateObject("Implement", vehicle);
             implement.AddComponent<BoxCollider>().IsTrigger = true;
             AddTool(implement, tools[i]);

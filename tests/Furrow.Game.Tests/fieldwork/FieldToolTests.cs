@@ -1,3 +1,6 @@
+using Furrow.Game.Level;
+using Furrow.Game.Scenes.Rigs;
+
 namespace Furrow.Game.Tests.Fieldwork;
 
 public class FieldToolTests
@@ -128,5 +131,35 @@ public class FieldToolTests
         Assert.Equal(before, field.LookOf(0));
         Assert.True(field.TriggerOf(0).Enabled);
         Assert.Equal(0, field.LogLines("PPPP"));
+    }
+
+    [Theory]
+    [InlineData("frontPlough", LevelKind.Plough)]
+    [InlineData("SeedPloughing", LevelKind.Seed)]
+    [InlineData("Watering", LevelKind.Water)]
+    [InlineData("harvest", LevelKind.Harvest)]
+    public void AToolInAFieldsWorkZoneHoldsItsVehicleBackByItsTasksDragAndLetsGoOutsideOrSwitchedOff(string tool, LevelKind task)
+    {
+        var field = FieldScene.Start(0, tool);
+        var vehicle = field.VehicleOf(0);
+
+        field.Move(0, intoTheWorkZone: true);
+        Assert.True(vehicle.WorkingDrag > 0f);
+        Assert.Equal(VehicleTunings.WorkingDrag(task), vehicle.WorkingDrag);
+        field.Move(0, intoTheWorkZone: false);
+        Assert.Equal(0f, vehicle.WorkingDrag);
+
+        field.Move(0, intoTheWorkZone: true);
+        field.ImplementOf(0).SetActive(false);
+        field.Runner.StepFrames(2);
+        Assert.Equal(0f, vehicle.WorkingDrag);
+    }
+
+    [Fact]
+    public void ThePloughInTheSoilDragsHardestOfTheFieldTools()
+    {
+        var plough = VehicleTunings.WorkingDrag(LevelKind.Plough);
+
+        Assert.All(new[] { LevelKind.Seed, LevelKind.Water, LevelKind.Harvest }, task => Assert.InRange(VehicleTunings.WorkingDrag(task), 0.01f, plough / 2f));
     }
 }

@@ -1,8 +1,9 @@
+using Furrow.Game.Level;
 using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Scenes.Rigs;
 
-/// <summary>The tunings of the game's vehicles, one table: farm tractors, the harvester, the shop tractors, traffic and the trailer.</summary>
+/// <summary>The tunings of the game's vehicles, one table: farm tractors, the harvester, the shop tractors, the trailer, and the drag of the field tools.</summary>
 public static class VehicleTunings
 {
     public static readonly VehicleTuning FarmTractor = new() { Name = "Farm tractor", Mass = 4200f, TopSpeedKmh = 30f, PeakPull = 17000f };
@@ -15,7 +16,7 @@ public static class VehicleTunings
 
     public static readonly VehicleTuning Harvester = new()
     {
-        Name = "Harvester", Mass = 9000f, TopSpeedKmh = 25f, PeakPull = 32000f, BrakeForce = 60000f,
+        Name = "Harvester", Mass = 9000f, TopSpeedKmh = 25f, PeakPull = 32000f,
         HalfTrack = 1.3f, FrontAxle = 1.6f, RearAxle = -1.6f, WheelRadiusFront = 0.8f, WheelRadiusRear = 0.55f,
         FrontWheelDrive = true, RearWheelDrive = false, MaxSteerDegrees = 30f, CenterOfMassHeight = 0.9f,
     };
@@ -26,14 +27,27 @@ public static class VehicleTunings
         new() { Name = "Pony", Mass = 3000f, TopSpeedKmh = 27f, PeakPull = 12000f, HalfTrack = 0.85f },
         new() { Name = "Workhorse", Mass = 3800f, TopSpeedKmh = 31f, PeakPull = 16000f },
         new() { Name = "Ox", Mass = 4600f, TopSpeedKmh = 35f, PeakPull = 21000f, HalfTrack = 1.0f },
-        new() { Name = "Titan", Mass = 5600f, TopSpeedKmh = 40f, PeakPull = 28000f, HalfTrack = 1.05f, BrakeForce = 42000f },
+        new() { Name = "Titan", Mass = 5600f, TopSpeedKmh = 40f, PeakPull = 28000f, HalfTrack = 1.05f },
     };
 
     /// <summary>A two-wheeled farm trailer: no engine, no steering, wheels that only roll.</summary>
     public static readonly VehicleTuning Trailer = new()
     {
-        Name = "Trailer", Mass = 900f, PeakPull = 0f, BrakeForce = 0f, FrontAxle = 0f, RearAxle = -0.2f,
+        Name = "Trailer", Mass = 900f, PeakPull = 0f, Braking = 0f, FrontAxle = 0f, RearAxle = -0.2f,
         WheelRadiusFront = 0.45f, WheelRadiusRear = 0.45f, HalfTrack = 1.0f, Steers = false,
         RearWheelDrive = false, CenterOfMassHeight = 0.55f,
+    };
+
+    /// <summary>
+    /// How hard a field task's tool holds its vehicle back while it works a field, as a share of the vehicle's
+    /// weight: the plough, deep in the soil, brings a farm tractor down to 12–16 km/h; the others drag lightly.
+    /// </summary>
+    public static float WorkingDrag(LevelKind task) => task switch
+    {
+        LevelKind.Plough => 0.15f,
+        LevelKind.Seed => 0.07f,
+        LevelKind.Water => 0.05f,
+        LevelKind.Harvest => 0.05f,
+        _ => 0f,
     };
 }
