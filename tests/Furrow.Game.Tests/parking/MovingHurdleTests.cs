@@ -65,12 +65,12 @@ public class MovingHurdleTests
     [Fact]
     public void APlayerWhoDrivesOffAtOnceOnCourse17FindsItsBarrierOpenNotClosingOnTheTractor()
     {
-        // The barrier stands 12 m down the lane; flat out from the start a tractor is past it about 5 s in, then brakes
-        // before the bend.
+        // The barrier stands 12 m down the lane; flat out from the start a tractor is past it about 4.7 s in, then brakes
+        // in time to stop short of the bend.
         var runner = SceneStart.Start(GameParkingScene.Name, 17);
         var tractor = GameParkingManager.Instance!.ActiveTractor!;
         runner.Engine.Input.SetKey(Furrow.Platform.Input.Key.W, true);
-        runner.StepSeconds(5.1f);
+        runner.StepSeconds(4.7f);
         runner.Engine.Input.SetKey(Furrow.Platform.Input.Key.W, false);
         runner.Engine.Input.SetKey(Furrow.Platform.Input.Key.S, true);
         runner.StepSeconds(1.5f);

@@ -80,14 +80,14 @@ public class FarmPlanTests
     }
 
     [Theory]
-    [InlineData(1, 0, 0f)]
-    [InlineData(19, 0, 0f)]
-    [InlineData(21, 5, 0f)]
-    // Clear of the chassis, in the line of a rear tyre: a pole, then an oak.
-    [InlineData(19, 0, 1.05f)]
-    [InlineData(19, 0, -1.05f)]
-    [InlineData(1, 0, 1.2f)]
-    public void AnObstacleStandsWhereItsPlanSaysAndStopsTheTractor(int level, int which, float aside)
+    [InlineData(1, 0, 0f, 0f)]
+    [InlineData(19, 0, 0f, 0f)]
+    [InlineData(21, 5, 0f, 0f)]
+    // Clear of the chassis, in the line of a rear tyre, which stands 0.85 m behind the tractor's middle: a pole, then an oak.
+    [InlineData(19, 0, 1.05f, 0.85f)]
+    [InlineData(19, 0, -1.05f, 0.85f)]
+    [InlineData(1, 0, 1.2f, 0.85f)]
+    public void AnObstacleStandsWhereItsPlanSaysAndStopsTheTractor(int level, int which, float aside, float metThisFarBack)
     {
         var runner = SceneStart.Start(GamePlayScene.Name, level);
         Assert.True(runner.Engine.Ui.Press("Skip"));
@@ -119,7 +119,8 @@ public class FarmPlanTests
             hitShown |= handler.Damage;
         }
 
-        Assert.True(furthest < obstacle.Position.Z, $"the tractor reached z {furthest:0.0}, past the {obstacle.Name} at z {obstacle.Position.Z:0.0}");
+        Assert.True(furthest - metThisFarBack < obstacle.Position.Z,
+            $"the part of the tractor in its line reached z {furthest - metThisFarBack:0.0}, past the {obstacle.Name} at z {obstacle.Position.Z:0.0}");
         Assert.True(hitShown, "running into it showed no hit indicator");
         Assert.False(manager.IsFail);
     }
