@@ -101,7 +101,7 @@ var stats = new FrameStats();
 var collector = new SceneLoadCollector();
 if (options.Autoplay)
 {
-    Autopilot.Hire(engine, options.AutopilotAfterTheLevel).Consents = options.AutoplayConsents;
+    Autopilot.Hire(engine, options.AutopilotAfterTheLevel, options.Driver).Consents = options.AutoplayConsents;
 }
 GameStart.Load(engine, options);
 stats.Start(engine);
