@@ -27,10 +27,11 @@ if (read.Options is not { } options)
 if (options.LevelTablePath is { } tablePath)
 {
     var (program, programArguments) = LevelTable.ThisGame();
-    var results = LevelTable.Play(program, programArguments, LevelEntry.All, Environment.ProcessorCount);
+    var results = LevelTable.Play(program, programArguments, LevelEntry.All, Environment.ProcessorCount, DriverNames.All);
     File.WriteAllText(tablePath, LevelTable.Markdown(results));
-    Console.WriteLine($"{results.Count(r => r.Won)} of {results.Count} levels won; the table is in {tablePath}.");
-    return results.All(r => r.Won) ? 0 : 1;
+    Console.WriteLine($"Levels won: {LevelTable.Summary(results)}; the table is in {tablePath}.");
+    // A first-time player is meant to lose some; every level must be winnable, which the expert shows.
+    return results.Where(r => r.Driver == Driver.Expert).All(r => r.Won) ? 0 : 1;
 }
 
 CodeAhead.Start(typeof(FurrowGame).Assembly, typeof(Engine).Assembly);
@@ -101,7 +102,7 @@ var stats = new FrameStats();
 var collector = new SceneLoadCollector();
 if (options.Autoplay)
 {
-    Autopilot.Hire(engine, options.AutopilotAfterTheLevel).Consents = options.AutoplayConsents;
+    Autopilot.Hire(engine, options.AutopilotAfterTheLevel, options.Driver).Consents = options.AutoplayConsents;
 }
 GameStart.Load(engine, options);
 stats.Start(engine);

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text;
 using Furrow.Desktop.Run;
+using Furrow.Game.Autopilot;
 using Furrow.Game.Scenes;
 using Furrow.Platform.Consent;
 using Furrow.Platform.Settings;
@@ -21,6 +22,7 @@ public sealed record RecordedStart(
     int? Tractor,
     bool Playground,
     bool Autoplay,
+    Driver Driver,
     bool AutopilotQuits,
     bool AutoplayConsents,
     bool Window,
@@ -34,7 +36,7 @@ public sealed record RecordedStart(
     /// <param name="settings">The player's settings as the run loaded them: the key bindings and the hints already seen shape the game too.</param>
     public static RecordedStart Of(LaunchOptions options, IReadOnlyDictionary<string, int> store, ConsentStatus consent, PlayerSettings settings) =>
         new(ThisGameVersion, options.Seed, options.Ads, options.Consent, options.Level, options.Parking, options.Tractor,
-            options.Playground, options.Autoplay, options.AutopilotQuitsWhenSettled, options.AutoplayConsents, !options.Headless,
+            options.Playground, options.Autoplay, options.Driver, options.AutopilotQuitsWhenSettled, options.AutoplayConsents, !options.Headless,
             store, consent, SettingsText(settings));
 
     /// <summary>
@@ -57,6 +59,7 @@ public sealed record RecordedStart(
         Tractor = Tractor,
         Playground = Playground,
         Autoplay = Autoplay,
+        Driver = Driver,
         AutopilotQuitsWhenSettled = AutopilotQuits,
         AutoplayConsents = AutoplayConsents,
         RecordPath = replay.RecordPath,
@@ -76,7 +79,8 @@ public sealed record RecordedStart(
         WriteOptional(writer, Parking);
         WriteOptional(writer, Tractor);
         writer.Write(Playground);
-        writer.Write(Autoplay);
+        // The farm hand in one byte: 0 for none, else 1 and its driver, so a recording from before there were drivers reads as the expert.
+        writer.Write(Autoplay ? (byte)(1 + (int)Driver) : (byte)0);
         writer.Write(AutopilotQuits);
         writer.Write(AutoplayConsents);
         writer.Write(Window);
@@ -85,11 +89,22 @@ public sealed record RecordedStart(
         writer.Write(SettingsJson);
     }
 
-    public static RecordedStart Read(BinaryReader reader) => new(
-        reader.ReadString(), reader.ReadInt32(), reader.ReadString(), reader.ReadString(),
-        ReadOptional(reader), ReadOptional(reader), ReadOptional(reader),
-        reader.ReadBoolean(), reader.ReadBoolean(), reader.ReadBoolean(), reader.ReadBoolean(), reader.ReadBoolean(),
-        RecordingFormat.ReadStore(reader), (ConsentStatus)reader.ReadInt32(), reader.ReadString());
+    /// <summary>Reads what <see cref="Write"/> wrote; a farm hand of a driver this game does not know is damage, as a cut-short start is.</summary>
+    public static RecordedStart Read(BinaryReader reader)
+    {
+        var (version, seed, ads, consent) = (reader.ReadString(), reader.ReadInt32(), reader.ReadString(), reader.ReadString());
+        var (level, parking, tractor) = (ReadOptional(reader), ReadOptional(reader), ReadOptional(reader));
+        var playground = reader.ReadBoolean();
+        var hand = reader.ReadByte();
+        var driver = hand == 0 ? Driver.Expert : (Driver)(hand - 1);
+        if (!Enum.IsDefined(driver))
+        {
+            throw new InvalidDataException($"the farm hand's driver {hand - 1} is not one this game knows");
+        }
+        return new(version, seed, ads, consent, level, parking, tractor, playground, hand != 0, driver,
+            reader.ReadBoolean(), reader.ReadBoolean(), reader.ReadBoolean(),
+            RecordingFormat.ReadStore(reader), (ConsentStatus)reader.ReadInt32(), reader.ReadString());
+    }
 
     private static string SettingsText(PlayerSettings settings)
     {

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Furrow.Game.Autopilot;
 using Furrow.Game.Level;
 using Furrow.Game.Scenes.Rigs;
 
@@ -47,9 +48,11 @@ public static class CommandLine
             (o, on) => o with { Playground = on }),
         CommandLineSetting.Flag("--autoplay", "the farm hand plays: the level of --level or --parking (a headless run ends when it is won or lost), or from the menu the newest open level of each mode in turn",
             (o, on) => o with { Autoplay = on }),
+        CommandLineSetting.Value<Driver>("--driver", "DRIVER", "who the farm hand is at the wheel with --autoplay: expert (the default: never misses, proves every level winnable) or casual (plays as a first-time player does: late on the controls, unsteady, slower)",
+            (string text, out Driver driver) => DriverNames.TryRead(text, out driver) ? null : DriverNames.Choices, (o, driver) => o with { Driver = driver }),
         CommandLineSetting.Value<string>("--autoplay-consent", "ANSWER", "what the farm hand answers on the consent form: consent or decline", OptionValues.ConsentAnswer,
             (o, answer) => o with { AutoplayConsents = answer == "consent" }, byDefault: () => "consent"),
-        CommandLineSetting.Value<string>("--level-table", "FILE", "play all 64 levels headless with the farm hand, several game processes at once, write the table of results to FILE (.md) and exit", OptionValues.MarkdownFile,
+        CommandLineSetting.Value<string>("--level-table", "FILE", "play all 64 levels headless with the farm hand, once by each driver, several game processes at once, write the table of results to FILE (.md) and exit", OptionValues.MarkdownFile,
             (o, file) => o with { LevelTablePath = file }),
         CommandLineSetting.Flag("--report", "print one JSON line on exit: scene, frame figures, saved progress, log counts, the farm hand's results and the UI on screen",
             (o, on) => o with { Report = on }),

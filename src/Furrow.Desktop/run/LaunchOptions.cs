@@ -52,6 +52,9 @@ public sealed record LaunchOptions
     /// <summary>The farm hand plays: the level given, or from the menu the newest open level of each mode in turn.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Who the farm hand is at the wheel: the expert, or a casual first-time player.</summary>
+    public Driver Driver { get; init; }
+
     /// <summary>The farm hand's answer on the consent form: "Consent", or off for "Do not consent".</summary>
     public bool AutoplayConsents { get; init; } = true;
 

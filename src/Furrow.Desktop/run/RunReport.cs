@@ -113,6 +113,7 @@ public static class RunReport
         }
         var report = autopilot.Report;
         json.WriteStartObject("autopilot");
+        json.WriteString("driver", autopilot.Driver.Name());
         json.WriteBoolean("won", report.Won);
         json.WriteNumber("levelsWon", report.LevelsWon);
         json.WriteNumber("levelsLost", report.LevelsLost);

@@ -40,13 +40,17 @@ public sealed class Autopilot : Behaviour
     /// <summary>Its answer on the consent form: on presses "Consent", off "Do not consent".</summary>
     public bool Consents { get; set; } = true;
 
-    /// <summary>Puts a farm hand into the run; it stays through every scene load.</summary>
-    public static Autopilot Hire(Engine engine, AfterTheLevel after)
+    /// <summary>Who is at the wheel in the levels it plays.</summary>
+    public Driver Driver { get; set; }
+
+    /// <summary>Puts a farm hand into the run, the expert unless told otherwise; it stays through every scene load.</summary>
+    public static Autopilot Hire(Engine engine, AfterTheLevel after, Driver driver = Driver.Expert)
     {
         var hand = engine.CreateObject("Farm hand");
         hand.SurviveSceneLoads();
         var autopilot = hand.AddComponent<Autopilot>();
         autopilot.After = after;
+        autopilot.Driver = driver;
         return autopilot;
     }
 
@@ -105,11 +109,11 @@ public sealed class Autopilot : Behaviour
         }
         else if (Engine.FindComponent<GameManager>() is { } farm)
         {
-            _level = new GamePlayRun(Engine, farm);
+            _level = new GamePlayRun(Engine, farm, DriverProfile.For(Driver));
         }
         else if (Engine.FindComponent<GameParkingManager>() is { } parking)
         {
-            _level = new ParkingRun(Engine, parking);
+            _level = new ParkingRun(Engine, parking, DriverProfile.For(Driver));
         }
     }
 

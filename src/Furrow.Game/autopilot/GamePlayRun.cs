@@ -27,7 +27,7 @@ internal sealed class GamePlayRun : LevelRun
 
     private readonly GameManager _level;
 
-    public GamePlayRun(Engine engine, GameManager level) : base(engine) => _level = level;
+    public GamePlayRun(Engine engine, GameManager level, DriverProfile driver) : base(engine, driver) => _level = level;
 
     protected override double ClockLeft => _level.m_leftTime;
 
@@ -58,14 +58,14 @@ internal sealed class GamePlayRun : LevelRun
                 yield return false;
             }
             var cars = Engine.FindComponent<TrafficSense>()?.Owner.Parent?.GetComponentsInChildren<PathMover>() ?? new List<PathMover>();
-            for (var steps = FollowRoute(wheel, route, CargoKmh, plan.Course, cars); steps.MoveNext();)
+            for (var steps = FollowRoute(wheel, route, Paced(CargoKmh), plan.Course, cars); steps.MoveNext();)
             {
                 yield return false;
             }
         }
         else if (plan.Kind == LevelKind.Delivery)
         {
-            for (var steps = FollowRoute(wheel, route, RoadKmh); steps.MoveNext();)
+            for (var steps = FollowRoute(wheel, route, Paced(RoadKmh)); steps.MoveNext();)
             {
                 yield return false;
             }
@@ -76,28 +76,15 @@ internal sealed class GamePlayRun : LevelRun
             {
                 yield return false;
             }
-            wheel.Follow(plan.Sweep, FieldKmh);
+            var field = FieldHand.For(Driver, Engine.Random);
+            wheel.Follow(field.Passes(plan), Paced(FieldKmh));
             while (!wheel.Drive())
             {
                 yield return false;
             }
-            // The turns can miss a pass's end tile; the misses line up at the field's edges, so one run across the
-            // passes, down the column or row holding most of them, picks them up, then the next, until none is left.
-            // Tiles under an obstacle are left alone, and a line that twice comes back no better is given up.
-            var tiles = _level.GroupTiles(plan.Group);
-            var blocked = tiles.Where(tile => plan.InTheWay.Any(o => o.StandsOn(tile.Transform.Position))).ToHashSet();
-            var tries = new Dictionary<(bool, int), (int Left, int Times)>();
-            while (BusiestLine(tiles, blocked, tries) is { } line)
+            for (var steps = field.CleanUp(wheel, _level, plan, Paced(FieldKmh) * 0.8f); steps.MoveNext();)
             {
-                var (near, far) = Vector3.Distance(wheel.Position, line.From) < Vector3.Distance(wheel.Position, line.To)
-                    ? (line.From, line.To) : (line.To, line.From);
-                var along = far - near;
-                along = along.Length() > 1e-3f ? Vector3.Normalize(along) : line.Along;
-                wheel.Follow(Detour.Around(new[] { near - along * 8f, far + along * 6f }, plan.InTheWay, wheel.Position), FieldKmh * 0.8f);
-                while (!wheel.Drive())
-                {
-                    yield return false;
-                }
+                yield return false;
             }
         }
     }
@@ -107,7 +94,7 @@ internal sealed class GamePlayRun : LevelRun
     /// hazard of the course it lines up on the hazard's way through and crosses it at a careful speed. Given the
     /// traffic, it stops for a moving car close ahead rather than drive into its side with the load.
     /// </summary>
-    private static IEnumerator<bool> FollowRoute(Wheelman wheel, MyPathManager route, float kmh, CargoCourse? course = null, IReadOnlyList<PathMover>? cars = null)
+    private IEnumerator<bool> FollowRoute(Wheelman wheel, MyPathManager route, float kmh, CargoCourse? course = null, IReadOnlyList<PathMover>? cars = null)
     {
         var from = wheel.Position;
         while (true)
@@ -123,7 +110,7 @@ internal sealed class GamePlayRun : LevelRun
             var speed = kmh;
             if (course?.On(Ground.Flat(from), Ground.Flat(to)) is { } hazard)
             {
-                speed = MathF.Min(kmh, hazard.CarefulKmh);
+                speed = MathF.Min(kmh, hazard.CarefulKmh * Driver.HazardPace);
                 wheel.Follow(new[] { hazard.From, hazard.To, to }, speed);
             }
             else
@@ -132,7 +119,7 @@ internal sealed class GamePlayRun : LevelRun
             }
             while (route.Target == target && !target.Owner.IsDestroyed)
             {
-                if (cars is not null && GiveWay(wheel, cars))
+                if (cars is not null && GiveWay(wheel, cars, GiveWayMetres * Driver.SightShare))
                 {
                     wheel.Wait();
                 }
@@ -147,8 +134,8 @@ internal sealed class GamePlayRun : LevelRun
         }
     }
 
-    /// <summary>Whether a moving car is close ahead of the tractor, across its way or in it.</summary>
-    private static bool GiveWay(Wheelman wheel, IReadOnlyList<PathMover> cars)
+    /// <summary>Whether a moving car is within <paramref name="sight"/> of the point ahead of the tractor, across its way or in it.</summary>
+    private static bool GiveWay(Wheelman wheel, IReadOnlyList<PathMover> cars, float sight)
     {
         var forward = Ground.Flat(wheel.Vehicle.Transform.Forward);
         var nose = wheel.Position + forward * GiveWayAhead;
@@ -157,7 +144,7 @@ internal sealed class GamePlayRun : LevelRun
         {
             var car = cars[i];
             var at = Ground.Flat(car.Transform.Position);
-            if (car.CurrentSpeed > 0.5f && Vector3.Dot(at - wheel.Position, forward) > 0f && Vector3.Distance(at, nose) < GiveWayMetres)
+            if (car.CurrentSpeed > 0.5f && Vector3.Dot(at - wheel.Position, forward) > 0f && Vector3.Distance(at, nose) < sight)
             {
                 return true;
             }
@@ -174,7 +161,7 @@ internal sealed class GamePlayRun : LevelRun
         while (route.Target is { } target && !target.Owner.IsDestroyed)
         {
             var toShed = target.Owner.Tag == "MainPickUp";
-            wheel.Follow(Detour.Around(new[] { target.Position }, plan.InTheWay, wheel.Position), toShed ? FieldKmh : RoadKmh, keepRight: toShed ? 0f : RoadLane);
+            wheel.Follow(Detour.Around(new[] { target.Position }, plan.InTheWay, wheel.Position), Paced(toShed ? FieldKmh : RoadKmh), keepRight: toShed ? 0f : RoadLane);
             while (route.Target == target && !wheel.Drive())
             {
                 yield return false;
@@ -202,7 +189,7 @@ internal sealed class GamePlayRun : LevelRun
         while (!hitch.Attached)
         {
             var eye = hitch.Transform.Position;
-            wheel.Follow(new[] { eye - (wheel.Position - eye) * 0.2f }, 4f, reverse: true);
+            wheel.Follow(new[] { eye - (wheel.Position - eye) * 0.2f }, Paced(4f), reverse: true);
             var until = Time.Time + 8.0;
             while (!hitch.Attached && Time.Time < until && !wheel.Drive())
             {
@@ -215,7 +202,7 @@ internal sealed class GamePlayRun : LevelRun
             // Missed: pull out in line with the trailer and back in again.
             var trailer = hitch.Trailer?.Owner.Transform;
             var line = trailer is null ? Vector3.UnitZ : Ground.Flat(trailer.Forward);
-            wheel.Follow(new[] { eye + line * 10f }, 6f);
+            wheel.Follow(new[] { eye + line * 10f }, Paced(6f));
             while (!wheel.Drive())
             {
                 yield return false;
@@ -223,48 +210,5 @@ internal sealed class GamePlayRun : LevelRun
         }
         wheel.Brake();
         yield return false;
-    }
-
-    /// <summary>
-    /// The column (along Z) or row (along X) of tiles with the most unworked tiles, from its first unworked tile to
-    /// its last; lines given up on are passed over.
-    /// </summary>
-    private static (Vector3 From, Vector3 To, Vector3 Along)? BusiestLine(SceneObject[] tiles, HashSet<SceneObject> blocked, Dictionary<(bool, int), (int Left, int Times)> tries)
-    {
-        var lines = new Dictionary<(bool Column, int At), (Vector3 From, Vector3 To, int Count)>();
-        foreach (var tile in tiles)
-        {
-            if (blocked.Contains(tile) || !FieldProgress.IsUnworked(tile))
-            {
-                continue;
-            }
-            var centre = Ground.Flat(tile.Transform.Position);
-            foreach (var column in new[] { true, false })
-            {
-                var key = (column, (int)MathF.Round(column ? centre.X : centre.Z));
-                float Along(Vector3 v) => column ? v.Z : v.X;
-                lines[key] = lines.TryGetValue(key, out var line)
-                    ? (Along(centre) < Along(line.From) ? centre : line.From, Along(centre) > Along(line.To) ? centre : line.To, line.Count + 1)
-                    : (centre, centre, 1);
-            }
-        }
-        (Vector3 From, Vector3 To, Vector3 Along)? busiest = null;
-        var most = 0;
-        var busiestKey = default((bool, int));
-        foreach (var (key, line) in lines)
-        {
-            var givenUp = tries.TryGetValue(key, out var tried) && tried.Left == line.Count && tried.Times >= 2;
-            if (line.Count > most && !givenUp)
-            {
-                most = line.Count;
-                busiest = (line.From, line.To, key.Column ? Vector3.UnitZ : Vector3.UnitX);
-                busiestKey = key;
-            }
-        }
-        if (busiest is not null)
-        {
-            tries[busiestKey] = tries.TryGetValue(busiestKey, out var before) && before.Left == most ? (most, before.Times + 1) : (most, 1);
-        }
-        return busiest;
     }
 }

@@ -23,7 +23,11 @@ internal abstract class LevelRun
     private double _clockStart = double.NaN;
     private Wheelman? _wheel;
 
-    protected LevelRun(Engine engine) => _engine = engine;
+    protected LevelRun(Engine engine, DriverProfile driver)
+    {
+        _engine = engine;
+        Driver = driver;
+    }
 
     public LevelOutcome Outcome { get; private set; }
 
@@ -41,6 +45,9 @@ internal abstract class LevelRun
     public double ClockSeconds { get; private set; }
 
     protected Clock Time => _engine.Time;
+
+    /// <summary>Who drives: the pace and the hands the plans are driven with.</summary>
+    protected DriverProfile Driver { get; }
 
     protected Engine Engine => _engine;
 
@@ -92,7 +99,10 @@ internal abstract class LevelRun
         }
     }
 
-    protected Wheelman Hire(VehicleController vehicle) => _wheel = new Wheelman(vehicle, _engine.Time);
+    /// <summary>A plan's speed as the driver keeps it.</summary>
+    protected float Paced(float kmh) => kmh * Driver.Pace;
+
+    protected Wheelman Hire(VehicleController vehicle) => _wheel = new Wheelman(vehicle, _engine.Time, Driver, _engine.Random);
 
     protected bool Press(string command) => _engine.Ui.Press(command);
 }

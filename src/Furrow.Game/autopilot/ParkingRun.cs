@@ -43,7 +43,7 @@ internal sealed class ParkingRun : LevelRun
     private readonly GameParkingManager _level;
     private HurdleRoom? _room;
 
-    public ParkingRun(Engine engine, GameParkingManager level) : base(engine) => _level = level;
+    public ParkingRun(Engine engine, GameParkingManager level, DriverProfile driver) : base(engine, driver) => _level = level;
 
     public override int HurdleHits => Hits is { } hits ? Math.Max(0, 3 - hits.hit) : 0;
 
@@ -76,7 +76,7 @@ internal sealed class ParkingRun : LevelRun
         var plan = ParkingPlans.For(_level.levelno);
         if (!plan.Reverses || plan.ReverseFrom < 2)
         {
-            wheel.Follow(plan.Line, LaneKmh);
+            wheel.Follow(plan.Line, Paced(LaneKmh));
             foreach (var step in DrivePast(wheel, movers))
             {
                 yield return step;
@@ -89,7 +89,7 @@ internal sealed class ParkingRun : LevelRun
         var lane = plan.Line[plan.ReverseFrom - 1] - plan.Line[plan.ReverseFrom - 2];
         var ahead = Vector3.Normalize(new Vector3(lane.X, 0f, lane.Z));
         var setUp = bay.Mouth(plan.Line[plan.ReverseFrom - 2], ahead) + ahead * SetBack + bay.Inward * SetOver;
-        wheel.Follow(plan.Line.Take(plan.ReverseFrom - 1).Append(setUp).Append(setUp + ahead * 2f).ToArray(), LaneKmh);
+        wheel.Follow(plan.Line.Take(plan.ReverseFrom - 1).Append(setUp).Append(setUp + ahead * 2f).ToArray(), Paced(LaneKmh));
         foreach (var step in DrivePast(wheel, movers))
         {
             yield return step;
@@ -110,30 +110,38 @@ internal sealed class ParkingRun : LevelRun
 
     /// <summary>
     /// Drives the line to its end, waiting short of each moving hurdle until it will stay out of the way for as long
-    /// as the tractor takes to get through, the way a careful player times a gate.
+    /// as the tractor takes to get through at the driver's pace, the way a careful player times a gate. A driver slower
+    /// than the plan who has waited a whole cycle of a hurdle goes at the next gap the plan's speeds would take.
     /// </summary>
     private IEnumerable<bool> DrivePast(Wheelman wheel, IReadOnlyList<MovingHurdle> movers)
     {
         var timed = new HashSet<MovingHurdle>();
+        var waitingSince = double.NaN;
         while (true)
         {
-            if (MustWait(movers, wheel.Position, timed))
+            var waited = double.IsNaN(waitingSince) ? 0 : Time.Time - waitingSince;
+            if (MustWait(movers, wheel.Position, timed, Driver.Pace, waited))
             {
+                waitingSince = double.IsNaN(waitingSince) ? Time.Time : waitingSince;
                 wheel.Wait();
             }
-            else if (wheel.Drive())
+            else
             {
-                yield break;
+                waitingSince = double.NaN;
+                if (wheel.Drive())
+                {
+                    yield break;
+                }
             }
             yield return false;
         }
     }
 
-    private static bool MustWait(IReadOnlyList<MovingHurdle> movers, Vector3 position, HashSet<MovingHurdle> timed)
+    private static bool MustWait(IReadOnlyList<MovingHurdle> movers, Vector3 position, HashSet<MovingHurdle> timed, float pace, double waited)
     {
         for (var i = 0; i < movers.Count; i++)
         {
-            if (!timed.Contains(movers[i]) && MustWaitFor(movers[i], position, timed))
+            if (!timed.Contains(movers[i]) && MustWaitFor(movers[i], position, timed, pace, waited))
             {
                 return true;
             }
@@ -141,8 +149,12 @@ internal sealed class ParkingRun : LevelRun
         return false;
     }
 
-    /// <summary>Whether to wait short of <paramref name="mover"/>; once it has let the tractor go, it is left behind in <paramref name="timed"/>.</summary>
-    private static bool MustWaitFor(MovingHurdle mover, Vector3 position, HashSet<MovingHurdle> timed)
+    /// <summary>
+    /// Whether to wait short of <paramref name="mover"/>, reckoning on the driver's <paramref name="pace"/> until it has
+    /// <paramref name="waited"/> the hurdle's whole cycle; once the hurdle has let the tractor go, it is left behind in
+    /// <paramref name="timed"/>.
+    /// </summary>
+    private static bool MustWaitFor(MovingHurdle mover, Vector3 position, HashSet<MovingHurdle> timed, float pace, double waited)
     {
         if (mover.Motion is not { } motion)
         {
@@ -156,9 +168,10 @@ internal sealed class ParkingRun : LevelRun
         {
             return false;
         }
+        var reckoned = waited > motion.Period ? 1f : pace;
         var now = mover.Seconds;
-        var arrives = now + Math.Max(0f, toGo - Overhang - motion.Size.Z / 2f) / FastestMs;
-        var leaves = now + (Math.Max(0f, toGo) + Overhang + motion.Depth) / SlowestMs;
+        var arrives = now + Math.Max(0f, toGo - Overhang - motion.Size.Z / 2f) / (FastestMs * reckoned);
+        var leaves = now + (Math.Max(0f, toGo) + Overhang + motion.Depth) / (SlowestMs * reckoned);
         if (toGo < -Overhang - motion.Depth || motion.ClearBetween(arrives, leaves, Corridor))
         {
             timed.Add(mover);
@@ -183,7 +196,7 @@ internal sealed class ParkingRun : LevelRun
                 mark = wheel.Position;
                 markTime = Time.Time;
             }
-            wheel.SteerAt(bay.Ahead(wheel.Position, BackAim), ReverseKmh, reverse: true);
+            wheel.SteerAt(bay.Ahead(wheel.Position, BackAim), Paced(ReverseKmh), reverse: true);
             yield return false;
         }
         while (Hits?.temp is not null)
@@ -194,7 +207,7 @@ internal sealed class ParkingRun : LevelRun
     }
 
     /// <summary>Pulls straight ahead to try again, no further than keeps it a metre short of the lane's middle.</summary>
-    private static IEnumerable<bool> PullOut(Wheelman wheel, BayAxis bay, float laneDepth)
+    private IEnumerable<bool> PullOut(Wheelman wheel, BayAxis bay, float laneDepth)
     {
         foreach (var step in Stop(wheel))
         {
@@ -205,7 +218,7 @@ internal sealed class ParkingRun : LevelRun
         var outward = -Vector3.Dot(forward, bay.Inward);
         var room = bay.Depth(wheel.Position) - laneDepth - 1f;
         var reach = outward > 0.1f ? Math.Clamp(room / outward, 0f, PullMetres) : PullMetres;
-        wheel.Follow(new[] { wheel.Position + forward * reach }, ReverseKmh);
+        wheel.Follow(new[] { wheel.Position + forward * reach }, Paced(ReverseKmh));
         while (!wheel.Drive())
         {
             yield return false;

@@ -8,7 +8,8 @@ namespace Furrow.Game.Autopilot;
 /// <summary>
 /// Drives one vehicle through its controls alone, as a careful player would: it aims a few metres ahead on a
 /// line of points (astern when reversing), holds a speed that drops in the turns, and when the vehicle stops
-/// making headway it backs off, steering the other way, and tries again.
+/// making headway it backs off, steering the other way, and tries again. Its commands reach the controls through
+/// the driver's hands.
 /// </summary>
 public sealed class Wheelman
 {
@@ -19,6 +20,7 @@ public sealed class Wheelman
     private const double RecoverySeconds = 2.2;
 
     private readonly Clock _time;
+    private readonly Hands _hands;
     private IReadOnlyList<Vector3> _line = Array.Empty<Vector3>();
     private int _leg;
     private Vector3 _from;
@@ -30,10 +32,13 @@ public sealed class Wheelman
     private double _recoverUntil = -1;
     private float _lastSteer;
 
-    public Wheelman(VehicleController vehicle, Clock time)
+    /// <param name="driver">Whose hands are on the controls; the expert's when none is given.</param>
+    /// <param name="random">Where an unsteady driver's steering drift comes from.</param>
+    public Wheelman(VehicleController vehicle, Clock time, DriverProfile? driver = null, GameRandom? random = null)
     {
         Vehicle = vehicle;
         _time = time;
+        _hands = new Hands(vehicle, time, driver ?? DriverProfile.Expert, random);
         // The farm hand has the wheel now: the player's keys and on-screen controls let go of it.
         if (vehicle.Owner.GetComponent<PlayerDriver>() is { } player)
         {
@@ -107,7 +112,7 @@ public sealed class Wheelman
         var speed = reverse ? -Vehicle.ForwardSpeedKmh : Vehicle.ForwardSpeedKmh;
         var error = wanted - speed;
         _lastSteer = reverse ? -steer : steer;
-        Vehicle.Controls = new VehicleControls(Math.Clamp(error * 0.25f, 0f, 1f), Math.Clamp(-error * 0.25f, 0f, 1f), _lastSteer, Reverse: reverse);
+        _hands.Put(new VehicleControls(Math.Clamp(error * 0.25f, 0f, 1f), Math.Clamp(-error * 0.25f, 0f, 1f), _lastSteer, Reverse: reverse));
     }
 
     /// <summary>
@@ -125,7 +130,7 @@ public sealed class Wheelman
         return Vector3.Dot(Vector3.Normalize(toward), heading) < 0.3f;
     }
 
-    public void Brake() => Vehicle.Controls = new VehicleControls(0f, 1f, 0f);
+    public void Brake() => _hands.Put(new VehicleControls(0f, 1f, 0f));
 
     /// <summary>Stands on the brake where it is, as at a gate, for as long as it likes: waiting is not being stuck.</summary>
     public void Wait()
@@ -170,7 +175,7 @@ public sealed class Wheelman
             return false;
         }
         // Back off the way it came, wheels turned against the last attempt.
-        Vehicle.Controls = new VehicleControls(0.6f, 0f, -_lastSteer, Reverse: !_reverse);
+        _hands.Put(new VehicleControls(0.6f, 0f, -_lastSteer, Reverse: !_reverse));
         return true;
     }
 }

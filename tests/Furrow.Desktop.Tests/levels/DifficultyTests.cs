@@ -1,4 +1,5 @@
 using Furrow.Desktop.Levels;
+using Furrow.Game.Autopilot;
 using Xunit;
 
 namespace Furrow.Desktop.Tests.Levels;
@@ -45,5 +46,28 @@ public sealed class DifficultyTests
         }).ToArray();
         var row = Difficulty.Markdown(results).Split('\n').Single(line => line.StartsWith("| cargo 24–43"));
         Assert.EndsWith(expected, row.TrimEnd());
+    }
+
+    [Fact]
+    public void TheTableGivesTheCasualDriversRunsBesideTheExpertsAndItsRiseOverTheLevelsItWins()
+    {
+        // The casual driver takes half as long again as the expert on every cargo level, and loses level 30.
+        LevelResult Cargo(int level, Driver driver, bool won) => new(new LevelEntry("cargo", level), won ? "complete" : "failed", won,
+            won ? (60.0 + (level - 24) * 10) * (driver == Driver.Casual ? 1.5 : 1) : 0, won ? 630 : 0, 1, 0, 0, 0, new Dictionary<string, int>(), "",
+            Driver: driver);
+        var results = Enumerable.Range(24, 20).Select(level => Cargo(level, Driver.Expert, won: true))
+            .Concat(Enumerable.Range(24, 20).Select(level => Cargo(level, Driver.Casual, won: level != 30))).ToArray();
+
+        var lines = LevelTable.Markdown(results).Split('\n').Select(line => line.TrimEnd()).ToArray();
+
+        Assert.Contains("Won: 20 of 20 by the expert, 19 of 20 by the casual driver. Flips: 0. The expert's medals: 0 gold, 0 silver, 0 bronze, 20 none.", lines);
+        var casual = lines.SkipWhile(line => line != "## The casual driver").ToArray();
+        Assert.Equal("| Mode | Level | Outcome | Time to win (s) | Expert's (s) | Share of clock | Expert's share | Medal | Hurdle hits | Recoveries | Flips |", casual[2]);
+        Assert.Contains("| cargo | 25 | complete | 105.0 | 70.0 | 0.17 | 0.11 | none | 0 | 0 | 0 |", casual);
+        Assert.Contains("| cargo | 30 | failed | – | 120.0 | – | 0.19 | none | 0 | 0 | 0 |", casual);
+        var rises = lines.Where(line => line.StartsWith("| cargo 24–43")).ToArray();
+        Assert.Equal(2, rises.Length);
+        Assert.DoesNotContain("30:", rises[1]);
+        Assert.EndsWith("| yes | 1.00 |", rises[1]);
     }
 }

@@ -39,6 +39,19 @@ public sealed class RecordedGamesTests : IDisposable
     }
 
     [Fact]
+    public void ACasualFarmHandsRunRecordedHeadlessReplaysWithTheCasualDriver()
+    {
+        var recording = Path.Combine(_folder, "casual.replay");
+        // Stopped while it drives, short of the win that would end the run.
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--data-dir", Path.Combine(_folder, "data"), "--autoplay", "--driver", "casual",
+            "--parking", "0", "--seconds", "15", "--record", recording);
+        Assert.True(exitCode == 0, errors);
+
+        var report = AssertReplayMatches(recording);
+        Assert.Equal("casual", report.GetProperty("autopilot").GetProperty("driver").GetString());
+    }
+
+    [Fact]
     public void ARunWithThePlayersOwnKeysAndHintsReplaysWithThem()
     {
         var data = Path.Combine(_folder, "data");
@@ -56,14 +69,17 @@ public sealed class RecordedGamesTests : IDisposable
         AssertReplayMatches(recording);
     }
 
-    private static void AssertReplayMatches(string recording)
+    /// <summary>Replays <paramref name="recording"/> headless and checks it ends as recorded; the replay's report.</summary>
+    private static JsonElement AssertReplayMatches(string recording)
     {
         var (exitCode, output, errors) = GameProcess.Run("--headless", "--replay", recording, "--report");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
-        using var report = JsonDocument.Parse(output);
-        var replay = report.RootElement.GetProperty("replay");
+        using var document = JsonDocument.Parse(output);
+        var report = document.RootElement.Clone();
+        var replay = report.GetProperty("replay");
         Assert.True(replay.GetProperty("matches").GetBoolean(), $"{recording} parts from its recording after frame {replay.GetProperty("firstDifferentFrame")}");
         Assert.True(replay.GetProperty("recordingComplete").GetBoolean());
+        return report;
     }
 }

@@ -46,6 +46,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--tractor 9")]
     [InlineData("--tractor -1")]
     [InlineData("--level 3 --parking 3")]
+    [InlineData("--driver")]
+    [InlineData("--driver reckless")]
     public void ABadCommandLineIsOneErrorLineAndExitCodeTwoWithTheDataFolderUntouched(string bad)
     {
         var result = Read($"--headless --data-dir {DataFolder} {bad}");
@@ -104,6 +106,14 @@ public sealed class CommandLineTests : IDisposable
     public void TheFarmHandEndsAHeadlessLevelStaysOnAWindowsLevelAndGoesOnFromTheMenu(string options, AfterTheLevel after) =>
         Assert.Equal(after, Read($"--autoplay --data-dir {DataFolder} {options}").Options!.AutopilotAfterTheLevel);
 
+    [Theory]
+    [InlineData("", Driver.Expert)]
+    [InlineData("--driver expert", Driver.Expert)]
+    [InlineData("--driver casual", Driver.Casual)]
+    [InlineData("--driver Casual", Driver.Casual)]
+    public void TheFarmHandIsTheExpertUnlessTheCasualDriverIsAskedFor(string options, Driver driver) =>
+        Assert.Equal(driver, Read($"--autoplay --data-dir {DataFolder} {options}").Options!.Driver);
+
     [Fact]
     public void AFullCommandLineParsesToItsOptionsAndLeavesAnExistingDataFolderEmpty()
     {
@@ -150,7 +160,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Null(result.Options);
         Assert.Equal(0, result.ExitCode);
         Assert.Equal("", _error.ToString());
-        foreach (var option in new[] { "--headless", "--data-dir", "--seconds", "--frames", "--screenshot", "--seed", "--report", "--press", "--key" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--seconds", "--frames", "--screenshot", "--seed", "--report", "--press", "--key", "--driver" })
         {
             Assert.Contains(option, _output.ToString());
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Furrow.Game.Autopilot;
 using Furrow.Game.Help;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
@@ -68,6 +69,23 @@ public sealed class RunReportTests
         Assert.Equal(
             """[{"kind":"text","name":"Title","text":"Furrow \"Farm\"\nTractors"},{"kind":"button","name":"PlayButton","text":"PLAY","command":"Play","interactable":true}]""",
             report.GetProperty("ui").GetRawText());
+    }
+
+    [Theory]
+    [InlineData(Driver.Expert, "expert")]
+    [InlineData(Driver.Casual, "casual")]
+    public void AnAutoplayRunsReportNamesTheFarmHandsDriver(Driver driver, string name)
+    {
+        var counts = new CountingLogSink();
+        var runner = new HeadlessRunner(scenes => scenes.Add("Menu", _ => { }), log: new Log(counts)).Start("Menu");
+        Autopilot.Hire(runner.Engine, AfterTheLevel.MoveOn, driver);
+        runner.StepFrames(1);
+        var output = new StringWriter();
+
+        RunReport.Write(output, runner.Engine, new FrameStats(), counts);
+
+        var autopilot = JsonDocument.Parse(output.ToString()).RootElement.GetProperty("autopilot");
+        Assert.Equal(name, autopilot.GetProperty("driver").GetString());
     }
 
     [Fact]

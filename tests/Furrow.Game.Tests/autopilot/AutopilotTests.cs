@@ -51,6 +51,34 @@ public sealed class AutopilotTests : IDisposable
     }
 
     [Fact]
+    public void TheCasualDriverPlaysALevelTheSameWayEachTimeForOneSeedAndSlowerThanTheExpert()
+    {
+        var casual = Park(Driver.Casual);
+        var again = Park(Driver.Casual);
+        var expert = Park(Driver.Expert);
+
+        Assert.True(casual.Won);
+        Assert.Equal((casual.SimSecondsToWin, casual.HurdleHits, casual.StuckRecoveries), (again.SimSecondsToWin, again.HurdleHits, again.StuckRecoveries));
+        Assert.Equal(casual.ClosestHurdleMetres, again.ClosestHurdleMetres);
+        Assert.True(casual.SimSecondsToWin > expert.SimSecondsToWin * 1.3, $"casual {casual.SimSecondsToWin} s, expert {expert.SimSecondsToWin} s");
+    }
+
+    /// <summary>Parking level 0, a short straight lane, played to its end by <paramref name="driver"/> with the game's seed.</summary>
+    private static AutopilotReport Park(Driver driver)
+    {
+        using var run = new GameRun();
+        Furrow.Game.Progression.MainMenuManager.Level_num = 0;
+        run.Runner.Start(ParkingScene.Name);
+        var hand = FarmHand.Hire(run.Engine, AfterTheLevel.EndTheRun, driver);
+        for (var i = 0; i < 300 * 60 && !run.Engine.App.QuitRequested; i++)
+        {
+            run.Step(1);
+        }
+        Assert.True(run.Engine.App.QuitRequested, $"the {driver} driver is still on parking level 0");
+        return hand.Report;
+    }
+
+    [Fact]
     public void TheResultOfALevelItWasToldToStayOnStaysOnScreen()
     {
         using var run = new GameRun();

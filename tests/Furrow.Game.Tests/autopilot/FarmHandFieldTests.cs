@@ -41,4 +41,43 @@ public sealed class FarmHandFieldTests : IDisposable
 
         Assert.True(hand.Report.Won, $"lost with {GameManager.instance!.FieldCount} tiles worked");
     }
+
+    [Fact]
+    public void TheCasualDriverGoesBackForTheTilesTheScreenHighlightsOnceItsPassesAreDone()
+    {
+        using var run = new GameRun();
+        MainMenuManager.Level_num = 0;
+        run.Runner.Start(GamePlayScene.Name);
+        var hand = FarmHand.Hire(run.Engine, AfterTheLevel.EndTheRun, Driver.Casual);
+        run.Step(2);
+        // Four tiles of the second row lifted out of reach while the passes go by, so the field cannot be finished
+        // without them, and put back once every other tile is done: only a drive back to them can work them then. The
+        // clock is let run long enough for that, since a first-time player has little time left on this level.
+        var level = GameManager.instance!;
+        level.m_leftTime += 600f;
+        var plot = FarmMap.Fields[0];
+        var lifted = new[] { 7, 8, 9, 10 }.Select(column => level.Field[plot.Columns + column].Children.Single(c => c.Tag == "Field")).ToArray();
+        var away = new Vector3(0f, 20f, 0f);
+        foreach (var trigger in lifted)
+        {
+            trigger.Transform.LocalPosition += away;
+        }
+        var putBack = false;
+
+        for (var i = 0; i < 1200 * 60 && !run.Engine.App.QuitRequested; i++)
+        {
+            if (!putBack && level.FieldCount >= plot.Tiles - lifted.Length)
+            {
+                putBack = true;
+                foreach (var trigger in lifted)
+                {
+                    trigger.Transform.LocalPosition -= away;
+                }
+            }
+            run.Step(1);
+        }
+
+        Assert.True(putBack, $"the passes left more than the lifted tiles: {level.FieldCount} worked");
+        Assert.True(hand.Report.Won, $"lost with {level.FieldCount} tiles worked");
+    }
 }

@@ -12,7 +12,7 @@ namespace Furrow.Game.Tests.Autopilot;
 public class WheelmanTests
 {
     /// <summary>Flat ground, a tractor at the origin facing +Z and, where asked, a wall across its way 12 m ahead.</summary>
-    private static (HeadlessRunner Runner, Wheelman Wheel) Yard(bool wall)
+    private static (HeadlessRunner Runner, Wheelman Wheel) Yard(bool wall, DriverProfile? driver = null)
     {
         var runner = new HeadlessRunner(scenes => scenes.Add("Yard", engine =>
         {
@@ -29,7 +29,7 @@ public class WheelmanTests
         })).Start();
         runner.StepSeconds(1f);
         var vehicle = runner.Find("Tractor")!.GetComponent<VehicleController>()!;
-        return (runner, new Wheelman(vehicle, runner.Engine.Time));
+        return (runner, new Wheelman(vehicle, runner.Engine.Time, driver, runner.Engine.Random));
     }
 
     private static bool DriveFor(HeadlessRunner runner, Wheelman wheel, float seconds)
@@ -72,5 +72,35 @@ public class WheelmanTests
 
         Assert.True(wheel.StuckRecoveries > 0);
         Assert.InRange(wheel.Position.Z, -10f, 11f);
+    }
+
+    [Fact]
+    public void ACasualDriversHandsTurnTheWheelItsReactionTimeAfterTheExperts()
+    {
+        // Without its wander and overshoot, so the lag is all there is to see.
+        var casual = DriverProfile.Casual with { SteerWander = 0f, Overshoot = 1f };
+
+        var expertTurns = FirstFrameTurning(DriverProfile.Expert);
+        var casualTurns = FirstFrameTurning(casual);
+
+        Assert.Equal(0, expertTurns);
+        Assert.Equal((int)Math.Round(casual.ReactionSeconds * 60), casualTurns);
+    }
+
+    /// <summary>The frame on which the wheel first turns toward a point ahead and to the left.</summary>
+    private static int FirstFrameTurning(DriverProfile driver)
+    {
+        var (runner, wheel) = Yard(wall: false, driver);
+        wheel.Follow(new[] { new Vector3(-10f, 0f, 15f) }, 10f);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            wheel.Drive();
+            if (wheel.Vehicle.Controls.Steer != 0f)
+            {
+                return frame;
+            }
+            runner.StepFrames(1);
+        }
+        return -1;
     }
 }
