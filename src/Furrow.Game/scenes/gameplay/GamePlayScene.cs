@@ -38,6 +38,7 @@ public static class GamePlayScene
         managerObject.AddComponent<LevelWeather>();
         managerObject.AddComponent<FieldProgress>().Level = manager;
         managerObject.AddComponent<TilesLeftHighlight>();
+        managerObject.AddComponent<GuideToTilesLeft>();
         manager.BgSound = managerObject.AddComponent<AudioSource>();
         manager.BgSound.Loop = true;
         manager.BgSound.Volume = 0.45f;
