@@ -6,7 +6,7 @@ using Furrow.Platform.Rendering;
 namespace Furrow.Game.Fieldwork;
 
 /// <summary>
-/// Once most of a field goal is done, lays a soft, slowly pulsing tint over each tile still to work, so the last thin
+/// Once most of a field goal is done, lays a soft, slowly pulsing sky-blue tint over each tile still to work, so the last thin
 /// strips stand out in the field and, seen from above, on the minimap; a tile's tint goes once its tool has worked it.
 /// </summary>
 public sealed class TilesLeftHighlight : Behaviour
@@ -21,10 +21,9 @@ public sealed class TilesLeftHighlight : Behaviour
     private const float MarkShare = 0.92f;
     private const float OverTheTop = 0.03f;
 
-    private static readonly Color Glow = Color.FromHex("#FFD65C");
-
     private readonly Dictionary<SceneObject, SceneObject> _marks = new();
-    private readonly Material _tint = new(MarkName, Glow.WithAlpha(MostAlpha)) { Emission = 0.6f };
+    // The calm accent, unlike any look of soil, crop or straw, in the field and on the minimap alike.
+    private readonly Material _tint = new(MarkName, UiPalette.Sky.WithAlpha(MostAlpha)) { Emission = 0.6f };
     private FieldProgress? _progress;
     // How many tiles were left when the marks were last set, or -1 while none is shown; the tiles left only ever get fewer.
     private int _markedLeft = -1;
@@ -57,7 +56,7 @@ public sealed class TilesLeftHighlight : Behaviour
         if (left >= 0)
         {
             var swing = 0.5f + 0.5f * MathF.Sin((float)(Time.Time * 2.0 * Math.PI / PulseSeconds));
-            _tint.Color = Glow.WithAlpha(LeastAlpha + (MostAlpha - LeastAlpha) * swing);
+            _tint.Color = UiPalette.Sky.WithAlpha(LeastAlpha + (MostAlpha - LeastAlpha) * swing);
         }
     }
 
