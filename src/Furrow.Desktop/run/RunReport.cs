@@ -4,6 +4,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Furrow.Desktop.Replay;
 using Furrow.Game.Autopilot;
+using Furrow.Game.Fieldwork;
 using Furrow.Game.Level;
 using Furrow.Platform.Core;
 using Furrow.Platform.Logging;
@@ -46,6 +47,7 @@ public static class RunReport
             }
             json.WriteNumber("peakMemoryMB", Math.Round(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0, 1));
             WriteLevel(json);
+            WriteCoverage(json, engine);
             WriteVehicle(json);
             WriteAutopilot(json, engine);
             WriteLog(json, log);
@@ -82,6 +84,19 @@ public static class RunReport
         else
         {
             json.WriteNull("bestSeconds");
+        }
+    }
+
+    /// <summary>The share of a farm level's field goal worked, 0 to 1; null on every other level and screen.</summary>
+    private static void WriteCoverage(Utf8JsonWriter json, Engine engine)
+    {
+        if (engine.FindComponent<FieldProgress>()?.Coverage is { } coverage)
+        {
+            json.WriteNumber("coverage", Math.Round(coverage, 4));
+        }
+        else
+        {
+            json.WriteNull("coverage");
         }
     }
 

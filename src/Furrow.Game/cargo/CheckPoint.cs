@@ -45,6 +45,9 @@ public sealed class CheckPoint : Behaviour
     /// <summary>What the guide arrow points at: the route's current checkpoint.</summary>
     public Transform? trans;
 
+    /// <summary>The guide arrow over the vehicle, its first child; null until the vehicle is first enabled.</summary>
+    public Transform? Arrow => arrow;
+
     /// <summary>Never read or written.</summary>
     public bool Done;
 

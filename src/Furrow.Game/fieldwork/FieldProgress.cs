@@ -56,8 +56,11 @@ public sealed class FieldProgress : Behaviour
     /// <summary>Whether a tool has yet to work this tile: its "Field" trigger is still on.</summary>
     public static bool IsUnworked(SceneObject tile)
     {
-        foreach (var child in tile.Children)
+        // By index: a frame that counts a tile asks this of every tile, and an enumerator each would be garbage.
+        var children = tile.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.Tag == "Field" && child.ActiveInHierarchy && child.GetComponent<BoxCollider>() is { Enabled: true })
             {
                 return true;

@@ -64,6 +64,7 @@ public sealed class RunReportTests
         Assert.True(report.GetProperty("frameMsP50").GetDouble() <= report.GetProperty("frameMsP99").GetDouble());
         Assert.True(report.GetProperty("allocatedBytesPerFrame").GetDouble() >= 0);
         Assert.Equal(1, report.GetProperty("exceptions").GetInt32());
+        Assert.Equal(JsonValueKind.Null, report.GetProperty("coverage").ValueKind);
         Assert.Equal("""{"info":1,"warning":1,"error":1}""", report.GetProperty("log").GetRawText());
         Assert.Equal("""{"Cash":700,"LevelsUnlocked1":3}""", report.GetProperty("store").GetRawText());
         Assert.Equal(
@@ -143,6 +144,25 @@ public sealed class RunReportTests
         Assert.Equal(123.4, before.GetProperty("bestSeconds").GetDouble());
         Assert.Equal("gold", after.GetProperty("medal").GetString());
         Assert.InRange(after.GetProperty("bestSeconds").GetDouble(), 59.9, 60.1);
+    }
+
+    [Theory]
+    [InlineData(0, 58, 0.2511)]
+    [InlineData(0, 231, 1.0)]
+    [InlineData(24, 58, null)]
+    public void TheReportGivesTheShareOfAFarmLevelsFieldGoalWorkedAndNullElsewhere(int level, int fieldCount, double? coverage)
+    {
+        Registrations.Clear();
+        MainMenuManager.Level_num = level;
+        var counts = new CountingLogSink();
+        var runner = new HeadlessRunner(GameScenes.AddTo, log: new Log(counts)).Start(GamePlayScene.Name);
+        runner.StepFrames(2);
+        GameManager.instance!.FieldCount = fieldCount;
+        runner.StepFrames(1);
+
+        var reported = Report(runner, counts).GetProperty("coverage");
+
+        Assert.Equal(coverage, reported.ValueKind == JsonValueKind.Null ? null : reported.GetDouble());
     }
 
     private static JsonElement Report(HeadlessRunner runner, CountingLogSink counts)

@@ -3,6 +3,7 @@ using Furrow.Game.Level;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Tests.Scenes;
 using Furrow.Platform.Physics;
+using Furrow.Tests;
 
 namespace Furrow.Game.Tests.Fieldwork;
 
@@ -31,6 +32,32 @@ public class FieldProgressTests
         Assert.DoesNotContain(tiles[0], progress.Left);
         Assert.Equal(tiles.Length - 1, progress.Left.Count);
         Assert.Same(tiles[1], progress.NearestLeft(tiles[0].Transform.Position + (tiles[1].Transform.Position - tiles[0].Transform.Position) * 0.1f));
+    }
+
+    [Fact]
+    public void WorkingTheLastTilesWithTheirGuideShownAllocatesNothing()
+    {
+        var runner = SceneStart.Start(GamePlayScene.Name, level: 0);
+        var manager = GameManager.instance!;
+        var progress = runner.Engine.FindComponent<FieldProgress>()!;
+        manager.FieldCount = WorkByHand.ToShowLeft(FarmLevels.For(0)!);
+        runner.StepFrames(2);
+
+        // Each round counts four tiles, a frame apart from the next: the share, the readout, the marks and the arrow all move on.
+        var allocated = Allocations.LeastOf(_ =>
+        {
+            for (var frame = 0; frame < 40; frame++)
+            {
+                if (frame % 10 == 0)
+                {
+                    WorkByHand.Work(manager, progress.Left[0]);
+                }
+                runner.StepFrames(1);
+            }
+        });
+
+        Assert.True(progress.ShowsLeft);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

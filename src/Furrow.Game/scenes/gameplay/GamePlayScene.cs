@@ -37,6 +37,8 @@ public static class GamePlayScene
         var manager = managerObject.AddComponent<GameManager>();
         managerObject.AddComponent<LevelWeather>();
         managerObject.AddComponent<FieldProgress>().Level = manager;
+        managerObject.AddComponent<TilesLeftHighlight>();
+        managerObject.AddComponent<GuideToTilesLeft>();
         manager.BgSound = managerObject.AddComponent<AudioSource>();
         manager.BgSound.Loop = true;
         manager.BgSound.Volume = 0.45f;

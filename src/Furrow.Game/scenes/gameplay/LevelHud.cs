@@ -38,6 +38,13 @@ public static class LevelHud
         bar.FillColor = UiPalette.Leaf;
         bar.Owner.SetActive(false);
         manager.FieldSlider = bar;
+        var coveragePlate = screen.AddImage("CoveragePlate", new UiRect(UiAnchor.Top, 0f, 164f, 340f, 56f), UiPalette.Shade, 20f).Owner;
+        var coverage = screen.AddComponent<CoverageReadout>();
+        coverage.Plate = coveragePlate;
+        coverage.Text = coveragePlate.AddText("Coverage", UiRect.Fill(), "", 36f);
+        coverage.Text.Bold = true;
+        coverage.Text.Color = UiPalette.Cream;
+        coveragePlate.SetActive(false);
 
         // Above the on-screen steering wheel, which reaches 410 canvas pixels up from the bottom.
         var speedPlate = screen.AddImage("SpeedPlate", new UiRect(UiAnchor.BottomLeft, 40f, -440f, 260f, 70f), UiPalette.Shade, 20f).Owner;
