@@ -8,7 +8,7 @@ namespace Furrow.Game.Fieldwork;
 /// <summary>
 /// Once the route is past the pick-up, where the tool is fitted, and most of the field goal is done, turns the vehicle's
 /// guide arrow from the field's checkpoint ring to the nearest tile still to work. Until then the arrow keeps to the
-/// route's checkpoints, as on every level without a field goal.
+/// route's checkpoints, as on every level without a field goal. The minimap's marker follows the same target.
 /// </summary>
 public sealed class GuideToTilesLeft : Behaviour
 {
@@ -16,20 +16,27 @@ public sealed class GuideToTilesLeft : Behaviour
     private int? _pickUp;
     private Transform? _arrow;
 
+    /// <summary>The tile the guide points at this frame, or null while it keeps to the route's checkpoints.</summary>
+    public SceneObject? Target { get; private set; }
+
     protected override void OnFirstEnabled() => _progress = Engine.FindComponent<FieldProgress>();
+
+    protected override void OnFrame()
+    {
+        Target = _progress is { ShowsLeft: true, Goal: { } goal } progress && progress.Level?.ActiveTractor is { } vehicle && PastThePickUp(goal)
+            ? progress.NearestLeft(vehicle.Transform.Position)
+            : null;
+    }
 
     // After the checkpoint's own aim in the frame, so this one is what shows.
     protected override void OnLateFrame()
     {
-        if (_progress is not { ShowsLeft: true, Goal: { } goal } progress || progress.Level?.ActiveTractor is not { } vehicle || !PastThePickUp(goal))
+        if (Target is null || _progress?.Level?.ActiveTractor is not { } vehicle)
         {
             return;
         }
         _arrow ??= vehicle.GetComponent<CheckPoint>()?.Arrow;
-        if (_arrow is not null && progress.NearestLeft(vehicle.Transform.Position) is { } tile)
-        {
-            _arrow.LookAt(tile.Transform.Position);
-        }
+        _arrow?.LookAt(Target.Transform.Position);
     }
 
     /// <summary>Whether the route has gone on from the level's pick-up, where the tool is fitted.</summary>

@@ -14,7 +14,7 @@ public class GuideToTilesLeftTests
         Vector3.Dot(arrow.Forward, Vector3.Normalize(target - arrow.Position)) > 0.9999f;
 
     [Fact]
-    public void TheArrowKeepsToTheCheckpointsUntilPastThePickUpWithMostOfTheGoalDoneThenPointsAtTheNearestTileLeft()
+    public void TheArrowAndTheMinimapMarkerKeepToTheCheckpointsUntilPastThePickUpWithMostOfTheGoalDoneThenPointAtTheNearestTileLeft()
     {
         var runner = SceneStart.Start(GamePlayScene.Name, level: 0);
         var manager = GameManager.instance!;
@@ -32,11 +32,13 @@ public class GuideToTilesLeftTests
         manager.FieldCount = WorkByHand.ToShowLeft(goal) - 1;
         runner.StepFrames(1);
         Assert.True(AimsAt(arrow, ring), "with less of the goal done the arrow leaves the ring");
+        Assert.Equal(ring, manager.Minimap!.Marker);
 
         manager.FieldCount++;
         runner.StepFrames(1);
         var nearest = progress.NearestLeft(vehicle.Transform.Position)!.Transform.Position;
         Assert.True(AimsAt(arrow, nearest), "the arrow does not point at the nearest tile left");
         Assert.False(AimsAt(arrow, ring));
+        Assert.Equal(nearest, manager.Minimap!.Marker);
     }
 }
