@@ -69,8 +69,7 @@ internal sealed class CasualFieldHand(DriverProfile driver, GameRandom random) :
                 if (Nearest(progress, wheel.Position, tries) is { } patch)
                 {
                     tries[patch] = tries.GetValueOrDefault(patch) + 1;
-                    var at = Ground.Flat(patch.Transform.Position);
-                    next = new TileLine(at, at, Approach(wheel, at));
+                    next = Strip(progress, patch, Approach(wheel, Ground.Flat(patch.Transform.Position)));
                 }
             }
             else if (progress.Coverage < 1.0)
@@ -92,6 +91,50 @@ internal sealed class CasualFieldHand(DriverProfile driver, GameRandom random) :
                 yield return false;
             }
         }
+    }
+
+    /// <summary>
+    /// The highlighted strip through <paramref name="patch"/> as a person sees it: the run of tiles still to work on either
+    /// side of it along the way it is approached, or across that way where the run there is longer.
+    /// </summary>
+    private static TileLine Strip(FieldProgress progress, SceneObject patch, Vector3 approach)
+    {
+        var at = Ground.Flat(patch.Transform.Position);
+        var across = new Vector3(approach.Z, 0f, approach.X);
+        var (alongFrom, alongTo) = Run(progress, at, approach);
+        var (acrossFrom, acrossTo) = Run(progress, at, across);
+        return Vector3.Distance(acrossFrom, acrossTo) > Vector3.Distance(alongFrom, alongTo)
+            ? new TileLine(acrossFrom, acrossTo, across)
+            : new TileLine(alongFrom, alongTo, approach);
+    }
+
+    /// <summary>The first and last tile of the unbroken run of tiles still to work through <paramref name="at"/> along <paramref name="way"/>.</summary>
+    private static (Vector3 From, Vector3 To) Run(FieldProgress progress, Vector3 at, Vector3 way)
+    {
+        var step = way * FarmMap.TileSize;
+        var (from, to) = (at, at);
+        while (IsLeft(progress, from - step))
+        {
+            from -= step;
+        }
+        while (IsLeft(progress, to + step))
+        {
+            to += step;
+        }
+        return (from, to);
+    }
+
+    private static bool IsLeft(FieldProgress progress, Vector3 spot)
+    {
+        var left = progress.Left;
+        for (var i = 0; i < left.Count; i++)
+        {
+            if (Vector3.DistanceSquared(Ground.Flat(left[i].Transform.Position), spot) < 1f)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The tile still to work nearest to <paramref name="from"/> among those not yet given up.</summary>

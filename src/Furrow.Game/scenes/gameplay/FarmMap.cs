@@ -42,6 +42,19 @@ public static class FarmMap
         new(18, 12, new Vector3(20f, 0f, -74f)),
     };
 
+    /// <summary>
+    /// How each field is worked: the width of its tools and the tile lanes between one pass and the next. The first
+    /// field's tools are wide enough to work three lanes a pass, so a newcomer's uneven passes still leave no strip;
+    /// each later field's tools are narrower and its passes want more care.
+    /// </summary>
+    public static readonly FieldWork[] Work =
+    {
+        new(8.4f, 3),
+        new(6.0f, 2),
+        new(5.2f, 2),
+        new(4.0f, 1),
+    };
+
     /// <summary>The implement shed, where the pick-up checkpoint of farm levels stands.</summary>
     public static readonly Vector3 Shed = new(-16f, 0f, -14f);
 
@@ -74,3 +87,6 @@ public readonly record struct FieldPlot(int Columns, int Rows, Vector3 Corner)
     /// <summary>Which way is into the field from its gate, as a yaw in degrees.</summary>
     public float InwardYaw => Corner.Z > 0f ? 0f : 180f;
 }
+
+/// <summary>The width a field's tools work, in metres, and the tile lanes from one pass of the plan to the next.</summary>
+public readonly record struct FieldWork(float Width, int LaneStep);

@@ -79,7 +79,7 @@ internal static class FarmPlans
         [15] = new("on the west ring road, south of the crossing", new(-110f, 0f, -80f), new[] { FarmMap.West, WestRoad, FarmMap.Yard }, 8,
             new[] { (ObstacleKind.Oak, 3, 6), (ObstacleKind.PowerPole, 11, 2), (ObstacleKind.Boulder, 15, 7) },
             new[] { new Obstacle(ObstacleKind.Bales, new(-108f, 0f, -20f)) }),
-        [16] = new("on the west road", new(-80f, 0f, 0f), new[] { WestRoad, FarmMap.Yard }, 0,
+        [16] = new("on the west road", new(-80f, 0f, 0f), new[] { FarmMap.Yard }, 8,
             new[] { (ObstacleKind.Boulder, 7, 2), (ObstacleKind.Oak, 12, 6), (ObstacleKind.PowerPole, 16, 3) },
             new[] { new Obstacle(ObstacleKind.Bales, new(-60f, 0f, -80f)) }),
 
@@ -133,7 +133,7 @@ internal static class FarmPlans
         var inField = layout.InField.Select(o => new Obstacle(o.Kind, plot.TileCentre(o.Column, o.Row))).ToArray();
         var obstacles = inField.Concat(layout.Beside).Concat(layout.Ditch is { } ditch ? new[] { ditch.Line } : Array.Empty<Obstacle>()).ToArray();
         // The pick-up brings the vehicle, tool fitted, to the head of the first pass.
-        var sweep = Detour.Around(Sweep(plot, layout.Across), inField).ToArray();
+        var sweep = Detour.Around(Sweep(plot, layout.Across, FarmMap.Work[group].LaneStep), inField).ToArray();
         var pickYaw = Euler.Heading(sweep[1] - sweep[0]);
         var work = layout.LeadIn.Select(p => new RoutePoint("Check1", p))
             .Append(new RoutePoint("MainPickUp", FarmMap.Shed)).Append(new RoutePoint("Check1", ClearOf(plot, obstacles))).ToArray();
@@ -168,18 +168,19 @@ internal static class FarmPlans
     /// <summary>
     /// Passes over the field, every other one out and the ones between on the way back, so each turn at the headland
     /// spans two: a tractor turns that tightly without reversing. The first <paramref name="across"/> columns from the
-    /// west are worked across the rows, north–south; the rest along the rows, with a turn for every pass.
+    /// west are worked across the rows, north–south; the rest along the rows, with a turn for every pass. A pass runs
+    /// down every <paramref name="step"/>th lane, which with the field's tools works the lanes beside it too.
     /// </summary>
-    private static Vector3[] Sweep(FieldPlot plot, int across)
+    private static Vector3[] Sweep(FieldPlot plot, int across, int step)
     {
         var points = new List<Vector3>();
         if (across > 0)
         {
-            Passes(points, Order(across), lane => (plot.TileCentre(lane, 0), plot.TileCentre(lane, plot.Rows - 1)), new Vector3(0f, 0f, Headland));
+            Passes(points, Order(Lanes(across, step)), lane => (plot.TileCentre(lane, 0), plot.TileCentre(lane, plot.Rows - 1)), new Vector3(0f, 0f, Headland));
         }
         if (across < plot.Columns)
         {
-            var rows = Order(plot.Rows);
+            var rows = Order(Lanes(plot.Rows, step));
             if (plot.InwardYaw != 0f)
             {
                 rows = rows.Select(r => plot.Rows - 1 - r).ToArray();
@@ -189,9 +190,28 @@ internal static class FarmPlans
         return points.ToArray();
     }
 
-    /// <summary>Lanes 0, 2, 4, … out, then the odd ones back.</summary>
-    private static int[] Order(int lanes) =>
-        Enumerable.Range(0, lanes).Where(r => r % 2 == 0).Concat(Enumerable.Range(0, lanes).Where(r => r % 2 == 1).Reverse()).ToArray();
+    /// <summary>
+    /// The lanes of <paramref name="count"/> that passes run down: every <paramref name="step"/>th one from the middle
+    /// of the first step, and the last lane too where the passes before it do not reach it.
+    /// </summary>
+    private static int[] Lanes(int count, int step)
+    {
+        var reach = step / 2;
+        var lanes = new List<int>();
+        for (var lane = Math.Min(reach, count - 1); lane < count; lane += step)
+        {
+            lanes.Add(lane);
+        }
+        if (lanes[^1] + reach < count - 1)
+        {
+            lanes.Add(count - 1);
+        }
+        return lanes.ToArray();
+    }
+
+    /// <summary>The lanes at 0, 2, 4, … of the list out, then the ones between back.</summary>
+    private static int[] Order(int[] lanes) =>
+        Enumerable.Range(0, lanes.Length).Where(r => r % 2 == 0).Concat(Enumerable.Range(0, lanes.Length).Where(r => r % 2 == 1).Reverse()).Select(i => lanes[i]).ToArray();
 
     private static void Passes(List<Vector3> points, int[] order, Func<int, (Vector3 First, Vector3 Last)> lane, Vector3 headland)
     {

@@ -70,6 +70,7 @@ public static class VehicleBuilder
         cutter.Size = new Vector3(ImplementModels.WorkWidth, 1f, 1.4f);
         cutter.Center = new Vector3(0f, 0.5f, 0f);
         cutter.IsTrigger = true;
+        header.AddComponent<ToolWidth>().Strip = cutter;
         header.AddComponent<harvest>().M1 = Harvested;
         var body = harvester.AddComponent<BoxCollider>();
         body.Size = new Vector3(2.6f, 2.4f, 5f);
@@ -91,6 +92,7 @@ public static class VehicleBuilder
         strip.Size = new Vector3(ImplementModels.WorkWidth, 1f, 1.0f);
         strip.Center = new Vector3(0f, 0.5f, 0f);
         strip.IsTrigger = true;
+        implement.AddComponent<ToolWidth>().Strip = strip;
         var animator = implement.AddComponent<Animator>();
         if (lowers)
         {
