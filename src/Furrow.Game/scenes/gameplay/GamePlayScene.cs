@@ -124,6 +124,7 @@ public static class GamePlayScene
         {
             var holder = routes.CheckPointManage[level];
             Need(holder is not null && holder.ChildCount > 0, $"level {level} has no route, or an empty one");
+            Need(holder is null || holder.Children.All(ReachesPastATurn), $"level {level} has a checkpoint whose trigger reaches less than a tractor's turning circle ({CheckpointReach.Least:0.0} m)");
             var content = manager.Levels.ElementAtOrDefault(level);
             var tags = content is null ? new HashSet<string>() : Descendants(content).Select(o => o.Tag).ToHashSet();
             Need(tags.Contains("StartingPoint"), $"level {level} has no \"StartingPoint\"");
@@ -131,6 +132,10 @@ public static class GamePlayScene
         }
         return problems;
     }
+
+    /// <summary>Whether a checkpoint's trigger reaches far enough that a tractor driven roughly at it goes through.</summary>
+    private static bool ReachesPastATurn(SceneObject checkpoint) =>
+        checkpoint.GetComponent<CapsuleCollider>() is { IsTrigger: true } volume && volume.Radius >= CheckpointReach.Least;
 
     private static IEnumerable<SceneObject> Descendants(SceneObject root)
     {
