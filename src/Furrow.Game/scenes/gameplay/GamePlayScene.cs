@@ -81,6 +81,7 @@ public static class GamePlayScene
         leaves.Chase = chase;
         leaves.Crowns = manager.Levels.SelectMany(l => l.GetComponentsInChildren<Foliage>(includeInactive: true)).ToArray();
         var views = LevelHud.Build(engine, manager);
+        RouteEdgeMarker.Add(views, lens, () => manager.ActiveTractor);
         LevelViews.AddPhotoMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, 150f, 260f, 90f), () => manager.ActiveTractor);
         LevelViews.AddWalkMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, 260f, 260f, 90f), lens, () => manager.ActiveTractor,
             () => LevelModes.Farm.Contains(manager.levelno));
