@@ -21,6 +21,10 @@ public static class FinishBay
     private static readonly Material FlagWhite = new("Flag white", Color.FromHex("#F7F7F2")) { Emission = 0.3f };
     private static readonly Material FlagBlack = new("Flag black", Color.FromHex("#1A1A1A"));
 
+    // The painted "P": larger than the sign's by this, its middle this far toward the bay's mouth, where a driver coming in reads it.
+    private const float PaintedScale = 1.6f;
+    private const float PaintedTowardMouth = 0.9f;
+
     // Heights of the board's middle and the flag's pole, and how far the pole stands to the board's right.
     private const float BoardHeight = 2.4f;
     private const float FlagPoleHeight = 3.7f;
@@ -44,7 +48,7 @@ public static class FinishBay
     /// </summary>
     internal static void Build(Engine engine, SceneObject level, ParkingPlan plan, Material backstop)
     {
-        // Along the bay toward its closed end, and the viewer's right looking that way from the mouth.
+        // 1 or −1: which way along the bay its closed end lies, and which way is the right of a driver in the mouth looking there.
         var closed = plan.Reverses ? -1f : 1f;
         var bay = Shapes.Group(engine, level, "Bay", plan.Bay, plan.BayYaw);
         Shapes.Add(engine, bay, "Floor", PrimitiveShape.Box, BayBlue, new(0f, 0.02f, 0f), new(3.8f, 0.02f, 6.5f));
@@ -53,8 +57,8 @@ public static class FinishBay
         Shapes.Add(engine, bay, "LineEnd", PrimitiveShape.Box, LinePaint, new(0f, 0.03f, 3.2f * closed), new(4f, 0.04f, 0.2f));
         foreach (var (middle, size) in LetterP)
         {
-            var at = middle * 1.6f;
-            Shapes.Add(engine, bay, "Painted P", PrimitiveShape.Box, LinePaint, new(at.X * closed, 0.035f, (at.Y - 0.9f) * closed), new(size.X * 1.6f, 0.02f, size.Y * 1.6f));
+            var (at, extent) = (middle * PaintedScale, size * PaintedScale);
+            Shapes.Add(engine, bay, "Painted P", PrimitiveShape.Box, LinePaint, new(at.X * closed, 0.035f, (at.Y - PaintedTowardMouth) * closed), new(extent.X, 0.02f, extent.Y));
         }
         var back = Shapes.Add(engine, bay, "Backstop", PrimitiveShape.Box, backstop, new(0f, 0.5f, 5.2f * closed), new(4.4f, 1f, 0.4f));
         back.Tag = "Hurdle";
