@@ -7,7 +7,9 @@ using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Cargo;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
+using Furrow.Platform.Physics;
 using Furrow.Platform.Vehicles;
+using Furrow.Game.Scenes.Rigs;
 
 namespace Furrow.Game.Tests.Scenes;
 
@@ -28,6 +30,22 @@ public class GamePlaySceneTests
 
         Assert.Empty(GamePlayScene.Problems(GameManager.instance!, MyPathManager._instance!));
         Assert.DoesNotContain(runner.LogLines.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void EveryCheckpointReachesPastTheShopTractorsTurningCircle()
+    {
+        var runner = Level(0);
+        runner.StepFrames(1);
+        var checkpoints = MyPathManager._instance!.CheckPointManage.SelectMany(route => route.Children).ToArray();
+
+        Assert.All(VehicleTunings.Shop, tuning => Assert.True(CheckpointReach.Least >= CheckpointReach.TurningRadius(tuning, 0.5f)));
+        Assert.True(CheckpointReach.Least > CheckpointReach.TurningRadius(VehicleTunings.Shop[0], 0f), "a turning circle at half speed is wider than at a standstill");
+        Assert.All(checkpoints, checkpoint => Assert.True(checkpoint.GetComponent<CapsuleCollider>()!.Radius >= CheckpointReach.Least,
+            $"{checkpoint.Name} reaches {checkpoint.GetComponent<CapsuleCollider>()!.Radius} m, under {CheckpointReach.Least:0.00} m"));
+
+        checkpoints[^1].GetComponent<CapsuleCollider>()!.Radius = CheckpointReach.Least - 0.5f;
+        Assert.Contains(GamePlayScene.Problems(GameManager.instance!, MyPathManager._instance!), problem => problem.Contains("turning circle"));
     }
 
     [Fact]

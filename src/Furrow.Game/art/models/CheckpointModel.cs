@@ -6,7 +6,8 @@ namespace Furrow.Game.Art.Models;
 /// <summary>The glowing ring that marks a checkpoint on the ground, and the materials of its kinds.</summary>
 public static class CheckpointModel
 {
-    public const float Radius = 4f;
+    /// <summary>How far the ring and its trigger reach from the checkpoint: past a tractor's turning circle at the speed it takes a checkpoint (about 5 m), so one driven roughly at it goes through.</summary>
+    public const float Radius = 6f;
 
     public static readonly Material Waypoint = new("Checkpoint", Color.FromHex("#FFD23F")) { Emission = 0.85f };
     public static readonly Material Pickup = new("Pick-up", Color.FromHex("#4FC3F7")) { Emission = 0.85f };
@@ -20,7 +21,7 @@ public static class CheckpointModel
     private static MeshData BuildRing()
     {
         const int segments = 48;
-        const float inner = Radius - 0.55f;
+        const float inner = Radius - 0.8f;
         var mesh = new MeshBuilder();
         for (var i = 0; i < segments; i++)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Game.Art.Models;
 using Furrow.Game.Level;
 
 namespace Furrow.Game.Scenes.Gameplay;
@@ -13,8 +14,8 @@ internal static class CargoPlans
     private const float LineUp = 12f;
     private const float Clear = 14f;
 
-    /// <summary>Where the first checkpoint stands: ahead of the tractor's start, reached once the trailer is hooked.</summary>
-    private const float FirstCheckAhead = CargoCourse.StartAhead + 8.5f;
+    /// <summary>Where the first checkpoint stands: ahead of the tractor's start, its ring's near edge a metre past the tractor's nose, reached once the trailer is hooked.</summary>
+    private const float FirstCheckAhead = CargoCourse.StartAhead + CheckpointModel.Radius + 3.5f;
 
     /// <summary>One cargo level as a designer writes it: the trailer's place, the stops of its route, its hazards and what the player is told.</summary>
     private sealed record Row(Vector3 Trailer, float Yaw, string Where, Vector3[] Stops, Hazard[] Hazards, string Ahead);
@@ -43,7 +44,7 @@ internal static class CargoPlans
         new(P(70f, 0f), 270f, "out on the east road", new[] { FarmMap.Yard, FarmMap.South, FarmMap.SouthEast, FarmMap.East, FarmMap.NorthEast, P(20f, 110f) },
             new[] { Bumps(P(44f, 0f), P(28f, 0f), 0.17f), Gate(P(0f, -40f), 180f, 4.3f) },
             "Bumps into the yard, a gate on the south road, and the east crossing's traffic."),
-        new(P(0f, -80f), 0f, "near the south gate", new[] { P(0f, -30f), P(-60f, -30f), P(-60f, -90f), P(60f, -90f), P(60f, -110f), FarmMap.SouthEast, FarmMap.East, FarmMap.NorthEast, P(40f, 110f) },
+        new(P(0f, -81f), 0f, "near the south gate", new[] { P(0f, -30f), P(-60f, -30f), P(-60f, -90f), P(60f, -90f), P(60f, -110f), FarmMap.SouthEast, FarmMap.East, FarmMap.NorthEast, P(40f, 110f) },
             new[] { Bumps(P(0f, -56f), P(0f, -40f), 0.17f), Gate(P(0f, -90f), 90f, 4.2f) },
             "Up the bumpy south road, over the field tracks and through the gate on the south track."),
         new(P(-40f, -40f), 0f, "on the track by the silo", new[] { P(-40f, 0f), P(-40f, 90f), P(80f, 90f), P(80f, 110f), FarmMap.NorthEast, FarmMap.East, FarmMap.SouthEast, P(10f, -110f) },

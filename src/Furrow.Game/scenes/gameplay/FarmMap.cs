@@ -55,8 +55,11 @@ public static class FarmMap
         new(4.0f, 1),
     };
 
-    /// <summary>The implement shed, where the pick-up checkpoint of farm levels stands.</summary>
+    /// <summary>The implement shed, open to the east.</summary>
     public static readonly Vector3 Shed = new(-16f, 0f, -14f);
+
+    /// <summary>Where the pick-up checkpoint of farm levels stands: before the shed's open side, its ring clear of the shed's posts and of the barn's corner.</summary>
+    public static readonly Vector3 PickUp = Shed + new Vector3(1f, 0f, 3f);
 
     /// <summary>The loading dock where the cargo trailer waits, hitch toward +Z.</summary>
     public static readonly Vector3 Dock = new(14f, 0f, -18f);

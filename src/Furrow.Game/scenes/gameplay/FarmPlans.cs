@@ -136,7 +136,7 @@ internal static class FarmPlans
         var sweep = Detour.Around(Sweep(plot, layout.Across, FarmMap.Work[group].LaneStep), inField).ToArray();
         var pickYaw = Euler.Heading(sweep[1] - sweep[0]);
         var work = layout.LeadIn.Select(p => new RoutePoint("Check1", p))
-            .Append(new RoutePoint("MainPickUp", FarmMap.Shed)).Append(new RoutePoint("Check1", ClearOf(plot, obstacles))).ToArray();
+            .Append(new RoutePoint("MainPickUp", FarmMap.PickUp)).Append(new RoutePoint("Check1", ClearOf(plot, obstacles))).ToArray();
         var startYaw = layout.LeadIn.Length == 0 ? YardStartYaw : Euler.Heading(layout.LeadIn[0] - layout.Start);
         return new LevelPlan(level, kind, group, layout.Start, startYaw, work, sweep, sweep[0], pickYaw,
             Waits(layout) + Task(kind, name) + Mind(layout, plot, inField), FarmWeather(level), obstacles);

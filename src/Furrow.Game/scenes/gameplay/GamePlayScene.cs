@@ -83,6 +83,7 @@ public static class GamePlayScene
         leaves.Chase = chase;
         leaves.Crowns = manager.Levels.SelectMany(l => l.GetComponentsInChildren<Foliage>(includeInactive: true)).ToArray();
         var views = LevelHud.Build(engine, manager);
+        RouteEdgeMarker.Add(views, lens, () => manager.ActiveTractor);
         LevelViews.AddPhotoMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, 150f, 260f, 90f), () => manager.ActiveTractor);
         LevelViews.AddWalkMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, 260f, 260f, 90f), lens, () => manager.ActiveTractor,
             () => LevelModes.Farm.Contains(manager.levelno));
@@ -126,6 +127,7 @@ public static class GamePlayScene
         {
             var holder = routes.CheckPointManage[level];
             Need(holder is not null && holder.ChildCount > 0, $"level {level} has no route, or an empty one");
+            Need(holder is null || holder.Children.All(ReachesPastATurn), $"level {level} has a checkpoint whose trigger reaches less than a tractor's turning circle ({CheckpointReach.Least:0.0} m)");
             var content = manager.Levels.ElementAtOrDefault(level);
             var tags = content is null ? new HashSet<string>() : Descendants(content).Select(o => o.Tag).ToHashSet();
             Need(tags.Contains("StartingPoint"), $"level {level} has no \"StartingPoint\"");
@@ -133,6 +135,10 @@ public static class GamePlayScene
         }
         return problems;
     }
+
+    /// <summary>Whether a checkpoint's trigger reaches far enough that a tractor driven roughly at it goes through.</summary>
+    private static bool ReachesPastATurn(SceneObject checkpoint) =>
+        checkpoint.GetComponent<CapsuleCollider>() is { IsTrigger: true } volume && volume.Radius >= CheckpointReach.Least;
 
     private static IEnumerable<SceneObject> Descendants(SceneObject root)
     {

@@ -46,13 +46,7 @@ public static class LevelHud
         coverage.Text.Color = UiPalette.Cream;
         coveragePlate.SetActive(false);
 
-        // Above the on-screen steering wheel, which reaches 410 canvas pixels up from the bottom.
-        var speedPlate = screen.AddImage("SpeedPlate", new UiRect(UiAnchor.BottomLeft, 40f, -440f, 260f, 70f), UiPalette.Shade, 20f).Owner;
-        var speed = speedPlate.AddText("Speed", UiRect.Fill(), "0 km/h", 36f);
-        speed.Color = UiPalette.Cream;
-        var readout = screen.AddComponent<SpeedReadout>();
-        readout.Text = speed;
-        readout.Vehicle = () => manager.ActiveTractor?.GetComponent<VehicleController>();
+        SpeedPlate.Add(screen, () => manager.ActiveTractor?.GetComponent<VehicleController>());
 
         (var question, manager.Controls) = LevelTopBar.Add(screen, command, manager.setCont, index => manager.index = index);
         var views = screen.AddGroup("Views", UiRect.Fill()).Owner;

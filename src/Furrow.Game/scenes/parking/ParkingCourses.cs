@@ -8,12 +8,11 @@ using Furrow.Platform.Rendering;
 
 namespace Furrow.Game.Scenes.Parking;
 
-/// <summary>The parking courses: a lane of hurdles and zone markers leading to a bay with its "Finish" trigger.</summary>
+/// <summary>The parking courses: a lane of hurdles with arrows painted along it (the zone markers) leading to the finish bay.</summary>
 internal static class ParkingCourses
 {
     private static readonly Material Cone = new("Cone", Color.FromHex("#FF7A1A"));
     private static readonly Material Barrier = new("Barrier", Color.FromHex("#E8E2D0"));
-    private static readonly Material BayPaint = new("Bay paint", Color.FromHex("#F4F4F0")) { Emission = 0.3f };
     private static readonly Material ZoneRed = new("Zone red", Color.FromHex("#C8412D")) { Emission = 0.35f };
     private static readonly Material ZoneGreen = new("Zone green", Color.FromHex("#5FBF4A")) { Emission = 0.35f };
     private static readonly Material SlidePaint = new("Sliding barrier", Color.FromHex("#F2C230")) { Emission = 0.2f };
@@ -21,7 +20,7 @@ internal static class ParkingCourses
     private static readonly Material CartPaint = new("Cart", Color.FromHex("#8A5A32"));
     private static readonly Material LaneGravel = new("Lane gravel", Color.FromHex("#B8A582"));
 
-    /// <summary>A course: start point, cones along the lane, zone markers, the bay with its "Finish" trigger, and the finish flags.</summary>
+    /// <summary>A course: start point, cones along the lane, zone markers, the finish bay, and the flags that go up once the tractor is parked.</summary>
     public static (SceneObject Level, SceneObject Finish) Build(Engine engine, ParkingPlan plan)
     {
         var level = engine.CreateObject($"Parking {plan.Number}");
@@ -43,10 +42,10 @@ internal static class ParkingCourses
         }
         for (var k = 1; k <= 2; k++)
         {
-            var at = lane[Math.Min(lane.Count - 1, k * lane.Count / 3)];
-            Zone(engine, level, Vector3.Lerp(lane[0], at, 0.85f));
+            var (spot, heading) = OnLane(lane, Vector3.Lerp(lane[0], lane[Math.Min(lane.Count - 1, k * lane.Count / 3)], 0.85f));
+            Zone(engine, level, spot, heading);
         }
-        Bay(engine, level, plan);
+        FinishBay.Build(engine, level, plan, Barrier);
         foreach (var motion in plan.Movers)
         {
             Mover(engine, level, motion);
@@ -189,15 +188,41 @@ internal static class ParkingCourses
         hurdle.AddComponent<BoxCollider>();
     }
 
-    private static void Zone(Engine engine, SceneObject level, Vector3 place)
+    /// <summary>
+    /// A zone marker: an arrow painted on the lane pointing the way, red, and green while the tractor is over it, so
+    /// that a driver sees it is on the way; nothing hangs on it.
+    /// </summary>
+    private static void Zone(Engine engine, SceneObject level, Vector3 place, float heading)
     {
-        var zone = Shapes.Add(engine, level, "Zone", PrimitiveShape.Box, ZoneRed, place + new Vector3(0f, 0.02f, 0f), new(3f, 0.04f, 3f));
+        var zone = engine.CreateObject("Zone", level);
+        zone.Transform.LocalPosition = place + new Vector3(0f, 0.03f, 0f);
+        zone.Transform.LocalEulerAngles = new Vector3(0f, heading, 0f);
+        var arrow = zone.AddComponent<MeshRenderer>();
+        arrow.Mesh = LaneArrow.Shape;
+        arrow.SharedMaterial = ZoneRed;
         var volume = zone.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(1f, 60f, 1f);
+        volume.Size = new Vector3(3f, 2.4f, 3f);
         var marker = zone.AddComponent<ChangeMaterial>();
         marker.Red = ZoneRed;
         marker.Green = ZoneGreen;
+    }
+
+    /// <summary>The point of the lane's middle nearest to <paramref name="place"/>, and the lane's heading there.</summary>
+    private static (Vector3 Spot, float Heading) OnLane(IReadOnlyList<Vector3> lane, Vector3 place)
+    {
+        var (nearest, spot, heading) = (float.MaxValue, place, 0f);
+        for (var i = 0; i + 1 < lane.Count; i++)
+        {
+            var along = lane[i + 1] - lane[i];
+            var share = along.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector3.Dot(place - lane[i], along) / along.LengthSquared(), 0f, 1f);
+            var point = lane[i] + along * share;
+            if (Vector3.Distance(point, place) < nearest)
+            {
+                (nearest, spot, heading) = (Vector3.Distance(point, place), point, Euler.Heading(along));
+            }
+        }
+        return (spot, heading);
     }
 
     /// <summary>Stripes on a barrier or an arm, a load of hay on a cart: drawn only, in the hurdle's own (scaled) axes.</summary>
@@ -212,24 +237,5 @@ internal static class ParkingCourses
         {
             Shapes.Add(engine, hurdle, "Stripe", PrimitiveShape.Box, Palette.Tyre, new(stripe * 0.2f, 0f, 0f), new(0.07f, 1.04f, 1.04f));
         }
-    }
-
-    /// <summary>The finish bay, faced the way the tractor stands once parked; its closed end is ahead of a tractor that drives in and behind one that backs in.</summary>
-    private static void Bay(Engine engine, SceneObject level, ParkingPlan plan)
-    {
-        var closed = plan.Reverses ? -1f : 1f;
-        var bay = Shapes.Group(engine, level, "Bay", plan.Bay, plan.BayYaw);
-        Shapes.Add(engine, bay, "LineLeft", PrimitiveShape.Box, BayPaint, new(-1.9f, 0.03f, 0f), new(0.15f, 0.04f, 6.5f));
-        Shapes.Add(engine, bay, "LineRight", PrimitiveShape.Box, BayPaint, new(1.9f, 0.03f, 0f), new(0.15f, 0.04f, 6.5f));
-        Shapes.Add(engine, bay, "LineEnd", PrimitiveShape.Box, BayPaint, new(0f, 0.03f, 3.2f * closed), new(3.9f, 0.04f, 0.15f));
-        var back = Shapes.Add(engine, bay, "Backstop", PrimitiveShape.Box, Barrier, new(0f, 0.5f, 5.2f * closed), new(4.4f, 1f, 0.4f));
-        back.Tag = "Hurdle";
-        back.AddComponent<BoxCollider>();
-        var finish = engine.CreateObject("Finish", bay);
-        finish.Tag = "Finish";
-        finish.Transform.LocalPosition = new Vector3(0f, 1f, 0.5f * closed);
-        var volume = finish.AddComponent<BoxCollider>();
-        volume.Size = new Vector3(1.6f, 2f, 1.6f);
-        volume.IsTrigger = true;
     }
 }

@@ -20,7 +20,7 @@ public static class ParkingPlans
     // seconds and how far into it the level starts.
     private static readonly Course[] Courses =
     {
-        new("Park on the finish spot; the third bump fails the level.", 3.5f, Lane((0, 0), (0, 36))),
+        new("Park in the blue bay by the chequered flag; the third bump fails.", 3.5f, Lane((0, 0), (0, 36))),
         new("Wait for the yellow barrier to slide aside; the third bump fails.", 3.44f, Lane((0, 0), (0, 32)), Slide(0, 21f, 12f, 0f)),
         new("Jog right, then straight on into the bay; the third bump fails.", 3.37f, Lane((0, 0), (0, 16), (5, 28), (5, 46))),
         new("Wait for the red gate to swing open; the third bump fails.", 3.15f, Lane((0, 0), (0, 36)), Swing(0, 25f, 18f, 2f)),

@@ -5,6 +5,7 @@ using Furrow.Game.Progression;
 using Furrow.Game.Level;
 using Furrow.Platform.Core;
 using Furrow.Platform.Ui;
+using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Scenes.Parking;
 
@@ -32,6 +33,7 @@ internal static class ParkingScreens
         var goalReadout = screen.AddComponent<GoalReadout>();
         goalReadout.Text = goalText;
         goalReadout.Level = () => manager.levelno;
+        SpeedPlate.Add(screen, () => manager.ActiveTractor?.GetComponent<VehicleController>());
         ControlsCardBuilder.Hint(screen, () => "parking", () => manager.isComp || manager.isFail || manager.LevelPausedPanal is { ActiveSelf: true });
 
         manager.LevelPausedPanal = Panel(screen, "Paused", "Paused", "Resume", ("Resume", "Resume", true), ("Restart", "Restart", false), ("Menu", "Menu", false));

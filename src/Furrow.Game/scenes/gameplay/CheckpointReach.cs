@@ -1,0 +1,28 @@
+using Furrow.Game.Scenes.Rigs;
+using Furrow.Platform.Core;
+using Furrow.Platform.Vehicles;
+
+namespace Furrow.Game.Scenes.Gameplay;
+
+/// <summary>
+/// How far a checkpoint's trigger must reach for a tractor driven roughly at it to pass through without circling
+/// back: as far as the widest turning circle of the shop tractors at the speed a driver takes a checkpoint.
+/// </summary>
+public static class CheckpointReach
+{
+    /// <summary>A driver takes a checkpoint at about half the tractor's top speed.</summary>
+    private const float TakenAtSpeedShare = 0.5f;
+
+    /// <summary>The least radius a checkpoint's trigger may have, in metres.</summary>
+    public static float Least { get; } = VehicleTunings.Shop.Max(tuning => TurningRadius(tuning, TakenAtSpeedShare));
+
+    /// <summary>
+    /// The radius of the circle a vehicle drives at full lock, at <paramref name="speedShare"/> of its top speed: its
+    /// steering lock narrows from the full one at a standstill to <see cref="VehicleTuning.SteerAtTopSpeed"/> of it at top speed.
+    /// </summary>
+    public static float TurningRadius(VehicleTuning tuning, float speedShare)
+    {
+        var lockDegrees = tuning.MaxSteerDegrees * (1f - (1f - tuning.SteerAtTopSpeed) * Math.Clamp(speedShare, 0f, 1f));
+        return (tuning.FrontAxle - tuning.RearAxle) / MathF.Tan(Euler.Radians(lockDegrees));
+    }
+}
