@@ -114,9 +114,10 @@ public static class LevelTable
         text.AppendLine("on the controls, unsteady, slower, its passes over a field uneven, going back for the patches the screen shows.");
         text.AppendLine("Farm and cargo levels run against a clock; parking levels have none and are lost at the third hurdle hit.");
         text.AppendLine();
-        text.AppendLine("A completed level earns a medal by its time, against thresholds set from the expert's own time (the game's");
-        text.AppendLine($"table of them is `MedalTimes`): gold within {Number(MedalThresholds.GoldShare, "0.##")}× of it, silver within {Number(MedalThresholds.SilverShare, "0.##")}×, bronze for any completion,");
-        text.AppendLine("each rounded up to the whole second. A parking medal also counts hurdle bumps: gold with none, silver with one at most.");
+        text.AppendLine("A completed level earns a medal by its time, against thresholds set from the two drivers' times (the game's");
+        text.AppendLine($"table of them is `MedalTimes`): gold within {Number(MedalThresholds.GoldShare, "0.##")}× of the expert's, silver within {Number(MedalThresholds.SilverShareOfCasual, "0.##")}× of the casual driver's");
+        text.AppendLine($"(within {Number(MedalThresholds.SilverShare, "0.##")}× of the expert's where the casual driver loses), bronze for any completion, each rounded up to the whole");
+        text.AppendLine("second. A parking medal also counts hurdle bumps: gold with none, silver with one at most.");
         text.AppendLine();
         text.AppendLine($"Won: {Summary(results)}. Flips: {results.Sum(r => r.Flips)}. The expert's medals: {MedalCounts(expert)}.");
         if (casual.Length > 0)

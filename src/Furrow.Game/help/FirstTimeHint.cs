@@ -25,7 +25,7 @@ public sealed class FirstTimeHint : Behaviour
         {
             "farm" => $"{drive}, {keys[DriveAction.Handbrake]} handbrake.\n{keys[DriveAction.Photo]} photo camera, {keys[DriveAction.Walk]} walk, F1 all the controls.",
             "cargo" => $"{drive}. Take the turns gently:\na crate that falls off fails the level. F1 for all the controls.",
-            _ => $"{drive} and reverse.\nPark on the finish spot and mind the hurdles. F1: all controls.",
+            _ => $"{drive} and reverse.\nPark in the blue bay by the chequered flag and mind the hurdles. F1: all controls.",
         };
     }
 

@@ -54,8 +54,8 @@ public sealed class MedalPanelTests : IDisposable
         store.WriteInt("Medal.Farm.0", (int)Medal.Gold);
         var runner = SceneStart.Start(GamePlayScene.Name, 0, store);
 
-        // Farm level 0 gives gold up to 417 s and silver up to 543 s.
-        PlayFarmLevel(runner, 450f);
+        // Farm level 0 gives gold up to 206 s and silver up to 347 s.
+        PlayFarmLevel(runner, 300f);
 
         Assert.Contains("Silver medal", runner.Texts());
         Assert.Contains("Best 1:05", runner.Texts());

@@ -32,17 +32,26 @@ public sealed class MedalTests
     }
 
     [Theory]
-    [InlineData(LevelMode.Farm, 0, 362.0, 417, 543)]
-    [InlineData(LevelMode.Farm, 5, 79.7, 92, 120)]
-    [InlineData(LevelMode.Cargo, 24, 80.5, 93, 121)]
-    [InlineData(LevelMode.Cargo, 43, 454.1, 523, 682)]
-    [InlineData(LevelMode.Parking, 0, 21.6, 25, 33)]
-    [InlineData(LevelMode.Parking, 19, 79.3, 92, 119)]
-    public void EachLevelsThresholdsComeFromTheFarmHandsOwnTime(LevelMode mode, int level, double farmHand, int gold, int silver)
+    // expert's time, casual driver's (none where it loses), gold and silver within
+    [InlineData(100.0, null, 115, 150)]
+    [InlineData(100.0, 130.0, 115, 143)]
+    [InlineData(100.0, 101.0, 115, 115)]
+    public void GoldComesFromTheExpertsTimeAndSilverFromTheCasualDriversOrElseTheExperts(double expert, double? casual, int gold, int silver) =>
+        Assert.Equal(new MedalThresholds(gold, silver), MedalThresholds.FromFarmHand(expert, casual));
+
+    [Theory]
+    [InlineData(LevelMode.Farm, 0, 178.8, 314.7, 206, 347)]
+    [InlineData(LevelMode.Farm, 5, 76.3, 121.3, 88, 134)]
+    [InlineData(LevelMode.Farm, 22, 559.6, null, 644, 840)]
+    [InlineData(LevelMode.Cargo, 24, 74.5, 106.3, 86, 117)]
+    [InlineData(LevelMode.Cargo, 43, 448.5, null, 516, 673)]
+    [InlineData(LevelMode.Parking, 0, 21.4, 32.5, 25, 36)]
+    [InlineData(LevelMode.Parking, 19, 78.2, 137.1, 90, 151)]
+    public void EachLevelsThresholdsComeFromTheFarmHandsOwnTimes(LevelMode mode, int level, double expert, double? casual, int gold, int silver)
     {
         var id = new LevelId(mode, level);
 
-        Assert.Equal(farmHand, MedalTimes.FarmHandSeconds(id));
+        Assert.Equal((expert, casual), MedalTimes.FarmHandSeconds(id));
         Assert.Equal(new MedalThresholds(gold, silver), MedalTimes.For(id));
     }
 

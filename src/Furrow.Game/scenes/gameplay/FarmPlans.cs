@@ -48,7 +48,7 @@ internal static class FarmPlans
             new[] { (ObstacleKind.Boulder, 12, 8) },
             new[] { new Obstacle(ObstacleKind.Bales, new(-12f, 0f, 80f)) }),
         [4] = new("beside the barn", new(12f, 0f, -12f), new[] { FarmMap.Yard }, 0,
-            new[] { (ObstacleKind.Oak, 5, 9), (ObstacleKind.PowerPole, 13, 3) },
+            new[] { (ObstacleKind.Oak, 5, 10), (ObstacleKind.PowerPole, 13, 3) },
             new[] { new Obstacle(ObstacleKind.Bales, new(-100f, 0f, 84f)) }),
 
         [6] = new("on the north ring road", new(55f, 0f, 110f), new[] { FarmMap.North, NorthRoad, FarmMap.Yard }, 0,
