@@ -144,7 +144,7 @@ public sealed class Engine
         Input.BeginFrame(Time.RealFrameTime);
         Audio.SetChannelVolumes(Settings.MusicVolume, Settings.EffectsVolume);
         Audio.Advance(Time.RealFrameTime);
-        Ui.HandleInput(Input, Screen);
+        Ui.HandleInput(Input, Screen, Time.RealTime);
         Physics.Advance(Time.FrameTime);
         Objects.Lifecycle.RunStarts();
         Objects.Lifecycle.RunFrame();

@@ -84,6 +84,12 @@ public sealed class UiButton : UiWidget
     /// <summary>The left mouse button went down on this button and has not been let go since, wherever the pointer is now.</summary>
     internal bool IsPressedOn { get; set; }
 
+    /// <summary>The UI's last frame that began with the button on the topmost screen.</summary>
+    internal long OnTopFrame { get; set; } = -1;
+
+    /// <summary>Real time since which the button has been on the topmost screen without a break.</summary>
+    internal double OnTopSince { get; set; }
+
     internal override bool CatchesPointer => true;
 
     internal void Click()

@@ -20,10 +20,10 @@ internal sealed class UiFocus
     public UiButton? Focused { get; private set; }
 
     /// <summary>
-    /// Moves or presses the focus by this frame's input among the widgets from <paramref name="screenStart"/> on
-    /// (the topmost screen's); true when it pressed a button, so Enter presses nothing else.
+    /// Moves the focus by this frame's input among the widgets from <paramref name="screenStart"/> on (the topmost
+    /// screen's); the focused button when A or Enter presses it, which the caller presses so that Enter presses nothing else.
     /// </summary>
-    public bool Update(InputState input, IReadOnlyList<UiWidget> visible, int screenStart)
+    public UiButton? Update(InputState input, IReadOnlyList<UiWidget> visible, int screenStart)
     {
         var arrowsDrive = FindCandidates(visible, screenStart);
         if (input.WasPressed(MouseButton.Left))
@@ -43,7 +43,7 @@ internal sealed class UiFocus
                 _shown = true;
                 Focus(Start());
             }
-            return false;
+            return null;
         }
         if (_shown && (Focused is null || !_candidates.Contains(Focused)))
         {
@@ -53,12 +53,7 @@ internal sealed class UiFocus
         {
             Focus(null);
         }
-        if (Focused is not null && (input.WasPressed(GamepadButton.A) || input.WasPressed(Key.Enter)))
-        {
-            Focused.Click();
-            return true;
-        }
-        return false;
+        return input.WasPressed(GamepadButton.A) || input.WasPressed(Key.Enter) ? Focused : null;
     }
 
     /// <summary>The topmost screen's buttons in draw order; true when they are on a driving screen or a pedal is among them.</summary>

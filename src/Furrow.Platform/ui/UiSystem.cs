@@ -9,12 +9,17 @@ namespace Furrow.Platform.Ui;
 /// The widgets of the scene: it lays them out on the canvas in draw order, turns pointer clicks and
 /// keyboard shortcuts into button presses, and lets tests and the autopilot press a button by its text.
 /// Only the topmost screen takes input: a widget that fills the canvas and stops the pointer (a panel's
-/// shade, a modal form) starts a screen, and nothing drawn before it can be pressed in any way.
+/// shade, a modal form) starts a screen, and nothing drawn before it can be pressed in any way. A button just
+/// come onto the topmost screen takes no press of the player's (pointer, Enter, the gamepad's A) for its first
+/// <see cref="ArmingSeconds"/>, so the second press of a double-click or a double tap that opened its screen does nothing on it.
 /// </summary>
 public sealed class UiSystem
 {
     /// <summary>Top-level widgets of at least this sort order are modal (the consent form): the host draws them above its banners.</summary>
     public const int ModalSortOrder = 1000;
+
+    /// <summary>Real seconds a button is on the topmost screen before the player's clicks, Enter and the gamepad's A reach it.</summary>
+    public const double ArmingSeconds = 0.25;
 
     /// <summary>What the gamepad's Start presses: the first of these commands shown on the screen on top; the game sets them.</summary>
     public IReadOnlyList<string> StartCommands { get; set; } = Array.Empty<string>();
@@ -32,6 +37,8 @@ public sealed class UiSystem
     private long _laidOutRevision = -1;
     private UiButton? _hovered;
     private UiButton? _held;
+    private long _frame;
+    private double _now;
 
     /// <summary>Index in <see cref="_visible"/> of the widget that starts the topmost screen; 0 when none does.</summary>
     private int _screenStart;
@@ -125,19 +132,25 @@ public sealed class UiSystem
 
     internal void Add(UiWidget widget) => _widgets.Add(widget);
 
-    internal void HandleInput(InputState input, ScreenSize screen)
+    /// <summary>The player's input of one frame, <paramref name="realTime"/> seconds into the run.</summary>
+    internal void HandleInput(InputState input, ScreenSize screen, double realTime)
     {
+        _frame++;
+        _now = realTime;
         if (_widgets.Count == 0 && _hovered is null && _held is null)
         {
             return;
         }
         Walk();
+        MarkOnTop();
         // A locked cursor steers a camera and points at nothing: the buttons under it stay unpressed.
         var target = input.CursorLocked ? null : ButtonAt(new CanvasFit(screen).ToCanvas(input.MousePosition));
         if (input.WasPressed(MouseButton.Left))
         {
-            Hold(target is { Interactable: true } ? target : null);
-            if (target is { Interactable: false, LockedHandler: { } saysWhy })
+            // A pedal is only ever held, so it takes the pointer at once.
+            var pressed = target is not null && (target.HoldOnly || IsArmed(target)) ? target : null;
+            Hold(pressed is { Interactable: true } ? pressed : null);
+            if (pressed is { Interactable: false, LockedHandler: { } saysWhy })
             {
                 saysWhy();
             }
@@ -156,6 +169,7 @@ public sealed class UiSystem
         Hover(_held is null || _held == target ? target : null);
         clicked?.Click();
         var focusPressed = _focus.Update(input, _visible, IsCovered ? _visible.Count : _screenStart);
+        ClickIfArmed(focusPressed);
 
         if (input.WasPressed(Key.Escape) || input.WasPressed(GamepadButton.B))
         {
@@ -165,9 +179,40 @@ public sealed class UiSystem
         {
             PressFirstOf(StartCommands);
         }
-        if ((input.WasPressed(Key.Enter) || input.WasPressed(GamepadButton.A)) && !focusPressed)
+        if ((input.WasPressed(Key.Enter) || input.WasPressed(GamepadButton.A)) && focusPressed is null)
         {
-            Shortcut(back: false)?.Click();
+            ClickIfArmed(Shortcut(back: false));
+        }
+    }
+
+    /// <summary>Notes which buttons are on the topmost screen this frame, and since when each has been there without a break.</summary>
+    private void MarkOnTop()
+    {
+        if (IsCovered)
+        {
+            return;
+        }
+        for (var i = _screenStart; i < _visible.Count; i++)
+        {
+            if (_visible[i] is UiButton button)
+            {
+                if (button.OnTopFrame != _frame - 1)
+                {
+                    button.OnTopSince = _now;
+                }
+                button.OnTopFrame = _frame;
+            }
+        }
+    }
+
+    /// <summary>Whether the button was on the topmost screen as this frame began, and has been for <see cref="ArmingSeconds"/>.</summary>
+    private bool IsArmed(UiButton button) => button.OnTopFrame == _frame && _now - button.OnTopSince >= ArmingSeconds;
+
+    private void ClickIfArmed(UiButton? button)
+    {
+        if (button is not null && IsArmed(button))
+        {
+            button.Click();
         }
     }
 

@@ -67,6 +67,9 @@ internal sealed class GameRun : IDisposable
 
     public void Run(float seconds) => Step((int)Math.Ceiling(seconds / Runner.FrameSeconds - 1e-6));
 
+    /// <summary>Runs the frames a player takes to see what has come on screen: its buttons take presses after them.</summary>
+    public void Settle() => Runner.Settle();
+
     /// <summary>Runs until <paramref name="scene"/> is the active scene; the seconds it took.</summary>
     public float RunUntilScene(string scene, float maxSeconds = 30f)
     {

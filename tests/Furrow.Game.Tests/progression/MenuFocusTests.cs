@@ -19,11 +19,13 @@ public class MenuFocusTests
         var runner = SceneStart.Start(MenuScene.Name);
         var menu = MainMenuManager._instance!;
         Assert.Null(runner.Engine.Ui.Focused);
+        runner.Settle();
 
         runner.Tap(GamepadButton.DpadDown);
         Assert.Equal("Play", runner.Engine.Ui.Focused?.Command);
         runner.Tap(GamepadButton.A);
         Assert.True(menu.ModeSelection!.ActiveSelf);
+        runner.Settle();
 
         // "Next" is locked until a mode is chosen, so the focus starts on the button in the middle, the cargo card.
         Assert.Equal("Cargo", runner.Engine.Ui.Focused?.Command);
@@ -43,6 +45,7 @@ public class MenuFocusTests
     public void TabAndEnterPressTheFocusedButtonNotTheMainOne()
     {
         var runner = SceneStart.Start(MenuScene.Name);
+        runner.Settle();
 
         runner.Tap(Key.Tab);
         Assert.Equal("Play", runner.Engine.Ui.Focused?.Command);

@@ -58,7 +58,7 @@ public sealed class TopmostScreenTests : IDisposable
             case "keys": run.Press("Pause"); run.Press("Settings"); run.Press("DrivingKeys"); break;
             case "controls card": run.Press(ControlsCard.Command); break;
         }
-        run.Step(1);
+        run.Settle();
         return run;
     }
 
@@ -288,6 +288,7 @@ public sealed class TopmostScreenTests : IDisposable
             run.Press(press);
             run.CloseAd();
         }
+        run.Settle();
 
         Tap(run, input);
 
@@ -423,6 +424,7 @@ public sealed class PressNoticeTests : IDisposable
         _run.Press("Farm");
         _run.Press("Next");
         _run.CloseAd();
+        _run.Settle();
 
         ScreenClicks.Click(_run, _run.Button($"Screen/FarmLevels/Grid/{level}"));
 

@@ -53,6 +53,7 @@ public class UiPointerTests
     {
         var screen = UiTestScreen.Menu();
         screen.Runner.Find("Screen/Dialog")!.SetActive(true);
+        screen.Settle();
 
         screen.Click(UiTestScreen.At("Play"));
         screen.Click(UiTestScreen.At("Back"));

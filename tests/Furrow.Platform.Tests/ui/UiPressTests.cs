@@ -82,6 +82,7 @@ public sealed class TopmostScreenTests
 
     private static readonly Vector2 PauseSpot = new(1790f, 85f);
     private static readonly Vector2 GoSpot = new(960f, 540f);
+    private static readonly Vector2 ResumeSpot = new(960f, 340f);
 
     // What a player's input presses, by the screen on top and the kind of input.
     [Theory]
@@ -117,6 +118,38 @@ public sealed class TopmostScreenTests
 
         Assert.Equal(pressed is null ? Array.Empty<string>() : new[] { pressed }, screen.Commands);
         Assert.Equal(!panelUp, screen.Ui.SceneTakesInput);
+    }
+
+    // The panel just come up: for its first moments a click, Enter and the gamepad's A do nothing on it, as they would
+    // were they the second half of the double-click that opened it; its way back and a press by command reach it at once.
+    [Theory]
+    [InlineData("click Resume", false, null)]
+    [InlineData("enter", false, null)]
+    [InlineData("gamepad A", false, null)]
+    [InlineData("click Resume", true, "Resume")]
+    [InlineData("enter", true, "Resume")]
+    [InlineData("gamepad A", true, "Resume")]
+    [InlineData("escape", false, "Resume")]
+    [InlineData("press Resume", false, "Resume")]
+    public void APanelJustUpTakesThePlayersPressesOnlyOnceItHasBeenSeen(string input, bool seen, string? pressed)
+    {
+        var screen = Level(panelUp: false);
+        screen.Runner.Find("Screen/Panel")!.SetActive(true);
+        if (seen)
+        {
+            screen.Settle();
+        }
+
+        switch (input)
+        {
+            case "click Resume": screen.Click(ResumeSpot); break;
+            case "enter": screen.Tap(Key.Enter); break;
+            case "gamepad A": screen.Tap(GamepadButton.A); break;
+            case "escape": screen.Tap(Key.Escape); break;
+            default: screen.Ui.Press("Resume"); break;
+        }
+
+        Assert.Equal(pressed is null ? Array.Empty<string>() : new[] { pressed }, screen.Commands);
     }
 
     [Fact]

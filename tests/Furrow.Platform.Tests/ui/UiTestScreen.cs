@@ -16,6 +16,7 @@ public sealed class UiTestScreen
         Runner = TestScenes.Runner(("Screen", engine => build(this, engine.CreateObject("Screen"))));
         Runner.Engine.Screen = screen ?? new ScreenSize(1280, 720);
         Runner.Start();
+        Settle();
     }
 
     public HeadlessRunner Runner { get; }
@@ -64,6 +65,9 @@ public sealed class UiTestScreen
         button.Handler = Commands.Add;
         return button;
     }
+
+    /// <summary>Runs the frames a player takes to see what has come on screen: its buttons are ready for presses after them.</summary>
+    public void Settle() => Runner.StepFrames((int)Math.Ceiling(UiSystem.ArmingSeconds / Runner.FrameSeconds) + 1);
 
     public void PointAt(Vector2 canvasPoint) =>
         Engine.Input.SetMousePosition(new CanvasFit(Engine.Screen).ToScreen(canvasPoint));
