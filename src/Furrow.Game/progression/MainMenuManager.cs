@@ -152,11 +152,11 @@ public sealed partial class MainMenuManager : Behaviour
         }
         else if (Btn_Name == "Sound")
         {
-            Sadss?.Stop();
+            Engine.Settings.MusicOn = false;
         }
         else if (Btn_Name == "SoundOff")
         {
-            Sadss?.Play();
+            Engine.Settings.MusicOn = true;
         }
         else if (Btn_Name == "Rate")
         {

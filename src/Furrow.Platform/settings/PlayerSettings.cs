@@ -15,6 +15,7 @@ public sealed class PlayerSettings
 
     private readonly SortedSet<string> _seenHints = new(StringComparer.Ordinal);
     private float _musicVolume = DefaultMusicVolume;
+    private float _audibleMusicVolume = DefaultMusicVolume;
     private float _effectsVolume = DefaultEffectsVolume;
     private float _cameraSmoothing = DefaultCameraSmoothing;
     private bool _fullscreen;
@@ -29,8 +30,26 @@ public sealed class PlayerSettings
     /// <summary>The keys for driving; the engine's input reads these same bindings.</summary>
     public KeyBindings Keys { get; } = new();
 
-    /// <summary>0 (silent) to 1.</summary>
-    public float MusicVolume { get => _musicVolume; set => Set(ref _musicVolume, Fraction(value, DefaultMusicVolume)); }
+    /// <summary>0 (silent, the music off) to 1.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            Set(ref _musicVolume, Fraction(value, DefaultMusicVolume));
+            if (_musicVolume > 0f)
+            {
+                _audibleMusicVolume = _musicVolume;
+            }
+        }
+    }
+
+    /// <summary>Whether the music is heard: off sets the volume to 0, on back to the last volume above 0 (the default if there was none).</summary>
+    public bool MusicOn
+    {
+        get => _musicVolume > 0f;
+        set => MusicVolume = value ? _audibleMusicVolume : 0f;
+    }
 
     /// <summary>Engines, bumps, clicks: every sound that is not music, 0 to 1.</summary>
     public float EffectsVolume { get => _effectsVolume; set => Set(ref _effectsVolume, Fraction(value, DefaultEffectsVolume)); }

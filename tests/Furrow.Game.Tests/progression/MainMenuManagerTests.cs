@@ -3,6 +3,7 @@ using Furrow.Game.Scenes.Menu;
 using Furrow.Game.Tests.Ads;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Logging;
+using Furrow.Platform.Settings;
 using Furrow.Platform.Storage;
 
 namespace Furrow.Game.Tests.Progression;
@@ -204,19 +205,22 @@ public sealed class MainMenuManagerTests : IDisposable
         Assert.Equal(99, new FileStore(folder.Path, new Log()).ReadInt("Cash"));
     }
 
+    // Off is a music volume of 0: the menu music plays on unheard, so a volume raised in the settings is heard at once.
     [Fact]
-    public void TheMusicButtonsStopAndPlayTheMenuMusic()
+    public void TheMusicButtonsSilenceAndRestoreTheMenuMusic()
     {
         using var run = new GameRun().OpenMenu();
         var music = run.Menu.Sadss!;
+        var settings = run.Engine.Settings;
         Assert.True(music.IsPlaying);
 
         run.Menu.MainMenuFunc("Sound");
-        Assert.False(music.IsPlaying);
+        Assert.Equal(0f, settings.MusicVolume);
+        Assert.True(music.IsPlaying);
         run.Menu.MainMenuFunc("SoundOff");
-        Assert.True(music.IsPlaying);
+        Assert.Equal(PlayerSettings.DefaultMusicVolume, settings.MusicVolume);
         run.Menu.MainMenuFunc("sound");
-        Assert.True(music.IsPlaying);
+        Assert.Equal(PlayerSettings.DefaultMusicVolume, settings.MusicVolume);
     }
 
     internal static string[] ShownPanels(GameRun run) =>

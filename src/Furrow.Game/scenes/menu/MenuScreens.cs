@@ -90,11 +90,10 @@ internal static class MenuScreens
         var panel = MenuLook.Dialog(screen, "Settings", "Settings", 900f, 700f, out var card);
         card.AddText("Music", new UiRect(UiAnchor.Top, 0f, 150f, 800f, 60f), "Music", 48f);
         var marker = panel.AddComponent<MusicChoiceMarker>();
-        marker.Music = menu.Sadss;
         marker.On = MenuLook.Button(card, "MusicOn", new UiRect(UiAnchor.Top, -170f, 230f, 300f, 100f), "SoundOff", "On", command);
         marker.Off = MenuLook.Button(card, "MusicOff", new UiRect(UiAnchor.Top, 170f, 230f, 300f, 100f), "Sound", "Off", command, MenuLook.Secondary);
         marker.State = card.AddText("MusicState", new UiRect(UiAnchor.Top, 0f, 345f, 800f, 50f), "", 36f);
-        moreSettings = MenuLook.Button(card, "MoreSettings", new UiRect(UiAnchor.Top, 0f, 420f, 400f, 100f), "Settings", "Settings", command, MenuLook.Secondary);
+        moreSettings = MenuLook.Button(card, "MoreSettings", new UiRect(UiAnchor.Top, 0f, 420f, 400f, 100f), "Settings", "All settings", command, MenuLook.Secondary);
         var close = MenuLook.Button(card, "Close", new UiRect(UiAnchor.Bottom, 0f, -40f, 340f, 100f), "Close", "Close", command);
         close.Primary = true;
         close.Back = true;

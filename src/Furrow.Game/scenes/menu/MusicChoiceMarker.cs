@@ -1,17 +1,17 @@
 using Furrow.Game.Art;
-using Furrow.Platform.Audio;
 using Furrow.Platform.Core;
 using Furrow.Platform.Ui;
 
 namespace Furrow.Game.Scenes.Menu;
 
-/// <summary>Shows in the settings panel which music choice is on: the chosen switch in the go colour and a line that says so.</summary>
+/// <summary>
+/// Shows in the settings panel which music choice is on, as the music volume says (off is a volume of 0):
+/// the chosen switch in the go colour and a line that says so.
+/// </summary>
 public sealed class MusicChoiceMarker : Behaviour
 {
     private static readonly UiButtonLooks Chosen = UiButtonLooks.From(UiPalette.Leaf);
     private static readonly UiButtonLooks Unchosen = UiButtonLooks.From(UiPalette.Soil);
-
-    public AudioSource? Music { get; set; }
 
     public UiButton? On { get; set; }
 
@@ -21,15 +21,15 @@ public sealed class MusicChoiceMarker : Behaviour
 
     protected override void OnFrame()
     {
-        var playing = Music?.IsPlaying ?? false;
+        var on = Engine.Settings.MusicOn;
         if (On is not null && Off is not null)
         {
-            On.Looks = playing ? Chosen : Unchosen;
-            Off.Looks = playing ? Unchosen : Chosen;
+            On.Looks = on ? Chosen : Unchosen;
+            Off.Looks = on ? Unchosen : Chosen;
         }
         if (State is not null)
         {
-            State.Text = playing ? "Music is on" : "Music is off";
+            State.Text = on ? "Music is on" : "Music is off";
         }
     }
 }
