@@ -56,7 +56,7 @@ public sealed class CompleteSummary : Behaviour
         if (!_written && Text is { Owner.ActiveInHierarchy: true })
         {
             _written = true;
-            Text.Text = string.Create(CultureInfo.InvariantCulture, $"Time {Clock(_seconds)}   ·   Cash {Store.ReadInt(SavedKeys.Cash)}$");
+            Text.Text = string.Create(CultureInfo.InvariantCulture, $"Time {Clock(_seconds)}   ·   Cash {Money.Text(Store.ReadInt(SavedKeys.Cash))}");
             SaveMedal();
         }
     }

@@ -300,7 +300,7 @@ public sealed class GameManager : Behaviour
         {
             return;
         }
-        Store.WriteInt(SavedKeys.Cash, SoundProgress.AddCash(Store.ReadInt(SavedKeys.Cash), 350));
+        Store.WriteInt(SavedKeys.Cash, SoundProgress.AddCash(Store.ReadInt(SavedKeys.Cash), Money.LevelReward));
         PauseAtTheEnd.Lift(LevelPausePanal, Time);
         LevelCompPanal?.SetActive(true);
         IsComp = true;

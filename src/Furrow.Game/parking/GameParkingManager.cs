@@ -177,7 +177,7 @@ public sealed class GameParkingManager : Behaviour
         {
             return;
         }
-        Store.WriteInt(SavedKeys.Cash, SoundProgress.AddCash(Store.ReadInt(SavedKeys.Cash), 350));
+        Store.WriteInt(SavedKeys.Cash, SoundProgress.AddCash(Store.ReadInt(SavedKeys.Cash), Money.LevelReward));
         PauseAtTheEnd.Lift(LevelPausedPanal, Time);
         LevelCompeletePanal?.SetActive(true);
         isComp = true;

@@ -108,7 +108,7 @@ public sealed partial class MainMenuManager
         var owned = ShownIsOwned;
         if (!owned && P1 is not null && (uint)TractorIndex < (uint)Price.Length)
         {
-            P1.Text = "$" + Price[TractorIndex];
+            P1.Text = Money.Text(Price[TractorIndex]);
         }
         PP?.SetActive(!owned);
         SetInteractable(Sel, owned);

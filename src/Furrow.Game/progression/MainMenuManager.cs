@@ -129,7 +129,7 @@ public sealed partial class MainMenuManager : Behaviour
         if (Cash is not null && cash != _shownCash)
         {
             _shownCash = cash;
-            Cash.Text = cash + "$";
+            Cash.Text = Money.Text(cash);
         }
     }
 

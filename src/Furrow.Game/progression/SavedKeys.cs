@@ -7,7 +7,7 @@ namespace Furrow.Game.Progression;
 /// <summary>The names of the saved progress keys, one each, and what a fresh player starts with.</summary>
 public static class SavedKeys
 {
-    /// <summary>The player's cash in dollars: 350 per level won, spent in the shop.</summary>
+    /// <summary>The player's cash in dollars: <see cref="Money.LevelReward"/> per level won, spent in the shop.</summary>
     public const string Cash = "Cash";
 
     /// <summary>The shop tractor (0–3) driven in cargo and parking levels.</summary>

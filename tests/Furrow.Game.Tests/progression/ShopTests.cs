@@ -48,6 +48,21 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(new[] { shownAfter }, Enumerable.Range(0, 4).Where(i => menu.Tractor[i].ActiveSelf));
     }
 
+    // The price tag writes money as the cash label beside it does.
+    [Theory]
+    [InlineData(1, "350$")]
+    [InlineData(2, "1750$")]
+    [InlineData(3, "4200$")]
+    public void ThePriceTagShowsTheDollarsThenTheSign(int tractor, string price)
+    {
+        var store = new MemoryStore();
+        store.WriteInt("TractorNo", tractor);
+
+        var (_, menu) = OpenShop(store, "Cargo");
+
+        Assert.Equal(price, menu.P1!.Text);
+    }
+
     [Theory]
     [InlineData("Right", 1, 2)]
     [InlineData("Left", 3, 2)]
@@ -59,7 +74,7 @@ public sealed class ShopTests : IDisposable
         Assert.False(run.Engine.Ui.Press("Right"));
         Assert.False(run.Engine.Ui.Press("Left"));
         Assert.Equal(shown, menu.TractorIndex);
-        Assert.Equal("$" + menu.Price[shown], menu.P1!.Text);
+        Assert.Equal(Money.Text(menu.Price[shown]), menu.P1!.Text);
         Assert.True(menu.PP!.ActiveSelf);
         Assert.False(menu.Sel!.Interactable);
         Assert.True(menu.Bu!.Owner.ActiveSelf);

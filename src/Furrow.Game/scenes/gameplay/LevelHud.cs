@@ -77,7 +77,7 @@ public static class LevelHud
 
         manager.LevelCompPanal = ScreenLook.Dialog(screen, "Complete", 980f, 650f, out card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 900f, 90f), "Level complete!", 72f).Bold = true;
-        card.AddText("Reward", new UiRect(UiAnchor.Top, 0f, 140f, 900f, 70f), "+350$", 54f).Color = UiPalette.Leaf;
+        card.AddText("Reward", new UiRect(UiAnchor.Top, 0f, 140f, 900f, 70f), Money.Gain(Money.LevelReward), 54f).Color = UiPalette.Leaf;
         // The level's time is the clock's: not while the instructions are up (even when an earlier level left the clock's flag set), nor under a screen that holds it.
         MedalRow.AddWithSummary(screen, card, 210f, () => manager.ClockRuns && !manager.IsComp && !manager.IsFail, () => LevelId.GamePlay(manager.levelno));
         ScreenLook.Button(card, "Next", new UiRect(UiAnchor.Top, 0f, 380f, 420f, 110f), "Next", "Next level", command).Primary = true;

@@ -48,7 +48,7 @@ internal static class MenuScreens
     private static void CashPlate(SceneObject screen, MainMenuManager menu)
     {
         var plate = screen.AddImage("CashPlate", new UiRect(UiAnchor.TopRight, -40f, 130f, 300f, 90f), UiPalette.Shade, 26f).Owner;
-        menu.Cash = plate.AddText("Cash", UiRect.Fill(), "0$", 54f);
+        menu.Cash = plate.AddText("Cash", UiRect.Fill(), Money.Text(0), 54f);
         menu.Cash.Bold = true;
         menu.Cash.Color = UiPalette.Wheat;
     }

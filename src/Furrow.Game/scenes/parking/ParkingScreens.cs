@@ -39,7 +39,7 @@ internal static class ParkingScreens
         manager.LevelPausedPanal = Panel(screen, "Paused", "Paused", "Resume", ("Resume", "Resume", true), ("Restart", "Restart", false), ("Menu", "Menu", false));
         var moreSettings = ScreenLook.Button(manager.LevelPausedPanal.GetChild(0)!, "Settings", new UiRect(UiAnchor.Top, 0f, 400f, 420f, 100f), "Settings", "Settings", command);
         manager.LevelPausedPanal.GetChild(0)!.GetComponent<UiWidget>()!.Rect = new UiRect(UiAnchor.Centre, 0f, 0f, 1200f, 560f);
-        manager.LevelCompeletePanal = Panel(screen, "Complete", "Parked!  +350$", "Menu", ("Next", "Next level", true), ("Restart", "Play again", false), ("Menu", "Menu", false));
+        manager.LevelCompeletePanal = Panel(screen, "Complete", "Parked!  " + Money.Gain(Money.LevelReward), "Menu", ("Next", "Next level", true), ("Restart", "Play again", false), ("Menu", "Menu", false));
         var completeCard = manager.LevelCompeletePanal.GetChild(0)!;
         var summary = MedalRow.AddWithSummary(screen, completeCard, 170f, () => !manager.isComp && !manager.isFail, () => LevelId.Parking(manager.levelno));
         summary.Bumps = () => manager.ActiveTractor?.GetComponent<TractorCont>() is { } tractor ? Math.Max(0, 3 - tractor.hit) : 0;
