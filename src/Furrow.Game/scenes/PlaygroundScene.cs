@@ -108,7 +108,7 @@ public static class PlaygroundScene
         tractor.Owner.GetComponent<PlayerDriver>()!.OnScreen = onScreen;
 
         var plate = hud.AddImage("SpeedPlate", new UiRect(UiAnchor.Top, 0f, 24f, 360f, 84f), UiPalette.Shade, 24f).Owner;
-        var speed = plate.AddText("Speed", UiRect.Fill(), "0 km/h", 44f);
+        var speed = plate.AddText("Speed", UiRect.Fill(), SpeedReadout.TextOf(0, 1), 36f);
         speed.Color = UiPalette.Cream;
         speed.Bold = true;
         var readout = hud.AddComponent<SpeedReadout>();

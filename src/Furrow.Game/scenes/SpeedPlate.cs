@@ -15,7 +15,8 @@ public static class SpeedPlate
     {
         // Above the on-screen steering wheel, which reaches 410 canvas pixels up from the bottom.
         var plate = screen.AddImage(Name, new UiRect(UiAnchor.BottomLeft, 40f, -440f, 260f, 70f), UiPalette.Shade, 20f).Owner;
-        var speed = plate.AddText("Speed", UiRect.Fill(), "0 km/h", 36f);
+        // Sized so that "99 km/h · gear R" fits the plate on one line.
+        var speed = plate.AddText("Speed", UiRect.Fill(), SpeedReadout.TextOf(0, 1), 30f);
         speed.Color = UiPalette.Cream;
         var readout = screen.AddComponent<SpeedReadout>();
         readout.Text = speed;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using Furrow.Platform.Core;
 using Furrow.Platform.Ui;
 using Furrow.Platform.Vehicles;
@@ -40,12 +41,14 @@ public sealed class SpeedReadout : Behaviour
         Text.Text = TextOf(speed, _gear);
     }
 
-    private static string TextOf(int speed, int gear) =>
+    /// <summary>What the readout shows for a speed in km/h and a gear (−1 reverse): "12 km/h · gear 3", "2 km/h · gear R".</summary>
+    public static string TextOf(int speed, int gear) =>
         speed <= MostListedSpeed && gear >= -1 && gear <= MostListedGear
             ? Listed[speed, gear + 1]
             : Unlisted.GetOrAdd((speed, gear), static key => Format(key.Speed, key.Gear));
 
-    private static string Format(int speed, int gear) => $"{speed} km/h   {(gear < 0 ? "R" : gear.ToString())}";
+    private static string Format(int speed, int gear) =>
+        string.Create(CultureInfo.InvariantCulture, $"{speed} km/h · gear {(gear < 0 ? "R" : gear.ToString(CultureInfo.InvariantCulture))}");
 
     private static string[,] ListTexts()
     {
