@@ -27,10 +27,10 @@ public sealed class ChaseCamera : Behaviour
     public float LookHeight { get; set; } = 1.6f;
 
     /// <summary>Seconds the camera takes to cover most of the way to where it should be.</summary>
-    public float FollowTime { get; set; } = 0.18f;
+    public float FollowTime { get; set; } = 0.12f;
 
     /// <summary>Seconds the camera takes to swing most of the way round behind a turning vehicle.</summary>
-    public float SwingTime { get; set; } = 0.45f;
+    public float SwingTime { get; set; } = 0.2f;
 
     /// <summary>Puts the camera behind its target at once, as at the start of a level.</summary>
     public void Snap() => _placed = false;

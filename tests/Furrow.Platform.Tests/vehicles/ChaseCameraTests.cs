@@ -37,4 +37,29 @@ public class ChaseCameraTests
 
         Assert.Equal(metresBehind, -camera.Transform.Position.Z, 0.3f);
     }
+
+    [Fact]
+    public void InATractorsSteadyTurnTheCameraStaysCloseBehindItsHeading()
+    {
+        ChaseCamera camera = null!;
+        Furrow.Platform.Core.SceneObject vehicle = null!;
+        var runner = PhysicsScene.Runner(engine =>
+        {
+            vehicle = engine.CreateObject("Tractor");
+            camera = engine.CreateObject("Camera").AddComponent<ChaseCamera>();
+            camera.Target = vehicle.Transform;
+        });
+        runner.StepFrames(1);
+
+        // A tractor turning hard at walking pace: 20 degrees a second, for three seconds.
+        for (var frame = 0; frame < 180; frame++)
+        {
+            vehicle.Transform.EulerAngles = new Vector3(0f, 20f * frame / 60f, 0f);
+            runner.StepFrames(1);
+        }
+
+        var behind = vehicle.Transform.Position - camera.Transform.Position;
+        var lag = Vector3.Dot(Vector3.Normalize(new Vector3(behind.X, 0f, behind.Z)), Vector3.Normalize(new Vector3(vehicle.Transform.Forward.X, 0f, vehicle.Transform.Forward.Z)));
+        Assert.True(MathF.Acos(Math.Min(1f, lag)) * 180f / MathF.PI < 8f, $"the camera is {MathF.Acos(Math.Min(1f, lag)) * 180f / MathF.PI:0.0} degrees off the tractor's heading");
+    }
 }
