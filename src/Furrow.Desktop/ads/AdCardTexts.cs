@@ -8,6 +8,12 @@ namespace Furrow.Desktop.Ads;
 /// </summary>
 internal sealed class AdCardTexts
 {
+    /// <summary>The line under a full-screen ad's title.</summary>
+    public const string Notice = "This is a simulated ad. Ads never change your progress.";
+
+    /// <summary>The close button's label once the ad can be closed.</summary>
+    public const string Close = "Close  ×";
+
     private static readonly BannerSize[] GameSizes = { BannerSize.Standard, BannerSize.MediumRectangle };
 
     private readonly Dictionary<(AdNetwork, BannerSize), (string Name, string Size, string Strip)> _banners = new();

@@ -103,18 +103,19 @@ public sealed class AdOverlayPainter : IDisposable
         RoundedBox.Fill(card with { Y = card.Y + strip, Height = card.Height - strip }, CardRadius * scale, ToRaylib(Card));
         RoundedBox.Outline(card, CardRadius * scale, MathF.Max(1f, BorderWidth * 1.5f * scale), ToRaylib(Border));
 
-        var inner = Inset(card, 60f * scale, 40f * scale);
         var ink = ToRaylib(UiPalette.Ink);
-        var quiet = ToRaylib(Quiet);
-        _text.Draw(_texts.Title(ad.Network, ad.Format), inner with { Height = inner.Height * 0.45f }, 64f * scale, true, UiTextAlign.Centre, ink);
-        _text.Draw("This is a simulated ad. Ads never change your progress.", inner with { Y = inner.Y + inner.Height * 0.45f, Height = inner.Height * 0.2f }, 34f * scale, false, UiTextAlign.Centre, ink);
-        _text.Draw(ad.Unit, inner with { Y = inner.Y + inner.Height * 0.65f, Height = inner.Height * 0.12f }, 24f * scale, false, UiTextAlign.Centre, quiet);
+        DrawText(_texts.Title(ad.Network, ad.Format), FullScreenAdLayout.Title, fit, ink);
+        DrawText(AdCardTexts.Notice, FullScreenAdLayout.Notice, fit, ink);
+        DrawText(ad.Unit, FullScreenAdLayout.Unit, fit, ToRaylib(Quiet));
         if (ad.Format is AdFormat.Rewarded or AdFormat.Video)
         {
-            DrawProgress(inner with { Y = inner.Y + inner.Height * 0.88f, Height = 14f * scale }, display.OpenSeconds / AdDisplay.VideoSeconds, scale);
+            DrawProgress(OnWindow(fit, FullScreenAdLayout.Progress), display.OpenSeconds / AdDisplay.VideoSeconds, scale);
         }
-        DrawCloseButton(display, OnWindow(fit, FullScreenAdLayout.CloseButton), scale);
+        DrawCloseButton(display, OnWindow(fit, FullScreenAdLayout.CloseButton), fit);
     }
+
+    private void DrawText(string text, AdText place, CanvasFit fit, Color color) =>
+        _text.Draw(text, OnWindow(fit, place.Box), place.Size * fit.Scale, place.Bold, UiTextAlign.Centre, color);
 
     /// <summary>How much of the video has played, as a bar under the card's text.</summary>
     private static void DrawProgress(Rectangle bar, double fraction, float scale)
@@ -128,20 +129,19 @@ public sealed class AdOverlayPainter : IDisposable
         }
     }
 
-    private void DrawCloseButton(AdDisplay display, Rectangle box, float scale)
+    private void DrawCloseButton(AdDisplay display, Rectangle box, CanvasFit fit)
     {
         var left = FullScreenAdLayout.SecondsUntilClose(display);
         var radius = box.Height / 2f;
-        var cream = ToRaylib(UiPalette.Cream);
         if (left > 0)
         {
             RoundedBox.Fill(box, radius, ToRaylib(Waiting));
-            _text.Draw(_texts.CloseIn(left), box, 30f * scale, false, UiTextAlign.Centre, ToRaylib(UiPalette.Cream.WithAlpha(0.8f)));
+            DrawText(_texts.CloseIn(left), FullScreenAdLayout.CloseIn, fit, ToRaylib(UiPalette.Cream.WithAlpha(0.8f)));
             return;
         }
-        RoundedBox.Fill(box, radius, cream);
-        RoundedBox.Outline(box, radius, MathF.Max(1f, BorderWidth * 1.5f * scale), ToRaylib(UiPalette.Soil));
-        _text.Draw("Close  ×", box, 32f * scale, true, UiTextAlign.Centre, ToRaylib(UiPalette.Ink));
+        RoundedBox.Fill(box, radius, ToRaylib(UiPalette.Cream));
+        RoundedBox.Outline(box, radius, MathF.Max(1f, BorderWidth * 1.5f * fit.Scale), ToRaylib(UiPalette.Soil));
+        DrawText(AdCardTexts.Close, FullScreenAdLayout.Close, fit, ToRaylib(UiPalette.Ink));
     }
 
     private static EngineColor Accent(AdNetwork network) => network == AdNetwork.Kestro ? UiPalette.Sky : UiPalette.Wheat;

@@ -1,11 +1,14 @@
 using System.Buffers;
+using System.Numerics;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Furrow.Desktop.Replay;
+using Furrow.Game.Ads;
 using Furrow.Game.Autopilot;
 using Furrow.Game.Fieldwork;
 using Furrow.Game.Level;
+using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Core;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Settings;
@@ -55,7 +58,9 @@ public static class RunReport
             json.WritePropertyName("settings");
             SettingsJson.WriteObject(json, engine.Settings);
             WriteReplay(json, replay);
-            WriteUi(json, engine.Ui.Snapshot());
+            var fit = new CanvasFit(engine.Screen);
+            WriteUi(json, engine.Ui.Snapshot(), fit);
+            WriteBanners(json, engine.AdNetworks?.Display.VisibleBanners ?? [], fit);
             json.WriteEndObject();
         }
         output.WriteLine(Encoding.UTF8.GetString(buffer.WrittenSpan));
@@ -186,7 +191,7 @@ public static class RunReport
         json.WriteEndObject();
     }
 
-    private static void WriteUi(Utf8JsonWriter json, IReadOnlyList<UiReadout> ui)
+    private static void WriteUi(Utf8JsonWriter json, IReadOnlyList<UiReadout> ui, CanvasFit fit)
     {
         json.WriteStartArray("ui");
         foreach (var entry in ui)
@@ -203,8 +208,37 @@ public static class RunReport
             {
                 json.WriteBoolean("interactable", interactable);
             }
+            WriteRect(json, entry.Bounds, fit);
             json.WriteEndObject();
         }
+        json.WriteEndArray();
+    }
+
+    /// <summary>The banners on screen, each with the slot it fills and where it is drawn.</summary>
+    private static void WriteBanners(Utf8JsonWriter json, IReadOnlyList<VisibleBanner> banners, CanvasFit fit)
+    {
+        var places = new BannerLayout().Place(banners);
+        json.WriteStartArray("banners");
+        for (var i = 0; i < banners.Count; i++)
+        {
+            json.WriteStartObject();
+            json.WriteString("slot", BannerSlots.Of(banners[i])?.Name ?? $"{banners[i].Anchor} {banners[i].Size.Width}x{banners[i].Size.Height}");
+            json.WriteString("network", banners[i].Network.ToString());
+            WriteRect(json, places[i], fit);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    /// <summary>A canvas rectangle as the window shows it: [x, y, width, height] in window pixels from its top-left corner.</summary>
+    private static void WriteRect(Utf8JsonWriter json, CanvasRect rect, CanvasFit fit)
+    {
+        var corner = fit.ToWindow(new Vector2(rect.X, rect.Y));
+        json.WriteStartArray("rect");
+        json.WriteNumberValue(Math.Round(corner.X, 1));
+        json.WriteNumberValue(Math.Round(corner.Y, 1));
+        json.WriteNumberValue(Math.Round(rect.Width * fit.Scale, 1));
+        json.WriteNumberValue(Math.Round(rect.Height * fit.Scale, 1));
         json.WriteEndArray();
     }
 }

@@ -6,8 +6,9 @@ namespace Furrow.Desktop.Ui;
 /// <summary>
 /// The UI's two typefaces, each rasterised at a few sizes. Text is drawn from the smallest atlas at
 /// least as large as it, so a glyph is never shrunk more than twofold and stays crisp at any window size.
+/// Without a window the faces load without their atlases' textures: texts can be measured, not drawn.
 /// </summary>
-internal sealed class UiFonts : IDisposable
+internal sealed unsafe class UiFonts : IDisposable
 {
     private static readonly int[] AtlasSizes = { 24, 48, 96 };
 
@@ -54,7 +55,8 @@ internal sealed class UiFonts : IDisposable
         }
     }
 
-    private static bool IsBuiltIn(Font font) => font.Texture.Id == Raylib.GetFontDefault().Texture.Id;
+    // A face that could not be loaded is raylib's own, glyphs and all.
+    private static bool IsBuiltIn(Font font) => font.Glyphs == Raylib.GetFontDefault().Glyphs;
 
     private static Font[] Load(string path, Log log)
     {
@@ -68,7 +70,10 @@ internal sealed class UiFonts : IDisposable
         for (var i = 0; i < AtlasSizes.Length; i++)
         {
             atlases[i] = Raylib.LoadFontEx(path, AtlasSizes[i], Codepoints, Codepoints.Length);
-            Raylib.SetTextureFilter(atlases[i].Texture, TextureFilter.Bilinear);
+            if (atlases[i].Texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(atlases[i].Texture, TextureFilter.Bilinear);
+            }
         }
         if (IsBuiltIn(atlases[0]))
         {

@@ -75,22 +75,20 @@ public sealed partial class ADManager
         {
             return;
         }
-        var standard = BannerSize.Standard;
-        var large = BannerSize.MediumRectangle;
-        bannerSmartTop = CreateHiddenBanner(kestro, bannerSmartID, standard, BannerAnchor.TopCenter);
-        bannerBottomLeftSmall = CreateHiddenBanner(kestro, bannerBottomLeftSmallAU, standard, BannerAnchor.BottomLeft);
-        bannerBottomRightSmall = CreateHiddenBanner(kestro, bannerBottomRightSmallAU, standard, BannerAnchor.BottomRight);
-        bannerTopLeftSmall = CreateHiddenBanner(kestro, bannerTopLeftSmallAU, standard, BannerAnchor.TopLeft);
-        bannerTopRightSmall = CreateHiddenBanner(kestro, bannerTopRightSmallAU, standard, BannerAnchor.TopRight);
-        bannerBottomLeftLarge = CreateHiddenBanner(kestro, bannerBottomLeftLargeAU, large, BannerAnchor.BottomLeft);
-        bannerBottomRightLarge = CreateHiddenBanner(kestro, bannerBottomRightLargeAU, large, BannerAnchor.BottomRight);
-        bannerTopLeftLarge = CreateHiddenBanner(kestro, bannerTopLeftLargeAU, large, BannerAnchor.TopLeft);
-        bannerTopRightLarge = CreateHiddenBanner(kestro, bannerTopRightLargeAU, large, BannerAnchor.TopRight);
+        bannerSmartTop = CreateHiddenBanner(kestro, bannerSmartID, BannerSlots.SmartTop);
+        bannerBottomLeftSmall = CreateHiddenBanner(kestro, bannerBottomLeftSmallAU, BannerSlots.BottomLeftSmall);
+        bannerBottomRightSmall = CreateHiddenBanner(kestro, bannerBottomRightSmallAU, BannerSlots.BottomRightSmall);
+        bannerTopLeftSmall = CreateHiddenBanner(kestro, bannerTopLeftSmallAU, BannerSlots.TopLeftSmall);
+        bannerTopRightSmall = CreateHiddenBanner(kestro, bannerTopRightSmallAU, BannerSlots.TopRightSmall);
+        bannerBottomLeftLarge = CreateHiddenBanner(kestro, bannerBottomLeftLargeAU, BannerSlots.BottomLeftLarge);
+        bannerBottomRightLarge = CreateHiddenBanner(kestro, bannerBottomRightLargeAU, BannerSlots.BottomRightLarge);
+        bannerTopLeftLarge = CreateHiddenBanner(kestro, bannerTopLeftLargeAU, BannerSlots.TopLeftLarge);
+        bannerTopRightLarge = CreateHiddenBanner(kestro, bannerTopRightLargeAU, BannerSlots.TopRightLarge);
     }
 
-    private static KestroBannerView CreateHiddenBanner(KestroAds kestro, string adUnitId, BannerSize size, BannerAnchor anchor)
+    private static KestroBannerView CreateHiddenBanner(KestroAds kestro, string adUnitId, BannerSlot slot)
     {
-        var view = kestro.CreateBanner(adUnitId, size, anchor);
+        var view = kestro.CreateBanner(adUnitId, slot.Size, slot.Anchor);
         view.LoadAd(PlainRequest);
         view.Hide();
         return view;

@@ -11,6 +11,12 @@ namespace Furrow.Game.Scenes;
 /// </summary>
 internal static class LevelTopBar
 {
+    /// <summary>Canvas pixels from the top edge to the row: below the small banners the pause and complete panels show in the top corners.</summary>
+    public const float Top = 112f;
+
+    /// <summary>Where the HUD goes on under the row, on both sides: the view buttons on the left, the minimap on the right.</summary>
+    public const float Below = Top + 110f;
+
     /// <summary>
     /// Adds the row to <paramref name="screen"/>: <paramref name="setCont"/> answers "Controls", and
     /// <paramref name="setIndex"/> keeps the controller's toggle index in step with the mode the setting applies.
@@ -18,9 +24,9 @@ internal static class LevelTopBar
     /// </summary>
     public static (UiButton Question, MobileControls Controls) Add(SceneObject screen, Action<string> command, Action setCont, Action<int> setIndex)
     {
-        ScreenLook.Button(screen, "Pause", new UiRect(UiAnchor.TopRight, -40f, 40f, 180f, 90f), "Pause", "Pause", command).Back = true;
-        var question = ControlsCardBuilder.QuestionButton(screen, new UiRect(UiAnchor.TopRight, -240f, 40f, 90f, 90f));
-        var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, 40f, 260f, 90f), "ControlMode", "Controls");
+        ScreenLook.Button(screen, "Pause", new UiRect(UiAnchor.TopRight, -40f, Top, 180f, 90f), "Pause", "Pause", command).Back = true;
+        var question = ControlsCardBuilder.QuestionButton(screen, new UiRect(UiAnchor.TopRight, -240f, Top, 90f, 90f));
+        var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, Top, 260f, 90f), "ControlMode", "Controls");
         mode.Handler = _ => setCont();
         var controls = screen.AddComponent<MobileControls>();
         var follow = screen.AddComponent<ControlsFollowSettings>();

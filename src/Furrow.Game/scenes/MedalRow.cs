@@ -23,7 +23,7 @@ public static class MedalRow
     {
         var summary = screen.AddComponent<CompleteSummary>();
         summary.Running = running;
-        summary.Text = card.AddText("Summary", new UiRect(UiAnchor.Top, 0f, top, 900f, 60f), "", 38f);
+        summary.Text = card.AddText("Summary", new UiRect(UiAnchor.Top, 0f, top, 800f, 60f), "", 38f);
         summary.Level = level;
         summary.Thresholds = MedalTimes.For;
         Add(card, top + BelowSummary, summary);

@@ -92,7 +92,7 @@ public sealed class UiSystem
         return button is not null;
     }
 
-    /// <summary>What a player can read and press now, in draw order: every visible text and button, which can be pressed only on the topmost screen.</summary>
+    /// <summary>What a player can read and press now, in draw order: every visible text and button with its place, which can be pressed only on the topmost screen.</summary>
     public IReadOnlyList<UiReadout> Snapshot()
     {
         Walk();
@@ -102,10 +102,10 @@ public sealed class UiSystem
             switch (_visible[i])
             {
                 case UiText text:
-                    readouts.Add(new UiReadout(UiReadout.TextKind, text.Owner.Name, text.Text));
+                    readouts.Add(new UiReadout(UiReadout.TextKind, text.Owner.Name, text.Text, text.Bounds));
                     break;
                 case UiButton button:
-                    readouts.Add(new UiReadout(UiReadout.ButtonKind, button.Owner.Name, button.Label, button.Command, button.Interactable && i >= _screenStart && !IsCovered));
+                    readouts.Add(new UiReadout(UiReadout.ButtonKind, button.Owner.Name, button.Label, button.Bounds, button.Command, button.Interactable && i >= _screenStart && !IsCovered));
                     break;
             }
         }

@@ -1,12 +1,15 @@
 using System.Numerics;
 using System.Text.Json;
+using Furrow.Game.Ads;
 using Furrow.Game.Autopilot;
+using Furrow.Game.Hosting;
 using Furrow.Game.Help;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Desktop.Run;
+using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
@@ -68,8 +71,9 @@ public sealed class RunReportTests
         Assert.Equal("""{"info":1,"warning":1,"error":1}""", report.GetProperty("log").GetRawText());
         Assert.Equal("""{"Cash":700,"LevelsUnlocked1":3}""", report.GetProperty("store").GetRawText());
         Assert.Equal(
-            """[{"kind":"text","name":"Title","text":"Furrow \"Farm\"\nTractors"},{"kind":"button","name":"PlayButton","text":"PLAY","command":"Play","interactable":true}]""",
+            """[{"kind":"text","name":"Title","text":"Furrow \"Farm\"\nTractors","rect":[0,0,1280,720]},{"kind":"button","name":"PlayButton","text":"PLAY","command":"Play","interactable":true,"rect":[0,0,1280,720]}]""",
             report.GetProperty("ui").GetRawText());
+        Assert.Equal("[]", report.GetProperty("banners").GetRawText());
     }
 
     [Theory]
@@ -163,6 +167,31 @@ public sealed class RunReportTests
         var reported = Report(runner, counts).GetProperty("coverage");
 
         Assert.Equal(coverage, reported.ValueKind == JsonValueKind.Null ? null : reported.GetDouble());
+    }
+
+    // At 800×600 the canvas is scaled by 5/12 and centred with bars of 75 pixels above and below.
+    [Fact]
+    public void TheReportGivesEachWidgetAndBannerItsRectangleInWindowPixels()
+    {
+        var counts = new CountingLogSink();
+        var runner = new HeadlessRunner(scenes => scenes.Add("Menu", engine =>
+            engine.CreateObject("Screen").AddButton("Play", new UiRect(UiAnchor.TopLeft, 480f, 120f, 960f, 240f), "Play", "Play")), log: new Log(counts));
+        runner.Engine.Screen = new ScreenSize(800, 600);
+        var hub = FurrowGame.ConnectAdNetworks(runner.Engine, new AdSimulation { LatencySeconds = 0.1 });
+        runner.Start("Menu");
+        hub.Kestro.Initialize(_ => { });
+        runner.StepSeconds(0.2f);
+        var banner = hub.Kestro.CreateBanner("unit", BannerSlots.BottomLeftLarge.Size, BannerSlots.BottomLeftLarge.Anchor);
+        banner.LoadAd(new KestroAdRequest());
+        banner.Show();
+        runner.StepSeconds(0.2f);
+
+        var report = Report(runner, counts);
+
+        Assert.Equal("[200,125,400,100]", report.GetProperty("ui")[0].GetProperty("rect").GetRawText());
+        Assert.Equal(
+            """[{"slot":"BottomLeftLarge","network":"Kestro","rect":[6.7,351.7,200,166.7]}]""",
+            report.GetProperty("banners").GetRawText());
     }
 
     private static JsonElement Report(HeadlessRunner runner, CountingLogSink counts)

@@ -4,8 +4,14 @@ namespace Furrow.Platform.Tests.Ui;
 
 public class UiSnapshotTests
 {
+    // Where the test menu's widgets sit on the canvas.
+    private static readonly CanvasRect Title = new(360f, 60f, 1200f, 120f);
+    private static readonly CanvasRect Play = new(760f, 490f, 400f, 100f);
+    private static readonly CanvasRect Shop = new(760f, 640f, 400f, 100f);
+    private static readonly CanvasRect Back = new(40f, 40f, 200f, 90f);
+
     [Fact]
-    public void TheSnapshotListsTheVisibleTextsAndButtonsInDrawOrderAndOnlyTheTopmostScreensCanBePressed()
+    public void TheSnapshotListsTheVisibleTextsAndButtonsInDrawOrderWithTheirPlacesAndOnlyTheTopmostScreensCanBePressed()
     {
         var screen = UiTestScreen.Menu();
 
@@ -16,19 +22,19 @@ public class UiSnapshotTests
 
         Assert.Equal(new[]
         {
-            new UiReadout("text", "Title", "Furrow"),
-            new UiReadout("button", "PlayButton", "Play", "Play", true),
-            new UiReadout("button", "ShopButton", "Shop", "Shop", false),
-            new UiReadout("button", "BackButton", "Back", "Back", true),
+            new UiReadout("text", "Title", "Furrow", Title),
+            new UiReadout("button", "PlayButton", "Play", Play, "Play", true),
+            new UiReadout("button", "ShopButton", "Shop", Shop, "Shop", false),
+            new UiReadout("button", "BackButton", "Back", Back, "Back", true),
         }, before);
         Assert.Equal(new[]
         {
-            new UiReadout("text", "Title", "Furrow"),
-            new UiReadout("button", "PlayButton", "Play", "Play", false),
-            new UiReadout("button", "ShopButton", "Shop", "Shop", false),
-            new UiReadout("button", "BackButton", "Back", "Back", false),
-            new UiReadout("text", "Question", "Sure?"),
-            new UiReadout("button", "ConfirmButton", "Confirm", "Confirm", true),
+            new UiReadout("text", "Title", "Furrow", Title),
+            new UiReadout("button", "PlayButton", "Play", Play, "Play", false),
+            new UiReadout("button", "ShopButton", "Shop", Shop, "Shop", false),
+            new UiReadout("button", "BackButton", "Back", Back, "Back", false),
+            new UiReadout("text", "Question", "Sure?", new CanvasRect(460f, 200f, 1000f, 80f)),
+            new UiReadout("button", "ConfirmButton", "Confirm", new CanvasRect(810f, 500f, 300f, 80f), "Confirm", true),
         }, after);
     }
 

@@ -84,8 +84,8 @@ public static class GamePlayScene
         leaves.Crowns = manager.Levels.SelectMany(l => l.GetComponentsInChildren<Foliage>(includeInactive: true)).ToArray();
         var views = LevelHud.Build(engine, manager);
         RouteEdgeMarker.Add(views, lens, () => manager.ActiveTractor);
-        LevelViews.AddPhotoMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, 150f, 260f, 90f), () => manager.ActiveTractor);
-        LevelViews.AddWalkMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, 260f, 260f, 90f), lens, () => manager.ActiveTractor,
+        LevelViews.AddPhotoMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, LevelTopBar.Below, 260f, 90f), () => manager.ActiveTractor);
+        LevelViews.AddWalkMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, LevelTopBar.Below + 110f, 260f, 90f), lens, () => manager.ActiveTractor,
             () => LevelModes.Farm.Contains(manager.levelno));
         var follow = managerObject.AddComponent<FollowActiveVehicle>();
         follow.Camera = chase;

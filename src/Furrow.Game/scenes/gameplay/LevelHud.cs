@@ -51,7 +51,7 @@ public static class LevelHud
         (var question, manager.Controls) = LevelTopBar.Add(screen, command, manager.setCont, index => manager.index = index);
         var views = screen.AddGroup("Views", UiRect.Fill()).Owner;
         var map = screen.AddComponent<MinimapView>();
-        map.Rect = new UiRect(UiAnchor.TopRight, -40f, 160f, 300f, 300f);
+        map.Rect = new UiRect(UiAnchor.TopRight, -40f, LevelTopBar.Below, 300f, 300f);
         manager.Minimap = map;
         screen.AddComponent<RouteMarker>().Map = map;
         screen.AddComponent<ObstacleMarks>().Map = map;
@@ -64,25 +64,14 @@ public static class LevelHud
         ScreenLook.Button(card, "Skip", new UiRect(UiAnchor.Bottom, 190f, -40f, 340f, 110f), "Skip", "Let's go", command).Primary = true;
         ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Bottom, -190f, -40f, 340f, 110f), "Menu", "Menu", command, UiButtonLooks.From(UiPalette.Soil)).Back = true;
 
-        manager.LevelPausePanal = ScreenLook.Dialog(screen, "Paused", 900f, 640f, out card);
-        card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 800f, 90f), "Paused", 70f).Bold = true;
-        var resume = ScreenLook.Button(card, "Resume", new UiRect(UiAnchor.Top, 0f, 170f, 420f, 100f), "Resume", "Resume", command);
-        resume.Primary = true;
-        resume.Back = true;
-        ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -190f, 310f, 340f, 100f), "Restart", "Restart", command);
-        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 310f, 340f, 100f), "Menu", "Menu", command);
-        var moreSettings = ScreenLook.Button(card, "Settings", new UiRect(UiAnchor.Top, 0f, 450f, 420f, 100f), "Settings", "Settings", command);
-        manager.LevelPausePanal.SetActive(false);
-        manager.LevelPausePanal.AddComponent<PauseAds>();
+        (manager.LevelPausePanal, var moreSettings) = PausePanel.Build(screen, command);
 
-        manager.LevelCompPanal = ScreenLook.Dialog(screen, "Complete", 980f, 650f, out card);
-        card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 900f, 90f), "Level complete!", 72f).Bold = true;
-        card.AddText("Reward", new UiRect(UiAnchor.Top, 0f, 140f, 900f, 70f), Money.Gain(Money.LevelReward), 54f).Color = UiPalette.Leaf;
+        manager.LevelCompPanal = ScreenLook.Dialog(screen, "Complete", CompletePanel.Width, CompletePanel.Height(380f), out card);
+        card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 800f, 90f), "Level complete!", 72f).Bold = true;
+        card.AddText("Reward", new UiRect(UiAnchor.Top, 0f, 140f, 800f, 70f), Money.Gain(Money.LevelReward), 54f).Color = UiPalette.Leaf;
         // The level's time is the clock's: not while the instructions are up (even when an earlier level left the clock's flag set), nor under a screen that holds it.
         MedalRow.AddWithSummary(screen, card, 210f, () => manager.ClockRuns && !manager.IsComp && !manager.IsFail, () => LevelId.GamePlay(manager.levelno));
-        ScreenLook.Button(card, "Next", new UiRect(UiAnchor.Top, 0f, 380f, 420f, 110f), "Next", "Next level", command).Primary = true;
-        ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -200f, 515f, 340f, 100f), "Restart", "Play again", command);
-        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 200f, 515f, 340f, 100f), "Menu", "Menu", command).Back = true;
+        CompletePanel.Buttons(card, 380f, command);
         manager.LevelCompPanal.SetActive(false);
         manager.LevelCompPanal.AddComponent<CompleteAds>();
 

@@ -103,7 +103,7 @@ internal static class MenuScreens
     private static SceneObject QuitQuestion(SceneObject screen, Action<string> command)
     {
         var panel = MenuLook.Dialog(screen, "Quit", "Leave the farm?", 900f, 480f, out var card);
-        card.AddText("Text", new UiRect(UiAnchor.Top, 0f, 150f, 800f, 60f), "Your cash, tractors and opened levels are saved.", 40f);
+        card.AddText("Text", new UiRect(UiAnchor.Top, 0f, 150f, 800f, 100f), "Your cash, tractors and opened levels are saved.", 40f);
         MenuLook.Button(card, "Yes", new UiRect(UiAnchor.Bottom, -190f, -50f, 340f, 110f), "Yes", "Yes, quit", command, MenuLook.Danger);
         var no = MenuLook.Button(card, "No", new UiRect(UiAnchor.Bottom, 190f, -50f, 340f, 110f), "No", "Keep playing", command);
         no.Primary = true;

@@ -91,7 +91,7 @@ public static class ParkingScene
         follow.Camera = chase;
         follow.OnScreen = manager.Controls;
         follow.Vehicle = () => manager.ActiveTractor;
-        LevelViews.AddPhotoMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, 150f, 260f, 90f), () => manager.ActiveTractor);
+        LevelViews.AddPhotoMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, LevelTopBar.Below, 260f, 90f), () => manager.ActiveTractor);
     }
 
     private static SceneObject Tractor(Engine engine, SceneObject parent, int index)

@@ -36,59 +36,23 @@ internal static class ParkingScreens
         SpeedPlate.Add(screen, () => manager.ActiveTractor?.GetComponent<VehicleController>());
         ControlsCardBuilder.Hint(screen, () => "parking", () => manager.isComp || manager.isFail || manager.LevelPausedPanal is { ActiveSelf: true });
 
-        manager.LevelPausedPanal = Panel(screen, "Paused", "Paused", "Resume", ("Resume", "Resume", true), ("Restart", "Restart", false), ("Menu", "Menu", false));
-        var moreSettings = ScreenLook.Button(manager.LevelPausedPanal.GetChild(0)!, "Settings", new UiRect(UiAnchor.Top, 0f, 400f, 420f, 100f), "Settings", "Settings", command);
-        manager.LevelPausedPanal.GetChild(0)!.GetComponent<UiWidget>()!.Rect = new UiRect(UiAnchor.Centre, 0f, 0f, 1200f, 560f);
-        manager.LevelCompeletePanal = Panel(screen, "Complete", "Parked!  " + Money.Gain(Money.LevelReward), "Menu", ("Next", "Next level", true), ("Restart", "Play again", false), ("Menu", "Menu", false));
-        var completeCard = manager.LevelCompeletePanal.GetChild(0)!;
+        (manager.LevelPausedPanal, var moreSettings) = PausePanel.Build(screen, command);
+        manager.LevelCompeletePanal = ScreenLook.Dialog(screen, "Complete", CompletePanel.Width, CompletePanel.Height(350f), out var completeCard);
+        completeCard.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 800f, 100f), "Parked!  " + Money.Gain(Money.LevelReward), 70f).Bold = true;
         var summary = MedalRow.AddWithSummary(screen, completeCard, 170f, () => !manager.isComp && !manager.isFail, () => LevelId.Parking(manager.levelno));
         summary.Bumps = () => manager.ActiveTractor?.GetComponent<TractorCont>() is { } tractor ? Math.Max(0, 3 - tractor.hit) : 0;
-        MakeRoomBelow(completeCard, 170f + MedalRow.BelowSummary, MedalRow.Height + 16f);
-        manager.LevelFailedPanal = Panel(screen, "Failed", "Level failed", "Menu", ("Restart", "Try again", true), ("Menu", "Menu", false));
-        manager.FailReason = manager.LevelFailedPanal.GetChild(0)!.AddText("Cause", new UiRect(UiAnchor.Top, 0f, 170f, 900f, 60f), FailCauses.Bumps, 44f);
-        foreach (var panel in new[] { manager.LevelPausedPanal, manager.LevelCompeletePanal, manager.LevelFailedPanal })
-        {
-            foreach (var button in panel.GetComponentsInChildren<UiButton>(includeInactive: true))
-            {
-                button.Handler = command;
-            }
-            panel.SetActive(false);
-        }
-        manager.LevelPausedPanal.AddComponent<PauseAds>();
+        CompletePanel.Buttons(completeCard, 350f, command);
+        manager.LevelCompeletePanal.SetActive(false);
         manager.LevelCompeletePanal.AddComponent<CompleteAds>();
+        manager.LevelFailedPanal = ScreenLook.Dialog(screen, "Failed", 980f, 480f, out var failedCard);
+        failedCard.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 60f, 900f, 100f), "Level failed", 70f).Bold = true;
+        manager.FailReason = failedCard.AddText("Cause", new UiRect(UiAnchor.Top, 0f, 170f, 900f, 60f), FailCauses.Bumps, 44f);
+        ScreenLook.Button(failedCard, "Restart", new UiRect(UiAnchor.Top, -190f, 260f, 340f, 110f), "Restart", "Try again", command).Primary = true;
+        ScreenLook.Button(failedCard, "Menu", new UiRect(UiAnchor.Top, 190f, 260f, 340f, 110f), "Menu", "Menu", command).Back = true;
+        manager.LevelFailedPanal.SetActive(false);
         var settings = SettingsDialog.Build(screen);
         moreSettings.Handler = _ => settings.Open();
         ControlsCardBuilder.Build(screen, question);
         return views;
-    }
-
-    /// <summary>Moves the card's buttons at or below <paramref name="top"/> down by <paramref name="room"/> and makes the card that much taller.</summary>
-    private static void MakeRoomBelow(SceneObject card, float top, float room)
-    {
-        foreach (var button in card.GetComponentsInChildren<UiButton>(includeInactive: true))
-        {
-            if (button.Rect.Y >= top)
-            {
-                button.Rect = button.Rect with { Y = button.Rect.Y + room };
-            }
-        }
-        var shape = card.GetComponent<UiWidget>()!;
-        shape.Rect = shape.Rect with { Height = shape.Rect.Height + room };
-    }
-
-    /// <summary>A dialog with a row of buttons; Escape presses the one whose command is <paramref name="back"/>.</summary>
-    private static SceneObject Panel(SceneObject screen, string name, string heading, string back, params (string Command, string Label, bool Primary)[] buttons)
-    {
-        var shade = ScreenLook.Dialog(screen, name, 980f, 480f, out var card);
-        card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 60f, 900f, 100f), heading, 70f).Bold = true;
-        var first = buttons.Length == 3 ? -380f : -190f;
-        for (var i = 0; i < buttons.Length; i++)
-        {
-            var (command, label, primary) = buttons[i];
-            var button = card.AddButton(command, new UiRect(UiAnchor.Top, first + i * 380f, 260f, 340f, 110f), command, label);
-            button.Primary = primary;
-            button.Back = command == back;
-        }
-        return shade;
     }
 }

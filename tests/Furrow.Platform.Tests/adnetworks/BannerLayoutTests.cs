@@ -1,8 +1,7 @@
-using Furrow.Desktop.Ads;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Ui;
 
-namespace Furrow.Desktop.Tests.Ads;
+namespace Furrow.Platform.Tests.AdNetworks;
 
 public class BannerLayoutTests
 {

@@ -1,7 +1,6 @@
-using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Ui;
 
-namespace Furrow.Desktop.Ads;
+namespace Furrow.Platform.AdNetworks;
 
 /// <summary>
 /// Where the visible banners sit on the 1920×1080 canvas: banners at one anchor stack away from its edge, wrap
