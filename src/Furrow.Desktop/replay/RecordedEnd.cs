@@ -14,7 +14,11 @@ public sealed record RecordedEnd(long Frames, string Scene, LevelStatus? Level, 
         Frames == other.Frames && Scene == other.Scene && Level == other.Level
         && Store.Count == other.Store.Count && Store.All(pair => other.Store.TryGetValue(pair.Key, out var value) && value == pair.Value);
 
-    public void Write(BinaryWriter writer)
+    /// <summary>
+    /// Writes this end and the frame a watcher sees the run from. A level's medal and best time come last, after the
+    /// frame, where recordings from before they were kept simply end; those read back as no medal and no best time.
+    /// </summary>
+    public void Write(BinaryWriter writer, long watchFromFrame)
     {
         writer.Write(Frames);
         writer.Write(Scene);
@@ -29,9 +33,17 @@ public sealed record RecordedEnd(long Frames, string Scene, LevelStatus? Level, 
             writer.Write(level.HitsLeft ?? int.MinValue);
         }
         RecordingFormat.WriteStore(writer, Store);
+        writer.Write(watchFromFrame);
+        if (Level is { } won)
+        {
+            writer.Write(won.Medal);
+            writer.Write(won.BestSeconds.HasValue);
+            writer.Write(won.BestSeconds ?? 0);
+        }
     }
 
-    public static RecordedEnd Read(BinaryReader reader)
+    /// <summary>Reads what <see cref="Write"/> wrote.</summary>
+    public static RecordedEnd Read(BinaryReader reader, out long watchFromFrame)
     {
         var frames = reader.ReadInt64();
         var scene = reader.ReadString();
@@ -46,6 +58,15 @@ public sealed record RecordedEnd(long Frames, string Scene, LevelStatus? Level, 
             var hits = reader.ReadInt32();
             level = new LevelStatus(number, outcome, fieldCount, checkpoint, cash, hits == int.MinValue ? null : hits);
         }
-        return new RecordedEnd(frames, scene, level, RecordingFormat.ReadStore(reader));
+        var store = RecordingFormat.ReadStore(reader);
+        watchFromFrame = reader.ReadInt64();
+        if (level is { } won && reader.BaseStream.Position < reader.BaseStream.Length)
+        {
+            var medal = reader.ReadString();
+            var hasBest = reader.ReadBoolean();
+            var best = reader.ReadDouble();
+            level = won with { Medal = medal, BestSeconds = hasBest ? best : null };
+        }
+        return new RecordedEnd(frames, scene, level, store);
     }
 }

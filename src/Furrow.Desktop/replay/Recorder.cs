@@ -160,8 +160,7 @@ public sealed class Recorder : IDisposable
     {
         using var body = new MemoryStream();
         using var writer = new BinaryWriter(body);
-        RecordedEnd.Of(engine).Write(writer);
-        writer.Write(watchFromFrame);
+        RecordedEnd.Of(engine).Write(writer, watchFromFrame);
         writer.Flush();
         return RecordingFormat.Pack(RecordingFormat.Chunk.End, body.ToArray());
     }

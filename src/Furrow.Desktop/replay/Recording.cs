@@ -55,8 +55,7 @@ public sealed class Recording
                         frames.Write(body);
                         break;
                     case RecordingFormat.Chunk.End:
-                        end = RecordedEnd.Read(reader);
-                        watchFrom = reader.ReadInt64();
+                        end = RecordedEnd.Read(reader, out watchFrom);
                         break;
                 }
             }

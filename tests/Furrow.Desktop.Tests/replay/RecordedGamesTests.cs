@@ -69,6 +69,16 @@ public sealed class RecordedGamesTests : IDisposable
         AssertReplayMatches(recording);
     }
 
+    [Fact]
+    public void AnAutoplayWinThatEndsItsOwnRunReplaysToTheSameEnd()
+    {
+        var recording = Path.Combine(_folder, "win.replay");
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--parking", "0", "--autoplay", "--data-dir", Path.Combine(_folder, "win"), "--record", recording);
+        Assert.True(exitCode == 0, errors);
+
+        AssertReplayMatches(recording);
+    }
+
     /// <summary>Replays <paramref name="recording"/> headless and checks it ends as recorded; the replay's report.</summary>
     private static JsonElement AssertReplayMatches(string recording)
     {

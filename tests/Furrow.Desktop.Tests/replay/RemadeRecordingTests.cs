@@ -52,11 +52,7 @@ public sealed class RemadeRecordingTests : IDisposable
         // A frame begins with its frame time, then the digest of the state before it.
         frames[sizeof(float)] ^= 0xFF;
         file.Write(RecordingFormat.Pack(RecordingFormat.Chunk.Frames, frames));
-        file.Write(Chunk(RecordingFormat.Chunk.End, writer =>
-        {
-            (recording.End! with { Scene = GamePlayScene.Name }).Write(writer);
-            writer.Write(recording.WatchFromFrame);
-        }));
+        file.Write(Chunk(RecordingFormat.Chunk.End, writer => (recording.End! with { Scene = GamePlayScene.Name }).Write(writer, recording.WatchFromFrame)));
     }
 
     private static byte[] Chunk(RecordingFormat.Chunk kind, Action<BinaryWriter> write)
