@@ -122,6 +122,10 @@ while (!options.RunIsOver(engine.Time) && !engine.App.QuitRequested && (window?.
     collector.AfterFrame(engine);
 }
 frames.Finish(engine);
+if (replay?.Player.Damage is { } damage)
+{
+    log.Warning(damage);
+}
 
 if (options.ScreenshotPath is { } screenshot)
 {

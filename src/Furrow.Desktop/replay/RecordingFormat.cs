@@ -52,7 +52,7 @@ internal static class RecordingFormat
         {
             var kind = (Chunk)file[at];
             var length = BitConverter.ToInt32(file, at + 1);
-            if (length < 0 || at + 5 + length > file.Length)
+            if (length < 0 || length > file.Length - at - 5)
             {
                 yield break;
             }

@@ -57,7 +57,10 @@ internal sealed class ReplayFrames : IFrameSource
             }
         }
         _remake?.StartFrame(engine);
-        var seconds = _player.ApplyNext(engine, _notePress);
+        if (_player.ApplyNext(engine, _notePress) is not { } seconds)
+        {
+            return null;
+        }
         _remake?.EndFrame(engine, seconds);
         return seconds;
     }

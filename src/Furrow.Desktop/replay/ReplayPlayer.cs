@@ -20,7 +20,10 @@ public sealed class ReplayPlayer
 
     public Recording Recording { get; }
 
-    public bool HasFrames => _frames.BaseStream.Position < _frames.BaseStream.Length;
+    public bool HasFrames => Damage is null && _frames.BaseStream.Position < _frames.BaseStream.Length;
+
+    /// <summary>What is wrong with the frame that could not be read, where the replay ended; null while every frame reads.</summary>
+    public string? Damage { get; private set; }
 
     /// <summary>Puts back what the host had written before the first scene loaded.</summary>
     public void ApplyStart(Engine engine)
@@ -29,9 +32,25 @@ public sealed class ReplayPlayer
         RecordingFormat.ReadHost(reader, engine);
     }
 
-    /// <summary>Writes the next frame's input, screen, app state and presses into the engine; the real seconds to step it with.</summary>
+    /// <summary>
+    /// Writes the next frame's input, screen, app state and presses into the engine; the real seconds to step it with,
+    /// or null when the frame cannot be read, which ends the replay there with <see cref="Damage"/> saying so.
+    /// </summary>
     /// <param name="pressed">Told of each press as it is made, so a remake can record it.</param>
-    public float ApplyNext(Engine engine, Action<string>? pressed = null)
+    public float? ApplyNext(Engine engine, Action<string>? pressed = null)
+    {
+        try
+        {
+            return ReadFrame(engine, pressed);
+        }
+        catch (Exception e) when (e is EndOfStreamException or FormatException)
+        {
+            Damage = $"The recording is damaged at frame {engine.Time.FrameCount}; the replay ends there ({e.Message}).";
+            return null;
+        }
+    }
+
+    private float ReadFrame(Engine engine, Action<string>? pressed)
     {
         var seconds = _frames.ReadSingle();
         var digest = _frames.ReadUInt16();
@@ -58,7 +77,7 @@ public sealed class ReplayPlayer
         var ended = RecordedEnd.Of(engine);
         var sameEnd = !HasFrames && (Recording.End?.SameAs(ended) ?? true);
         var firstDifference = _firstDifference ?? (sameEnd ? null : engine.Time.FrameCount);
-        return new ReplayVerdict(firstDifference is null, firstDifference, Recording.End is not null);
+        return new ReplayVerdict(firstDifference is null, firstDifference, Recording.End is not null && Damage is null);
     }
 }
 

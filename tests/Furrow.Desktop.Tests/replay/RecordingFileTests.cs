@@ -52,7 +52,7 @@ public sealed class RecordingFileTests : IDisposable
         var frames = 0;
         while (player.HasFrames)
         {
-            runner.Engine.Step(player.ApplyNext(runner.Engine));
+            runner.Engine.Step(player.ApplyNext(runner.Engine) ?? throw new InvalidDataException(player.Damage));
             frames++;
         }
         return frames;
@@ -189,6 +189,66 @@ public sealed class RecordingFileTests : IDisposable
         {
             var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.Contains("game version 0.0.1-other", line);
+        }
+    }
+
+    /// <summary>
+    /// A damaged recording is refused with one line, or plays up to its damage and ends there; it never crashes.
+    /// Damage is a cut at an offset (negative from the end), a byte of the first frame chunk flipped and the chunk
+    /// packed again, or a chunk length too large for any file.
+    /// </summary>
+    [Theory]
+    [InlineData("cut", 4)]
+    [InlineData("cut", 20)]
+    [InlineData("cut", -10)]
+    [InlineData("flip", 5)]
+    [InlineData("flip", 14)]
+    [InlineData("flip", 15)]
+    [InlineData("flip", 16)]
+    [InlineData("flip", 300)]
+    [InlineData("length", 0)]
+    public void ADamagedRecordingIsRefusedOrEndsAtItsDamageWithoutACrash(string damage, int at)
+    {
+        var path = Record("damaged.replay", 300, finish: true);
+        File.WriteAllBytes(path, Damaged(File.ReadAllBytes(path), damage, at));
+
+        var (exit, _, errors) = GameProcess.Run("--headless", "--replay", path, "--report");
+
+        Assert.DoesNotContain("   at ", errors);
+        Assert.True(exit is 0 or CommandLine.BadUsageExitCode, $"exit code {exit}\n{errors}");
+        if (exit == CommandLine.BadUsageExitCode)
+        {
+            Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        }
+    }
+
+    private static byte[] Damaged(byte[] file, string damage, int at)
+    {
+        var startLength = BitConverter.ToInt32(file, RecordingFormat.Magic.Length + 1);
+        var framesAt = RecordingFormat.Magic.Length + 5 + startLength;
+        switch (damage)
+        {
+            case "cut":
+                return file[..(at < 0 ? file.Length + at : at)];
+            case "length":
+                BitConverter.TryWriteBytes(file.AsSpan(framesAt + 1, 4), int.MaxValue);
+                return file;
+            default:
+                using (var damaged = new MemoryStream())
+                {
+                    damaged.Write(RecordingFormat.Magic);
+                    var flipped = false;
+                    foreach (var (kind, body) in RecordingFormat.Unpack(file))
+                    {
+                        if (kind == RecordingFormat.Chunk.Frames && !flipped)
+                        {
+                            body[at] ^= 0xFF;
+                            flipped = true;
+                        }
+                        damaged.Write(RecordingFormat.Pack(kind, body));
+                    }
+                    return damaged.ToArray();
+                }
         }
     }
 }
