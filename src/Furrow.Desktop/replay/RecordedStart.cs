@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Text;
 using Furrow.Desktop.Run;
@@ -66,6 +67,10 @@ public sealed record RecordedStart(
         ReplayPath = replay.ReplayPath,
     };
 
+    /// <summary>The level, parking level and tractor this start chose, as command line options.</summary>
+    public IReadOnlyList<string> LevelArguments() =>
+        [.. Argument("--level", Level), .. Argument("--parking", Parking), .. Argument("--tractor", Tractor)];
+
     /// <summary>This start as this game version records it when it plays the run again: everything the run started from is kept.</summary>
     public RecordedStart OnThisVersion() => this with { GameVersion = ThisGameVersion };
 
@@ -112,6 +117,9 @@ public sealed record RecordedStart(
         Platform.Settings.SettingsJson.Write(json, settings);
         return Encoding.UTF8.GetString(json.GetBuffer(), 0, (int)json.Length);
     }
+
+    private static string[] Argument(string option, int? value) =>
+        value is { } given ? [option, given.ToString(CultureInfo.InvariantCulture)] : [];
 
     private static void WriteOptional(BinaryWriter writer, int? value)
     {

@@ -78,12 +78,7 @@ public static class CommandLine
     public static CommandLineResult Read(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         var settings = Settings();
-        var command = new RootCommand(About);
-        foreach (var setting in settings)
-        {
-            command.Add(setting.Option);
-        }
-        var result = command.Parse(args, Parsing);
+        var result = Command(settings).Parse(args, Parsing);
         if (result.Errors.Count > 0)
         {
             return Refuse(error, $"{result.Errors[0].Message} See --help.");
@@ -106,6 +101,23 @@ public static class CommandLine
             return Refuse(error, $"The data folder '{options.DataDirectory}' cannot be used: {problem}. Give another with --data-dir.");
         }
         return new CommandLineResult(options, 0);
+    }
+
+    /// <summary>What the command line would say of <paramref name="args"/>' values, or null when it takes them all: a recording's start is checked as its options were.</summary>
+    public static string? ValueProblem(IReadOnlyList<string> args)
+    {
+        var result = Command(Settings()).Parse(args, Parsing);
+        return result.Errors.Count > 0 ? result.Errors[0].Message.ReplaceLineEndings(" ") : null;
+    }
+
+    private static RootCommand Command(IEnumerable<CommandLineSetting> settings)
+    {
+        var command = new RootCommand(About);
+        foreach (var setting in settings)
+        {
+            command.Add(setting.Option);
+        }
+        return command;
     }
 
     private static CommandLineResult Refuse(TextWriter error, string line)

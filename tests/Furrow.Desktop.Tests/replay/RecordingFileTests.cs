@@ -18,10 +18,10 @@ public sealed class RecordingFileTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private string Record(string name, int frames, bool finish, string? version = null)
+    private string Record(string name, int frames, bool finish, Func<RecordedStart, RecordedStart>? startAs = null)
     {
         var path = Path.Combine(_folder, name);
-        var (recorder, runner) = RecordFrames(path, frames, version);
+        var (recorder, runner) = RecordFrames(path, frames, startAs);
         if (finish)
         {
             recorder.Finish(runner.Engine);
@@ -30,11 +30,11 @@ public sealed class RecordingFileTests : IDisposable
         return path;
     }
 
-    private (Recorder, HeadlessRunner) RecordFrames(string? path, int frames, string? version = null)
+    private (Recorder, HeadlessRunner) RecordFrames(string? path, int frames, Func<RecordedStart, RecordedStart>? startAs = null)
     {
         var runner = new HeadlessRunner(_ => { });
         var start = RecordedStart.Of(new LaunchOptions { Headless = true, DataDirectory = _folder }, runner.Store.Snapshot(), ConsentStatus.Unknown, runner.Engine.Settings);
-        var recorder = new Recorder(path, version is null ? start : start with { GameVersion = version }, runner.Engine);
+        var recorder = new Recorder(path, startAs?.Invoke(start) ?? start, runner.Engine);
         for (var frame = 0; frame < frames; frame++)
         {
             recorder.StartFrame(runner.Engine);
@@ -180,7 +180,7 @@ public sealed class RecordingFileTests : IDisposable
     [InlineData("--report", 2)]
     public void ARecordingOfAnotherGameVersionIsRefusedWithOneLineUnlessAnyVersionIsAllowed(string option, int exitCode)
     {
-        var path = Record("old.replay", 10, finish: true, version: "0.0.1-other");
+        var path = Record("old.replay", 10, finish: true, start => start with { GameVersion = "0.0.1-other" });
 
         var (exit, _, errors) = GameProcess.Run("--headless", "--replay", path, option);
 
@@ -250,5 +250,21 @@ public sealed class RecordingFileTests : IDisposable
                     return damaged.ToArray();
                 }
         }
+    }
+
+    [Theory]
+    [InlineData(null, null, 77, "--tractor")]
+    [InlineData(9999, null, null, "--level")]
+    [InlineData(-7, null, null, "--level")]
+    [InlineData(null, 20, null, "--parking")]
+    public void ARecordingThatStartsFromAnOptionTheCommandLineRefusesIsRefusedWithOneLine(int? level, int? parking, int? tractor, string option)
+    {
+        var path = Record("outside.replay", 10, finish: true, start => start with { Level = level, Parking = parking, Tractor = tractor });
+
+        var (exit, _, errors) = GameProcess.Run("--headless", "--replay", path, "--report");
+
+        Assert.Equal(CommandLine.BadUsageExitCode, exit);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(option, line);
     }
 }
