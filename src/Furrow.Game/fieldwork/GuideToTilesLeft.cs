@@ -1,6 +1,4 @@
 using Furrow.Game.Cargo;
-using Furrow.Game.Level;
-using Furrow.Game.Scenes.Gameplay;
 using Furrow.Platform.Core;
 
 namespace Furrow.Game.Fieldwork;
@@ -13,7 +11,6 @@ namespace Furrow.Game.Fieldwork;
 public sealed class GuideToTilesLeft : Behaviour
 {
     private FieldProgress? _progress;
-    private int? _pickUp;
     private Transform? _arrow;
 
     /// <summary>The tile the guide points at this frame, or null while it keeps to the route's checkpoints.</summary>
@@ -23,7 +20,8 @@ public sealed class GuideToTilesLeft : Behaviour
 
     protected override void OnFrame()
     {
-        Target = _progress is { ShowsLeft: true, Goal: { } goal } progress && progress.Level?.ActiveTractor is { } vehicle && PastThePickUp(goal)
+        Target = _progress is { ShowsLeft: true } progress && progress.Level?.ActiveTractor is { } vehicle
+            && MyPathManager._instance is { } route && RouteProgress.IsPastThePickUp(route)
             ? progress.NearestLeft(vehicle.Transform.Position)
             : null;
     }
@@ -37,12 +35,5 @@ public sealed class GuideToTilesLeft : Behaviour
         }
         _arrow ??= vehicle.GetComponent<CheckPoint>()?.Arrow;
         _arrow?.LookAt(Target.Transform.Position);
-    }
-
-    /// <summary>Whether the route has gone on from the level's pick-up, where the tool is fitted.</summary>
-    private bool PastThePickUp(FarmLevel goal)
-    {
-        _pickUp ??= LevelPlans.For(goal.Level).Route.Select(point => point.Tag).ToList().IndexOf("MainPickUp");
-        return MyPathManager._instance is { } route && route.count > _pickUp;
     }
 }

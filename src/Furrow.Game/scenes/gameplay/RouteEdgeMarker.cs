@@ -77,7 +77,7 @@ public sealed class RouteEdgeMarker : Behaviour
         var target = route?.Target;
         var from = Vehicle?.Invoke();
         var shown = View is not null && Engine.MainCamera == View && target is { Owner.IsDestroyed: false, Owner.ActiveInHierarchy: true }
-            && from is not null && !PastThePickUp(route!) && PointAt(View, target, from.Transform.Position);
+            && from is not null && !RouteProgress.IsPastThePickUp(route!) && PointAt(View, target, from.Transform.Position);
         if (Plate.Owner.ActiveSelf != shown)
         {
             Plate.Owner.SetActive(shown);
@@ -161,19 +161,5 @@ public sealed class RouteEdgeMarker : Behaviour
             _metres = metres;
             Distance!.Text = MetresTexts[metres];
         }
-    }
-
-    /// <summary>Whether a field level's route is past its pick-up, on to the ring in the field.</summary>
-    private static bool PastThePickUp(MyPathManager route)
-    {
-        var checkpoints = route.CkManagerChilds;
-        for (var i = 0; i < route.count && i < checkpoints.Length; i++)
-        {
-            if (checkpoints[i].Tag == "MainPickUp")
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }
