@@ -146,9 +146,7 @@ public sealed class VehicleController : Behaviour, IFixedStep
 
     private void SteerToward(float steer, float seconds)
     {
-        var speedShare = Math.Clamp(Math.Abs(ForwardSpeedKmh) / _tuning.TopSpeedKmh, 0f, 1f);
-        var lock_ = _tuning.MaxSteerDegrees * (1f - (1f - _tuning.SteerAtTopSpeed) * speedShare);
-        var wanted = Math.Clamp(steer, -1f, 1f) * lock_;
+        var wanted = Math.Clamp(steer, -1f, 1f) * _tuning.SteerLockDegrees(Math.Abs(ForwardSpeedKmh) / _tuning.TopSpeedKmh);
         var step = _tuning.SteerRate * seconds;
         _steerDegrees += Math.Clamp(wanted - _steerDegrees, -step, step);
     }

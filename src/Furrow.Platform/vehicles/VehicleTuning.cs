@@ -57,6 +57,9 @@ public sealed record VehicleTuning
     /// <summary>Share of the full lock left at top speed.</summary>
     public float SteerAtTopSpeed { get; init; } = 0.45f;
 
+    /// <summary>The steering lock, in degrees, at <paramref name="speedShare"/> of the top speed: the full lock at a standstill, narrowing to <see cref="SteerAtTopSpeed"/> of it at top speed.</summary>
+    public float SteerLockDegrees(float speedShare) => MaxSteerDegrees * (1f - (1f - SteerAtTopSpeed) * Math.Clamp(speedShare, 0f, 1f));
+
     /// <summary>Degrees per second the front wheels turn toward the wanted angle.</summary>
     public float SteerRate { get; init; } = 110f;
 

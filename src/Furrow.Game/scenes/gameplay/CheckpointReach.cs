@@ -17,12 +17,8 @@ public static class CheckpointReach
     public static float Least { get; } = VehicleTunings.Shop.Max(tuning => TurningRadius(tuning, TakenAtSpeedShare));
 
     /// <summary>
-    /// The radius of the circle a vehicle drives at full lock, at <paramref name="speedShare"/> of its top speed: its
-    /// steering lock narrows from the full one at a standstill to <see cref="VehicleTuning.SteerAtTopSpeed"/> of it at top speed.
+    /// The radius of the circle a vehicle drives at full lock, at <paramref name="speedShare"/> of its top speed.
     /// </summary>
-    public static float TurningRadius(VehicleTuning tuning, float speedShare)
-    {
-        var lockDegrees = tuning.MaxSteerDegrees * (1f - (1f - tuning.SteerAtTopSpeed) * Math.Clamp(speedShare, 0f, 1f));
-        return (tuning.FrontAxle - tuning.RearAxle) / MathF.Tan(Euler.Radians(lockDegrees));
-    }
+    public static float TurningRadius(VehicleTuning tuning, float speedShare) =>
+        (tuning.FrontAxle - tuning.RearAxle) / MathF.Tan(Euler.Radians(tuning.SteerLockDegrees(speedShare)));
 }
