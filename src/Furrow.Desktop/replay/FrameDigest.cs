@@ -15,7 +15,7 @@ internal static class FrameDigest
         var hash = engine.Physics.Digest();
         hash = Fingerprint.Mix(hash, (ulong)engine.Time.FrameCount);
         hash = Fingerprint.Mix(hash, (ulong)engine.Scenes.ActiveBuildIndex);
-        if (LevelStatus.Current() is { } level)
+        if (LevelStatus.Progress() is { } level)
         {
             hash = Fingerprint.Mix(hash, (ulong)level.FieldCount);
             hash = Fingerprint.Mix(hash, (ulong)level.Checkpoint);
