@@ -17,6 +17,19 @@ internal static class RecordingFormat
     /// <summary>Frames gathered into one chunk: two seconds at 60 frames a second.</summary>
     public const int FramesPerChunk = 120;
 
+    /// <summary>
+    /// The largest file read as a recording: 64 MB. A seven-minute game packs into about 120 KB (a frame chunk of 0.5
+    /// to 1 KB every two seconds, under 2 MB an hour), so this holds more than a day of play; the whole file is held in
+    /// memory while it plays, and a larger one was made by no recorder.
+    /// </summary>
+    public const int LargestFile = 64 << 20;
+
+    /// <summary>
+    /// The most a chunk may inflate to: 1 MB. A frame chunk holds 120 frames of about 84 bytes, 10 KB, and a start or
+    /// an end less; only one chunk is inflated at a time, so this is all a replay holds beside its file.
+    /// </summary>
+    public const int LargestChunk = 1 << 20;
+
     public enum Chunk : byte
     {
         Start = 1,
@@ -44,8 +57,8 @@ internal static class RecordingFormat
         return bytes;
     }
 
-    /// <summary>The chunks of a recording in order; a chunk cut short by a crash ends the list.</summary>
-    public static IEnumerable<(Chunk Kind, byte[] Body)> Unpack(byte[] file)
+    /// <summary>The chunks of a recording in order, still packed; a chunk cut short by a crash ends the list.</summary>
+    public static IEnumerable<(Chunk Kind, ArraySegment<byte> Packed)> Chunks(byte[] file)
     {
         var at = Magic.Length;
         while (at + 5 <= file.Length)
@@ -56,14 +69,29 @@ internal static class RecordingFormat
             {
                 yield break;
             }
-            using var body = new MemoryStream();
-            using (var deflate = new DeflateStream(new MemoryStream(file, at + 5, length), CompressionMode.Decompress))
-            {
-                deflate.CopyTo(body);
-            }
-            yield return (kind, body.ToArray());
+            yield return (kind, new ArraySegment<byte>(file, at + 5, length));
             at += 5 + length;
         }
+    }
+
+    /// <summary>
+    /// A chunk's body. Throws <see cref="InvalidDataException"/>, as a deflate stream does for data it cannot read, when
+    /// the body would be larger than <see cref="LargestChunk"/>: no recorder packs one so large.
+    /// </summary>
+    public static byte[] Inflate(ArraySegment<byte> packed)
+    {
+        using var deflate = new DeflateStream(new MemoryStream(packed.Array!, packed.Offset, packed.Count, writable: false), CompressionMode.Decompress);
+        using var body = new MemoryStream();
+        Span<byte> block = stackalloc byte[4096];
+        for (var read = deflate.Read(block); read > 0; read = deflate.Read(block))
+        {
+            if (body.Length + read > LargestChunk)
+            {
+                throw new InvalidDataException($"a chunk inflates to more than the {LargestChunk:N0} bytes a recorder packs at most");
+            }
+            body.Write(block[..read]);
+        }
+        return body.ToArray();
     }
 
     public static bool HasMagic(byte[] file) => file.AsSpan().StartsWith(Magic);

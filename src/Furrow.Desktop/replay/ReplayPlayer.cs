@@ -9,18 +9,20 @@ namespace Furrow.Desktop.Replay;
 /// </summary>
 public sealed class ReplayPlayer
 {
+    private readonly RecordedFrames _recorded;
     private readonly BinaryReader _frames;
     private long? _firstDifference;
 
     public ReplayPlayer(Recording recording)
     {
         Recording = recording;
-        _frames = new BinaryReader(new MemoryStream(recording.Frames, writable: false));
+        _recorded = recording.OpenFrames();
+        _frames = new BinaryReader(_recorded);
     }
 
     public Recording Recording { get; }
 
-    public bool HasFrames => Damage is null && _frames.BaseStream.Position < _frames.BaseStream.Length;
+    public bool HasFrames => Damage is null && !_recorded.AtEnd;
 
     /// <summary>What is wrong with the frame that could not be read, where the replay ended; null while every frame reads.</summary>
     public string? Damage { get; private set; }
@@ -43,7 +45,7 @@ public sealed class ReplayPlayer
         {
             return ReadFrame(engine, pressed);
         }
-        catch (Exception e) when (e is EndOfStreamException or FormatException)
+        catch (Exception e) when (e is EndOfStreamException or FormatException or InvalidDataException)
         {
             Damage = $"The recording is damaged at frame {engine.Time.FrameCount}; the replay ends there ({e.Message}).";
             return null;

@@ -238,8 +238,9 @@ public sealed class RecordingFileTests : IDisposable
                 {
                     damaged.Write(RecordingFormat.Magic);
                     var flipped = false;
-                    foreach (var (kind, body) in RecordingFormat.Unpack(file))
+                    foreach (var (kind, packed) in RecordingFormat.Chunks(file))
                     {
+                        var body = RecordingFormat.Inflate(packed);
                         if (kind == RecordingFormat.Chunk.Frames && !flipped)
                         {
                             body[at] ^= 0xFF;
@@ -250,6 +251,99 @@ public sealed class RecordingFileTests : IDisposable
                     return damaged.ToArray();
                 }
         }
+    }
+
+    /// <summary>
+    /// A file no recorder wrote is refused with one line, or plays up to where it goes wrong, without reading more of
+    /// it than a recording can be: a device or a pipe behind the name, a file larger than any recording, and chunks
+    /// that inflate to far more than any recorder packs.
+    /// </summary>
+    [Theory]
+    [InlineData("link to /dev/zero", 2, "empty")]
+    [InlineData("link to /dev/urandom", 2, "empty")]
+    [InlineData("pipe", 2, "empty")]
+    [InlineData("larger than a recording", 2, "more than")]
+    [InlineData("start chunk that inflates to 256 MB", 2, "more than")]
+    [InlineData("frames chunks that inflate to 256 MB each", 0, "more than")]
+    public void AHostileRecordingFileIsRefusedWithOneLineOrEndsWhereItGoesWrongInLittleMemory(string file, int exitCode, string reason)
+    {
+        var path = Hostile(file);
+
+        var (exit, output, errors) = GameProcess.Run("--headless", "--replay", path, "--report");
+
+        Assert.True(exit == exitCode, $"exit code {exit}\n{errors}");
+        Assert.DoesNotContain("   at ", errors);
+        if (exit == CommandLine.BadUsageExitCode)
+        {
+            Assert.Contains(reason, Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            return;
+        }
+        Assert.Contains(reason, errors);
+        using var report = System.Text.Json.JsonDocument.Parse(output);
+        Assert.False(report.RootElement.GetProperty("replay").GetProperty("recordingComplete").GetBoolean());
+        Assert.InRange(report.RootElement.GetProperty("peakMemoryMB").GetDouble(), 0, 300);
+    }
+
+    private string Hostile(string file)
+    {
+        var path = Path.Combine(_folder, "hostile.replay");
+        const int bomb = 256 << 20;
+        switch (file)
+        {
+            case "link to /dev/zero":
+            case "link to /dev/urandom":
+                File.CreateSymbolicLink(path, file["link to ".Length..]);
+                break;
+            case "pipe":
+                System.Diagnostics.Process.Start("mkfifo", path).WaitForExit();
+                break;
+            case "larger than a recording":
+                using (var sparse = File.Create(path))
+                {
+                    sparse.Write(RecordingFormat.Magic);
+                    sparse.SetLength(RecordingFormat.LargestFile + 1);
+                }
+                break;
+            case "start chunk that inflates to 256 MB":
+                using (var bombed = File.Create(path))
+                {
+                    bombed.Write(RecordingFormat.Magic);
+                    bombed.Write(Inflating(RecordingFormat.Chunk.Start, bomb));
+                }
+                break;
+            default:
+                var recorded = File.ReadAllBytes(Record("start.replay", 0, finish: false));
+                var frames = Inflating(RecordingFormat.Chunk.Frames, bomb);
+                using (var bombed = File.Create(path))
+                {
+                    bombed.Write(recorded);
+                    for (var chunk = 0; chunk < 15; chunk++)
+                    {
+                        bombed.Write(frames);
+                    }
+                }
+                break;
+        }
+        return path;
+    }
+
+    /// <summary>A chunk of <paramref name="kind"/> whose body is <paramref name="bytes"/> zeros, packed as a recorder packs one.</summary>
+    private static byte[] Inflating(RecordingFormat.Chunk kind, int bytes)
+    {
+        var packed = new MemoryStream();
+        packed.WriteByte((byte)kind);
+        packed.Write(stackalloc byte[4]);
+        using (var deflate = new System.IO.Compression.DeflateStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+        {
+            var zeros = new byte[1 << 20];
+            for (var written = 0; written < bytes; written += zeros.Length)
+            {
+                deflate.Write(zeros);
+            }
+        }
+        var chunk = packed.ToArray();
+        BitConverter.TryWriteBytes(chunk.AsSpan(1, 4), chunk.Length - 5);
+        return chunk;
     }
 
     [Theory]

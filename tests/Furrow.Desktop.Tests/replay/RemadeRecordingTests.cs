@@ -48,7 +48,9 @@ public sealed class RemadeRecordingTests : IDisposable
             (recording.Start with { GameVersion = "0.0.1-other" }).Write(writer);
             writer.Write(recording.StartHost);
         }));
-        var frames = recording.Frames.ToArray();
+        using var all = new MemoryStream();
+        recording.OpenFrames().CopyTo(all);
+        var frames = all.ToArray();
         // A frame begins with its frame time, then the digest of the state before it.
         frames[sizeof(float)] ^= 0xFF;
         file.Write(RecordingFormat.Pack(RecordingFormat.Chunk.Frames, frames));
