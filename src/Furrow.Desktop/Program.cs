@@ -143,6 +143,6 @@ settingsFile.SaveIfChanged(engine.Settings);
 engine.Shutdown();
 if (options.Report)
 {
-    RunReport.Write(Console.Out, engine, stats, logCounts, window?.Figures, replay?.Player.Verdict(engine));
+    RunReport.Write(Console.Out, engine, stats, logCounts, window?.Figures, replay?.Player.Verdict(engine), frames.RecordComplete);
 }
 return 0;

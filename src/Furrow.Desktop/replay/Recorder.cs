@@ -21,7 +21,7 @@ public sealed class Recorder : IDisposable
     // for about an hour of a window run (its chunks are about 1 KB), doubled when a longer one fills it.
     private readonly MemoryStream _kept;
     private readonly List<(long Frame, double RealTime)> _chunkStarts;
-    private readonly FileStream? _file;
+    private readonly RecordingFile? _file;
     private readonly bool _keepsChunks;
     // Room for a whole chunk from the start (a frame takes about 170 bytes), so the first chunk's frames do not grow it.
     private readonly MemoryStream _frames = new(RecordingFormat.FramesPerChunk * 256);
@@ -36,8 +36,14 @@ public sealed class Recorder : IDisposable
     /// <param name="path">The file to write as the run goes, or null to keep the run in memory only.</param>
     /// <param name="keepsChunks">Keep the whole run in memory for <see cref="SaveNow"/>; always so without a file.</param>
     public Recorder(string? path, RecordedStart start, Engine engine, bool keepsChunks = true)
+        : this(path is null ? null : RecordingFile.Create(path, engine.Log), start, engine, keepsChunks)
     {
-        _keepsChunks = keepsChunks || path is null;
+    }
+
+    internal Recorder(RecordingFile? file, RecordedStart start, Engine engine, bool keepsChunks)
+    {
+        _file = file;
+        _keepsChunks = keepsChunks || file is null;
         _kept = new MemoryStream(_keepsChunks ? KeptRoom : 0);
         _chunkStarts = new List<(long, double)>(_keepsChunks ? KeptRoom / 1024 : 1);
         _writer = new BinaryWriter(_frames);
@@ -52,15 +58,14 @@ public sealed class Recorder : IDisposable
             {
                 _kept.Write(startChunk);
             }
-            if (path is not null)
-            {
-                _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-                _file.Write(RecordingFormat.Magic);
-                Append(startChunk);
-            }
+            _file?.Append(RecordingFormat.Magic);
+            _file?.Append(startChunk);
         }
         _chunkStarts.Add((engine.Time.FrameCount, engine.Time.RealTime));
     }
+
+    /// <summary>Whether the file holds the whole run, every chunk to the end written; null without a file.</summary>
+    public bool? FileComplete => _file is null ? null : _finished && !_file.Stopped;
 
     /// <summary>Takes the digest of where the game stands before this frame's input is written.</summary>
     public void StartFrame(Engine engine)
@@ -92,7 +97,7 @@ public sealed class Recorder : IDisposable
         }
         _finished = true;
         Seal(engine);
-        Append(EndChunk(engine, watchFromFrame));
+        _file?.Append(EndChunk(engine, watchFromFrame));
         _file?.Dispose();
     }
 
@@ -130,7 +135,7 @@ public sealed class Recorder : IDisposable
             return;
         }
         var chunk = RecordingFormat.Pack(RecordingFormat.Chunk.Frames, PendingFrames(), _packing);
-        Append(chunk);
+        _file?.Append(chunk);
         if (_keepsChunks)
         {
             _kept.Write(chunk);
@@ -144,16 +149,6 @@ public sealed class Recorder : IDisposable
     {
         _writer.Flush();
         return _frames.GetBuffer().AsSpan(0, (int)_frames.Length);
-    }
-
-    private void Append(ReadOnlySpan<byte> chunk)
-    {
-        if (_file is null)
-        {
-            return;
-        }
-        _file.Write(chunk);
-        _file.Flush();
     }
 
     private static byte[] EndChunk(Engine engine, long watchFromFrame)

@@ -41,6 +41,8 @@ internal sealed class ReplayFrames : IFrameSource
 
     public bool Draws => _window is null || _framesStepped >= _player.Recording.WatchFromFrame;
 
+    public bool? RecordComplete => _remake?.FileComplete;
+
     public float? Next(Engine engine)
     {
         _framesStepped = engine.Time.FrameCount;

@@ -14,6 +14,9 @@ internal interface IFrameSource
     /// <summary>Writes this frame's input into the engine: the real seconds to step it with, or null to hold the game still this frame.</summary>
     float? Next(Engine engine);
 
+    /// <summary>Whether the <c>--record</c> file holds the whole run; null without one.</summary>
+    bool? RecordComplete { get; }
+
     /// <summary>The run is over; the engine stands where it ended.</summary>
     void Finish(Engine engine);
 }

@@ -39,6 +39,8 @@ internal sealed class LiveFrames : IFrameSource
 
     public bool Draws => true;
 
+    public bool? RecordComplete => _recorder?.FileComplete;
+
     public float? Next(Engine engine)
     {
         _window?.PollDevices();

@@ -24,7 +24,9 @@ public static class RunReport
 
     /// <param name="drawn">A window run's drawing figures; a headless run has none.</param>
     /// <param name="replay">What a replay proved; a run that replays nothing has no verdict.</param>
-    public static void Write(TextWriter output, Engine engine, FrameStats frames, CountingLogSink log, DrawFigures? drawn = null, ReplayVerdict? replay = null)
+    /// <param name="recordComplete">Whether the <c>--record</c> file holds the whole run; null without one.</param>
+    public static void Write(TextWriter output, Engine engine, FrameStats frames, CountingLogSink log, DrawFigures? drawn = null, ReplayVerdict? replay = null,
+        bool? recordComplete = null)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var json = new Utf8JsonWriter(buffer, Json))
@@ -58,6 +60,12 @@ public static class RunReport
             json.WritePropertyName("settings");
             SettingsJson.WriteObject(json, engine.Settings);
             WriteReplay(json, replay);
+            if (recordComplete is { } complete)
+            {
+                json.WriteStartObject("record");
+                json.WriteBoolean("complete", complete);
+                json.WriteEndObject();
+            }
             var fit = new CanvasFit(engine.Screen);
             WriteUi(json, engine.Ui.Snapshot(), fit);
             WriteBanners(json, engine.AdNetworks?.Display.VisibleBanners ?? [], fit);

@@ -6,7 +6,9 @@ using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Platform.Consent;
 using Furrow.Platform.Hosting;
+using Furrow.Platform.Core;
 using Furrow.Platform.Input;
+using Furrow.Platform.Logging;
 using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Replay;
@@ -30,11 +32,13 @@ public sealed class RecordingFileTests : IDisposable
         return path;
     }
 
-    private (Recorder, HeadlessRunner) RecordFrames(string? path, int frames, Func<RecordedStart, RecordedStart>? startAs = null)
+    /// <param name="file">The file to record into in place of <paramref name="path"/>, made on the run's engine.</param>
+    private (Recorder, HeadlessRunner) RecordFrames(string? path, int frames, Func<RecordedStart, RecordedStart>? startAs = null, Func<Engine, RecordingFile>? file = null)
     {
         var runner = new HeadlessRunner(_ => { });
         var start = RecordedStart.Of(new LaunchOptions { Headless = true, DataDirectory = _folder }, runner.Store.Snapshot(), ConsentStatus.Unknown, runner.Engine.Settings);
-        var recorder = new Recorder(path, startAs?.Invoke(start) ?? start, runner.Engine);
+        start = startAs?.Invoke(start) ?? start;
+        var recorder = file is null ? new Recorder(path, start, runner.Engine) : new Recorder(file(runner.Engine), start, runner.Engine, keepsChunks: true);
         for (var frame = 0; frame < frames; frame++)
         {
             recorder.StartFrame(runner.Engine);
@@ -173,6 +177,91 @@ public sealed class RecordingFileTests : IDisposable
         var watched = frames - saved.WatchFromFrame;
         Assert.InRange(watched, Recorder.WatchSeconds * 60, Recorder.WatchSeconds * 60 + RecordingFormat.FramesPerChunk);
         Assert.Single(Directory.EnumerateFiles(_folder, "furrow-????????-??????.replay"));
+    }
+
+    /// <summary>
+    /// A write of the recording that fails, of its first bytes, its start, a chunk of frames or its end, stops the file
+    /// with one warning and nothing more: the frames go on being recorded, and the file holds the chunks written before.
+    /// Three hundred frames are written as the first bytes, the start, three chunks of frames (the last one at the
+    /// end of the run) and the end; without its start, the file is no recording.
+    /// </summary>
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(1, null)]
+    [InlineData(2, 0)]
+    [InlineData(4, 240)]
+    [InlineData(5, 300)]
+    public void AFailedWriteStopsTheRecordingFileWithOneWarningAndKeepsTheChunksWrittenBefore(int failingWrite, int? framesKept)
+    {
+        var disk = new DiskThatFills(failingWrite);
+        var (recorder, runner) = RecordFrames(null, 300, file: engine => new RecordingFile("full.replay", disk, engine.Log));
+        recorder.Finish(runner.Engine);
+        recorder.Dispose();
+
+        Assert.False(recorder.FileComplete);
+        Assert.Equal("The recording to 'full.replay' stopped: No space left on device; the game goes on.", Assert.Single(runner.LogLines.Lines(LogLevel.Warning)));
+        var path = Path.Combine(_folder, "written.replay");
+        File.WriteAllBytes(path, disk.Written);
+        var written = Recording.Read(path, out _);
+        Assert.Equal(framesKept, written is null ? null : FramesIn(written));
+        Assert.Null(written?.End);
+    }
+
+    [Fact]
+    public void ARecordingFileThatCannotBeMadeIsOneWarningAndTheRunIsRecordedInMemory()
+    {
+        var (recorder, runner) = RecordFrames(Path.Combine(_folder, "gone", "run.replay"), 10);
+        recorder.Finish(runner.Engine);
+
+        Assert.False(recorder.FileComplete);
+        Assert.Contains("stopped", Assert.Single(runner.LogLines.Lines(LogLevel.Warning)));
+        Assert.NotNull(Recording.Read(recorder.SaveNow(_folder, runner.Engine), out _));
+    }
+
+    /// <summary>A disk that takes every write before the failing one, then is full.</summary>
+    private sealed class DiskThatFills(int failingWrite) : MemoryStream
+    {
+        private int _writes;
+
+        public byte[] Written => ToArray();
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (_writes++ >= failingWrite)
+            {
+                throw new IOException("No space left on device");
+            }
+            base.Write(buffer);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARecordingOntoAFullDiskStopsWithOneWarningAndTheGamePlaysOnToItsEnd(bool diskFull)
+    {
+        var path = Path.Combine(_folder, "run.replay");
+        if (diskFull)
+        {
+            File.CreateSymbolicLink(path, "/dev/full");
+        }
+
+        var (exit, output, errors) = GameProcess.Run("--headless", "--level", "0", "--autoplay", "--frames", "300", "--data-dir", Path.Combine(_folder, "data"),
+            "--record", path, "--report");
+
+        Assert.True(exit == 0, $"exit code {exit}\n{errors}");
+        using var report = System.Text.Json.JsonDocument.Parse(output);
+        Assert.Equal(300, report.RootElement.GetProperty("frames").GetInt64());
+        Assert.Equal(!diskFull, report.RootElement.GetProperty("record").GetProperty("complete").GetBoolean());
+        var warnings = errors.Split('\n').Where(line => line.StartsWith("[warning]", StringComparison.Ordinal)).ToArray();
+        if (diskFull)
+        {
+            Assert.Contains($"The recording to '{path}' stopped", Assert.Single(warnings));
+        }
+        else
+        {
+            Assert.Empty(warnings);
+        }
     }
 
     [Theory]
