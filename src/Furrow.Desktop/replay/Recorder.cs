@@ -1,4 +1,5 @@
 using System.Globalization;
+using Furrow.Desktop.Run;
 using Furrow.Platform.Core;
 
 namespace Furrow.Desktop.Replay;
@@ -103,7 +104,7 @@ public sealed class Recorder : IDisposable
 
     /// <summary>
     /// Saves the run so far, from its start, as a whole recording named by the date and time in
-    /// <paramref name="folder"/>; watched, it fast-forwards to the last five minutes. The file's path.
+    /// <paramref name="folder"/>, a new file of its own; watched, it fast-forwards to the last five minutes. The file's path.
     /// </summary>
     public string SaveNow(string folder, Engine engine)
     {
@@ -111,10 +112,9 @@ public sealed class Recorder : IDisposable
         {
             throw new InvalidOperationException("This recorder keeps no chunks in memory.");
         }
-        var path = Path.Combine(folder, $"furrow-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.replay");
         var since = engine.Time.RealTime - WatchSeconds;
         var watchFrom = _chunkStarts.FindLast(start => start.RealTime <= since).Frame;
-        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var file = FreshFile.Create(folder, $"furrow-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}", ".replay");
         file.Write(RecordingFormat.Magic);
         file.Write(_kept.GetBuffer().AsSpan(0, (int)_kept.Length));
         if (_framesInChunk > 0)
@@ -123,7 +123,7 @@ public sealed class Recorder : IDisposable
         }
         file.Write(EndChunk(engine, watchFrom));
         file.Flush(flushToDisk: true);
-        return path;
+        return file.Name;
     }
 
     public void Dispose() => _file?.Dispose();

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text;
+using Furrow.Desktop.Run;
 using Raylib_cs;
 
 namespace Furrow.Desktop.Window;
@@ -32,18 +34,16 @@ internal static class Screenshot
 
     /// <summary>
     /// raylib saves a numbered screenshot of its own on F12, restarting at 000 in every run; give
-    /// each one a dated name in the data folder so a later run does not write over it. Where each shot is now.
+    /// each one a dated name of its own in the data folder so a later run does not write over it. Where each shot is now.
     /// </summary>
     public static List<string> KeepKeyShots(string shotFolder, string dataDirectory)
     {
         var shots = new List<string>();
         foreach (var shot in Directory.EnumerateFiles(shotFolder, "screenshot???.png"))
         {
-            var kept = Path.Combine(dataDirectory, $"furrow-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
             try
             {
-                File.Move(shot, kept);
-                shots.Add(kept);
+                shots.Add(FreshFile.MoveInto(shot, dataDirectory, $"furrow-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}", ".png"));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -39,6 +39,12 @@ public sealed class RecordingFileTests : IDisposable
         var start = RecordedStart.Of(new LaunchOptions { Headless = true, DataDirectory = _folder }, runner.Store.Snapshot(), ConsentStatus.Unknown, runner.Engine.Settings);
         start = startAs?.Invoke(start) ?? start;
         var recorder = file is null ? new Recorder(path, start, runner.Engine) : new Recorder(file(runner.Engine), start, runner.Engine, keepsChunks: true);
+        RecordMore(recorder, runner, frames);
+        return (recorder, runner);
+    }
+
+    private static void RecordMore(Recorder recorder, HeadlessRunner runner, int frames)
+    {
         for (var frame = 0; frame < frames; frame++)
         {
             recorder.StartFrame(runner.Engine);
@@ -46,7 +52,6 @@ public sealed class RecordingFileTests : IDisposable
             recorder.EndFrame(runner.Engine, runner.FrameSeconds);
             runner.Engine.Step(runner.FrameSeconds);
         }
-        return (recorder, runner);
     }
 
     private static int FramesIn(Recording recording)
@@ -262,6 +267,22 @@ public sealed class RecordingFileTests : IDisposable
         {
             Assert.Empty(warnings);
         }
+    }
+
+    [Fact]
+    public void EachSaveOfTheGameSoFarIsAFileOfItsOwnEvenWithinOneSecond()
+    {
+        var (recorder, runner) = RecordFrames(null, 100);
+        var saved = new List<string>();
+        for (var save = 0; save < 3; save++)
+        {
+            saved.Add(recorder.SaveNow(_folder, runner.Engine));
+            RecordMore(recorder, runner, 10);
+        }
+
+        Assert.Equal(saved.Order(), Directory.EnumerateFiles(_folder, "furrow-*.replay").Order());
+        // Each file is the run as it stood when it was saved, none written over by a later save.
+        Assert.Equal([100L, 110L, 120L], saved.Select(path => Recording.Read(path, out _)?.End?.Frames ?? -1));
     }
 
     [Theory]

@@ -31,6 +31,26 @@ public sealed class ScreenshotTests : IDisposable
     }
 
     [Fact]
+    public void ShotsKeptInOneGoEachGetANameOfTheirOwnAndNoneIsLeftUnderRaylibsName()
+    {
+        var data = Path.Combine(_temp, "data");
+        // A key-shot folder of the game's own, as for a data folder whose path is too long for raylib.
+        var shots = Directory.CreateDirectory(Path.Combine(_temp, "furrow-shots-own")).FullName;
+        for (var shot = 0; shot < 5; shot++)
+        {
+            File.WriteAllText(Path.Combine(shots, $"screenshot00{shot}.png"), $"picture {shot}");
+        }
+        Directory.CreateDirectory(data);
+
+        var told = Screenshot.KeepKeyShots(shots, data);
+        Screenshot.LeaveKeyShotFolder(shots, data);
+
+        Assert.False(Directory.Exists(shots));
+        Assert.Equal(told.Order(), Directory.EnumerateFiles(data, "furrow-*.png").Order());
+        Assert.Equal(Enumerable.Range(0, 5).Select(shot => $"picture {shot}").Order(), told.Select(File.ReadAllText).Order());
+    }
+
+    [Fact]
     public void F12SavesThePictureInTheDataFolderLogsItsPathAndSaysSoOnScreen()
     {
         using var screen = VirtualScreen.Start();
