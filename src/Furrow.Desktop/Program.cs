@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Furrow.Desktop.Ads;
 using Furrow.Desktop.Audio;
 using Furrow.Desktop.Levels;
@@ -81,11 +82,15 @@ var engine = new Engine(new SoundProgress(store, log), log, links, options.Seed,
 settingsFile.Load(engine.Settings);
 FurrowGame.Build(engine, new GameSetup(AdSimulation.Parse(options.AdSettings).Settings, options.DataDirectory, ConsentOutcomeText.Parse(options.Consent, log)));
 var adNetworks = engine.AdNetworks!;
+// Ctrl+C, a terminate (a system shutting down, a plain kill) and a hang-up (the terminal closed) end the run as a quit
+// does, after the frame under way: the report, the window's shape and the recording's end are written all the same.
 Console.CancelKeyPress += (_, e) =>
 {
     e.Cancel = true;
     engine.App.Quit();
 };
+using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+using var hungUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
 
 using var window = options.Headless ? null : GameWindow.Open(engine, options.DataDirectory, adNetworks.Display, () => store.Notice);
 if (!options.Headless && window is null)
@@ -146,3 +151,9 @@ if (options.Report)
     RunReport.Write(Console.Out, engine, stats, logCounts, window?.Figures, replay?.Player.Verdict(engine), frames.RecordComplete);
 }
 return 0;
+
+void QuitOnSignal(PosixSignalContext signal)
+{
+    signal.Cancel = true;
+    engine.App.Quit();
+}

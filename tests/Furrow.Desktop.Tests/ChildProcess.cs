@@ -29,6 +29,9 @@ internal sealed class ChildProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>The process's id, to send it a signal.</summary>
+    public int Id => _process.Id;
+
     /// <summary>Starts the process and leaves it running: <see cref="Finish"/> waits for its end, and disposing ends it.</summary>
     public static ChildProcess Start(ProcessStartInfo start, TimeSpan limit) => new(start, limit);
 
