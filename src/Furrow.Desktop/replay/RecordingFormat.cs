@@ -127,14 +127,15 @@ internal static class RecordingFormat
         stream.Position = end;
     }
 
-    /// <summary>Puts back what <see cref="WriteHost"/> wrote.</summary>
-    public static void ReadHost(BinaryReader reader, Engine engine)
+    /// <summary>Puts back what <see cref="WriteHost"/> wrote; false when its input is cut short.</summary>
+    public static bool ReadHost(BinaryReader reader, Engine engine)
     {
         engine.Screen = new ScreenSize(reader.ReadInt32(), reader.ReadInt32());
         engine.App.ChangeState((AppState)reader.ReadByte());
-        var input = reader.ReadBytes(reader.ReadUInt16());
+        var length = reader.ReadUInt16();
+        var input = reader.ReadBytes(length);
         using var inputReader = new BinaryReader(new MemoryStream(input, writable: false));
-        engine.Input.ReadRaw(inputReader);
+        return engine.Input.ReadRaw(inputReader) && input.Length == length;
     }
 
     public static void WriteStore(BinaryWriter writer, IReadOnlyDictionary<string, int> store)

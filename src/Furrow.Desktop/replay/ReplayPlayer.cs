@@ -9,6 +9,8 @@ namespace Furrow.Desktop.Replay;
 /// </summary>
 public sealed class ReplayPlayer
 {
+    private const string CutInput = "a frame's input is cut short";
+
     private readonly RecordedFrames _recorded;
     private readonly BinaryReader _frames;
     private long? _firstDifference;
@@ -27,11 +29,21 @@ public sealed class ReplayPlayer
     /// <summary>What is wrong with the frame that could not be read, where the replay ended; null while every frame reads.</summary>
     public string? Damage { get; private set; }
 
-    /// <summary>Puts back what the host had written before the first scene loaded.</summary>
+    /// <summary>Puts back what the host had written before the first scene loaded; when it cannot be read, the replay ends before its first frame.</summary>
     public void ApplyStart(Engine engine)
     {
         using var reader = new BinaryReader(new MemoryStream(Recording.StartHost, writable: false));
-        RecordingFormat.ReadHost(reader, engine);
+        try
+        {
+            if (!RecordingFormat.ReadHost(reader, engine))
+            {
+                EndAtDamage(engine, CutInput);
+            }
+        }
+        catch (EndOfStreamException e)
+        {
+            EndAtDamage(engine, e.Message);
+        }
     }
 
     /// <summary>
@@ -43,16 +55,21 @@ public sealed class ReplayPlayer
     {
         try
         {
-            return ReadFrame(engine, pressed);
+            if (ReadFrame(engine, pressed) is { } seconds)
+            {
+                return seconds;
+            }
+            EndAtDamage(engine, CutInput);
         }
         catch (Exception e) when (e is EndOfStreamException or FormatException or InvalidDataException)
         {
-            Damage = $"The recording is damaged at frame {engine.Time.FrameCount}; the replay ends there ({e.Message}).";
-            return null;
+            EndAtDamage(engine, e.Message);
         }
+        return null;
     }
 
-    private float ReadFrame(Engine engine, Action<string>? pressed)
+    /// <summary>The frame's seconds, or null when its input is cut short.</summary>
+    private float? ReadFrame(Engine engine, Action<string>? pressed)
     {
         var seconds = _frames.ReadSingle();
         var digest = _frames.ReadUInt16();
@@ -60,7 +77,10 @@ public sealed class ReplayPlayer
         {
             _firstDifference = engine.Time.FrameCount;
         }
-        RecordingFormat.ReadHost(_frames, engine);
+        if (!RecordingFormat.ReadHost(_frames, engine))
+        {
+            return null;
+        }
         for (var presses = _frames.ReadByte(); presses > 0; presses--)
         {
             var target = _frames.ReadString();
@@ -69,6 +89,9 @@ public sealed class ReplayPlayer
         }
         return seconds;
     }
+
+    private void EndAtDamage(Engine engine, string why) =>
+        Damage = $"The recording is damaged at frame {engine.Time.FrameCount}; the replay ends there ({why}).";
 
     /// <summary>
     /// Whether the replay reached what the recording wrote at its end, frame by frame and at the end;

@@ -28,24 +28,28 @@ public sealed partial class InputState
     }
 
     /// <summary>
-    /// Puts back what <see cref="WriteRaw"/> wrote, in place of whatever the host wrote. The reader's
-    /// stream holds this one frame's state and nothing else, so a field newer than the recording is
-    /// read only while the stream has bytes left, and reads as empty after that.
+    /// Puts back what <see cref="WriteRaw"/> wrote, in place of whatever the host wrote. The reader's stream holds
+    /// this one frame's state and nothing else, so a field newer than the recording reads as empty. False when the
+    /// block is cut short: it ends inside a field, or before a field that every recording has.
     /// </summary>
-    public void ReadRaw(BinaryReader reader)
+    public bool ReadRaw(BinaryReader reader)
     {
-        ReadBits(reader, _keys.Held);
-        ReadBits(reader, _buttons.Held);
-        MousePosition = Read(reader);
-        _mouseDelta = Read(reader);
-        _stick = Read(reader);
-        TouchCount = reader.ReadInt32();
-        FirstTouchDelta = Read(reader);
-        ReadBits(reader, _keys.PressEvents);
-        ReadBits(reader, _buttons.PressEvents);
-        ReadBits(reader, _pad.Held);
-        ReadBits(reader, _pad.PressEvents);
-        GamepadStick = Read(reader);
+        var block = new RawBlock(reader);
+        block.Flags(_keys.Held);
+        block.Flags(_buttons.Held);
+        MousePosition = block.Vector();
+        _mouseDelta = block.Vector();
+        _stick = block.Vector();
+        TouchCount = block.Int();
+        FirstTouchDelta = block.Vector();
+        // Every recording has the fields above; those below came later, and a recording from before them ends here.
+        var hasEveryFirstField = !block.Ended;
+        block.Flags(_keys.PressEvents);
+        block.Flags(_buttons.PressEvents);
+        block.Flags(_pad.Held);
+        block.Flags(_pad.PressEvents);
+        GamepadStick = block.Vector();
+        return hasEveryFirstField && !block.Cut;
     }
 
     // The count of flags, then eight to a byte; buttons added to the end of a list read as up in older recordings.
@@ -63,32 +67,65 @@ public sealed partial class InputState
         }
     }
 
-    private static void ReadBits(BinaryReader reader, Span<bool> flags)
-    {
-        flags.Clear();
-        if (!HasMore(reader))
-        {
-            return;
-        }
-        var count = reader.ReadByte();
-        for (var start = 0; start < count; start += 8)
-        {
-            var bits = reader.ReadByte();
-            for (var i = start; i < Math.Min(start + 8, Math.Min((int)count, flags.Length)); i++)
-            {
-                flags[i] = (bits & (1 << (i - start))) != 0;
-            }
-        }
-    }
-
     private static void Write(BinaryWriter writer, Vector2 value)
     {
         writer.Write(value.X);
         writer.Write(value.Y);
     }
 
-    private static Vector2 Read(BinaryReader reader) =>
-        HasMore(reader) ? new Vector2(reader.ReadSingle(), reader.ReadSingle()) : Vector2.Zero;
+    /// <summary>Reads the fields of one block, each one whole, or empty once the block has run out.</summary>
+    private ref struct RawBlock(BinaryReader reader)
+    {
+        private readonly Stream _stream = reader.BaseStream;
 
-    private static bool HasMore(BinaryReader reader) => reader.BaseStream.Position < reader.BaseStream.Length;
+        /// <summary>The block has run out: every field from here on reads as empty.</summary>
+        public bool Ended { get; private set; }
+
+        /// <summary>The block ran out inside a field.</summary>
+        public bool Cut { get; private set; }
+
+        public Vector2 Vector() => Starts() && Has(8) ? new Vector2(reader.ReadSingle(), reader.ReadSingle()) : Vector2.Zero;
+
+        public int Int() => Starts() && Has(4) ? reader.ReadInt32() : 0;
+
+        public void Flags(Span<bool> flags)
+        {
+            flags.Clear();
+            if (!Starts())
+            {
+                return;
+            }
+            var count = reader.ReadByte();
+            if (!Has((count + 7) / 8))
+            {
+                return;
+            }
+            for (var start = 0; start < count; start += 8)
+            {
+                var bits = reader.ReadByte();
+                for (var i = start; i < Math.Min(start + 8, Math.Min((int)count, flags.Length)); i++)
+                {
+                    flags[i] = (bits & (1 << (i - start))) != 0;
+                }
+            }
+        }
+
+        private bool Starts()
+        {
+            Ended |= _stream.Position >= _stream.Length;
+            return !Ended;
+        }
+
+        /// <summary>Whether the field under way has <paramref name="bytes"/> more; if not it is cut, and so is the block.</summary>
+        private bool Has(int bytes)
+        {
+            if (_stream.Length - _stream.Position >= bytes)
+            {
+                return true;
+            }
+            _stream.Position = _stream.Length;
+            Ended = Cut = true;
+            return false;
+        }
+    }
 }

@@ -305,7 +305,8 @@ public sealed class RecordingFileTests : IDisposable
     /// <summary>
     /// A damaged recording is refused with one line, or plays up to its damage and ends there; it never crashes.
     /// Damage is a cut at an offset (negative from the end), a byte of the first frame chunk flipped and the chunk
-    /// packed again, or a chunk length too large for any file.
+    /// packed again, bytes cut from the end of the start (where the host's screen and input are) and the start packed
+    /// again, or a chunk length too large for any file.
     /// </summary>
     [Theory]
     [InlineData("cut", 4)]
@@ -316,6 +317,8 @@ public sealed class RecordingFileTests : IDisposable
     [InlineData("flip", 15)]
     [InlineData("flip", 16)]
     [InlineData("flip", 300)]
+    [InlineData("start", 1)]
+    [InlineData("start", 70)]
     [InlineData("length", 0)]
     public void ADamagedRecordingIsRefusedOrEndsAtItsDamageWithoutACrash(string damage, int at)
     {
@@ -351,10 +354,14 @@ public sealed class RecordingFileTests : IDisposable
                     foreach (var (kind, packed) in RecordingFormat.Chunks(file))
                     {
                         var body = RecordingFormat.Inflate(packed);
-                        if (kind == RecordingFormat.Chunk.Frames && !flipped)
+                        if (damage == "flip" && kind == RecordingFormat.Chunk.Frames && !flipped)
                         {
                             body[at] ^= 0xFF;
                             flipped = true;
+                        }
+                        if (damage == "start" && kind == RecordingFormat.Chunk.Start)
+                        {
+                            body = body[..^at];
                         }
                         damaged.Write(RecordingFormat.Pack(kind, body));
                     }

@@ -57,6 +57,49 @@ public sealed class InputRecordingTests
         Assert.Equal(WhatTheGameReads(played), WhatTheGameReads(replayed));
     }
 
+    /// <summary>
+    /// A block cut short reads as damaged, never as an exception: one that ends inside a field, or before a field that
+    /// every recording has. One that ends where a field newer than the recording would begin is whole: a recording
+    /// from before the presses between frames, the gamepad and its stick were kept ends after the first touch's motion.
+    /// </summary>
+    [Theory]
+    [InlineData("empty", false)]
+    [InlineData("inside the keys", false)]
+    [InlineData("before the touch count", false)]
+    [InlineData("before the first touch's motion", false)]
+    [InlineData("after the first touch's motion", true)]
+    [InlineData("inside the gamepad's stick", false)]
+    [InlineData("before the gamepad's stick", true)]
+    [InlineData("whole", true)]
+    public void ABlockCutShortReadsAsDamagedUnlessItEndsWhereANewerFieldBegins(string cut, bool whole)
+    {
+        using var frame = new MemoryStream();
+        using (var writer = new BinaryWriter(frame, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            new InputState().WriteRaw(writer);
+        }
+        var block = frame.ToArray();
+        // Each list of flags is its count and a byte for each eight; the mouse's place, motion and the stick follow.
+        var touchCountAt = Flags<Key>() + Flags<MouseButton>() + 3 * 8;
+        var length = cut switch
+        {
+            "empty" => 0,
+            "inside the keys" => 1,
+            "before the touch count" => touchCountAt,
+            "before the first touch's motion" => touchCountAt + 4,
+            "after the first touch's motion" => touchCountAt + 4 + 8,
+            "inside the gamepad's stick" => block.Length - 4,
+            "before the gamepad's stick" => block.Length - 8,
+            _ => block.Length,
+        };
+
+        var read = new InputState().ReadRaw(new BinaryReader(new MemoryStream(block, 0, length)));
+
+        Assert.Equal(whole, read);
+    }
+
+    private static int Flags<T>() where T : struct, Enum => 1 + (Enum.GetValues<T>().Length + 7) / 8;
+
     private static string WhatTheGameReads(InputState input)
     {
         input.BeginFrame(1f / 60f);
