@@ -11,13 +11,6 @@ namespace Furrow.Platform.Storage;
 /// </summary>
 internal static class ProgressFile
 {
-    private static readonly JsonReaderOptions Lenient = new()
-    {
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-        MaxDepth = 1 << 16,
-    };
-
     /// <summary>What could be read, and what could not; no problem means the file is whole.</summary>
     public sealed record Content(IReadOnlyDictionary<string, int> Values, IReadOnlyList<string> Problems);
 
@@ -25,11 +18,8 @@ internal static class ProgressFile
     {
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
         var problems = new List<string>();
-        if (bytes.StartsWith("\uFEFF"u8))
-        {
-            bytes = bytes[3..];
-        }
-        var reader = new Utf8JsonReader(bytes, Lenient);
+        bytes = LenientJson.WithoutByteOrderMark(bytes);
+        var reader = new Utf8JsonReader(bytes, LenientJson.Options);
         try
         {
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
@@ -37,13 +27,18 @@ internal static class ProgressFile
                 problems.Add("the top level is not an object");
                 return new Content(values, problems);
             }
-            // A key is kept once the token after its value has been read, so a file cut short
-            // inside a number does not keep half of it.
+            // A number that may be cut short is kept only once the token after it has been read,
+            // so a file cut inside a number does not keep half of it.
             (string Key, int Value)? pending = null;
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
                 Keep(values, pending);
                 pending = ReadProperty(ref reader, problems);
+                if (LenientJson.IsWhole(ref reader, bytes))
+                {
+                    Keep(values, pending);
+                    pending = null;
+                }
             }
             if (reader.TokenType != JsonTokenType.EndObject)
             {

@@ -227,6 +227,9 @@ public sealed class FileStoreTests : IDisposable
     [InlineData("{\"Cash\": 4250, \"Notes\": {\"a\": [[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[{}]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}}", true)]
     [InlineData("{\"Cash\": 4250, \"CO\": 0.5, \"TractorNo\": true}", true)]
     [InlineData("{\"Cash\": 4250, \"CO\": 1", true)]
+    [InlineData("{\"Cash\": 4250,", true)]
+    [InlineData("{\"CO\": 1, \"Cash\": 4250\n", true)]
+    [InlineData("{\"CO\": 1, \"Cash\": \"4250\"", true)]
     public void WhatCanBeReadIsKept(string content, bool damaged)
     {
         File.WriteAllText(SavePath, content, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
