@@ -241,6 +241,29 @@ public sealed class FileStoreTests : IDisposable
         Assert.Equal(damaged ? 1 : 0, Lines(LogLevel.Warning).Count());
     }
 
+    [UnixTheory]
+    [InlineData(SpecialFile.Pipe, true, true)]
+    [InlineData(SpecialFile.LinkToDevZero, true, true)]
+    [InlineData(SpecialFile.Folder, false, false)]
+    [InlineData(SpecialFile.HugeSparseFile, true, true)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void WhatIsNoSaveNeitherWaitsNorFillsTheMemoryAndTheGameStartsEmpty(SpecialFile kind, bool setAside, bool savedOver)
+    {
+        SpecialFiles.Make(kind, SavePath);
+
+        var store = Open();
+        Assert.Empty(store.Snapshot());
+        Assert.False(store.Unreadable);
+        store.WriteInt("Cash", 350);
+        store.Commit();
+
+        Assert.Equal(setAside, File.Exists(SavePath + ".bad"));
+        // Set aside is the empty content a pipe or a device gave, or the huge file itself, moved: never a copy of it.
+        Assert.All(Directory.GetFiles(_folder, FileStore.FileName + ".bad*"), aside => Assert.True(new FileInfo(aside).Length == 0 || SpecialFiles.IsTheHugeFileMoved(aside), aside));
+        Assert.Equal(setAside ? 1 : 0, Lines(LogLevel.Warning).Count());
+        Assert.Equal(savedOver ? 350 : 0, Open().ReadInt("Cash"));
+    }
+
     [Fact]
     public void AFailingSaveIsRetriedAtACalmPaceAndAfterTheNextWrite()
     {
