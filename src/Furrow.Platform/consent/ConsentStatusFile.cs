@@ -1,4 +1,5 @@
 using Furrow.Platform.Logging;
+using Furrow.Platform.Storage;
 
 namespace Furrow.Platform.Consent;
 
@@ -9,6 +10,9 @@ namespace Furrow.Platform.Consent;
 public sealed class ConsentStatusFile
 {
     public const string FileName = "consent.txt";
+
+    /// <summary>The most the file is read from: it holds one short word.</summary>
+    public const int MostBytes = 1 << 10;
 
     private static readonly (string Text, ConsentStatus Status)[] Words =
     {
@@ -30,20 +34,25 @@ public sealed class ConsentStatusFile
 
     public ConsentStatus Read()
     {
-        string text;
-        try
+        if (!File.Exists(FilePath))
         {
-            if (!File.Exists(FilePath))
-            {
-                return ConsentStatus.Unknown;
-            }
-            text = File.ReadAllText(FilePath).Trim();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"Cannot read the consent status from '{FilePath}' ({e.Message}); it counts as unknown.");
             return ConsentStatus.Unknown;
         }
+        if (SavedFileRead.Bytes(FilePath, path => BoundedFile.Read(path, MostBytes), out var failure) is not { } bytes)
+        {
+            if (failure is FileTooLargeException)
+            {
+                _log.Warning($"The consent status file '{FilePath}' is damaged (it holds more than the {MostBytes:N0} bytes of a status word); it counts as unknown.");
+            }
+            else if (failure is not null)
+            {
+                _log.Warning($"Cannot read the consent status from '{FilePath}' ({failure.Message}); it counts as unknown.");
+            }
+            return ConsentStatus.Unknown;
+        }
+        // A reader of its own, as a text editor would read it: a byte-order mark is no part of the word.
+        using var reader = new StreamReader(new MemoryStream(bytes));
+        var text = reader.ReadToEnd().Trim();
         foreach (var (word, status) in Words)
         {
             if (text == word)

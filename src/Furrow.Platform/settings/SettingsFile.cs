@@ -14,6 +14,9 @@ public sealed class SettingsFile
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The most the file is read from: the settings take about a kilobyte, so a larger file is damage.</summary>
+    public const int MostBytes = 1 << 20;
+
     private readonly Log _log;
     private readonly SaveRetry _retry;
     private readonly Func<string, byte[]> _readFile;
@@ -28,7 +31,7 @@ public sealed class SettingsFile
     /// <param name="readFile">Reads the whole file; tests make it fail as a disk or a permission would.</param>
     internal SettingsFile(string dataDirectory, Log log, TimeProvider time, Func<string, byte[]>? readFile = null)
     {
-        _readFile = readFile ?? File.ReadAllBytes;
+        _readFile = readFile ?? (path => BoundedFile.Read(path, MostBytes));
         _log = log;
         _retry = new SaveRetry(time);
         FilePath = Path.Combine(dataDirectory, FileName);
@@ -47,12 +50,15 @@ public sealed class SettingsFile
         {
             return;
         }
-        if (SavedFileRead.Bytes(FilePath, _readFile, out var unreadable) is not { } bytes)
+        if (SavedFileRead.Bytes(FilePath, _readFile, out var failure) is not { } bytes)
         {
-            if (unreadable is not null)
+            if (failure is FileTooLargeException)
             {
-                _unreadable = true;
-                _log.Warning($"Settings file '{FilePath}' cannot be read ({unreadable.Message}); it is left as it is, the default settings are used and changes to them are not saved in this run. Saved progress is not affected.");
+                SetAsideUnread();
+            }
+            else if (failure is not null)
+            {
+                LeaveAlone($"Settings file '{FilePath}' cannot be read ({failure.Message}); it is left as it is, the default settings are used and changes to them are not saved in this run. Saved progress is not affected.");
             }
             return;
         }
@@ -74,6 +80,26 @@ public sealed class SettingsFile
             _log.Warning($"Settings file '{FilePath}' is damaged ({e.Message}); using the default settings. Saved progress is not affected.");
         }
         _savedRevision = settings.Revision;
+    }
+
+    private void LeaveAlone(string warning)
+    {
+        _unreadable = true;
+        _log.Warning(warning);
+    }
+
+    private void SetAsideUnread()
+    {
+        var reason = $"it holds more than the {MostBytes:N0} bytes settings may hold";
+        try
+        {
+            var aside = DamagedFile.MoveAside(FilePath);
+            _log.Warning($"Settings file '{FilePath}' is damaged ({reason}); set aside unread as '{aside}', using the default settings. Saved progress is not affected.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LeaveAlone($"Settings file '{FilePath}' is damaged ({reason}) and cannot be set aside ({e.Message}); it is left as it is, the default settings are used and changes to them are not saved in this run. Saved progress is not affected.");
+        }
     }
 
     /// <summary>

@@ -148,6 +148,27 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Contains(failure.Message, warning.Text);
     }
 
+    [UnixTheory]
+    [InlineData(SpecialFile.Pipe, true)]
+    [InlineData(SpecialFile.LinkToDevZero, true)]
+    [InlineData(SpecialFile.Folder, false)]
+    [InlineData(SpecialFile.HugeSparseFile, true)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void WhatIsNoSettingsFileNeitherWaitsNorFillsTheMemoryAndTheDefaultsAreUsed(SpecialFile kind, bool savedOver)
+    {
+        SpecialFiles.Make(kind, SettingsPath);
+
+        var (file, settings) = Open();
+        Assert.Equal(PlayerSettings.DefaultMusicVolume, settings.MusicVolume);
+        settings.Fullscreen = true;
+        file.SaveIfChanged(settings);
+
+        Assert.Equal(savedOver, Open().Settings.Fullscreen);
+        Assert.All(Directory.GetFiles(_folder, SettingsFile.FileName + ".bad*"), aside => Assert.True(new FileInfo(aside).Length == 0 || SpecialFiles.IsTheHugeFileMoved(aside), aside));
+        Assert.Equal(kind == SpecialFile.HugeSparseFile, File.Exists(SettingsPath + ".bad"));
+        Assert.Equal(kind == SpecialFile.Folder ? 0 : 1, _log.Lines(LogLevel.Warning).Count());
+    }
+
     [Fact]
     public void AFailingSaveIsRetriedAtACalmPaceNotOnEveryFrame()
     {
