@@ -1,3 +1,4 @@
+using System.Text;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Storage;
 
@@ -34,6 +35,7 @@ public sealed class ConsentStatusFile
 
     public ConsentStatus Read()
     {
+        AtomicFile.RemoveLeftOvers(FilePath);
         if (!File.Exists(FilePath))
         {
             return ConsentStatus.Unknown;
@@ -67,12 +69,9 @@ public sealed class ConsentStatusFile
     /// <summary>Saves the status; a failure is logged and the status lives on in memory only.</summary>
     public void Write(ConsentStatus status)
     {
-        var temporary = FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.WriteAllText(temporary, Array.Find(Words, w => w.Status == status).Text + "\n");
-            File.Move(temporary, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, stream => stream.Write(Encoding.UTF8.GetBytes(Array.Find(Words, w => w.Status == status).Text + "\n")));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -46,6 +46,7 @@ public sealed class SettingsFile
     public void Load(PlayerSettings settings)
     {
         _savedRevision = settings.Revision;
+        AtomicFile.RemoveLeftOvers(FilePath);
         if (!File.Exists(FilePath))
         {
             return;

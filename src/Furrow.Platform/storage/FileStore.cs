@@ -69,8 +69,8 @@ public sealed class FileStore : MemoryStore
         return true;
     }
 
-    /// <summary>The first half of a commit: everything but the rename.</summary>
-    internal void WriteTemporaryFile() => AtomicFile.WriteTemporary(FilePath, WriteValues);
+    /// <summary>The first half of a commit: everything but the rename; returns the temporary file a crash there leaves.</summary>
+    internal string WriteTemporaryFile() => AtomicFile.WriteTemporary(FilePath, WriteValues);
 
     private void WriteValues(Stream stream)
     {
@@ -85,6 +85,7 @@ public sealed class FileStore : MemoryStore
 
     private void Load(Func<string, byte[]> readFile)
     {
+        AtomicFile.RemoveLeftOvers(FilePath);
         if (Directory.Exists(FilePath))
         {
             return;

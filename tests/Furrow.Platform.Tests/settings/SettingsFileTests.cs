@@ -51,7 +51,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.False(reread.HasSeenHint("cargo"));
         Assert.Equal(Key.I, reread.Keys[DriveAction.Throttle]);
         Assert.Equal(Key.S, reread.Keys[DriveAction.Brake]);
-        Assert.False(File.Exists(AtomicFile.TemporaryPathOf(SettingsPath)));
+        Assert.Empty(AtomicFile.LeftOversOf(SettingsPath));
     }
 
     [Fact]

@@ -124,14 +124,16 @@ public sealed class FileStoreTests : IDisposable
         store.Commit();
 
         store.WriteInt("Cash", 1050);
-        store.WriteTemporaryFile();
+        var temporary = store.WriteTemporaryFile();
+        Assert.Equal([temporary], AtomicFile.LeftOversOf(SavePath));
 
         var afterCrash = Open();
         Assert.Equal(350, afterCrash.ReadInt("Cash"));
         afterCrash.WriteInt("Cash", 700);
         afterCrash.Commit();
         Assert.Equal(700, Open().ReadInt("Cash"));
-        Assert.False(File.Exists(SavePath + ".tmp"));
+        Assert.False(File.Exists(temporary));
+        Assert.Empty(AtomicFile.LeftOversOf(SavePath));
     }
 
     [Fact]
@@ -294,8 +296,10 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
-    public void AStaleTemporaryFolderIsReplacedAndADamagedCopyNeverWrittenOver()
+    public void AFolderAtATemporaryNameIsNoHindranceAndADamagedCopyNeverWrittenOver()
     {
+        var stale = Path.Combine(SavePath + ".0123456789abcdef.tmp", "stale");
+        Directory.CreateDirectory(stale);
         Directory.CreateDirectory(Path.Combine(SavePath + ".tmp", "stale"));
         Directory.CreateDirectory(SavePath + ".bad");
         File.WriteAllText(SavePath + ".bad2", "an older damaged copy");
@@ -308,7 +312,7 @@ public sealed class FileStoreTests : IDisposable
         Assert.Equal("{\"Cash\": oops}", File.ReadAllText(SavePath + ".bad3"));
         Assert.Equal("an older damaged copy", File.ReadAllText(SavePath + ".bad2"));
         Assert.Equal(350, Open().ReadInt("Cash"));
-        Assert.False(Path.Exists(SavePath + ".tmp"));
+        Assert.True(Directory.Exists(stale), "a folder the game never made was deleted");
     }
 }
 
