@@ -175,7 +175,7 @@ public sealed class FileStoreTests : IDisposable
 
         Assert.Equal(intact, File.ReadAllText(SavePath));
         Assert.False(File.Exists(SavePath + ".bad"));
-        Assert.False(File.Exists(SavePath + ".tmp"));
+        Assert.Empty(AtomicFile.LeftOversOf(SavePath));
         Assert.True(store.Unreadable);
         Assert.NotNull(store.Notice);
         Assert.Single(_log.Entries);
