@@ -84,7 +84,7 @@ public sealed class PlantedLinkTests : IDisposable
     {
         using var logFile = new FileLogSink(Path.Combine(_folder, "furrow.log"));
         var log = new Log(logFile, _log);
-        using var folderLock = DataFolderLock.Take(_folder);
+        using var folderLock = DataFolderLock.Take(_folder, out _);
         var store = new FileStore(_folder, log);
         store.WriteInt("Cash", 350);
         store.Commit();
