@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Storage;
 
@@ -63,22 +62,19 @@ public sealed class SettingsFile
             }
             return;
         }
-        try
+        var content = LenientJson.ReadObject(bytes);
+        var skipped = SettingsJson.Read(content.Values, settings);
+        if (content.Problems.Count > 0)
         {
-            using var document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new JsonException("the top level is not an object");
-            }
-            var skipped = SettingsJson.Read(document.RootElement, settings);
-            if (skipped.Count > 0)
-            {
-                _log.Warning($"Settings file '{FilePath}' has unreadable values ({string.Join(", ", skipped)}); using the defaults for those.");
-            }
+            KeepDamagedCopy(bytes, string.Join("; ", content.Problems), content.Values.Count > 0 ? "keeping every value that could be read" : "using the default settings");
         }
-        catch (JsonException e)
+        if (skipped.Unreadable.Count > 0)
         {
-            _log.Warning($"Settings file '{FilePath}' is damaged ({e.Message}); using the default settings. Saved progress is not affected.");
+            _log.Warning($"Settings file '{FilePath}' has unreadable values ({string.Join(", ", skipped.Unreadable)}); using the defaults for those.");
+        }
+        if (skipped.TwiceBound.Count > 0)
+        {
+            _log.Warning($"Settings file '{FilePath}' gives a driving key to two actions ({string.Join("; ", skipped.TwiceBound)}).");
         }
         _savedRevision = settings.Revision;
     }
@@ -87,6 +83,19 @@ public sealed class SettingsFile
     {
         _unreadable = true;
         _log.Warning(warning);
+    }
+
+    private void KeepDamagedCopy(byte[] bytes, string reason, string outcome)
+    {
+        try
+        {
+            var copy = DamagedFile.KeepCopy(FilePath, bytes);
+            _log.Warning($"Settings file '{FilePath}' is damaged ({reason}); kept as '{copy}', {outcome}. Saved progress is not affected.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Settings file '{FilePath}' is damaged ({reason}) and could not be copied aside ({e.Message}); {outcome}. Saved progress is not affected.");
+        }
     }
 
     private void SetAsideUnread()
