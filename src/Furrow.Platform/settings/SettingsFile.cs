@@ -79,6 +79,35 @@ public sealed class SettingsFile
         _savedRevision = settings.Revision;
     }
 
+    /// <summary>
+    /// Writes the settings if they changed since the last load or save; a failed write is tried again after
+    /// the next change or a few seconds later, not on every frame.
+    /// </summary>
+    public void SaveIfChanged(PlayerSettings settings)
+    {
+        if (_unreadable || settings.Revision == _savedRevision || !_retry.ShouldTry(settings.Revision))
+        {
+            return;
+        }
+        try
+        {
+            Write(settings);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (_retry.Failed(settings.Revision))
+            {
+                _log.Error($"Cannot save the settings to '{FilePath}': {e.Message}. They stay in force for this run; the save is tried again every {SaveRetry.Interval.TotalSeconds:0} s and after the next change.");
+            }
+            return;
+        }
+        _savedRevision = settings.Revision;
+        if (_retry.Succeeded())
+        {
+            _log.Info($"The settings are saved to '{FilePath}' again.");
+        }
+    }
+
     private void LeaveAlone(string warning)
     {
         _unreadable = true;
@@ -109,35 +138,6 @@ public sealed class SettingsFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LeaveAlone($"Settings file '{FilePath}' is damaged ({reason}) and cannot be set aside ({e.Message}); it is left as it is, the default settings are used and changes to them are not saved in this run. Saved progress is not affected.");
-        }
-    }
-
-    /// <summary>
-    /// Writes the settings if they changed since the last load or save; a failed write is tried again after
-    /// the next change or a few seconds later, not on every frame.
-    /// </summary>
-    public void SaveIfChanged(PlayerSettings settings)
-    {
-        if (_unreadable || settings.Revision == _savedRevision || !_retry.ShouldTry(settings.Revision))
-        {
-            return;
-        }
-        try
-        {
-            Write(settings);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (_retry.Failed(settings.Revision))
-            {
-                _log.Error($"Cannot save the settings to '{FilePath}': {e.Message}. They stay in force for this run; the save is tried again every {SaveRetry.Interval.TotalSeconds:0} s and after the next change.");
-            }
-            return;
-        }
-        _savedRevision = settings.Revision;
-        if (_retry.Succeeded())
-        {
-            _log.Info($"The settings are saved to '{FilePath}' again.");
         }
     }
 
