@@ -4,7 +4,7 @@ using Furrow.Platform.Storage;
 
 namespace Furrow.Platform.Settings;
 
-/// <summary>The settings file's keys and how each is written and read; a value of the wrong kind is skipped and named.</summary>
+/// <summary>The settings file's keys and how each is written and read; a value of the wrong kind is unreadable and named.</summary>
 public static class SettingsJson
 {
     public static void Write(Stream stream, PlayerSettings settings)
@@ -51,19 +51,19 @@ public static class SettingsJson
     /// <summary>Reads every key it knows into <paramref name="settings"/>, and tells what it left out.</summary>
     public static Skipped Read(IReadOnlyDictionary<string, JsonElement> values, PlayerSettings settings)
     {
-        var skipped = new List<string>();
+        var unreadable = new List<string>();
         var twiceBound = new List<string>();
-        Number(values, "musicVolume", skipped, v => settings.MusicVolume = v);
-        Number(values, "effectsVolume", skipped, v => settings.EffectsVolume = v);
-        Number(values, "cameraSmoothing", skipped, v => settings.CameraSmoothing = v);
-        Flag(values, "fullscreen", skipped, v => settings.Fullscreen = v);
-        Flag(values, "showFrameTime", skipped, v => settings.ShowFrameTime = v);
+        Number(values, "musicVolume", unreadable, v => settings.MusicVolume = v);
+        Number(values, "effectsVolume", unreadable, v => settings.EffectsVolume = v);
+        Number(values, "cameraSmoothing", unreadable, v => settings.CameraSmoothing = v);
+        Flag(values, "fullscreen", unreadable, v => settings.Fullscreen = v);
+        Flag(values, "showFrameTime", unreadable, v => settings.ShowFrameTime = v);
         var window = settings.Window;
-        Whole(values, "windowWidth", skipped, v => window = window with { Width = v }, WindowShape.MaximumSide);
-        Whole(values, "windowHeight", skipped, v => window = window with { Height = v }, WindowShape.MaximumSide);
+        Whole(values, "windowWidth", unreadable, v => window = window with { Width = v }, WindowShape.MaximumSide);
+        Whole(values, "windowHeight", unreadable, v => window = window with { Height = v }, WindowShape.MaximumSide);
         int? x = null, y = null;
-        Whole(values, "windowX", skipped, v => x = v);
-        Whole(values, "windowY", skipped, v => y = v);
+        Whole(values, "windowX", unreadable, v => x = v);
+        Whole(values, "windowY", unreadable, v => y = v);
         settings.Window = x is not null && y is not null ? window with { X = x, Y = y } : window;
         if (values.TryGetValue("onScreenControls", out var controls))
         {
@@ -73,12 +73,12 @@ public static class SettingsJson
             }
             else
             {
-                skipped.Add("onScreenControls");
+                unreadable.Add("onScreenControls");
             }
         }
         if (values.TryGetValue("keys", out var keys))
         {
-            ReadKeys(keys, settings.Keys, skipped, twiceBound);
+            ReadKeys(keys, settings.Keys, unreadable, twiceBound);
         }
         if (values.TryGetValue("seenHints", out var hints))
         {
@@ -94,18 +94,18 @@ public static class SettingsJson
             }
             else
             {
-                skipped.Add("seenHints");
+                unreadable.Add("seenHints");
             }
         }
-        return new Skipped(skipped, twiceBound);
+        return new Skipped(unreadable, twiceBound);
     }
 
     // A key the file gives to a second action stays with the first; the second keeps the key it has.
-    private static void ReadKeys(JsonElement keys, KeyBindings bindings, List<string> skipped, List<string> twiceBound)
+    private static void ReadKeys(JsonElement keys, KeyBindings bindings, List<string> unreadable, List<string> twiceBound)
     {
         if (keys.ValueKind != JsonValueKind.Object)
         {
-            skipped.Add("keys");
+            unreadable.Add("keys");
             return;
         }
         var fromFile = new Dictionary<DriveAction, Key>();
@@ -115,7 +115,7 @@ public static class SettingsJson
             var name = NameOf(property);
             if (Named<DriveAction>(name) is not { } action || Named<Key>(property.Value) is not { } key || !KeyBindings.CanBind(key))
             {
-                skipped.Add("keys." + name);
+                unreadable.Add("keys." + (name ?? "?"));
                 continue;
             }
             if (HolderOf(fromFile, key, action) is { } first)
@@ -147,7 +147,7 @@ public static class SettingsJson
     // Only a name as the game writes it: the enum parser would also take a number ("1" for the second entry), a list
     // ("W, A" for the two combined) and white space around a name.
     private static T? Named<T>(string? text) where T : struct, Enum =>
-        Enum.TryParse<T>(text, out var value) && value.ToString() == text ? value : null;
+        Enum.TryParse<T>(text, out var value) && Enum.IsDefined(value) && value.ToString() == text ? value : null;
 
     private static T? Named<T>(JsonElement value) where T : struct, Enum => Named<T>(TextOf(value));
 
@@ -166,7 +166,7 @@ public static class SettingsJson
         }
     }
 
-    private static void Number(IReadOnlyDictionary<string, JsonElement> values, string key, List<string> skipped, Action<float> set)
+    private static void Number(IReadOnlyDictionary<string, JsonElement> values, string key, List<string> unreadable, Action<float> set)
     {
         if (!values.TryGetValue(key, out var value))
         {
@@ -178,11 +178,11 @@ public static class SettingsJson
         }
         else
         {
-            skipped.Add(key);
+            unreadable.Add(key);
         }
     }
 
-    private static void Whole(IReadOnlyDictionary<string, JsonElement> values, string key, List<string> skipped, Action<int> set, int most = int.MaxValue)
+    private static void Whole(IReadOnlyDictionary<string, JsonElement> values, string key, List<string> unreadable, Action<int> set, int most = int.MaxValue)
     {
         if (!values.TryGetValue(key, out var value))
         {
@@ -194,11 +194,11 @@ public static class SettingsJson
         }
         else
         {
-            skipped.Add(key);
+            unreadable.Add(key);
         }
     }
 
-    private static void Flag(IReadOnlyDictionary<string, JsonElement> values, string key, List<string> skipped, Action<bool> set)
+    private static void Flag(IReadOnlyDictionary<string, JsonElement> values, string key, List<string> unreadable, Action<bool> set)
     {
         if (!values.TryGetValue(key, out var value))
         {
@@ -210,7 +210,7 @@ public static class SettingsJson
         }
         else
         {
-            skipped.Add(key);
+            unreadable.Add(key);
         }
     }
 }

@@ -175,6 +175,8 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{"keys": {"Throttle": "W, A"}}""", "keys.Throttle")]
     [InlineData("""{"keys": {"Throttle": " D"}}""", "keys.Throttle")]
     [InlineData("""{"keys": {"1": "I"}}""", "keys.1")]
+    [InlineData("""{"keys": {"9": "I"}}""", "keys.9")]
+    [InlineData("""{"keys": {"Throttle": "99"}}""", "keys.Throttle")]
     [InlineData("""{"onScreenControls": "1"}""", "onScreenControls")]
     public void ANameThatIsNotAKeysOrAnActionsOwnIsUnreadableAndChangesNothing(string content, string named)
     {
