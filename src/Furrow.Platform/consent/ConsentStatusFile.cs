@@ -52,7 +52,7 @@ public sealed class ConsentStatusFile
             }
             return ConsentStatus.Unknown;
         }
-        // A reader of its own, as a text editor would read it: a byte-order mark is no part of the word.
+        // Read as a text editor reads it: a byte-order mark is no part of the word.
         using var reader = new StreamReader(new MemoryStream(bytes));
         var text = reader.ReadToEnd().Trim();
         foreach (var (word, status) in Words)

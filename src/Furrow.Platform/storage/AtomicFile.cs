@@ -36,6 +36,7 @@ internal static class AtomicFile
         Directory.CreateDirectory(FolderOf(path));
         var temporary = $"{path}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(RandomBytes))}{TemporarySuffix}";
         var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough);
+        // The name is ours from here on: whatever fails, it goes.
         try
         {
             using (stream)
