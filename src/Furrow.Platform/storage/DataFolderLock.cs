@@ -30,7 +30,7 @@ public sealed class DataFolderLock : IDisposable
             Directory.CreateDirectory(folder);
             if (Hindrance(path) is { } hindrance)
             {
-                return Refuse(folder, hindrance, out problem);
+                return RefuseIfWritable(folder, hindrance, out problem);
             }
             return new DataFolderLock(Open(path));
         }
@@ -41,7 +41,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Refuse(folder, e.Message, out problem);
+            return RefuseIfWritable(folder, e.Message, out problem);
         }
     }
 
@@ -92,7 +92,7 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    private static DataFolderLock? Refuse(string folder, string reason, out string? problem)
+    private static DataFolderLock? RefuseIfWritable(string folder, string reason, out string? problem)
     {
         if (!FilesCanBeWrittenIn(folder))
         {
