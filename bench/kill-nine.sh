@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Kills the game with SIGKILL at random moments while the farm hand plays and saves, then checks
-# that the save it leaves is whole: the next start reads it without a warning and keeps its keys.
+# that the save it leaves is whole: the next start reads it without a warning, keeps its keys and
+# clears any temporary file the kill left.
 #   bench/kill-nine.sh [rounds]        (default 20; needs a built src/Furrow.Desktop)
 set -euo pipefail
 rounds=${1:-20}
@@ -21,6 +22,7 @@ for round in $(seq 1 "$rounds"); do
     echo "round $round: the save was damaged or lost"
   fi
   ls "$folder"/progress.json.bad* >/dev/null 2>&1 && { echo "round $round: a damaged copy was made"; damaged=$((damaged + 1)); }
+  ls "$folder"/*.tmp >/dev/null 2>&1 && { echo "round $round: the next start left a temporary file of the killed one"; damaged=$((damaged + 1)); }
 done
 echo "$rounds kills, $damaged damaged saves"
 [ "$damaged" -eq 0 ]

@@ -59,10 +59,12 @@ if (!options.Headless)
 var logCounts = new CountingLogSink();
 using var logFile = new FileLogSink(Path.Combine(options.DataDirectory, "furrow.log"));
 var log = new Log(new StderrLogSink(), logFile, logCounts);
-using var folderLock = DataFolderLock.Take(options.DataDirectory);
+using var folderLock = DataFolderLock.Take(options.DataDirectory, out var lockProblem);
 if (folderLock is null)
 {
-    log.Error($"Another copy of Furrow is using the data folder '{options.DataDirectory}'; this one stops so as not to overwrite its progress.");
+    log.Error(lockProblem is null
+        ? $"Another copy of Furrow is using the data folder '{options.DataDirectory}'; this one stops so as not to overwrite its progress."
+        : $"The data folder's lock file '{Path.Combine(options.DataDirectory, DataFolderLock.FileName)}' cannot be taken ({lockProblem}); this copy stops so as not to overwrite progress.");
     return CommandLine.BadUsageExitCode;
 }
 // The first line of every run's log says which game wrote it and where its progress is; written before the first

@@ -1,4 +1,6 @@
+using System.Text;
 using Furrow.Platform.Logging;
+using Furrow.Platform.Storage;
 
 namespace Furrow.Platform.Consent;
 
@@ -9,6 +11,9 @@ namespace Furrow.Platform.Consent;
 public sealed class ConsentStatusFile
 {
     public const string FileName = "consent.txt";
+
+    /// <summary>The most the file is read from: it holds one short word.</summary>
+    public const int MostBytes = 1 << 10;
 
     private static readonly (string Text, ConsentStatus Status)[] Words =
     {
@@ -30,20 +35,26 @@ public sealed class ConsentStatusFile
 
     public ConsentStatus Read()
     {
-        string text;
-        try
+        AtomicFile.RemoveLeftOvers(FilePath);
+        if (!File.Exists(FilePath))
         {
-            if (!File.Exists(FilePath))
-            {
-                return ConsentStatus.Unknown;
-            }
-            text = File.ReadAllText(FilePath).Trim();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"Cannot read the consent status from '{FilePath}' ({e.Message}); it counts as unknown.");
             return ConsentStatus.Unknown;
         }
+        if (SavedFileRead.Bytes(FilePath, path => BoundedFile.Read(path, MostBytes), out var failure) is not { } bytes)
+        {
+            if (failure is FileTooLargeException)
+            {
+                _log.Warning($"The consent status file '{FilePath}' is damaged (it holds more than the {MostBytes:N0} bytes of a status word); it counts as unknown.");
+            }
+            else if (failure is not null)
+            {
+                _log.Warning($"Cannot read the consent status from '{FilePath}' ({failure.Message}); it counts as unknown.");
+            }
+            return ConsentStatus.Unknown;
+        }
+        // Read as a text editor reads it: a byte-order mark is no part of the word.
+        using var reader = new StreamReader(new MemoryStream(bytes));
+        var text = reader.ReadToEnd().Trim();
         foreach (var (word, status) in Words)
         {
             if (text == word)
@@ -58,12 +69,9 @@ public sealed class ConsentStatusFile
     /// <summary>Saves the status; a failure is logged and the status lives on in memory only.</summary>
     public void Write(ConsentStatus status)
     {
-        var temporary = FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.WriteAllText(temporary, Array.Find(Words, w => w.Status == status).Text + "\n");
-            File.Move(temporary, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, stream => stream.Write(Encoding.UTF8.GetBytes(Array.Find(Words, w => w.Status == status).Text + "\n")));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

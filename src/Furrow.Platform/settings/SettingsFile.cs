@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Storage;
 
@@ -14,6 +13,9 @@ public sealed class SettingsFile
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The most the file is read from: the settings take about a kilobyte, so a larger file is damage.</summary>
+    public const int MostBytes = 1 << 20;
+
     private readonly Log _log;
     private readonly SaveRetry _retry;
     private readonly Func<string, byte[]> _readFile;
@@ -28,7 +30,7 @@ public sealed class SettingsFile
     /// <param name="readFile">Reads the whole file; tests make it fail as a disk or a permission would.</param>
     internal SettingsFile(string dataDirectory, Log log, TimeProvider time, Func<string, byte[]>? readFile = null)
     {
-        _readFile = readFile ?? File.ReadAllBytes;
+        _readFile = readFile ?? (path => BoundedFile.Read(path, MostBytes));
         _log = log;
         _retry = new SaveRetry(time);
         FilePath = Path.Combine(dataDirectory, FileName);
@@ -43,35 +45,36 @@ public sealed class SettingsFile
     public void Load(PlayerSettings settings)
     {
         _savedRevision = settings.Revision;
+        AtomicFile.RemoveLeftOvers(FilePath);
         if (!File.Exists(FilePath))
         {
             return;
         }
-        if (SavedFileRead.Bytes(FilePath, _readFile, out var unreadable) is not { } bytes)
+        if (SavedFileRead.Bytes(FilePath, _readFile, out var failure) is not { } bytes)
         {
-            if (unreadable is not null)
+            if (failure is FileTooLargeException)
             {
-                _unreadable = true;
-                _log.Warning($"Settings file '{FilePath}' cannot be read ({unreadable.Message}); it is left as it is, the default settings are used and changes to them are not saved in this run. Saved progress is not affected.");
+                SetAsideUnread();
+            }
+            else if (failure is not null)
+            {
+                LeaveAlone($"Settings file '{FilePath}' cannot be read ({failure.Message}); it is left as it is, the default settings are used and changes to them are not saved in this run. Saved progress is not affected.");
             }
             return;
         }
-        try
+        var content = LenientJson.ReadObject(bytes);
+        var skipped = SettingsJson.Read(content.Values, settings);
+        if (content.Problems.Count > 0)
         {
-            using var document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new JsonException("the top level is not an object");
-            }
-            var skipped = SettingsJson.Read(document.RootElement, settings);
-            if (skipped.Count > 0)
-            {
-                _log.Warning($"Settings file '{FilePath}' has unreadable values ({string.Join(", ", skipped)}); using the defaults for those.");
-            }
+            KeepDamagedCopy(bytes, string.Join("; ", content.Problems), content.Values.Count > 0 ? "keeping every value that could be read" : "using the default settings");
         }
-        catch (JsonException e)
+        if (skipped.Unreadable.Count > 0)
         {
-            _log.Warning($"Settings file '{FilePath}' is damaged ({e.Message}); using the default settings. Saved progress is not affected.");
+            _log.Warning($"Settings file '{FilePath}' has unreadable values ({string.Join(", ", skipped.Unreadable)}); using the defaults for those.");
+        }
+        if (skipped.TwiceBound.Count > 0)
+        {
+            _log.Warning($"Settings file '{FilePath}' gives a driving key to two actions ({string.Join("; ", skipped.TwiceBound)}).");
         }
         _savedRevision = settings.Revision;
     }
@@ -102,6 +105,39 @@ public sealed class SettingsFile
         if (_retry.Succeeded())
         {
             _log.Info($"The settings are saved to '{FilePath}' again.");
+        }
+    }
+
+    private void LeaveAlone(string warning)
+    {
+        _unreadable = true;
+        _log.Warning(warning);
+    }
+
+    private void KeepDamagedCopy(byte[] bytes, string reason, string outcome)
+    {
+        try
+        {
+            var copy = DamagedFile.KeepCopy(FilePath, bytes);
+            _log.Warning($"Settings file '{FilePath}' is damaged ({reason}); kept as '{copy}', {outcome}. Saved progress is not affected.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Settings file '{FilePath}' is damaged ({reason}) and could not be copied aside ({e.Message}); {outcome}. Saved progress is not affected.");
+        }
+    }
+
+    private void SetAsideUnread()
+    {
+        var reason = $"it holds more than the {MostBytes:N0} bytes settings may hold";
+        try
+        {
+            var aside = DamagedFile.MoveAside(FilePath);
+            _log.Warning($"Settings file '{FilePath}' is damaged ({reason}); set aside unread as '{aside}', using the default settings. Saved progress is not affected.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LeaveAlone($"Settings file '{FilePath}' is damaged ({reason}) and cannot be set aside ({e.Message}); it is left as it is, the default settings are used and changes to them are not saved in this run. Saved progress is not affected.");
         }
     }
 

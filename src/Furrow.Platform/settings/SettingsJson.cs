@@ -1,9 +1,10 @@
 using System.Text.Json;
 using Furrow.Platform.Input;
+using Furrow.Platform.Storage;
 
 namespace Furrow.Platform.Settings;
 
-/// <summary>The settings file's keys and how each is written and read; a value of the wrong kind is skipped and named.</summary>
+/// <summary>The settings file's keys and how each is written and read; a value of the wrong kind is unreadable and named.</summary>
 public static class SettingsJson
 {
     public static void Write(Stream stream, PlayerSettings settings)
@@ -44,44 +45,48 @@ public static class SettingsJson
         json.WriteEndObject();
     }
 
-    /// <summary>Reads every key it knows into <paramref name="settings"/>; returns the keys whose values could not be read.</summary>
-    public static List<string> Read(JsonElement root, PlayerSettings settings)
+    /// <summary>What reading left at the defaults: the keys whose values could not be read, and driving keys a file gives to two actions.</summary>
+    public sealed record Skipped(IReadOnlyList<string> Unreadable, IReadOnlyList<string> TwiceBound);
+
+    /// <summary>Reads every key it knows into <paramref name="settings"/>, and tells what it left out.</summary>
+    public static Skipped Read(IReadOnlyDictionary<string, JsonElement> values, PlayerSettings settings)
     {
-        var skipped = new List<string>();
-        Number(root, "musicVolume", skipped, v => settings.MusicVolume = v);
-        Number(root, "effectsVolume", skipped, v => settings.EffectsVolume = v);
-        Number(root, "cameraSmoothing", skipped, v => settings.CameraSmoothing = v);
-        Flag(root, "fullscreen", skipped, v => settings.Fullscreen = v);
-        Flag(root, "showFrameTime", skipped, v => settings.ShowFrameTime = v);
+        var unreadable = new List<string>();
+        var twiceBound = new List<string>();
+        Number(values, "musicVolume", unreadable, v => settings.MusicVolume = v);
+        Number(values, "effectsVolume", unreadable, v => settings.EffectsVolume = v);
+        Number(values, "cameraSmoothing", unreadable, v => settings.CameraSmoothing = v);
+        Flag(values, "fullscreen", unreadable, v => settings.Fullscreen = v);
+        Flag(values, "showFrameTime", unreadable, v => settings.ShowFrameTime = v);
         var window = settings.Window;
-        Whole(root, "windowWidth", skipped, v => window = window with { Width = v }, WindowShape.MaximumSide);
-        Whole(root, "windowHeight", skipped, v => window = window with { Height = v }, WindowShape.MaximumSide);
+        Whole(values, "windowWidth", unreadable, v => window = window with { Width = v }, WindowShape.MaximumSide);
+        Whole(values, "windowHeight", unreadable, v => window = window with { Height = v }, WindowShape.MaximumSide);
         int? x = null, y = null;
-        Whole(root, "windowX", skipped, v => x = v);
-        Whole(root, "windowY", skipped, v => y = v);
+        Whole(values, "windowX", unreadable, v => x = v);
+        Whole(values, "windowY", unreadable, v => y = v);
         settings.Window = x is not null && y is not null ? window with { X = x, Y = y } : window;
-        if (root.TryGetProperty("onScreenControls", out var controls))
+        if (values.TryGetValue("onScreenControls", out var controls))
         {
-            if (controls.ValueKind == JsonValueKind.String && Enum.TryParse<OnScreenControls>(controls.GetString(), out var mode) && Enum.IsDefined(mode))
+            if (Named<OnScreenControls>(controls) is { } mode)
             {
                 settings.Controls = mode;
             }
             else
             {
-                skipped.Add("onScreenControls");
+                unreadable.Add("onScreenControls");
             }
         }
-        if (root.TryGetProperty("keys", out var keys))
+        if (values.TryGetValue("keys", out var keys))
         {
-            ReadKeys(keys, settings.Keys, skipped);
+            ReadKeys(keys, settings.Keys, unreadable, twiceBound);
         }
-        if (root.TryGetProperty("seenHints", out var hints))
+        if (values.TryGetValue("seenHints", out var hints))
         {
             if (hints.ValueKind == JsonValueKind.Array)
             {
                 foreach (var hint in hints.EnumerateArray())
                 {
-                    if (hint.ValueKind == JsonValueKind.String && hint.GetString() is { Length: > 0 } name)
+                    if (TextOf(hint) is { Length: > 0 } name)
                     {
                         settings.MarkHintSeen(name);
                     }
@@ -89,35 +94,81 @@ public static class SettingsJson
             }
             else
             {
-                skipped.Add("seenHints");
+                unreadable.Add("seenHints");
             }
         }
-        return skipped;
+        return new Skipped(unreadable, twiceBound);
     }
 
-    private static void ReadKeys(JsonElement keys, KeyBindings bindings, List<string> skipped)
+    // A key the file gives to a second action stays with the first; the second keeps the key it has.
+    private static void ReadKeys(JsonElement keys, KeyBindings bindings, List<string> unreadable, List<string> twiceBound)
     {
         if (keys.ValueKind != JsonValueKind.Object)
         {
-            skipped.Add("keys");
+            unreadable.Add("keys");
             return;
         }
+        var fromFile = new Dictionary<DriveAction, Key>();
+        var clashes = new List<(Key Key, DriveAction First, DriveAction Second)>();
         foreach (var property in keys.EnumerateObject())
         {
-            var read = Enum.TryParse<DriveAction>(property.Name, out var action) && Enum.IsDefined(action)
-                && property.Value.ValueKind == JsonValueKind.String
-                && Enum.TryParse<Key>(property.Value.GetString(), out var key)
-                && bindings.Bind(action, key);
-            if (!read)
+            var name = NameOf(property);
+            if (Named<DriveAction>(name) is not { } action || Named<Key>(property.Value) is not { } key || !KeyBindings.CanBind(key))
             {
-                skipped.Add("keys." + property.Name);
+                unreadable.Add("keys." + (name ?? "?"));
+                continue;
             }
+            if (HolderOf(fromFile, key, action) is { } first)
+            {
+                clashes.Add((key, first, action));
+                continue;
+            }
+            fromFile[action] = key;
+            bindings.Bind(action, key);
+        }
+        foreach (var (key, first, second) in clashes)
+        {
+            twiceBound.Add($"{key} for {first} and {second}, so {second} keeps {bindings[second]}");
         }
     }
 
-    private static void Number(JsonElement root, string key, List<string> skipped, Action<float> set)
+    private static DriveAction? HolderOf(Dictionary<DriveAction, Key> fromFile, Key key, DriveAction asking)
     {
-        if (!root.TryGetProperty(key, out var value))
+        foreach (var (action, bound) in fromFile)
+        {
+            if (bound == key && action != asking)
+            {
+                return action;
+            }
+        }
+        return null;
+    }
+
+    // Only a name as the game writes it: the enum parser would also take a number ("1" for the second entry), a list
+    // ("W, A" for the two combined) and white space around a name.
+    private static T? Named<T>(string? text) where T : struct, Enum =>
+        Enum.TryParse<T>(text, out var value) && Enum.IsDefined(value) && value.ToString() == text ? value : null;
+
+    private static T? Named<T>(JsonElement value) where T : struct, Enum => Named<T>(TextOf(value));
+
+    private static string? TextOf(JsonElement value) => value.ValueKind == JsonValueKind.String ? LenientJson.TextOf(value) : null;
+
+    private static string? NameOf(JsonProperty property)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            // Not valid UTF-8.
+            return null;
+        }
+    }
+
+    private static void Number(IReadOnlyDictionary<string, JsonElement> values, string key, List<string> unreadable, Action<float> set)
+    {
+        if (!values.TryGetValue(key, out var value))
         {
             return;
         }
@@ -127,13 +178,13 @@ public static class SettingsJson
         }
         else
         {
-            skipped.Add(key);
+            unreadable.Add(key);
         }
     }
 
-    private static void Whole(JsonElement root, string key, List<string> skipped, Action<int> set, int most = int.MaxValue)
+    private static void Whole(IReadOnlyDictionary<string, JsonElement> values, string key, List<string> unreadable, Action<int> set, int most = int.MaxValue)
     {
-        if (!root.TryGetProperty(key, out var value))
+        if (!values.TryGetValue(key, out var value))
         {
             return;
         }
@@ -143,13 +194,13 @@ public static class SettingsJson
         }
         else
         {
-            skipped.Add(key);
+            unreadable.Add(key);
         }
     }
 
-    private static void Flag(JsonElement root, string key, List<string> skipped, Action<bool> set)
+    private static void Flag(IReadOnlyDictionary<string, JsonElement> values, string key, List<string> unreadable, Action<bool> set)
     {
-        if (!root.TryGetProperty(key, out var value))
+        if (!values.TryGetValue(key, out var value))
         {
             return;
         }
@@ -159,7 +210,7 @@ public static class SettingsJson
         }
         else
         {
-            skipped.Add(key);
+            unreadable.Add(key);
         }
     }
 }

@@ -12,13 +12,14 @@ public sealed class FileStore : MemoryStore
 {
     public const string FileName = "progress.json";
 
-    private const int MostDamagedCopies = 100;
+    /// <summary>The most a save is read from: a whole game's progress takes a few kilobytes, so a larger file is damage.</summary>
+    public const int MostBytes = 1 << 20;
 
     private readonly Log _log;
     private readonly SaveRetry _retry;
 
     public FileStore(string dataDirectory, Log log)
-        : this(dataDirectory, log, File.ReadAllBytes, TimeProvider.System)
+        : this(dataDirectory, log, path => BoundedFile.Read(path, MostBytes), TimeProvider.System)
     {
     }
 
@@ -68,8 +69,8 @@ public sealed class FileStore : MemoryStore
         return true;
     }
 
-    /// <summary>The first half of a commit: everything but the rename.</summary>
-    internal void WriteTemporaryFile() => AtomicFile.WriteTemporary(FilePath, WriteValues);
+    /// <summary>The first half of a commit: everything but the rename; returns the temporary file a crash there leaves.</summary>
+    internal string WriteTemporaryFile() => AtomicFile.WriteTemporary(FilePath, WriteValues);
 
     private void WriteValues(Stream stream)
     {
@@ -84,17 +85,20 @@ public sealed class FileStore : MemoryStore
 
     private void Load(Func<string, byte[]> readFile)
     {
+        AtomicFile.RemoveLeftOvers(FilePath);
         if (Directory.Exists(FilePath))
         {
             return;
         }
-        if (SavedFileRead.Bytes(FilePath, readFile, out var unreadable) is not { } bytes)
+        if (SavedFileRead.Bytes(FilePath, readFile, out var failure) is not { } bytes)
         {
-            if (unreadable is not null)
+            if (failure is FileTooLargeException)
             {
-                Unreadable = true;
-                Notice = "Saved progress could not be read, so this game is not saved; your saved progress is left as it was.";
-                _log.Warning($"Saved progress file '{FilePath}' cannot be read ({unreadable.Message}); it is left as it is and nothing is saved in this run.");
+                SetAsideUnread();
+            }
+            else if (failure is not null)
+            {
+                LeaveAlone($"Saved progress file '{FilePath}' cannot be read ({failure.Message}); it is left as it is and nothing is saved in this run.");
             }
             return;
         }
@@ -109,31 +113,37 @@ public sealed class FileStore : MemoryStore
         }
     }
 
+    private void LeaveAlone(string warning)
+    {
+        Unreadable = true;
+        Notice = "Saved progress could not be read, so this game is not saved; your saved progress is left as it was.";
+        _log.Warning(warning);
+    }
+
+    private void SetAsideUnread()
+    {
+        var reason = $"it holds more than the {MostBytes:N0} bytes a save may hold";
+        try
+        {
+            var aside = DamagedFile.MoveAside(FilePath);
+            _log.Warning($"Saved progress file '{FilePath}' is damaged ({reason}); set aside unread as '{aside}', starting from empty progress.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LeaveAlone($"Saved progress file '{FilePath}' is damaged ({reason}) and cannot be set aside ({e.Message}); it is left as it is and nothing is saved in this run.");
+        }
+    }
+
     private void KeepDamagedCopy(byte[] bytes, string reason, string outcome)
     {
         try
         {
-            var copy = FreeDamagedCopyPath();
-            File.WriteAllBytes(copy, bytes);
+            var copy = DamagedFile.KeepCopy(FilePath, bytes);
             _log.Warning($"Saved progress file '{FilePath}' is damaged ({reason}); kept as '{copy}', {outcome}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warning($"Saved progress file '{FilePath}' is damaged ({reason}) and could not be copied aside ({e.Message}); {outcome}.");
         }
-    }
-
-    // An earlier damaged copy is never written over: the next free name of progress.json.bad, .bad2, .bad3, ...
-    private string FreeDamagedCopyPath()
-    {
-        for (var n = 1; n < MostDamagedCopies; n++)
-        {
-            var candidate = FilePath + (n == 1 ? ".bad" : $".bad{n}");
-            if (!Path.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-        throw new IOException($"{MostDamagedCopies - 1} damaged copies are already kept");
     }
 }

@@ -4,96 +4,44 @@ using System.Text.Json;
 namespace Furrow.Platform.Storage;
 
 /// <summary>
-/// Reads the saved progress file as leniently as its content allows: a byte-order mark, comments
-/// and trailing commas are accepted, every well-formed integer key is kept, and each key that is
-/// not (a name that is not valid text, a value that is not an exact 32-bit integer, a file cut
-/// short) is named as a problem instead.
+/// Reads the saved progress file as leniently as <see cref="LenientJson"/> does: every well-formed
+/// integer key is kept, and each key that is not (a value that is not an exact 32-bit integer, or
+/// one <see cref="LenientJson"/> could not read) is named as a problem instead.
 /// </summary>
 internal static class ProgressFile
 {
-    private static readonly JsonReaderOptions Lenient = new()
-    {
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-        MaxDepth = 1 << 16,
-    };
-
     /// <summary>What could be read, and what could not; no problem means the file is whole.</summary>
     public sealed record Content(IReadOnlyDictionary<string, int> Values, IReadOnlyList<string> Problems);
 
     public static Content Read(ReadOnlySpan<byte> bytes)
     {
+        var read = LenientJson.ReadObject(bytes);
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
         var problems = new List<string>();
-        if (bytes.StartsWith("\uFEFF"u8))
+        foreach (var (key, value) in read.Values)
         {
-            bytes = bytes[3..];
-        }
-        var reader = new Utf8JsonReader(bytes, Lenient);
-        try
-        {
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            if (IntegerOf(value) is { } whole)
             {
-                problems.Add("the top level is not an object");
-                return new Content(values, problems);
+                values[key] = whole;
             }
-            // A key is kept once the token after its value has been read, so a file cut short
-            // inside a number does not keep half of it.
-            (string Key, int Value)? pending = null;
-            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            else
             {
-                Keep(values, pending);
-                pending = ReadProperty(ref reader, problems);
+                problems.Add($"'{key}' is not a 32-bit integer");
             }
-            if (reader.TokenType != JsonTokenType.EndObject)
-            {
-                throw new JsonException("the file ends before its closing brace");
-            }
-            Keep(values, pending);
         }
-        catch (JsonException e)
-        {
-            problems.Add($"unreadable from byte {reader.BytesConsumed} on: {e.Message}");
-        }
+        problems.AddRange(read.Problems);
         return new Content(values, problems);
     }
 
-    private static void Keep(Dictionary<string, int> values, (string Key, int Value)? entry)
+    private static int? IntegerOf(JsonElement value)
     {
-        if (entry is var (key, value))
+        switch (value.ValueKind)
         {
-            values[key] = value;
-        }
-    }
-
-    private static (string, int)? ReadProperty(ref Utf8JsonReader reader, List<string> problems)
-    {
-        var key = TextOf(ref reader);
-        reader.Read();
-        if (key is null)
-        {
-            problems.Add("a key that is not valid text");
-            reader.Skip();
-            return null;
-        }
-        if (IntegerOf(ref reader) is { } value)
-        {
-            return (key, value);
-        }
-        problems.Add($"'{key}' is not a 32-bit integer");
-        reader.Skip();
-        return null;
-    }
-
-    private static int? IntegerOf(ref Utf8JsonReader reader)
-    {
-        switch (reader.TokenType)
-        {
-            case JsonTokenType.Number when reader.TryGetInt32(out var whole):
+            case JsonValueKind.Number when value.TryGetInt32(out var whole):
                 return whole;
-            case JsonTokenType.Number when reader.TryGetDecimal(out var number):
+            case JsonValueKind.Number when value.TryGetDecimal(out var number):
                 return ExactInteger(number);
-            case JsonTokenType.String when TextOf(ref reader) is { } text
+            case JsonValueKind.String when LenientJson.TextOf(value) is { } text
                 && decimal.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var written):
                 return ExactInteger(written);
             default:
@@ -103,17 +51,4 @@ internal static class ProgressFile
 
     private static int? ExactInteger(decimal number) =>
         number == decimal.Truncate(number) && number >= int.MinValue && number <= int.MaxValue ? (int)number : null;
-
-    private static string? TextOf(ref Utf8JsonReader reader)
-    {
-        try
-        {
-            return reader.GetString();
-        }
-        catch (InvalidOperationException)
-        {
-            // Invalid UTF-8, or an escaped surrogate without its pair.
-            return null;
-        }
-    }
 }

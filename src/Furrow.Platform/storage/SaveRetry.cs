@@ -16,10 +16,13 @@ internal sealed class SaveRetry
     public SaveRetry(TimeProvider time) => _time = time;
 
     /// <summary>Whether to write now, given the count of changes made so far.</summary>
-    public bool ShouldTry(long changes) => !_failing || changes != _changeAtFailure || _time.GetElapsedTime(_failedAt) >= Interval;
+    public bool ShouldTry(long changes) => IsDue || changes != _changeAtFailure;
+
+    /// <summary>Whether to write now for the time alone: nothing is failing, or the last failure is <see cref="Interval"/> old.</summary>
+    public bool IsDue => !_failing || _time.GetElapsedTime(_failedAt) >= Interval;
 
     /// <summary>Notes a failed write; true when it is the first of a run of failures, the one to tell of.</summary>
-    public bool Failed(long changes)
+    public bool Failed(long changes = 0)
     {
         var first = !_failing;
         _failing = true;

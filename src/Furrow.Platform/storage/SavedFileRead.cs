@@ -4,12 +4,13 @@ namespace Furrow.Platform.Storage;
 internal static class SavedFileRead
 {
     /// <summary>
-    /// The file's bytes; null when it is not there, and null with the reason in <paramref name="unreadable"/> when it
-    /// is there but cannot be read (no permission, a disk error), which a caller must never write over.
+    /// The file's bytes; null when it is not there, and null with the reason in <paramref name="failure"/> when it is
+    /// there but cannot be read: a <see cref="FileTooLargeException"/> for one past the reader's limit, which is
+    /// damage, or another failure (no permission, a disk error) for one a caller must never write over.
     /// </summary>
-    public static byte[]? Bytes(string path, Func<string, byte[]> read, out Exception? unreadable)
+    public static byte[]? Bytes(string path, Func<string, byte[]> read, out Exception? failure)
     {
-        unreadable = null;
+        failure = null;
         try
         {
             return read(path);
@@ -20,7 +21,7 @@ internal static class SavedFileRead
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            unreadable = e;
+            failure = e;
             return null;
         }
     }

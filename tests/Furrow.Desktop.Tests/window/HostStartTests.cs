@@ -62,6 +62,20 @@ public sealed class HostStartTests : IDisposable
     }
 
     [Fact]
+    public void ALockFileThatCannotBeTakenStopsTheStartWithOneClearLineAndSavesNothing()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, DataFolderLock.FileName, "in the way"));
+
+        var (exitCode, output, errors) = GameProcess.Run("--headless", "--frames", "10", "--data-dir", _folder);
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal("", output);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"lock file '{Path.Combine(_folder, DataFolderLock.FileName)}' cannot be taken (it is a folder)", line);
+        Assert.False(File.Exists(Path.Combine(_folder, FileStore.FileName)));
+    }
+
+    [Fact]
     public void ACargoLevelStartedFromTheCommandLineOnAFreshFolderOpensTheNext()
     {
         var (exitCode, _, errors) = GameProcess.Run("--headless", "--autoplay", "--level", "24", "--data-dir", _folder);

@@ -1,5 +1,6 @@
 using Furrow.Platform.Consent;
 using Furrow.Platform.Logging;
+using Furrow.Platform.Tests.Storage;
 using Furrow.Tests;
 
 namespace Furrow.Platform.Tests.Consent;
@@ -64,6 +65,20 @@ public sealed class ConsentServiceTests : IDisposable
 
         Assert.Equal(ConsentStatus.Unknown, Open().Status);
         Assert.Single(_log.Lines(LogLevel.Warning));
+    }
+
+    [UnixTheory]
+    [InlineData(SpecialFile.Pipe, true)]
+    [InlineData(SpecialFile.LinkToDevZero, true)]
+    [InlineData(SpecialFile.Folder, false)]
+    [InlineData(SpecialFile.HugeSparseFile, true)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void WhatIsNoStatusFileNeitherWaitsNorFillsTheMemoryAndReadsAsUnknown(SpecialFile kind, bool warned)
+    {
+        SpecialFiles.Make(kind, Path.Combine(_folder, ConsentStatusFile.FileName));
+
+        Assert.Equal(ConsentStatus.Unknown, Open().Status);
+        Assert.Equal(warned ? 1 : 0, _log.Lines(LogLevel.Warning).Count());
     }
 
     [Theory]

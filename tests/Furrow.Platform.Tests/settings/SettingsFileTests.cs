@@ -51,7 +51,21 @@ public sealed class SettingsFileTests : IDisposable
         Assert.False(reread.HasSeenHint("cargo"));
         Assert.Equal(Key.I, reread.Keys[DriveAction.Throttle]);
         Assert.Equal(Key.S, reread.Keys[DriveAction.Brake]);
-        Assert.False(File.Exists(AtomicFile.TemporaryPathOf(SettingsPath)));
+        Assert.Empty(AtomicFile.LeftOversOf(SettingsPath));
+    }
+
+    [Fact]
+    public void AFileTheGameWroteReadsBackWithoutAWarning()
+    {
+        var (file, settings) = Open();
+        settings.Fullscreen = true;
+        file.SaveIfChanged(settings);
+
+        var (_, reread) = Open();
+
+        Assert.True(reread.Fullscreen);
+        Assert.True(reread.Keys.AreDefaults);
+        Assert.Empty(_log.Entries);
     }
 
     [Fact]
@@ -87,6 +101,37 @@ public sealed class SettingsFileTests : IDisposable
         Assert.True(Open().Settings.Fullscreen);
     }
 
+    [Theory]
+    [InlineData("\uFEFF{\"musicVolume\": 0.3, \"keys\": {\"Throttle\": \"I\"}}", false)]
+    [InlineData("{\"musicVolume\": 0.3, \"keys\": {\"Throttle\": \"I\",},}", false)]
+    [InlineData("{ // set by hand\n \"musicVolume\": 0.3, /* quieter */ \"keys\": {\"Throttle\": \"I\"} }", false)]
+    [InlineData("{\"musicVolume\": 0.3, \"keys\": {\"Throttle\": \"I\"}, \"fullscreen\": tru", true)]
+    [InlineData("{\"musicVolume\": 0.3, \"keys\": {\"Throttle\": \"I\"}, \"windowWidth\": 19", true)]
+    [InlineData("{\"musicVolume\": 0.3, \"keys\": {\"Throttle\": \"I\"}, oops}", true)]
+    public void EveryValueThatCanBeReadIsKeptAndADamagedFileIsSetAsideBesideEarlierOnes(string content, bool damaged)
+    {
+        File.WriteAllText(SettingsPath + ".bad", "an earlier damaged copy");
+        File.WriteAllText(SettingsPath, content, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+
+        var (file, settings) = Open();
+        settings.Fullscreen = true;
+        file.SaveIfChanged(settings);
+
+        Assert.Equal(0.3f, settings.MusicVolume);
+        Assert.Equal(Key.I, settings.Keys[DriveAction.Throttle]);
+        Assert.Equal(WindowShape.Default, settings.Window);
+        Assert.Equal("an earlier damaged copy", File.ReadAllText(SettingsPath + ".bad"));
+        Assert.Equal(damaged ? content : null, File.Exists(SettingsPath + ".bad2") ? File.ReadAllText(SettingsPath + ".bad2") : null);
+        var warnings = _log.Lines(LogLevel.Warning).ToList();
+        Assert.Equal(damaged ? 1 : 0, warnings.Count);
+        Assert.All(warnings, warning => Assert.Contains(SettingsPath + ".bad2", warning));
+        _log.Clear();
+        var (_, reread) = Open();
+        Assert.Equal(0.3f, reread.MusicVolume);
+        Assert.True(reread.Fullscreen);
+        Assert.Empty(_log.Entries);
+    }
+
     [Fact]
     public void AValueOfTheWrongKindFallsBackAloneAndIsNamed()
     {
@@ -103,6 +148,64 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(Key.G, settings.Keys[DriveAction.Walk]);
         var warning = Assert.Single(_log.Entries, e => e.Level == LogLevel.Warning);
         Assert.Contains("musicVolume, effectsVolume, onScreenControls, keys.Brake", warning.Text);
+    }
+
+    [Fact]
+    public void TextThatIsNotValidUtf8IsAnUnreadableValueAndTheRestIsKept()
+    {
+        // Each # becomes a byte that is never valid UTF-8.
+        var content = """{"musicVolume": 0.3, "onScreenControls": "#", "seenHints": ["farm", "#"], "keys": {"Brake": "#", "#": "K", "Throttle": "I"}}"""u8
+            .ToArray().Select(b => b == (byte)'#' ? (byte)0xFF : b).ToArray();
+        File.WriteAllBytes(SettingsPath, content);
+
+        var (_, settings) = Open();
+
+        Assert.Equal(0.3f, settings.MusicVolume);
+        Assert.Equal(OnScreenControls.TouchButtons, settings.Controls);
+        Assert.True(settings.HasSeenHint("farm"));
+        Assert.Equal(Key.I, settings.Keys[DriveAction.Throttle]);
+        Assert.Equal(Key.S, settings.Keys[DriveAction.Brake]);
+        var warning = Assert.Single(_log.Lines(LogLevel.Warning));
+        Assert.Contains("onScreenControls", warning);
+        Assert.Contains("keys.Brake", warning);
+    }
+
+    [Theory]
+    [InlineData("""{"keys": {"Throttle": "1"}}""", "keys.Throttle")]
+    [InlineData("""{"keys": {"Throttle": "W, A"}}""", "keys.Throttle")]
+    [InlineData("""{"keys": {"Throttle": " D"}}""", "keys.Throttle")]
+    [InlineData("""{"keys": {"1": "I"}}""", "keys.1")]
+    [InlineData("""{"keys": {"9": "I"}}""", "keys.9")]
+    [InlineData("""{"keys": {"Throttle": "99"}}""", "keys.Throttle")]
+    [InlineData("""{"onScreenControls": "1"}""", "onScreenControls")]
+    public void ANameThatIsNotAKeysOrAnActionsOwnIsUnreadableAndChangesNothing(string content, string named)
+    {
+        // Read as names, "1" would be the second key of the list, and "W, A" the two together.
+        File.WriteAllText(SettingsPath, content);
+
+        var (_, settings) = Open();
+
+        Assert.True(settings.Keys.AreDefaults);
+        Assert.Equal(OnScreenControls.TouchButtons, settings.Controls);
+        Assert.Contains(named, Assert.Single(_log.Lines(LogLevel.Warning)));
+    }
+
+    [Theory]
+    [InlineData("""{"Throttle": "I", "Brake": "I"}""", DriveAction.Throttle, DriveAction.Brake)]
+    [InlineData("""{"Brake": "I", "Throttle": "I"}""", DriveAction.Brake, DriveAction.Throttle)]
+    [InlineData("""{"Walk": "I", "Photo": "I", "Handbrake": "J"}""", DriveAction.Walk, DriveAction.Photo)]
+    public void AKeyTheFileGivesTwoActionsGoesToTheFirstAndTheOtherKeepsItsDefaultWithAWarning(string keys, DriveAction first, DriveAction second)
+    {
+        File.WriteAllText(SettingsPath, $$"""{"keys": {{keys}}, "musicVolume": 0.3}""");
+
+        var (_, settings) = Open();
+
+        Assert.Equal(Key.I, settings.Keys[first]);
+        Assert.Equal(new KeyBindings()[second], settings.Keys[second]);
+        Assert.Equal(0.3f, settings.MusicVolume);
+        var warning = Assert.Single(_log.Lines(LogLevel.Warning));
+        Assert.Contains(first.ToString(), warning);
+        Assert.Contains(second.ToString(), warning);
     }
 
     [Theory]
@@ -146,6 +249,27 @@ public sealed class SettingsFileTests : IDisposable
         var warning = Assert.Single(_log.Entries);
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains(failure.Message, warning.Text);
+    }
+
+    [UnixTheory]
+    [InlineData(SpecialFile.Pipe, true, true)]
+    [InlineData(SpecialFile.LinkToDevZero, true, true)]
+    [InlineData(SpecialFile.Folder, false, false)]
+    [InlineData(SpecialFile.HugeSparseFile, true, true)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void WhatIsNoSettingsFileNeitherWaitsNorFillsTheMemoryAndTheDefaultsAreUsed(SpecialFile kind, bool setAside, bool savedOver)
+    {
+        SpecialFiles.Make(kind, SettingsPath);
+
+        var (file, settings) = Open();
+        Assert.Equal(PlayerSettings.DefaultMusicVolume, settings.MusicVolume);
+        settings.Fullscreen = true;
+        file.SaveIfChanged(settings);
+
+        Assert.Equal(savedOver, Open().Settings.Fullscreen);
+        Assert.All(Directory.GetFiles(_folder, SettingsFile.FileName + ".bad*"), aside => Assert.True(new FileInfo(aside).Length == 0 || SpecialFiles.IsTheHugeFileMoved(aside), aside));
+        Assert.Equal(setAside, File.Exists(SettingsPath + ".bad"));
+        Assert.Equal(setAside ? 1 : 0, _log.Lines(LogLevel.Warning).Count());
     }
 
     [Fact]

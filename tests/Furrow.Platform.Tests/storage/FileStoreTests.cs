@@ -124,14 +124,16 @@ public sealed class FileStoreTests : IDisposable
         store.Commit();
 
         store.WriteInt("Cash", 1050);
-        store.WriteTemporaryFile();
+        var temporary = store.WriteTemporaryFile();
+        Assert.Equal([temporary], AtomicFile.LeftOversOf(SavePath));
 
         var afterCrash = Open();
         Assert.Equal(350, afterCrash.ReadInt("Cash"));
         afterCrash.WriteInt("Cash", 700);
         afterCrash.Commit();
         Assert.Equal(700, Open().ReadInt("Cash"));
-        Assert.False(File.Exists(SavePath + ".tmp"));
+        Assert.False(File.Exists(temporary));
+        Assert.Empty(AtomicFile.LeftOversOf(SavePath));
     }
 
     [Fact]
@@ -173,7 +175,7 @@ public sealed class FileStoreTests : IDisposable
 
         Assert.Equal(intact, File.ReadAllText(SavePath));
         Assert.False(File.Exists(SavePath + ".bad"));
-        Assert.False(File.Exists(SavePath + ".tmp"));
+        Assert.Empty(AtomicFile.LeftOversOf(SavePath));
         Assert.True(store.Unreadable);
         Assert.NotNull(store.Notice);
         Assert.Single(_log.Entries);
@@ -227,6 +229,9 @@ public sealed class FileStoreTests : IDisposable
     [InlineData("{\"Cash\": 4250, \"Notes\": {\"a\": [[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[{}]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}}", true)]
     [InlineData("{\"Cash\": 4250, \"CO\": 0.5, \"TractorNo\": true}", true)]
     [InlineData("{\"Cash\": 4250, \"CO\": 1", true)]
+    [InlineData("{\"Cash\": 4250,", true)]
+    [InlineData("{\"CO\": 1, \"Cash\": 4250\n", true)]
+    [InlineData("{\"CO\": 1, \"Cash\": \"4250\"", true)]
     public void WhatCanBeReadIsKept(string content, bool damaged)
     {
         File.WriteAllText(SavePath, content, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
@@ -236,6 +241,29 @@ public sealed class FileStoreTests : IDisposable
         Assert.Equal(4250, store.ReadInt("Cash"));
         Assert.Equal(damaged, File.Exists(SavePath + ".bad"));
         Assert.Equal(damaged ? 1 : 0, Lines(LogLevel.Warning).Count());
+    }
+
+    [UnixTheory]
+    [InlineData(SpecialFile.Pipe, true, true)]
+    [InlineData(SpecialFile.LinkToDevZero, true, true)]
+    [InlineData(SpecialFile.Folder, false, false)]
+    [InlineData(SpecialFile.HugeSparseFile, true, true)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void WhatIsNoSaveNeitherWaitsNorFillsTheMemoryAndTheGameStartsEmpty(SpecialFile kind, bool setAside, bool savedOver)
+    {
+        SpecialFiles.Make(kind, SavePath);
+
+        var store = Open();
+        Assert.Empty(store.Snapshot());
+        Assert.False(store.Unreadable);
+        store.WriteInt("Cash", 350);
+        store.Commit();
+
+        Assert.Equal(setAside, File.Exists(SavePath + ".bad"));
+        // Set aside is the empty content a pipe or a device gave, or the huge file itself, moved: never a copy of it.
+        Assert.All(Directory.GetFiles(_folder, FileStore.FileName + ".bad*"), aside => Assert.True(new FileInfo(aside).Length == 0 || SpecialFiles.IsTheHugeFileMoved(aside), aside));
+        Assert.Equal(setAside ? 1 : 0, Lines(LogLevel.Warning).Count());
+        Assert.Equal(savedOver ? 350 : 0, Open().ReadInt("Cash"));
     }
 
     [Fact]
@@ -268,8 +296,10 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
-    public void AStaleTemporaryFolderIsReplacedAndADamagedCopyNeverWrittenOver()
+    public void AFolderAtATemporaryNameIsNoHindranceAndADamagedCopyNeverWrittenOver()
     {
+        var stale = Path.Combine(SavePath + ".0123456789abcdef.tmp", "stale");
+        Directory.CreateDirectory(stale);
         Directory.CreateDirectory(Path.Combine(SavePath + ".tmp", "stale"));
         Directory.CreateDirectory(SavePath + ".bad");
         File.WriteAllText(SavePath + ".bad2", "an older damaged copy");
@@ -282,7 +312,7 @@ public sealed class FileStoreTests : IDisposable
         Assert.Equal("{\"Cash\": oops}", File.ReadAllText(SavePath + ".bad3"));
         Assert.Equal("an older damaged copy", File.ReadAllText(SavePath + ".bad2"));
         Assert.Equal(350, Open().ReadInt("Cash"));
-        Assert.False(Path.Exists(SavePath + ".tmp"));
+        Assert.True(Directory.Exists(stale), "a folder the game never made was deleted");
     }
 }
 
