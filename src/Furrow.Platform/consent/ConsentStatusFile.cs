@@ -24,6 +24,7 @@ public sealed class ConsentStatusFile
     };
 
     private readonly Log _log;
+    private bool _saveFailed;
 
     public ConsentStatusFile(string dataDirectory, Log log)
     {
@@ -66,15 +67,22 @@ public sealed class ConsentStatusFile
         return ConsentStatus.Unknown;
     }
 
-    /// <summary>Saves the status; a failure is logged and the status lives on in memory only.</summary>
+    /// <summary>Saves the status; a failure is logged (once until a save succeeds again) and the status lives on in memory only.</summary>
     public void Write(ConsentStatus status)
     {
         try
         {
             AtomicFile.Write(FilePath, stream => stream.Write(Encoding.UTF8.GetBytes(Array.Find(Words, w => w.Status == status).Text + "\n")));
+            _saveFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Said once: the status is saved at each step of the consent flow, and the cause rarely changes between them.
+            if (_saveFailed)
+            {
+                return;
+            }
+            _saveFailed = true;
             _log.Warning($"Cannot save the consent status to '{FilePath}' ({e.Message}); it is kept for this run only.");
         }
     }

@@ -52,7 +52,9 @@ public sealed class DamagedInputTests : IDisposable
             damage.PlantIn(folder);
             var file = File.ReadAllBytes(folder.Recording);
 
-            Assert.Equal(RecordingChunks.Parse(file).Chunks.Count, RecordingFormat.Unpack(file).Count());
+            var chunks = RecordingFormat.Chunks(file).ToArray();
+            Assert.Equal(RecordingChunks.Parse(file).Chunks.Count, chunks.Length);
+            Assert.All(chunks, chunk => Assert.NotNull(RecordingFormat.Inflate(chunk.Packed)));
         }
     }
 

@@ -81,6 +81,18 @@ public sealed class ConsentServiceTests : IDisposable
         Assert.Equal(warned ? 1 : 0, _log.Lines(LogLevel.Warning).Count());
     }
 
+    [Fact]
+    public void AStatusThatCannotBeSavedSaysSoOnceARun()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, ConsentStatusFile.FileName));
+        var file = new ConsentStatusFile(_folder, new Log(_log));
+
+        file.Write(ConsentStatus.Required);
+        file.Write(ConsentStatus.Obtained);
+
+        Assert.Single(_log.Lines(LogLevel.Warning));
+    }
+
     [Theory]
     [InlineData("required", ConsentOutcome.Required, false)]
     [InlineData("notrequired", ConsentOutcome.NotRequired, false)]
