@@ -1,6 +1,9 @@
 namespace Furrow.Platform.Logging;
 
-/// <summary>The engine's log: passes each line, text unchanged, to every sink.</summary>
+/// <summary>
+/// The engine's log: passes each line to every sink. A line is one line whatever it quotes (a damaged
+/// file's text, a path): a line break in it shows as ⏎ and other control characters as spaces.
+/// </summary>
 public sealed class Log
 {
     private readonly List<ILogSink> _sinks = new();
@@ -17,9 +20,35 @@ public sealed class Log
 
     public void Write(LogLevel level, string text)
     {
+        var line = OneLine(text);
         foreach (var sink in _sinks)
         {
-            sink.Write(level, text);
+            sink.Write(level, line);
         }
     }
+
+    private static string OneLine(string text)
+    {
+        foreach (var c in text)
+        {
+            if (char.IsControl(c))
+            {
+                return Flattened(text.Replace("\r\n", "\n"));
+            }
+        }
+        return text;
+    }
+
+    private static string Flattened(string text) => string.Create(text.Length, text, static (line, source) =>
+    {
+        for (var i = 0; i < source.Length; i++)
+        {
+            line[i] = source[i] switch
+            {
+                '\n' or '\r' => '⏎',
+                var c when char.IsControl(c) => ' ',
+                var c => c,
+            };
+        }
+    });
 }
