@@ -49,6 +49,11 @@ if (options.ReplayPath is not null)
 }
 // Declared before the folder's lock and log, so a replay's temporary folder is deleted after they let go of it.
 using var replay = opened;
+if (GameStart.Problem(options) is { } startProblem)
+{
+    Console.Error.WriteLine(startProblem);
+    return CommandLine.BadUsageExitCode;
+}
 
 if (!options.Headless)
 {
@@ -68,11 +73,6 @@ if (folderLock is null)
 // frame, it also sets up the terminal's writer, which would otherwise cost the frame of the first line logged in play.
 log.Info($"Furrow {RecordedStart.ThisGameVersion} started; progress is kept in '{options.DataDirectory}'.");
 var store = new FileStore(options.DataDirectory, log);
-if (GameStart.Problem(store, options) is { } startProblem)
-{
-    Console.Error.WriteLine(startProblem);
-    return CommandLine.BadUsageExitCode;
-}
 var settingsFile = new SettingsFile(options.DataDirectory, log);
 RaylibLog.RouteTo(log);
 using var audio = options.Headless ? null : new RaylibAudioOutput(log);

@@ -37,9 +37,9 @@ public sealed class ReplaySession : IDisposable
             refusal = $"'{options.ReplayPath}' was recorded by game version {start.GameVersion}, not {RecordedStart.ThisGameVersion}; --replay-any-version plays it anyway.";
             return null;
         }
-        if (CommandLine.ValueProblem(start.LevelArguments()) is { } problem)
+        if (CommandLine.Problem(start.LevelArguments()) is { } problem)
         {
-            refusal = $"'{options.ReplayPath}' starts from an option this game does not take: {problem}";
+            refusal = $"'{options.ReplayPath}' starts from options this game does not take: {problem}";
             return null;
         }
         var folder = Directory.CreateTempSubdirectory("furrow-replay-").FullName;

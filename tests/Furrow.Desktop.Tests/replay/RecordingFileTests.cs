@@ -257,6 +257,7 @@ public sealed class RecordingFileTests : IDisposable
     [InlineData(9999, null, null, "--level")]
     [InlineData(-7, null, null, "--level")]
     [InlineData(null, 20, null, "--parking")]
+    [InlineData(3, 3, null, "--level and --parking each start a level")]
     public void ARecordingThatStartsFromAnOptionTheCommandLineRefusesIsRefusedWithOneLine(int? level, int? parking, int? tractor, string option)
     {
         var path = Record("outside.replay", 10, finish: true, start => start with { Level = level, Parking = parking, Tractor = tractor });
