@@ -126,6 +126,11 @@ if (replay?.Player.Damage is { } damage)
 {
     log.Warning(damage);
 }
+var verdict = replay?.Player.Verdict(engine);
+if (verdict is not null)
+{
+    log.Info(verdict.Line);
+}
 
 if (options.ScreenshotPath is { } screenshot)
 {
@@ -143,6 +148,6 @@ settingsFile.SaveIfChanged(engine.Settings);
 engine.Shutdown();
 if (options.Report)
 {
-    RunReport.Write(Console.Out, engine, stats, logCounts, window?.Figures, replay?.Player.Verdict(engine));
+    RunReport.Write(Console.Out, engine, stats, logCounts, window?.Figures, verdict);
 }
 return 0;

@@ -31,7 +31,7 @@ internal sealed class ReplayFrames : IFrameSource
         player.ApplyStart(engine);
         if (remakePath is not null)
         {
-            _remake = new Recorder(remakePath, player.Recording.Start.OnThisVersion(), engine, keepsChunks: false);
+            _remake = new Recorder(remakePath, player.Recording.Start.OnThisBuild(), engine, keepsChunks: false);
             _notePress = _remake.NotePress;
         }
         window?.ShowNotice(Watching);

@@ -32,9 +32,10 @@ public sealed class ReplaySession : IDisposable
             return null;
         }
         var start = recording.Start;
-        if (start.GameVersion != RecordedStart.ThisGameVersion && !options.ReplayAnyVersion)
+        if (!start.IsFromThisBuild && !options.ReplayAnyVersion)
         {
-            refusal = $"'{options.ReplayPath}' was recorded by game version {start.GameVersion}, not {RecordedStart.ThisGameVersion}; --replay-any-version plays it anyway.";
+            var thisVersion = start.GameVersion == RecordedStart.ThisGameVersion ? "" : $" of Furrow {RecordedStart.ThisGameVersion}";
+            refusal = $"'{options.ReplayPath}' was recorded by {start.MadeBy}; this is build {BuildId.This}{thisVersion}. --replay-any-version plays it anyway.";
             return null;
         }
         if (CommandLine.Problem(start.LevelArguments()) is { } problem)
