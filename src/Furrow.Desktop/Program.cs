@@ -76,15 +76,17 @@ var store = new FileStore(options.DataDirectory, log);
 var settingsFile = new SettingsFile(options.DataDirectory, log);
 RaylibLog.RouteTo(log);
 using var audio = options.Headless ? null : new RaylibAudioOutput(log);
-ILinkOpener links = options.Headless ? new RecordingLinkOpener() : new SystemLinkOpener();
+ILinkOpener links = replay is not null ? new ReplayLinkOpener(log) : options.Headless ? new RecordingLinkOpener() : new SystemLinkOpener();
 var engine = new Engine(new SoundProgress(store, log), log, links, options.Seed, (IAudioOutput?)audio ?? new SilentAudioOutput());
 settingsFile.Load(engine.Settings);
 FurrowGame.Build(engine, new GameSetup(AdSimulation.Parse(options.AdSettings).Settings, options.DataDirectory, ConsentOutcomeText.Parse(options.Consent, log)));
 var adNetworks = engine.AdNetworks!;
+// The host's own stop, apart from the game's quit, which a replay plays through to its recorded end.
+using var interrupted = new CancellationTokenSource();
 Console.CancelKeyPress += (_, e) =>
 {
     e.Cancel = true;
-    engine.App.Quit();
+    interrupted.Cancel();
 };
 
 using var window = options.Headless ? null : GameWindow.Open(engine, options.DataDirectory, adNetworks.Display, () => store.Notice);
@@ -106,7 +108,7 @@ if (options.Autoplay)
 }
 GameStart.Load(engine, options);
 stats.Start(engine);
-while (!options.RunIsOver(engine.Time) && !engine.App.QuitRequested && (window?.IsOpen ?? true) && frames.HasFrames)
+while (!options.RunIsOver(engine.Time) && !interrupted.IsCancellationRequested && (window?.IsOpen ?? true) && frames.HasFrames)
 {
     if (frames.Next(engine) is { } seconds)
     {
@@ -130,6 +132,7 @@ var verdict = replay?.Player.Verdict(engine);
 if (verdict is not null)
 {
     log.Info(verdict.Line);
+    window?.ShowVerdict(verdict.Line);
 }
 
 if (options.ScreenshotPath is { } screenshot)
@@ -142,6 +145,10 @@ if (options.ScreenshotPath is { } screenshot)
     {
         window.Draw(screenshot);
     }
+}
+if (verdict is not null && !options.RunHasALimit)
+{
+    window?.HoldUntilClosed();
 }
 window?.RememberShape();
 settingsFile.SaveIfChanged(engine.Settings);
