@@ -77,7 +77,7 @@ internal sealed class GameWindow : IDisposable
         return Raylib.IsWindowReady() ? new GameWindow(engine, dataDirectory, keyShots, adDisplay, notice, shape) : null;
     }
 
-    /// <summary>Until the one at the window closes it; the game's quit ends its frames (see <see cref="IFrameSource"/>).</summary>
+    /// <summary>True until the one at the window closes it; the game's quit ends a live run's frames instead (see <see cref="IFrameSource"/>).</summary>
     public bool IsOpen => !Raylib.WindowShouldClose();
 
     /// <summary>Meshes drawn per frame on average and minimap paints per second, since the window opened.</summary>
