@@ -50,6 +50,11 @@ if (options.ReplayPath is not null)
 }
 // Declared before the folder's lock and log, so a replay's temporary folder is deleted after they let go of it.
 using var replay = opened;
+if (GameStart.Problem(options) is { } startProblem)
+{
+    Console.Error.WriteLine(startProblem);
+    return CommandLine.BadUsageExitCode;
+}
 
 if (!options.Headless)
 {
@@ -71,25 +76,22 @@ if (folderLock is null)
 // frame, it also sets up the terminal's writer, which would otherwise cost the frame of the first line logged in play.
 log.Info($"Furrow {RecordedStart.ThisGameVersion} started; progress is kept in '{options.DataDirectory}'.");
 var store = new FileStore(options.DataDirectory, log);
-if (GameStart.Problem(store, options) is { } startProblem)
-{
-    Console.Error.WriteLine(startProblem);
-    return CommandLine.BadUsageExitCode;
-}
 var settingsFile = new SettingsFile(options.DataDirectory, log);
 RaylibLog.RouteTo(log);
 using var audio = options.Headless ? null : new RaylibAudioOutput(log);
-ILinkOpener links = options.Headless ? new RecordingLinkOpener() : new SystemLinkOpener();
+ILinkOpener links = replay is not null ? new ReplayLinkOpener(log) : options.Headless ? new RecordingLinkOpener() : new SystemLinkOpener();
 var engine = new Engine(new SoundProgress(store, log), log, links, options.Seed, (IAudioOutput?)audio ?? new SilentAudioOutput());
 settingsFile.Load(engine.Settings);
 FurrowGame.Build(engine, new GameSetup(AdSimulation.Parse(options.AdSettings).Settings, options.DataDirectory, ConsentOutcomeText.Parse(options.Consent, log)));
 var adNetworks = engine.AdNetworks!;
-// Ctrl+C, a terminate (a system shutting down, a plain kill) and a hang-up (the terminal closed) end the run as a quit
-// does, after the frame under way: the report, the window's shape and the recording's end are written all the same.
+// Ctrl+C, a terminate (a system shutting down, a plain kill) and a hang-up (the terminal closed) end the run after
+// the frame under way, the report, the window's shape and the recording's end written all the same. This is the
+// host's own stop, apart from the game's quit, which a replay plays through to its recorded end.
+using var interrupted = new CancellationTokenSource();
 Console.CancelKeyPress += (_, e) =>
 {
     e.Cancel = true;
-    engine.App.Quit();
+    interrupted.Cancel();
 };
 using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
 using var hungUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
@@ -113,7 +115,7 @@ if (options.Autoplay)
 }
 GameStart.Load(engine, options);
 stats.Start(engine);
-while (!options.RunIsOver(engine.Time) && !engine.App.QuitRequested && (window?.IsOpen ?? true) && frames.HasFrames)
+while (!options.RunIsOver(engine.Time) && !interrupted.IsCancellationRequested && (window?.IsOpen ?? true) && frames.HasFrames)
 {
     if (frames.Next(engine) is { } seconds)
     {
@@ -133,6 +135,12 @@ if (replay?.Player.Damage is { } damage)
 {
     log.Warning(damage);
 }
+var verdict = replay?.Player.Verdict(engine);
+if (verdict is not null)
+{
+    log.Info(verdict.Line);
+    window?.ShowVerdict(verdict.Line);
+}
 
 if (options.ScreenshotPath is { } screenshot)
 {
@@ -145,17 +153,21 @@ if (options.ScreenshotPath is { } screenshot)
         window.Draw(screenshot);
     }
 }
+if (verdict is not null && !options.RunHasALimit)
+{
+    window?.HoldUntilClosed();
+}
 window?.RememberShape();
 settingsFile.SaveIfChanged(engine.Settings);
 engine.Shutdown();
 if (options.Report)
 {
-    RunReport.Write(Console.Out, engine, stats, logCounts, window?.Figures, replay?.Player.Verdict(engine), frames.RecordComplete);
+    RunReport.Write(Console.Out, engine, stats, logCounts, window?.Figures, verdict, frames.RecordComplete);
 }
 return 0;
 
 void QuitOnSignal(PosixSignalContext signal)
 {
     signal.Cancel = true;
-    engine.App.Quit();
+    interrupted.Cancel();
 }

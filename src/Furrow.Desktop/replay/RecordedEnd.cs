@@ -1,3 +1,4 @@
+using System.Globalization;
 using Furrow.Game.Level;
 using Furrow.Platform.Core;
 
@@ -9,10 +10,50 @@ public sealed record RecordedEnd(long Frames, string Scene, LevelStatus? Level, 
     public static RecordedEnd Of(Engine engine) =>
         new(engine.Time.FrameCount, engine.Scenes.ActiveName, LevelStatus.Current(), engine.Store.Snapshot());
 
-    /// <summary>True when both runs ended in the same place with the same saved progress.</summary>
-    public bool SameAs(RecordedEnd other) =>
-        Frames == other.Frames && Scene == other.Scene && Level == other.Level
-        && Store.Count == other.Store.Count && Store.All(pair => other.Store.TryGetValue(pair.Key, out var value) && value == pair.Value);
+    /// <summary>
+    /// The first way this end differs from <paramref name="recorded"/>, in words that put this one first ("the scene is
+    /// GamePlay, not MainMenu"); null when both runs ended in the same place with the same saved progress.
+    /// </summary>
+    public string? DifferenceFrom(RecordedEnd recorded) =>
+        Frames != recorded.Frames ? $"it ends after {Frames} frames, not {recorded.Frames}"
+        : Scene != recorded.Scene ? $"the scene is {Shown(Scene)}, not {Shown(recorded.Scene)}"
+        : LevelDifference(Level, recorded.Level) ?? StoreDifference(Store, recorded.Store);
+
+    private static string? LevelDifference(LevelStatus? ended, LevelStatus? recorded) => (ended, recorded) switch
+    {
+        (null, null) => null,
+        (null, { } level) => $"no level is under way, not level {level.Level}",
+        ({ } level, null) => $"level {level.Level} is under way, not none",
+        ({ } a, { } b) =>
+            a.Level != b.Level ? $"the level is {a.Level}, not {b.Level}"
+            : a.Outcome != b.Outcome ? $"the outcome is {a.Outcome}, not {b.Outcome}"
+            : a.FieldCount != b.FieldCount ? $"the field count is {a.FieldCount}, not {b.FieldCount}"
+            : a.Checkpoint != b.Checkpoint ? $"the checkpoint is {a.Checkpoint}, not {b.Checkpoint}"
+            : a.Cash != b.Cash ? $"the cash is {a.Cash}, not {b.Cash}"
+            : a.HitsLeft != b.HitsLeft ? $"the hits left are {Shown(a.HitsLeft)}, not {Shown(b.HitsLeft)}"
+            : a.Medal != b.Medal ? $"the medal is {a.Medal}, not {b.Medal}"
+            : a.BestSeconds != b.BestSeconds ? $"the best time is {Shown(a.BestSeconds)}, not {Shown(b.BestSeconds)}"
+            : null,
+    };
+
+    private static string? StoreDifference(IReadOnlyDictionary<string, int> ended, IReadOnlyDictionary<string, int> recorded)
+    {
+        foreach (var key in ended.Keys.Union(recorded.Keys).Order(StringComparer.Ordinal))
+        {
+            var (a, b) = (ended.TryGetValue(key, out var x) ? x : (int?)null, recorded.TryGetValue(key, out var y) ? y : (int?)null);
+            if (a != b)
+            {
+                return $"the saved {key} is {Shown(a)}, not {Shown(b)}";
+            }
+        }
+        return null;
+    }
+
+    private static string Shown(string scene) => scene == "" ? "none" : scene;
+
+    private static string Shown(int? value) => value?.ToString(CultureInfo.InvariantCulture) ?? "none";
+
+    private static string Shown(double? seconds) => seconds is { } s ? s.ToString("0.###", CultureInfo.InvariantCulture) + " s" : "none";
 
     /// <summary>
     /// Writes this end and the frame a watcher sees the run from. A level's medal and best time come last, after the

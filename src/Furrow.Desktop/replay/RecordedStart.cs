@@ -10,11 +10,13 @@ using Furrow.Platform.Settings;
 namespace Furrow.Desktop.Replay;
 
 /// <summary>
-/// Everything a run starts from besides its frames: the game version, the options that shape the game,
-/// the saved progress, settings and consent status it found in its data folder, and whether a window fed it.
+/// Everything a run starts from besides its frames: the game version and the build that made it (null in a recording
+/// from before builds were named), the options that shape the game, the saved progress, settings and consent status it
+/// found in its data folder, and whether a window fed it.
 /// </summary>
 public sealed record RecordedStart(
     string GameVersion,
+    string? Build,
     int Seed,
     string Ads,
     string Consent,
@@ -31,12 +33,15 @@ public sealed record RecordedStart(
     ConsentStatus ConsentStatus,
     string SettingsJson)
 {
+    // What parts a version from its build metadata, in the assembly's version as in a recording.
+    private const char BuildMark = '+';
+
     /// <summary>The version of the game's rules, as the game's assembly states it (build metadata left out).</summary>
     public static string ThisGameVersion { get; } = ReadGameVersion();
 
     /// <param name="settings">The player's settings as the run loaded them: the key bindings and the hints already seen shape the game too.</param>
     public static RecordedStart Of(LaunchOptions options, IReadOnlyDictionary<string, int> store, ConsentStatus consent, PlayerSettings settings) =>
-        new(ThisGameVersion, options.Seed, options.Ads, options.Consent, options.Level, options.Parking, options.Tractor,
+        new(ThisGameVersion, BuildId.This, options.Seed, options.Ads, options.Consent, options.Level, options.Parking, options.Tractor,
             options.Playground, options.Autoplay, options.Driver, options.AutopilotQuitsWhenSettled, options.AutoplayConsents, !options.Headless,
             store, consent, SettingsText(settings));
 
@@ -71,12 +76,22 @@ public sealed record RecordedStart(
     public IReadOnlyList<string> LevelArguments() =>
         [.. Argument("--level", Level), .. Argument("--parking", Parking), .. Argument("--tractor", Tractor)];
 
-    /// <summary>This start as this game version records it when it plays the run again: everything the run started from is kept.</summary>
-    public RecordedStart OnThisVersion() => this with { GameVersion = ThisGameVersion };
+    /// <summary>This start as this build records it when it plays the run again: everything the run started from is kept.</summary>
+    public RecordedStart OnThisBuild() => this with { GameVersion = ThisGameVersion, Build = BuildId.This };
 
+    /// <summary>Whether this build of the game made the recording.</summary>
+    public bool IsFromThisBuild => Build == BuildId.This;
+
+    /// <summary>The build that made the recording, in words: "build 3f2a9c1b7d04 of Furrow 1.0.0", or "an earlier build of Furrow 1.0.0".</summary>
+    public string MadeBy => $"{(Build is null ? "an earlier build" : $"build {Build}")} of Furrow {GameVersion}";
+
+    /// <summary>
+    /// Writes this start; the build goes with the version as its build metadata ("1.0.0+3f2a9c1b7d04"), where a
+    /// recording from before builds were named has the version alone.
+    /// </summary>
     public void Write(BinaryWriter writer)
     {
-        writer.Write(GameVersion);
+        writer.Write(Build is null ? GameVersion : $"{GameVersion}{BuildMark}{Build}");
         writer.Write(Seed);
         writer.Write(Ads);
         writer.Write(Consent);
@@ -97,7 +112,9 @@ public sealed record RecordedStart(
     /// <summary>Reads what <see cref="Write"/> wrote; a farm hand of a driver this game does not know is damage, as a cut-short start is.</summary>
     public static RecordedStart Read(BinaryReader reader)
     {
-        var (version, seed, ads, consent) = (reader.ReadString(), reader.ReadInt32(), reader.ReadString(), reader.ReadString());
+        var (versionAndBuild, seed, ads, consent) = (reader.ReadString(), reader.ReadInt32(), reader.ReadString(), reader.ReadString());
+        var mark = versionAndBuild.IndexOf(BuildMark);
+        var (version, build) = mark < 0 ? (versionAndBuild, null) : (versionAndBuild[..mark], versionAndBuild[(mark + 1)..]);
         var (level, parking, tractor) = (ReadOptional(reader), ReadOptional(reader), ReadOptional(reader));
         var playground = reader.ReadBoolean();
         var hand = reader.ReadByte();
@@ -106,7 +123,7 @@ public sealed record RecordedStart(
         {
             throw new InvalidDataException($"the farm hand's driver {hand - 1} is not one this game knows");
         }
-        return new(version, seed, ads, consent, level, parking, tractor, playground, hand != 0, driver,
+        return new(version, build, seed, ads, consent, level, parking, tractor, playground, hand != 0, driver,
             reader.ReadBoolean(), reader.ReadBoolean(), reader.ReadBoolean(),
             RecordingFormat.ReadStore(reader), (ConsentStatus)reader.ReadInt32(), reader.ReadString());
     }
@@ -139,7 +156,7 @@ public sealed record RecordedStart(
         var assembly = typeof(GameScenes).Assembly;
         var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
             ?? assembly.GetName().Version?.ToString() ?? "0";
-        var plus = version.IndexOf('+');
+        var plus = version.IndexOf(BuildMark);
         return plus < 0 ? version : version[..plus];
     }
 }

@@ -7,6 +7,8 @@ namespace Furrow.Desktop.Replay;
 /// <summary>
 /// Frames from a recording. In the window the viewer watches with the normal camera and HUD; Escape
 /// holds the replay still and lets it go on, without reaching the game, so the replay stays exact.
+/// The game's quit ends nothing here: the replay plays on until the recording's frames run out, which for a
+/// recorded quit is the frame it quit on, so a crafted recording cannot end the program before its verdict.
 /// With <c>--record</c> the recording is remade: its start and every frame it plays (frame times,
 /// screen, input and presses as recorded) are written again with what this build makes of them.
 /// </summary>
@@ -31,7 +33,7 @@ internal sealed class ReplayFrames : IFrameSource
         player.ApplyStart(engine);
         if (remakePath is not null)
         {
-            _remake = new Recorder(remakePath, player.Recording.Start.OnThisVersion(), engine, keepsChunks: false);
+            _remake = new Recorder(remakePath, player.Recording.Start.OnThisBuild(), engine, keepsChunks: false);
             _notePress = _remake.NotePress;
         }
         window?.ShowNotice(Watching);

@@ -94,17 +94,20 @@ public sealed class ReplayPlayer
         Damage = $"The recording is damaged at frame {engine.Time.FrameCount}; the replay ends there ({why}).";
 
     /// <summary>
-    /// Whether the replay reached what the recording wrote at its end, frame by frame and at the end;
-    /// when not, the first frame after which they differ (the frames stepped so far).
+    /// What the replay proved, from the frames it played (<paramref name="engine"/> stands where it ended): whether it
+    /// matched its recording frame by frame and at the end, and if not, the first frame where they differ and how.
     /// </summary>
     public ReplayVerdict Verdict(Engine engine)
     {
-        var ended = RecordedEnd.Of(engine);
-        var sameEnd = !HasFrames && (Recording.End?.SameAs(ended) ?? true);
-        var firstDifference = _firstDifference ?? (sameEnd ? null : engine.Time.FrameCount);
-        return new ReplayVerdict(firstDifference is null, firstDifference, Recording.End is not null && Damage is null);
+        var played = engine.Time.FrameCount;
+        if (HasFrames)
+        {
+            return ReplayVerdict.Stopped(played, _firstDifference, Recording.End is not null);
+        }
+        if (Recording.End is not { } recorded || Damage is not null)
+        {
+            return ReplayVerdict.Incomplete(played, _firstDifference, damaged: Damage is not null);
+        }
+        return ReplayVerdict.Played(recorded.Frames, _firstDifference, RecordedEnd.Of(engine).DifferenceFrom(recorded));
     }
 }
-
-/// <summary>What a replay proved: whether it matched its recording, the first frame it did not, and whether the recording ran to its end.</summary>
-public readonly record struct ReplayVerdict(bool Matches, long? FirstDifferentFrame, bool RecordingComplete);

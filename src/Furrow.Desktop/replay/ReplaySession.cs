@@ -32,14 +32,15 @@ public sealed class ReplaySession : IDisposable
             return null;
         }
         var start = recording.Start;
-        if (start.GameVersion != RecordedStart.ThisGameVersion && !options.ReplayAnyVersion)
+        if (!start.IsFromThisBuild && !options.ReplayAnyVersion)
         {
-            refusal = $"'{options.ReplayPath}' was recorded by game version {start.GameVersion}, not {RecordedStart.ThisGameVersion}; --replay-any-version plays it anyway.";
+            var thisVersion = start.GameVersion == RecordedStart.ThisGameVersion ? "" : $" of Furrow {RecordedStart.ThisGameVersion}";
+            refusal = $"'{options.ReplayPath}' was recorded by {start.MadeBy}; this is build {BuildId.This}{thisVersion}. --replay-any-version plays it anyway.";
             return null;
         }
-        if (CommandLine.ValueProblem(start.LevelArguments()) is { } problem)
+        if (CommandLine.Problem(start.LevelArguments()) is { } problem)
         {
-            refusal = $"'{options.ReplayPath}' starts from an option this game does not take: {problem}";
+            refusal = $"'{options.ReplayPath}' starts from options this game does not take: {problem}";
             return null;
         }
         var folder = Directory.CreateTempSubdirectory("furrow-replay-").FullName;

@@ -19,6 +19,9 @@ internal sealed class CommandLineSetting
 
     public Option Option { get; }
 
+    /// <summary>A recording holds this option's value, so a replay cannot be given another.</summary>
+    public bool RecordingDecides { get; private init; }
+
     /// <summary>An option without a value, such as <c>--headless</c>.</summary>
     public static CommandLineSetting Flag(string name, string description, Func<LaunchOptions, bool, LaunchOptions> set) =>
         Bind(new Option<bool>(name) { Description = description }, set);
@@ -45,6 +48,9 @@ internal sealed class CommandLineSetting
         Func<LaunchOptions, T[], LaunchOptions> set) =>
         Bind(new Option<T[]>(name) { Description = description + "; repeatable", HelpName = valueName, CustomParser = result => ReadEach(result, name, read) }, set);
 
+    /// <summary>This option, marked as one of those that shape how a run starts, which a replay takes from its recording.</summary>
+    public CommandLineSetting DecidedByARecording() => new(Option, _apply) { RecordingDecides = true };
+
     public LaunchOptions ApplyTo(LaunchOptions options, ParseResult result) => _apply(result, options);
 
     // An option that was neither given nor has a default leaves the launch options as they are.
@@ -59,7 +65,7 @@ internal sealed class CommandLineSetting
             var text = result.Tokens[i].Value;
             if (read(text, out values[i]) is { } takes)
             {
-                result.AddError($"{name} takes {takes}, not '{text}'.");
+                result.AddError($"{name} takes {takes}, not '{Echo.Of(text)}'.");
                 return null;
             }
         }

@@ -13,15 +13,19 @@ public static class GameStart
 {
     private static string[] ShopTractorNames => VehicleTunings.Shop.Select(static tractor => tractor.Name).ToArray();
 
-    /// <summary>Why this save cannot start as the options ask, in one line; null when it can.</summary>
-    public static string? Problem(IIntegerStore store, LaunchOptions options)
+    /// <summary>
+    /// Why the save in the options' data folder cannot start as they ask, in one line; null when it can. Found before
+    /// the run takes the folder, so a refused start leaves nothing there.
+    /// </summary>
+    public static string? Problem(LaunchOptions options)
     {
         if (options.Tractor is not { } tractor || tractor == 0)
         {
             return null;
         }
         var name = VehicleTunings.Shop[tractor].Name;
-        return store.ReadInt(SavedKeys.Ownership(name)) != 0 ? null : $"--tractor {tractor} ({name}) is not owned yet: buy it in the shop first.";
+        var owned = SavedProgress.Peek(options.DataDirectory).GetValueOrDefault(SavedKeys.Ownership(name)) != 0;
+        return owned ? null : $"--tractor {tractor} ({name}) is not owned yet: buy it in the shop first.";
     }
 
     public static void Load(Engine engine, LaunchOptions options)

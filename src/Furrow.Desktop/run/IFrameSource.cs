@@ -5,7 +5,7 @@ namespace Furrow.Desktop.Run;
 /// <summary>Where each frame's input comes from: the devices and the script, or a recording.</summary>
 internal interface IFrameSource
 {
-    /// <summary>False once a recording has no frames left; a live run always has more.</summary>
+    /// <summary>False once the run has no more frames: a live run once the game quits, a replay once its recording has none left.</summary>
     bool HasFrames { get; }
 
     /// <summary>Whether this frame is to be drawn; a replay skips drawing until the part to watch.</summary>

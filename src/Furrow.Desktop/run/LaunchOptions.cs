@@ -93,6 +93,9 @@ public sealed record LaunchOptions
     /// <summary>The player's data folder, where saved progress lives when no folder is given; empty when there is none.</summary>
     public static string DefaultDataDirectory() => DataFolder.Default() is { } folder ? Path.GetFullPath(folder) : "";
 
+    /// <summary>The command line said when the run stops: after its frames or its run seconds.</summary>
+    public bool RunHasALimit => Frames is not null || Seconds is not null;
+
     /// <summary>True once the run has stepped its frames or reached its run seconds; never without a limit.</summary>
     public bool RunIsOver(Clock time) =>
         (Frames is { } frames && time.FrameCount >= frames) || (Seconds is { } seconds && RunClock.HasReached(time, seconds));

@@ -13,6 +13,7 @@ namespace Furrow.Desktop.Run;
 /// </summary>
 internal sealed class LiveFrames : IFrameSource
 {
+    private readonly Engine _engine;
     private readonly GameWindow? _window;
     private readonly ScriptedInput _script;
     private readonly Recorder? _recorder;
@@ -21,6 +22,7 @@ internal sealed class LiveFrames : IFrameSource
     /// <summary>Takes the run's start as it stands (the window has read the devices once already); call before the first scene loads.</summary>
     public LiveFrames(LaunchOptions options, Engine engine, GameWindow? window, ConsentService consent)
     {
+        _engine = engine;
         _window = window;
         _dataDirectory = options.DataDirectory;
         _script = new ScriptedInput(options, target =>
@@ -35,7 +37,7 @@ internal sealed class LiveFrames : IFrameSource
         }
     }
 
-    public bool HasFrames => true;
+    public bool HasFrames => !_engine.App.QuitRequested;
 
     public bool Draws => true;
 

@@ -25,7 +25,7 @@ internal static class OptionValues
     {
         value = text;
         var (_, warnings) = Furrow.Platform.AdNetworks.AdSimulation.Parse(text);
-        return warnings.Count == 0 ? null : "settings such as fill=0.8,latency=1.5,initfail=second (" + warnings[0] + ")";
+        return warnings.Count == 0 ? null : "settings such as fill=0.8,latency=1.5,initfail=second (" + Echo.Of(warnings[0]) + ")";
     }
 
     public static string? ConsentOutcome(string text, out string value)
@@ -47,7 +47,11 @@ internal static class OptionValues
     public static string? Folder(string text, out string value)
     {
         const string takes = "a folder path of at most 4000 bytes, outside /proc and /sys";
-        if (!TryFullPath(text, out value) || Encoding.UTF8.GetByteCount(value) > 4000
+        if (FullPath(text, takes, out value) is { } problem)
+        {
+            return problem;
+        }
+        if (Encoding.UTF8.GetByteCount(value) > 4000
             || value.Split(Path.DirectorySeparatorChar).Any(static name => Encoding.UTF8.GetByteCount(name) > 255))
         {
             return takes;
@@ -62,14 +66,21 @@ internal static class OptionValues
 
     public static string? RecordingFile(string text, out string value) => WritableFile(text, ".replay", out value);
 
-    public static string? ExistingFile(string text, out string value) =>
-        TryFullPath(text, out value) && File.Exists(value) ? null : "a file that exists";
+    public static string? ExistingFile(string text, out string value)
+    {
+        const string takes = "a file that exists";
+        return FullPath(text, takes, out value) ?? (File.Exists(value) ? null : takes);
+    }
 
     /// <summary>A file to write, named with <paramref name="ending"/>, in a folder that exists and can be written.</summary>
     private static string? WritableFile(string text, string ending, out string value)
     {
         var takes = $"a file name ending in {ending}, in a folder that exists and can be written";
-        if (!TryFullPath(text, out value) || !value.EndsWith(ending, StringComparison.OrdinalIgnoreCase) || Directory.Exists(value))
+        if (FullPath(text, takes, out value) is { } problem)
+        {
+            return problem;
+        }
+        if (!value.EndsWith(ending, StringComparison.OrdinalIgnoreCase) || Directory.Exists(value))
         {
             return takes;
         }
@@ -77,21 +88,29 @@ internal static class OptionValues
         return folder is not null && Directory.Exists(folder) && WritableFolder.Problem(folder) is null ? null : takes;
     }
 
-    private static bool TryFullPath(string text, out string fullPath)
+    /// <summary>
+    /// Reads <paramref name="text"/> as a full path: null when it reads, else what the option takes. A control character
+    /// is refused by name: a path holding a line break would split the lines of the log that names it.
+    /// </summary>
+    private static string? FullPath(string text, string takes, out string fullPath)
     {
         fullPath = "";
+        if (text.Any(char.IsControl))
+        {
+            return "a path without control characters such as a line break";
+        }
         if (string.IsNullOrWhiteSpace(text))
         {
-            return false;
+            return takes;
         }
         try
         {
             fullPath = Path.GetFullPath(text);
-            return true;
+            return null;
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return false;
+            return takes;
         }
     }
 }

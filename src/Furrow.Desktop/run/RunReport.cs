@@ -196,6 +196,7 @@ public static class RunReport
             json.WriteNull("firstDifferentFrame");
         }
         json.WriteBoolean("recordingComplete", verdict.RecordingComplete);
+        json.WriteString("verdict", verdict.Line);
         json.WriteEndObject();
     }
 

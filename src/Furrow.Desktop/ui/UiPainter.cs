@@ -28,10 +28,12 @@ public sealed class UiPainter : IDisposable
     private static readonly EngineColor Shadow = new(0.1f, 0.08f, 0.05f, 0.28f);
     private static readonly EngineColor Grey = new(0.45f, 0.44f, 0.42f);
     private static readonly Color OverlayBacking = new(0, 0, 0, 160);
+    private static readonly Color OverlayHint = new(200, 200, 200, 255);
 
     private readonly Log _log;
     private readonly UiFonts _fonts;
     private readonly TextPainter _text;
+    private readonly TextLayout _overlayLayout;
     private readonly GpuResources _sprites = new();
     private readonly Utf8Scratch _overlayUtf8 = new();
     private readonly HashSet<EngineTexture> _clampedSprites = new();
@@ -43,6 +45,7 @@ public sealed class UiPainter : IDisposable
         _log = log;
         _fonts = new UiFonts(fontFolder ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
         _text = new TextPainter(_fonts);
+        _overlayLayout = new TextLayout(_fonts);
     }
 
     /// <summary>
@@ -95,6 +98,35 @@ public sealed class UiPainter : IDisposable
             var y = Raylib.GetScreenHeight() - (measured.Y + padding) * (line + 1);
             Raylib.DrawRectangleRec(new Rectangle(x, y, measured.X + 2f * padding, measured.Y + padding), OverlayBacking);
             Raylib.DrawTextEx(font, (sbyte*)bytes, new Vector2(x + padding, y + padding / 2f), size, spacing, Color.RayWhite);
+        }
+    }
+
+    /// <summary>
+    /// A text of the host's that may run long, such as a replay's verdict, on the overlays' dark backing at the bottom
+    /// edge of the window: wrapped to nine tenths of its width, with a smaller <paramref name="hint"/> under it.
+    /// </summary>
+    public void DrawOverlayPanel(string text, string? hint, int size = 20)
+    {
+        var (screenWidth, screenHeight) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var padding = size * 0.6f;
+        var hintSize = size * 0.8f;
+        var lines = _overlayLayout.LinesOf(text, false, size, screenWidth * 0.9f - 2f * padding);
+        var width = lines.Max(line => _overlayLayout.Width(line, false, size));
+        var textHeight = TextLayout.Height(lines.Length, size);
+        var height = textHeight + 2f * padding;
+        if (hint is not null)
+        {
+            width = MathF.Max(width, _overlayLayout.Width(hint, false, hintSize));
+            height += hintSize * TextLayout.LineStep;
+        }
+        var panel = new Rectangle((screenWidth - width) / 2f - padding, screenHeight - height, width + 2f * padding, height);
+        Raylib.DrawRectangleRec(panel, OverlayBacking);
+        var inside = new Rectangle(panel.X + padding, panel.Y + padding, width, textHeight);
+        _text.Draw(text, inside, size, false, UiTextAlign.Centre, Color.RayWhite);
+        if (hint is not null)
+        {
+            var under = new Rectangle(inside.X, inside.Y + textHeight + (hintSize * TextLayout.LineStep - hintSize), width, hintSize);
+            _text.Draw(hint, under, hintSize, false, UiTextAlign.Centre, OverlayHint);
         }
     }
 

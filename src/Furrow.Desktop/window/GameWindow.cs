@@ -35,6 +35,8 @@ internal sealed class GameWindow : IDisposable
     private long _framesDrawn;
     private string? _hostNotice;
     private double _hostNoticeUntil;
+    private string? _verdict;
+    private string? _verdictHint;
 
     private GameWindow(Engine engine, string dataDirectory, string keyShotFolder, AdDisplay adDisplay, Func<string?> notice, WindowShapeKeeper shape)
     {
@@ -75,7 +77,8 @@ internal sealed class GameWindow : IDisposable
         return Raylib.IsWindowReady() ? new GameWindow(engine, dataDirectory, keyShots, adDisplay, notice, shape) : null;
     }
 
-    public bool IsOpen => !Raylib.WindowShouldClose() && !_engine.App.QuitRequested;
+    /// <summary>True until the one at the window closes it; the game's quit ends a live run's frames instead (see <see cref="IFrameSource"/>).</summary>
+    public bool IsOpen => !Raylib.WindowShouldClose();
 
     /// <summary>Meshes drawn per frame on average and minimap paints per second, since the window opened.</summary>
     public DrawFigures Figures => new(
@@ -124,6 +127,23 @@ internal sealed class GameWindow : IDisposable
         ShowNotice($"{what} saved: {Path.GetFileName(path)}");
     }
 
+    /// <summary>Shows a replay's verdict over the game from now on, in place of the host's notices.</summary>
+    public void ShowVerdict(string line)
+    {
+        _verdict = line;
+        _hostNotice = null;
+    }
+
+    /// <summary>Holds the last frame and the verdict over it on screen until the one watching closes the window or presses Escape.</summary>
+    public void HoldUntilClosed()
+    {
+        _verdictHint = "Esc or closing the window ends the replay";
+        while (!Raylib.WindowShouldClose() && !PollViewerKeys())
+        {
+            Draw();
+        }
+    }
+
     /// <summary>Draws the frame; with a path, also saves it as a PNG before it is shown.</summary>
     public void Draw(string? screenshotPath = null)
     {
@@ -148,6 +168,10 @@ internal sealed class GameWindow : IDisposable
         if (_hostNotice is not null && Raylib.GetTime() < _hostNoticeUntil)
         {
             _painter.DrawOverlayText(_hostNotice, line: 2);
+        }
+        if (_verdict is not null)
+        {
+            _painter.DrawOverlayPanel(_verdict, _verdictHint);
         }
         if (screenshotPath is not null && !Screenshot.Save(screenshotPath))
         {

@@ -5,7 +5,9 @@ namespace Furrow.Desktop.Tests.Replay;
 
 /// <summary>
 /// Games played in the window with the keyboard and the mouse, recorded with --record, replayed
-/// headless: each must reach the same frames, scene, level and saved progress as when it was played.
+/// headless: each must reach the same frames, scene, level and saved progress as when it was played,
+/// and say so in its verdict line. The committed games were recorded by an earlier build, so they are
+/// replayed with --replay-any-version; the runs recorded here are replayed by the build that made them.
 /// </summary>
 public sealed class RecordedGamesTests : IDisposable
 {
@@ -25,7 +27,8 @@ public sealed class RecordedGamesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Recordings))]
-    public void ARecordedGameReplaysHeadlessToTheEndItWasPlayedTo(string recording) => AssertReplayMatches(SourceTree.Recording(recording));
+    public void ARecordedGameReplaysHeadlessToTheEndItWasPlayedTo(string recording) =>
+        AssertReplayMatches(SourceTree.Recording(recording), "--replay-any-version");
 
     [Fact]
     public void AScriptedRunRecordedHeadlessReplaysWithItsPressesAndHeldKeys()
@@ -79,10 +82,10 @@ public sealed class RecordedGamesTests : IDisposable
         AssertReplayMatches(recording);
     }
 
-    /// <summary>Replays <paramref name="recording"/> headless and checks it ends as recorded; the replay's report.</summary>
-    private static JsonElement AssertReplayMatches(string recording)
+    /// <summary>Replays <paramref name="recording"/> headless and checks it ends as recorded, and says so last; the replay's report.</summary>
+    private static JsonElement AssertReplayMatches(string recording, params string[] options)
     {
-        var (exitCode, output, errors) = GameProcess.Run("--headless", "--replay", recording, "--report");
+        var (exitCode, output, errors) = GameProcess.Run(["--headless", "--replay", recording, "--report", .. options]);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
         using var document = JsonDocument.Parse(output);
@@ -90,6 +93,9 @@ public sealed class RecordedGamesTests : IDisposable
         var replay = report.GetProperty("replay");
         Assert.True(replay.GetProperty("matches").GetBoolean(), $"{recording} parts from its recording after frame {replay.GetProperty("firstDifferentFrame")}");
         Assert.True(replay.GetProperty("recordingComplete").GetBoolean());
+        var verdict = $"The replay matches its recording ({report.GetProperty("frames").GetInt64()} frames).";
+        Assert.Equal(verdict, replay.GetProperty("verdict").GetString());
+        Assert.Equal($"[info] {verdict}", errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
         return report;
     }
 }

@@ -285,21 +285,48 @@ public sealed class RecordingFileTests : IDisposable
         Assert.Equal([100L, 110L, 120L], saved.Select(path => Recording.Read(path, out _)?.End?.Frames ?? -1));
     }
 
+    /// <summary>A recording of another build, or of a build from before builds were named, is refused with one line naming both builds.</summary>
     [Theory]
-    [InlineData("--replay-any-version", 0)]
-    [InlineData("--report", 2)]
-    public void ARecordingOfAnotherGameVersionIsRefusedWithOneLineUnlessAnyVersionIsAllowed(string option, int exitCode)
+    [InlineData("1.0.0", "3f2a9c1b7d04", "build 3f2a9c1b7d04 of Furrow 1.0.0; this is build {this}.")]
+    [InlineData("1.0.0", null, "an earlier build of Furrow 1.0.0; this is build {this}.")]
+    [InlineData("0.9.2", "3f2a9c1b7d04", "build 3f2a9c1b7d04 of Furrow 0.9.2; this is build {this} of Furrow 1.0.0.")]
+    public void ARecordingOfAnotherBuildIsRefusedWithOneLineNamingBoth(string version, string? build, string builds)
     {
-        var path = Record("old.replay", 10, finish: true, start => start with { GameVersion = "0.0.1-other" });
+        Assert.Equal("1.0.0", RecordedStart.ThisGameVersion);
+        var path = Record("other.replay", 10, finish: true, start => start with { GameVersion = version, Build = build });
 
-        var (exit, _, errors) = GameProcess.Run("--headless", "--replay", path, option);
+        var (exit, output, errors) = GameProcess.Run("--headless", "--replay", path, "--report");
 
-        Assert.Equal(exitCode, exit);
-        if (exitCode == CommandLine.BadUsageExitCode)
-        {
-            var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-            Assert.Contains("game version 0.0.1-other", line);
-        }
+        Assert.Equal(CommandLine.BadUsageExitCode, exit);
+        Assert.Equal("", output);
+        Assert.Equal($"'{path}' was recorded by {builds.Replace("{this}", BuildId.This)} --replay-any-version plays it anyway.\n", errors);
+    }
+
+    [Theory]
+    [InlineData("3f2a9c1b7d04")]
+    [InlineData(null)]
+    public void ARecordingOfAnotherBuildPlaysWithAnyVersionAllowed(string? build)
+    {
+        var played = Path.Combine(_folder, "played.replay");
+        var (recorded, _, recording) = GameProcess.Run("--headless", "--frames", "30", "--data-dir", Path.Combine(_folder, "data"), "--record", played);
+        Assert.True(recorded == 0, recording);
+        var other = Path.Combine(_folder, "other.replay");
+        RecordingFiles.WithStart(played, other, start => start with { Build = build });
+
+        var (exit, _, errors) = GameProcess.Run("--headless", "--replay", other, "--replay-any-version");
+
+        Assert.True(exit == 0, errors);
+        Assert.EndsWith("[info] The replay matches its recording (30 frames).\n", errors);
+    }
+
+    [Fact]
+    public void ARecordingNamesTheBuildThatMadeItAndReadsBackWithIt()
+    {
+        var recording = Recording.Read(Record("this.replay", 10, finish: true), out var problem);
+
+        Assert.Null(problem);
+        Assert.Equal((RecordedStart.ThisGameVersion, BuildId.This), (recording!.Start.GameVersion, recording.Start.Build));
+        Assert.Matches("^[0-9a-f]{12}$", BuildId.This);
     }
 
     /// <summary>
@@ -325,13 +352,24 @@ public sealed class RecordingFileTests : IDisposable
         var path = Record("damaged.replay", 300, finish: true);
         File.WriteAllBytes(path, Damaged(File.ReadAllBytes(path), damage, at));
 
-        var (exit, _, errors) = GameProcess.Run("--headless", "--replay", path, "--report");
+        var (exit, output, errors) = GameProcess.Run("--headless", "--replay", path, "--report");
 
         Assert.DoesNotContain("   at ", errors);
         Assert.True(exit is 0 or CommandLine.BadUsageExitCode, $"exit code {exit}\n{errors}");
+        var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         if (exit == CommandLine.BadUsageExitCode)
         {
-            Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Single(lines);
+        }
+        else
+        {
+            // The replay says last how it went, and a recording that did not run to its end is called what it is.
+            Assert.StartsWith("[info] The replay ", lines[^1]);
+            using var report = System.Text.Json.JsonDocument.Parse(output);
+            if (!report.RootElement.GetProperty("replay").GetProperty("recordingComplete").GetBoolean())
+            {
+                Assert.Matches("cut short|damaged", lines[^1]);
+            }
         }
     }
 
@@ -468,6 +506,7 @@ public sealed class RecordingFileTests : IDisposable
     [InlineData(9999, null, null, "--level")]
     [InlineData(-7, null, null, "--level")]
     [InlineData(null, 20, null, "--parking")]
+    [InlineData(3, 3, null, "--level and --parking each start a level")]
     public void ARecordingThatStartsFromAnOptionTheCommandLineRefusesIsRefusedWithOneLine(int? level, int? parking, int? tractor, string option)
     {
         var path = Record("outside.replay", 10, finish: true, start => start with { Level = level, Parking = parking, Tractor = tractor });

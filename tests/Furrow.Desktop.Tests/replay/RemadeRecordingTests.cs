@@ -2,6 +2,7 @@ using System.Text.Json;
 using Furrow.Desktop.Replay;
 using Furrow.Desktop.Tests.Window;
 using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Scenes.Menu;
 
 namespace Furrow.Desktop.Tests.Replay;
 
@@ -18,7 +19,7 @@ public sealed class RemadeRecordingTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void ARecordingFromAnotherVersionThatThisBuildPartsFromIsRemadeWithThisBuildsEndAndThenMatches()
+    public void ARecordingFromAnotherBuildThatThisBuildPartsFromIsRemadeWithThisBuildsEndAndThenMatches()
     {
         var played = Recording.Read(SourceTree.Recording(WindowGame), out var problem)!;
         Assert.Null(problem);
@@ -27,50 +28,36 @@ public sealed class RemadeRecordingTests : IDisposable
         WriteAsAnotherBuildRecordedIt(played, old);
         var remade = Path.Combine(_folder, "remade.replay");
 
-        var remaking = Replay("--replay", old, "--replay-any-version", "--record", remade);
-        var replaying = Replay("--replay", remade);
+        var (remaking, remakingSays) = Replay("--replay", old, "--replay-any-version", "--record", remade);
+        var (replaying, _) = Replay("--replay", remade);
 
         Assert.False(remaking.GetProperty("matches").GetBoolean());
+        Assert.Equal($"[info] The replay parts from its recording at frame 0 of {played.End!.Frames}: the digest of its physics, scene and level differs, and at the end the scene is {MenuScene.Name}, not {GamePlayScene.Name}.", remakingSays);
         Assert.True(replaying.GetProperty("matches").GetBoolean(), $"the remade recording parts from this build after frame {replaying.GetProperty("firstDifferentFrame")}");
         Assert.True(replaying.GetProperty("recordingComplete").GetBoolean());
-        // This build is the one the game was recorded on: its start and frames, window frame times included, with
-        // this version, its digests and its end, are that recording byte for byte.
-        Assert.Equal(File.ReadAllBytes(SourceTree.Recording(WindowGame)), File.ReadAllBytes(remade));
+        // The game was recorded on a build that plays it as this one does: its start and frames, window frame times
+        // included, with this version and build, its digests and its end, are that recording byte for byte.
+        var onThisBuild = Path.Combine(_folder, "this-build.replay");
+        RecordingFiles.WithStart(SourceTree.Recording(WindowGame), onThisBuild, start => start.OnThisBuild());
+        Assert.Equal(File.ReadAllBytes(onThisBuild), File.ReadAllBytes(remade));
     }
 
-    /// <summary>The recording as another game version would have made it: its version, the first frame's digest and the scene it ended in (a level, not the menu) are another build's.</summary>
+    /// <summary>The recording as another build would have made it: its version and build, the first frame's digest and the scene it ended in (a level, not the menu) are another build's.</summary>
     private static void WriteAsAnotherBuildRecordedIt(Recording recording, string path)
     {
-        using var file = File.Create(path);
-        file.Write(RecordingFormat.Magic);
-        file.Write(Chunk(RecordingFormat.Chunk.Start, writer =>
-        {
-            (recording.Start with { GameVersion = "0.0.1-other" }).Write(writer);
-            writer.Write(recording.StartHost);
-        }));
-        using var all = new MemoryStream();
-        recording.OpenFrames().CopyTo(all);
-        var frames = all.ToArray();
+        var frames = RecordingFiles.FramesOf(recording);
         // A frame begins with its frame time, then the digest of the state before it.
         frames[sizeof(float)] ^= 0xFF;
-        file.Write(RecordingFormat.Pack(RecordingFormat.Chunk.Frames, frames));
-        file.Write(Chunk(RecordingFormat.Chunk.End, writer => (recording.End! with { Scene = GamePlayScene.Name }).Write(writer, recording.WatchFromFrame)));
+        RecordingFiles.Write(path, recording.Start with { GameVersion = "0.0.1-other", Build = "0123456789ab" }, recording.StartHost, frames,
+            recording.End! with { Scene = GamePlayScene.Name }, recording.WatchFromFrame);
     }
 
-    private static byte[] Chunk(RecordingFormat.Chunk kind, Action<BinaryWriter> write)
-    {
-        using var body = new MemoryStream();
-        using var writer = new BinaryWriter(body);
-        write(writer);
-        writer.Flush();
-        return RecordingFormat.Pack(kind, body.ToArray());
-    }
-
-    private static JsonElement Replay(params string[] arguments)
+    /// <summary>Replays headless: what the report says of the replay, and the verdict, the last line on standard error.</summary>
+    private static (JsonElement Replay, string Verdict) Replay(params string[] arguments)
     {
         var (exitCode, output, errors) = GameProcess.Run(["--headless", "--report", .. arguments]);
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
         using var report = JsonDocument.Parse(output);
-        return report.RootElement.GetProperty("replay").Clone();
+        return (report.RootElement.GetProperty("replay").Clone(), errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
     }
 }

@@ -6,8 +6,9 @@ namespace Furrow.Desktop.Tests.Replay;
 
 /// <summary>
 /// A scratch build of the game with one rule changed (the Pony pulls a little less) replays the
-/// committed recordings: the parking game, driven with the Pony, parts from its recording at a frame
-/// of its own, and the farm game, which never drives it, still matches.
+/// committed recordings (allowed, as they were made by another build): the parking game, driven with
+/// the Pony, parts from its recording at a frame of its own and says so, and the farm game, which never
+/// drives it, still matches.
 /// </summary>
 public sealed class RuleChangeTests : IDisposable
 {
@@ -27,13 +28,16 @@ public sealed class RuleChangeTests : IDisposable
     {
         var game = BuildWithChangedRule();
 
-        var parking = Replay(game, "parking-level-1-from-the-menu.replay");
-        var farm = Replay(game, "farm-level-1-from-the-menu.replay");
+        var (parking, parkingSays) = Replay(game, "parking-level-1-from-the-menu.replay");
+        var (farm, farmSays) = Replay(game, "farm-level-1-from-the-menu.replay");
 
         Assert.False(parking.GetProperty("matches").GetBoolean());
         var frame = parking.GetProperty("firstDifferentFrame").GetInt64();
-        Assert.InRange(frame, 1, ParkingFrames() - 1);
+        var frames = ParkingFrames();
+        Assert.InRange(frame, 1, frames - 1);
+        Assert.StartsWith($"[info] The replay parts from its recording at frame {frame} of {frames}: the digest of its physics, scene and level differs", parkingSays);
         Assert.True(farm.GetProperty("matches").GetBoolean());
+        Assert.StartsWith("[info] The replay matches its recording (", farmSays);
     }
 
     private string BuildWithChangedRule()
@@ -71,16 +75,17 @@ public sealed class RuleChangeTests : IDisposable
         }
     }
 
-    private static JsonElement Replay(string game, string recording)
+    /// <summary>What the report says of the replay, and the verdict, the last line on standard error.</summary>
+    private static (JsonElement Replay, string Verdict) Replay(string game, string recording)
     {
-        var replay = ChildProcess.Run(new ProcessStartInfo("dotnet", [game, "--headless", "--replay", SourceTree.Recording(recording), "--report"]), GameProcess.Limit);
+        var replay = ChildProcess.Run(new ProcessStartInfo("dotnet", [game, "--headless", "--replay", SourceTree.Recording(recording), "--replay-any-version", "--report"]), GameProcess.Limit);
         Assert.True(replay.ExitCode == 0, replay.Errors);
-        return JsonDocument.Parse(replay.Output).RootElement.GetProperty("replay").Clone();
+        return (JsonDocument.Parse(replay.Output).RootElement.GetProperty("replay").Clone(), replay.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
     }
 
     private static long ParkingFrames()
     {
-        var (_, output, _) = GameProcess.Run("--headless", "--replay", SourceTree.Recording("parking-level-1-from-the-menu.replay"), "--report");
+        var (_, output, _) = GameProcess.Run("--headless", "--replay", SourceTree.Recording("parking-level-1-from-the-menu.replay"), "--replay-any-version", "--report");
         using var report = JsonDocument.Parse(output);
         return report.RootElement.GetProperty("frames").GetInt64();
     }

@@ -86,6 +86,81 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--level 3")]
+    [InlineData("--parking 0")]
+    [InlineData("--tractor 0")]
+    [InlineData("--seed 7")]
+    [InlineData("--data-dir {temp}/data")]
+    [InlineData("--ads fill=1")]
+    [InlineData("--consent notrequired")]
+    [InlineData("--playground")]
+    [InlineData("--autoplay")]
+    [InlineData("--driver casual")]
+    [InlineData("--autoplay-consent decline")]
+    [InlineData("--press 1=Play")]
+    [InlineData("--key 0-1=W")]
+    public void AReplayGivenAnOptionOfHowARunStartsIsRefusedForTheRecordingDecidesIt(string option)
+    {
+        var recording = Path.Combine(_temp, "run.replay");
+        File.WriteAllText(recording, "");
+
+        var result = Read($"--headless --replay {recording} {option}");
+
+        AssertRefused(result);
+        Assert.StartsWith($"{option.Split(' ')[0]} cannot go with --replay: the recording decides how its run starts.", _error.ToString());
+        Assert.Equal([recording], Directory.EnumerateFileSystemEntries(_temp));
+    }
+
+    [Fact]
+    public void AReplayTakesTheOptionsOfHowItIsWatchedReportedAndRemade()
+    {
+        var recording = Path.Combine(_temp, "run.replay");
+        File.WriteAllText(recording, "");
+
+        var options = Read($"--replay {recording} --headless --report --frames 10 --seconds 5 --screenshot {{temp}}/last.png --replay-any-version --record {{temp}}/remade.replay").Options;
+
+        Assert.Equal("", _error.ToString());
+        Assert.NotNull(options);
+        Assert.Equal((recording, Path.Combine(_temp, "remade.replay")), (options.ReplayPath, options.RecordPath));
+        Assert.True(options.ReplayAnyVersion);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "{temp}/data\nline two", "data\\nline two")]
+    [InlineData("--data-dir", "{temp}/data\r", "data\\r")]
+    [InlineData("--screenshot", "{temp}/shot\u001b[31m.png", "shot\\u001b[31m.png")]
+    [InlineData("--record", "{temp}/run\t.replay", "run\\t.replay")]
+    [InlineData("--replay", "{temp}/run\u0007.replay", "run\\u0007.replay")]
+    [InlineData("--level-table", "{temp}/table\u0000.md", "table\\u0000.md")]
+    public void APathWithAControlCharacterIsRefusedWithOneLineThatWritesItOut(string option, string path, string shown)
+    {
+        var result = CommandLine.Read([option, path.Replace("{temp}", _temp)], _output, _error);
+
+        AssertRefused(result);
+        Assert.Contains($"{option} takes a path without control characters such as a line break", _error.ToString());
+        Assert.Contains(shown, _error.ToString());
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_temp));
+    }
+
+    [Theory]
+    [InlineData("--level", "")]
+    [InlineData("--ads", "fill=")]
+    [InlineData("--data-dir", "/")]
+    [InlineData("--press", "x=")]
+    [InlineData(null, "")]
+    public void AVeryLongValueIsShownCutShortInItsErrorLine(string? option, string prefix)
+    {
+        var value = prefix + new string('7', 100_000);
+
+        var result = CommandLine.Read(option is null ? [value] : [option, value], _output, _error);
+
+        AssertRefused(result);
+        var line = _error.ToString().TrimEnd();
+        Assert.Contains(value[..Echo.Longest] + "…'", line);
+        Assert.InRange(line.Length, 1, 3 * Echo.Longest + 200);
+    }
+
+    [Theory]
     [InlineData("--seed 3 --ads seed=7", 7)]
     [InlineData("--seed 3 --ads fill=1", 3)]
     [InlineData("--ads seed=-2,fill=1", -2)]

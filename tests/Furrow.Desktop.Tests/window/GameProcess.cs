@@ -8,8 +8,15 @@ internal static class GameProcess
     /// <summary>How long one run of the game may take, with room for a loaded machine.</summary>
     public static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
 
-    public static ProcessOutcome Run(params string[] arguments) =>
-        ChildProcess.Run(Start(virtualDisplay: string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), arguments), Limit);
+    public static ProcessOutcome Run(params string[] arguments) => ChildProcess.Run(Start(VirtualDisplayNeeded, arguments), Limit);
+
+    /// <summary>Runs the game with <paramref name="folder"/> first on its PATH, where a test puts stand-ins for the programs the game starts.</summary>
+    public static ProcessOutcome RunWithPathFirst(string folder, params string[] arguments)
+    {
+        var start = Start(VirtualDisplayNeeded, arguments);
+        start.Environment["PATH"] = folder + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
+        return ChildProcess.Run(start, Limit);
+    }
 
     /// <summary>Runs the game with no display at all, as on a machine without a screen or Xvfb.</summary>
     public static ProcessOutcome RunWithoutDisplay(params string[] arguments)
@@ -22,6 +29,8 @@ internal static class GameProcess
 
     /// <summary>Starts the game and leaves it running; disposing it ends it.</summary>
     public static ChildProcess Launch(params string[] arguments) => ChildProcess.Start(Start(virtualDisplay: false, arguments), Limit);
+
+    private static bool VirtualDisplayNeeded => string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     private static ProcessStartInfo Start(bool virtualDisplay, string[] arguments)
     {

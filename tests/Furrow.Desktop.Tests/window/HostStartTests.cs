@@ -1,5 +1,7 @@
 using Furrow.Desktop.Replay;
 using Furrow.Desktop.Window;
+using Furrow.Game.Progression;
+using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Storage;
 
 namespace Furrow.Desktop.Tests.Window;
@@ -86,13 +88,23 @@ public sealed class HostStartTests : IDisposable
         Assert.Equal(350, saved.ReadInt("Cash"));
     }
 
-    [Fact]
-    public void ATractorNotOwnedIsRefusedAndNeverSaved()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATractorNotOwnedIsRefusedWithOneLineBeforeTheDataFolderIsTouched(bool withSave)
     {
+        var save = Path.Combine(_folder, FileStore.FileName);
+        if (withSave)
+        {
+            // A save that owns the first tractor only.
+            File.WriteAllText(save, $"{{ \"Cash\": 900, \"{SavedKeys.Ownership(VehicleTunings.Shop[0].Name)}\": 1 }}");
+        }
+
         var (exitCode, _, errors) = GameProcess.Run("--headless", "--level", "24", "--tractor", "1", "--frames", "5", "--data-dir", _folder);
 
         Assert.Equal(2, exitCode);
-        Assert.Contains("--tractor 1", errors);
+        Assert.Contains("--tractor 1", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal(withSave ? [save] : [], Directory.EnumerateFileSystemEntries(_folder));
         Assert.False(new FileStore(_folder, new Furrow.Platform.Logging.Log()).HasKey("TractorNo"));
     }
 }

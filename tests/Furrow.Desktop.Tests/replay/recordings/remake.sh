@@ -1,7 +1,7 @@
 #!/bin/sh
 # Remakes every recording in this folder on the game as this working copy builds it: each one's start
-# and every frame's input are played headless, and what this build makes of them (its version, each
-# frame's digest and the end) is recorded in its place. Run it after a change to levels, physics or
+# and every frame's input are played headless, and what this build makes of them (its version and build,
+# each frame's digest and the end) is recorded in its place. Run it after a change to levels, physics or
 # driving has made RecordedGamesTests fail with a changed end; then run the tests and commit the files.
 set -eu
 here=$(cd "$(dirname "$0")" && pwd)
