@@ -19,7 +19,7 @@ public sealed class FileStore : MemoryStore
     private readonly SaveRetry _retry;
 
     public FileStore(string dataDirectory, Log log)
-        : this(dataDirectory, log, path => BoundedFile.Read(path, MostBytes), TimeProvider.System)
+        : this(dataDirectory, log, ReadSave, TimeProvider.System)
     {
     }
 
@@ -33,6 +33,9 @@ public sealed class FileStore : MemoryStore
     }
 
     public string FilePath { get; }
+
+    /// <summary>The save's bytes, never more than <see cref="MostBytes"/>, and never waiting on a pipe.</summary>
+    internal static byte[] ReadSave(string path) => BoundedFile.Read(path, MostBytes);
 
     /// <summary>
     /// Why progress is not being saved, in words for the player, while that lasts; null when all is well.

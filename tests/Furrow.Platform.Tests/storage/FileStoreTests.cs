@@ -253,6 +253,8 @@ public sealed class FileStoreTests : IDisposable
     {
         SpecialFiles.Make(kind, SavePath);
 
+        // The look a start takes before it owns the folder reads it as warily as the store does.
+        Assert.Empty(SavedProgress.Peek(_folder));
         var store = Open();
         Assert.Empty(store.Snapshot());
         Assert.False(store.Unreadable);
