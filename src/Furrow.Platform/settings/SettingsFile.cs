@@ -64,13 +64,16 @@ public sealed class SettingsFile
         }
         var content = LenientJson.ReadObject(bytes);
         var skipped = SettingsJson.Read(content.Values, settings);
+        var unreadableValues = $"unreadable values ({string.Join(", ", skipped.Unreadable)})";
         if (content.Problems.Count > 0)
         {
-            KeepDamagedCopy(bytes, string.Join("; ", content.Problems), content.Values.Count > 0 ? "keeping every value that could be read" : "using the default settings");
+            // One line for the file: what is wrong with its text and with its values.
+            var problems = skipped.Unreadable.Count > 0 ? [.. content.Problems, unreadableValues] : content.Problems;
+            KeepDamagedCopy(bytes, string.Join("; ", problems), content.Values.Count > 0 ? "keeping every value that could be read" : "using the default settings");
         }
-        if (skipped.Unreadable.Count > 0)
+        else if (skipped.Unreadable.Count > 0)
         {
-            _log.Warning($"Settings file '{FilePath}' has unreadable values ({string.Join(", ", skipped.Unreadable)}); using the defaults for those.");
+            _log.Warning($"Settings file '{FilePath}' has {unreadableValues}; using the defaults for those.");
         }
         if (skipped.TwiceBound.Count > 0)
         {

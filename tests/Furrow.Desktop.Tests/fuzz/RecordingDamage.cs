@@ -60,8 +60,11 @@ internal static class RecordingDamage
         ];
     }
 
-    /// <summary>A replay of the whole recording: it is short, and damage near its end is reached only by playing there.</summary>
-    private static string[] Replay(CaseFolder folder) => ["--headless", "--data-dir", folder.Data, "--replay", folder.Recording];
+    /// <summary>
+    /// A replay of the whole recording: it is short, and damage near its end is reached only by playing there. The
+    /// corpus is made from recordings of earlier builds, so any build's is taken; the replay's folder is made in the case's TMPDIR.
+    /// </summary>
+    private static string[] Replay(CaseFolder folder) => ["--headless", "--replay", folder.Recording, "--replay-any-version"];
 
     /// <summary>One to four bytes of one chunk's inflated body, deflated again behind a length that fits.</summary>
     private static byte[] FlipInsideABody(byte[] file, Random random)

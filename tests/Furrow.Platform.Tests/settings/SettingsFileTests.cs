@@ -108,6 +108,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("{\"musicVolume\": 0.3, \"keys\": {\"Throttle\": \"I\"}, \"fullscreen\": tru", true)]
     [InlineData("{\"musicVolume\": 0.3, \"keys\": {\"Throttle\": \"I\"}, \"windowWidth\": 19", true)]
     [InlineData("{\"musicVolume\": 0.3, \"keys\": {\"Throttle\": \"I\"}, oops}", true)]
+    [InlineData("{\"musicVolume\": 0.3, \"keys\": {\"Throttle\": \"I\", \"Brake\": \"Q?\"}, oops}", true)]
     public void EveryValueThatCanBeReadIsKeptAndADamagedFileIsSetAsideBesideEarlierOnes(string content, bool damaged)
     {
         File.WriteAllText(SettingsPath + ".bad", "an earlier damaged copy");
