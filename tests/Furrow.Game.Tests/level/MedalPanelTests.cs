@@ -110,6 +110,56 @@ public sealed class MedalPanelTests : IDisposable
     }
 
     [Theory]
+    // Farm level 0 gives gold up to 206 s and silver up to 347 s.
+    [InlineData(100f, Medal.Gold, "Gold medal")]
+    [InlineData(300f, Medal.Silver, "Silver medal")]
+    [InlineData(400f, Medal.Bronze, "Bronze medal")]
+    public void TheCompletePanelNamesTheMedalEarnedAndShowsItsDiscInTheMedalsColour(float seconds, Medal medal, string title)
+    {
+        var runner = SceneStart.Start(GamePlayScene.Name, 0);
+
+        PlayFarmLevel(runner, seconds);
+
+        Assert.Contains(title, runner.Texts());
+        Assert.Equal(Medals.Colour(medal), runner.Engine.FindComponent<CompleteSummary>()!.MedalDisc!.Color);
+    }
+
+    [Theory]
+    [InlineData(GamePlayScene.Name, "Farm")]
+    [InlineData(ParkingScene.Name, "Parking")]
+    public void TimeSpentPausedCountsNeitherTowardTheMedalNorTheBestTime(string scene, string mode)
+    {
+        var store = new MemoryStore();
+        var runner = SceneStart.Start(scene, 0, store);
+        runner.Engine.Ui.Press("Skip");
+        runner.StepSeconds(10f);
+        Assert.True(runner.Engine.Ui.Press("Pause"));
+        runner.StepSeconds(100f);
+        Assert.True(runner.Engine.Ui.Press("Resume"));
+        runner.StepSeconds(10f);
+
+        Complete(scene);
+        runner.StepFrames(1);
+
+        // The farm's pause runs its clock at a thousandth: a tenth of a second in the hundred.
+        Assert.StartsWith("Time 0:20 ", runner.Engine.FindComponent<CompleteSummary>()!.Text!.Text, StringComparison.Ordinal);
+        Assert.InRange(store.ReadInt($"Best.{mode}.0"), 199, 202);
+        Assert.Equal((int)Medal.Gold, store.ReadInt($"Medal.{mode}.0"));
+    }
+
+    private static void Complete(string scene)
+    {
+        if (scene == ParkingScene.Name)
+        {
+            GameParkingManager.Instance!.LevelComp();
+        }
+        else
+        {
+            GameManager.instance!.LevelComplete();
+        }
+    }
+
+    [Theory]
     [InlineData(GamePlayScene.Name, 0, "LevelsUnlocked", "Farm")]
     [InlineData(GamePlayScene.Name, 30, "LevelsUnlocked1", "Cargo")]
     [InlineData(ParkingScene.Name, 4, "LevelsUnlocked2", "Parking")]
@@ -123,14 +173,7 @@ public sealed class MedalPanelTests : IDisposable
         runner.StepSeconds(5f);
         var before = store.Snapshot().ToDictionary(p => p.Key, p => p.Value);
 
-        if (scene == ParkingScene.Name)
-        {
-            GameParkingManager.Instance!.LevelComp();
-        }
-        else
-        {
-            GameManager.instance!.LevelComplete();
-        }
+        Complete(scene);
         runner.StepFrames(1);
 
         var after = store.Snapshot().ToDictionary(p => p.Key, p => p.Value);

@@ -54,6 +54,39 @@ public class WhatHappenedTests
         Assert.Contains(FailCauses.Bumps, runner.Texts());
     }
 
+    public static TheoryData<string, string> EveryCauseInEveryLevelScene()
+    {
+        var causes = new[] { FailCauses.TimeUp, FailCauses.CrateFell, FailCauses.Pond, FailCauses.Cow, FailCauses.Bumps };
+        var rows = new TheoryData<string, string>();
+        foreach (var scene in new[] { GamePlayScene.Name, ParkingScene.Name })
+        {
+            foreach (var cause in causes)
+            {
+                rows.Add(scene, cause);
+            }
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryCauseInEveryLevelScene))]
+    public void TheFailedPanelSaysWhicheverCauseEndedTheRun(string scene, string cause)
+    {
+        // A parking run is lost only to bumps today, which its panel reads before it fails; the other causes show it is told.
+        var runner = SceneStart.Start(scene, 0);
+
+        if (scene == ParkingScene.Name)
+        {
+            GameParkingManager.Instance!.LevelFailed(cause);
+        }
+        else
+        {
+            GameManager.instance!.LevelFailed(cause);
+        }
+
+        Assert.Contains(cause, runner.Texts());
+    }
+
     [Fact]
     public void TheCompletePanelShowsTheTimeTakenAndTheCash()
     {

@@ -32,6 +32,27 @@ public sealed class MedalTests
     }
 
     [Theory]
+    // The colour's hue in degrees, its saturation and its brightness, each from the least to the most it may be.
+    [InlineData(Medal.Gold, 40, 60, 0.5, 1.0, 0.7)]
+    [InlineData(Medal.Silver, 0, 360, 0.0, 0.15, 0.6)]
+    [InlineData(Medal.Bronze, 15, 35, 0.4, 1.0, 0.4)]
+    public void EachMedalIsShownInAnOpaqueColourThatLooksLikeItsName(Medal medal, float leastHue, float mostHue, float leastSaturation, float mostSaturation, float leastBrightness)
+    {
+        // The ranges do not overlap, so two medals swapped, or one left blank, look wrong.
+        var colour = Medals.Colour(medal);
+        var brightest = Math.Max(colour.R, Math.Max(colour.G, colour.B));
+        var spread = brightest - Math.Min(colour.R, Math.Min(colour.G, colour.B));
+        var hue = spread == 0f ? 0f : brightest == colour.R ? 60f * ((colour.G - colour.B) / spread + 6f) % 360f
+            : brightest == colour.G ? 60f * ((colour.B - colour.R) / spread + 2f)
+            : 60f * ((colour.R - colour.G) / spread + 4f);
+
+        Assert.Equal(1f, colour.A);
+        Assert.InRange(hue, leastHue, mostHue);
+        Assert.InRange(brightest == 0f ? 0f : spread / brightest, leastSaturation, mostSaturation);
+        Assert.InRange(brightest, leastBrightness, 1f);
+    }
+
+    [Theory]
     // expert's time, casual driver's (none where it loses), gold and silver within
     [InlineData(100.0, null, 115, 150)]
     [InlineData(100.0, 130.0, 115, 143)]
