@@ -54,6 +54,24 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Empty(AtomicFile.LeftOversOf(SettingsPath));
     }
 
+    // A muted volume and a full one are the ends of the range, not past them.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void TheEndsOfAVolumeOrSmoothingSurviveARestart(float end)
+    {
+        var (file, settings) = Open();
+        settings.MusicVolume = end;
+        settings.EffectsVolume = end;
+        settings.CameraSmoothing = end;
+        file.SaveIfChanged(settings);
+
+        var (_, reread) = Open();
+
+        Assert.Equal((end, end, end), (reread.MusicVolume, reread.EffectsVolume, reread.CameraSmoothing));
+        Assert.Empty(_log.Entries);
+    }
+
     [Fact]
     public void AFileTheGameWroteReadsBackWithoutAWarning()
     {

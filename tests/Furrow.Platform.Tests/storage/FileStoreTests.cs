@@ -152,6 +152,24 @@ public sealed class FileStoreTests : IDisposable
         Assert.Single(_log.Entries, e => e.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void AFailingSaveTellsThePlayerUntilASaveWorksAgain()
+    {
+        var store = OpenWithClock(_folder);
+        Directory.CreateDirectory(Path.Combine(SavePath, "in the way"));
+        store.WriteInt("Cash", 350);
+        Assert.Null(store.Notice);
+
+        store.Commit();
+        var whileFailing = store.Notice;
+        Directory.Delete(SavePath, recursive: true);
+        _time.Advance(SaveRetry.Interval);
+        store.Commit();
+
+        Assert.Contains("Progress cannot be saved", whileFailing);
+        Assert.Null(store.Notice);
+    }
+
     public static TheoryData<Exception> ReadFailures() =>
     [
         new UnauthorizedAccessException("Access to the path is denied."),
@@ -241,6 +259,24 @@ public sealed class FileStoreTests : IDisposable
         Assert.Equal(4250, store.ReadInt("Cash"));
         Assert.Equal(damaged, File.Exists(SavePath + ".bad"));
         Assert.Equal(damaged ? 1 : 0, Lines(LogLevel.Warning).Count());
+    }
+
+    // However deep it goes, a value that is not a number is skipped whole: no key inside it is taken for one of the save's.
+    [Theory]
+    [InlineData("{\"Cash\": 9}")]
+    [InlineData("[1, [2, {\"Cash\": 9}]]")]
+    [InlineData("{}")]
+    [InlineData("[]")]
+    [InlineData("null")]
+    [InlineData("\"two\"")]
+    public void AValueThatIsNotANumberIsLeftOutAndTheKeysAfterItAreKept(string odd)
+    {
+        File.WriteAllText(SavePath, $"{{\"Cash\": 4250, \"Notes\": {odd}, \"TractorNo\": 2, \"CO\": 1}}");
+
+        var store = Open();
+
+        Assert.Equal(new Dictionary<string, int> { ["CO"] = 1, ["Cash"] = 4250, ["TractorNo"] = 2 }, store.Snapshot());
+        Assert.Contains("'Notes'", Assert.Single(Lines(LogLevel.Warning)).Text);
     }
 
     [UnixTheory]

@@ -1,4 +1,5 @@
 using Furrow.Platform.Core;
+using Furrow.Platform.Input;
 using Furrow.Platform.Rendering;
 using Furrow.Platform.Ui;
 
@@ -34,6 +35,60 @@ public class UiPointerTests
         screen.Mouse(UiTestScreen.At(releaseAt), held: false);
 
         Assert.Empty(screen.Commands);
+    }
+
+    // A button takes a press only if it is interactable as the press goes down, and keeps it only while it stays
+    // visible and interactable; a locked one says why instead.
+    [Theory]
+    [InlineData("tap the locked Shop within one frame", 1)]
+    [InlineData("press the locked Shop, unlock it, let go", 1)]
+    [InlineData("press Play, lock it for a frame, unlock it, let go", 0)]
+    [InlineData("press Play, hide it for a frame, show it, let go", 0)]
+    public void APressCountsOnlyOnAButtonInteractableFromPressToRelease(string story, int toldWhy)
+    {
+        var screen = UiTestScreen.Menu();
+        var play = screen.Runner.Find("Screen/Menu/PlayButton")!.GetComponent<UiButton>()!;
+        var shop = screen.Runner.Find("Screen/Menu/ShopButton")!.GetComponent<UiButton>()!;
+        var saidWhy = 0;
+        shop.LockedHandler = () => saidWhy++;
+        var lookedPressed = false;
+
+        switch (story)
+        {
+            case "tap the locked Shop within one frame":
+                screen.PointAt(UiTestScreen.At("Shop"));
+                screen.Engine.Input.AddPressEvent(MouseButton.Left);
+                screen.Runner.StepFrames(1);
+                break;
+            case "press the locked Shop, unlock it, let go":
+                screen.Mouse(UiTestScreen.At("Shop"), held: true);
+                lookedPressed = shop.IsHeld;
+                shop.Interactable = true;
+                screen.Mouse(UiTestScreen.At("Shop"), held: true);
+                screen.Mouse(UiTestScreen.At("Shop"), held: false);
+                break;
+            case "press Play, lock it for a frame, unlock it, let go":
+                screen.Mouse(UiTestScreen.At("Play"), held: true);
+                play.Interactable = false;
+                screen.Mouse(UiTestScreen.At("Play"), held: true);
+                lookedPressed = play.IsHeld;
+                play.Interactable = true;
+                screen.Mouse(UiTestScreen.At("Play"), held: false);
+                break;
+            case "press Play, hide it for a frame, show it, let go":
+                screen.Mouse(UiTestScreen.At("Play"), held: true);
+                play.Owner.SetActive(false);
+                screen.Mouse(UiTestScreen.At("Play"), held: true);
+                lookedPressed = play.IsHeld;
+                play.Owner.SetActive(true);
+                screen.Mouse(UiTestScreen.At("Play"), held: false);
+                break;
+        }
+        screen.Runner.StepFrames(3);
+
+        Assert.Empty(screen.Commands);
+        Assert.False(lookedPressed);
+        Assert.Equal(toldWhy, saidWhy);
     }
 
     [Fact]

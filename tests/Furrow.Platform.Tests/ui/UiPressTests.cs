@@ -65,7 +65,8 @@ public sealed class TopmostScreenTests
 
     /// <summary>
     /// A level screen: "Pause" (the way back) and "Go" (main) on the HUD, and over them a panel with a shade,
-    /// "Resume" (main, the way back) and "Menu", shown when <paramref name="panelUp"/>.
+    /// "Resume" (main, the way back) and "Menu", shown when <paramref name="panelUp"/>. The gamepad's Start
+    /// presses "Pause" or "Resume", whichever is on the screen on top.
     /// </summary>
     private static UiTestScreen Level(bool panelUp) => new((test, root) =>
     {
@@ -78,6 +79,7 @@ public sealed class TopmostScreenTests
         resume.Back = true;
         test.Button(panel, "Menu", new UiRect(UiAnchor.Centre, 0f, 200f, 300f, 100f), "Menu");
         panel.SetActive(panelUp);
+        root.Engine.Ui.StartCommands = ["Pause", "Resume"];
     });
 
     private static readonly Vector2 PauseSpot = new(1790f, 85f);
@@ -92,6 +94,7 @@ public sealed class TopmostScreenTests
     [InlineData(false, "gamepad A", "Go")]
     [InlineData(false, "click Pause", "Pause")]
     [InlineData(false, "press Pause", "Pause")]
+    [InlineData(false, "gamepad Start", "Pause")]
     [InlineData(true, "escape", "Resume")]
     [InlineData(true, "gamepad B", "Resume")]
     [InlineData(true, "enter", "Resume")]
@@ -101,6 +104,7 @@ public sealed class TopmostScreenTests
     [InlineData(true, "press Pause", null)]
     [InlineData(true, "press Go", null)]
     [InlineData(true, "press Menu", "Menu")]
+    [InlineData(true, "gamepad Start", "Resume")]
     public void InputReachesOnlyTheButtonsOfTheTopmostScreen(bool panelUp, string input, string? pressed)
     {
         var screen = Level(panelUp);
@@ -111,6 +115,7 @@ public sealed class TopmostScreenTests
             case "enter": screen.Tap(Key.Enter); break;
             case "gamepad A": screen.Tap(GamepadButton.A); break;
             case "gamepad B": screen.Tap(GamepadButton.B); break;
+            case "gamepad Start": screen.Tap(GamepadButton.Start); break;
             case "click Pause": screen.Click(PauseSpot); break;
             case "click Go": screen.Click(GoSpot); break;
             default: screen.Ui.Press(input["press ".Length..]); break;
@@ -120,16 +125,20 @@ public sealed class TopmostScreenTests
         Assert.Equal(!panelUp, screen.Ui.SceneTakesInput);
     }
 
-    // The panel just come up: for its first moments a click, Enter and the gamepad's A do nothing on it, as they would
-    // were they the second half of the double-click that opened it; its way back and a press by command reach it at once.
+    // The panel just come up: for its first moments a click, Enter and the gamepad's A do nothing on it, whether or not the
+    // focus is on its button, as they would were they the second half of the double-click that opened it; its way back,
+    // Start and a press by command reach it at once.
     [Theory]
     [InlineData("click Resume", false, null)]
     [InlineData("enter", false, null)]
     [InlineData("gamepad A", false, null)]
+    [InlineData("tab enter", false, null)]
     [InlineData("click Resume", true, "Resume")]
     [InlineData("enter", true, "Resume")]
     [InlineData("gamepad A", true, "Resume")]
+    [InlineData("tab enter", true, "Resume")]
     [InlineData("escape", false, "Resume")]
+    [InlineData("gamepad Start", false, "Resume")]
     [InlineData("press Resume", false, "Resume")]
     public void APanelJustUpTakesThePlayersPressesOnlyOnceItHasBeenSeen(string input, bool seen, string? pressed)
     {
@@ -145,7 +154,9 @@ public sealed class TopmostScreenTests
             case "click Resume": screen.Click(ResumeSpot); break;
             case "enter": screen.Tap(Key.Enter); break;
             case "gamepad A": screen.Tap(GamepadButton.A); break;
+            case "tab enter": screen.Tap(Key.Tab); screen.Tap(Key.Enter); break;
             case "escape": screen.Tap(Key.Escape); break;
+            case "gamepad Start": screen.Tap(GamepadButton.Start); break;
             default: screen.Ui.Press("Resume"); break;
         }
 

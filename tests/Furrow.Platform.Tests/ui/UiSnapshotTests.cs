@@ -56,6 +56,27 @@ public class UiSnapshotTests
         Assert.Equal(new[] { "MenuButton", "Speed", "OverlayButton" }, screen.Ui.Snapshot().Select(r => r.Name));
     }
 
+    // The host draws everything from ModalStart on above its banners: the top-level objects of the modal sort order
+    // or above, as the consent form's is.
+    [Theory]
+    [InlineData(UiSystem.ModalSortOrder - 1, "")]
+    [InlineData(UiSystem.ModalSortOrder, "Form Question")]
+    [InlineData(UiSystem.ModalSortOrder + 1, "Form Question")]
+    public void TopLevelObjectsOfTheModalSortOrderAreDrawnAboveTheBanners(int sortOrder, string aboveBanners)
+    {
+        var screen = new UiTestScreen((test, root) =>
+        {
+            var form = root.Engine.CreateObject("Form");
+            form.AddComponent<UiGroup>().SortOrder = sortOrder;
+            form.AddText("Question", new UiRect(UiAnchor.Centre, 0f, 0f, 800f, 100f), "Share data?");
+            test.Button(root, "Play", new UiRect(UiAnchor.Centre, 0f, 0f, 400f, 100f), "Play");
+        });
+
+        var widgets = screen.Ui.VisibleWidgets();
+
+        Assert.Equal(aboveBanners, string.Join(' ', widgets.Skip(screen.Ui.ModalStart).Select(w => w.Owner.Name)));
+    }
+
     [Fact]
     public void DestroyedWidgetsLeaveTheScreen()
     {
