@@ -39,10 +39,17 @@ public sealed class ReplayVerdictTests
     [InlineData("no level", "no level is under way, not level 3")]
     [InlineData("level", "the level is 4, not 3")]
     [InlineData("outcome", "the outcome is failed, not complete")]
+    [InlineData("field count", "the field count is 11, not 12")]
+    [InlineData("checkpoint", "the checkpoint is 8, not 7")]
+    [InlineData("cash", "the cash is 0, not 350")]
+    [InlineData("hits left", "the hits left are 2, not none")]
     [InlineData("medal", "the medal is silver, not gold")]
     [InlineData("best time", "the best time is 41.25 s, not 40.5 s")]
+    [InlineData("no best time", "the best time is none, not 40.5 s")]
     [InlineData("saved value", "the saved Cash is 0, not 350")]
     [InlineData("saved key", "the saved LevelsUnlocked1 is none, not 4")]
+    [InlineData("extra saved key", "the saved BestTime3 is 41, not none")]
+    [InlineData("frames and scene", "it ends after 900 frames, not 901")]
     public void AnEndThatDiffersFromTheRecordedOneSaysHowInPlainWords(string change, string? difference)
     {
         var level = new LevelStatus(3, "complete", 12, 7, 350, Medal: "gold", BestSeconds: 40.5);
@@ -54,10 +61,17 @@ public sealed class ReplayVerdictTests
             "no level" => recorded with { Level = null },
             "level" => recorded with { Level = level with { Level = 4 } },
             "outcome" => recorded with { Level = level with { Outcome = "failed" } },
+            "field count" => recorded with { Level = level with { FieldCount = 11 } },
+            "checkpoint" => recorded with { Level = level with { Checkpoint = 8 } },
+            "cash" => recorded with { Level = level with { Cash = 0 } },
+            "hits left" => recorded with { Level = level with { HitsLeft = 2 } },
             "medal" => recorded with { Level = level with { Medal = "silver" } },
             "best time" => recorded with { Level = level with { BestSeconds = 41.25 } },
+            "no best time" => recorded with { Level = level with { BestSeconds = null } },
             "saved value" => recorded with { Store = new Dictionary<string, int> { ["Cash"] = 0, ["LevelsUnlocked1"] = 4 } },
             "saved key" => recorded with { Store = new Dictionary<string, int> { ["Cash"] = 350 } },
+            "extra saved key" => recorded with { Store = new Dictionary<string, int> { ["BestTime3"] = 41, ["Cash"] = 350, ["LevelsUnlocked1"] = 4 } },
+            "frames and scene" => recorded with { Frames = 900, Scene = "Menu" },
             _ => recorded with { Store = new Dictionary<string, int> { ["LevelsUnlocked1"] = 4, ["Cash"] = 350 } },
         };
 
