@@ -229,15 +229,15 @@ public sealed class GameManager : Behaviour
 
     public void GamePlayUIFunc(string Btn_Name)
     {
-        if (Btn_Name == "Restart")
+        if (Btn_Name == Commands.Restart)
         {
             Scenes.Load(Scenes.ActiveName);
         }
-        else if (Btn_Name == "Menu")
+        else if (Btn_Name == Commands.Menu)
         {
             Scenes.Load(0);
         }
-        else if (Btn_Name == "Next")
+        else if (Btn_Name == Commands.Next)
         {
             if (LevelModes.Farm.Contains(levelno) && levelno < LevelModes.Farm.Last)
             {
@@ -253,19 +253,19 @@ public sealed class GameManager : Behaviour
             }
             Scenes.Load(0);
         }
-        else if (Btn_Name == "Pause")
+        else if (Btn_Name == Commands.Pause)
         {
             LevelPausePanal?.SetActive(true);
             BgSound?.Pause();
             Time.Scale = 0.001f;
         }
-        else if (Btn_Name == "Resume")
+        else if (Btn_Name == Commands.Resume)
         {
             LevelPausePanal?.SetActive(false);
             BgSound?.Play();
             Time.Scale = 1f;
         }
-        else if (Btn_Name == "Skip")
+        else if (Btn_Name == Commands.Skip)
         {
             InstructionPanal?.SetActive(false);
             if (levelno >= 0 && levelno <= 44 && BgSound is not null && At(MS, levelno % 5) is { } clip)

@@ -107,25 +107,25 @@ public sealed class GameParkingManager : Behaviour
 
     public void GameMangerUIFunc(string Btn_Name)
     {
-        if (Btn_Name == "Restart")
+        if (Btn_Name == Commands.Restart)
         {
             Scenes.Load(Scenes.ActiveName);
         }
-        else if (Btn_Name == "Menu")
+        else if (Btn_Name == Commands.Menu)
         {
             Scenes.Load(0);
         }
-        else if (Btn_Name == "Pause")
+        else if (Btn_Name == Commands.Pause)
         {
             LevelPausedPanal?.SetActive(true);
             Time.Scale = 0f;
         }
-        else if (Btn_Name == "Resume")
+        else if (Btn_Name == Commands.Resume)
         {
             LevelPausedPanal?.SetActive(false);
             Time.Scale = 1f;
         }
-        else if (Btn_Name == "Next")
+        else if (Btn_Name == Commands.Next)
         {
             if (LevelModes.Parking.Contains(levelno) && levelno < LevelModes.Parking.Last)
             {
