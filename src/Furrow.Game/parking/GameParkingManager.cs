@@ -40,7 +40,7 @@ public sealed class GameParkingManager : Behaviour
     /// <summary>The state of the control-mode toggle <see cref="setCont"/>: 0 selects the steering wheel next, 1 the touch buttons.</summary>
     public int index;
 
-    /// <summary>The tractor index read from "TractorNo" at start.</summary>
+    /// <summary>The tractor index read from <see cref="SavedKeys.TractorNo"/> at start.</summary>
     public int Tractorno;
     public bool isComp;
     public bool isFail;
@@ -61,7 +61,7 @@ public sealed class GameParkingManager : Behaviour
     /// <summary>The on-screen controls whose mode <see cref="setCont"/> switches.</summary>
     public MobileControls? Controls;
 
-    /// <summary>The level's tractor index as driven: "TractorNo" when it names a tractor, else 0.</summary>
+    /// <summary>The level's tractor index as driven: <see cref="SavedKeys.TractorNo"/> when it names a tractor, else 0.</summary>
     public int DrivenTractor { get; private set; }
 
     protected override void OnFirstEnabled()

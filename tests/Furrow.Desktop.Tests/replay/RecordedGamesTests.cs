@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Furrow.Desktop.Tests.Window;
+using Furrow.Game;
 
 namespace Furrow.Desktop.Tests.Replay;
 
@@ -35,7 +36,7 @@ public sealed class RecordedGamesTests : IDisposable
     {
         var recording = Path.Combine(_folder, "scripted.replay");
         var (exitCode, _, errors) = GameProcess.Run("--headless", "--data-dir", Path.Combine(_folder, "data"), "--seconds", "24", "--record", recording,
-            "--press", "11=Play", "--press", "11.3=Farm", "--press", "11.6=Next", "--press", "12=0", "--key", "17.5-23=W", "--key", "19-20.5=A");
+            "--press", $"11={Commands.Play}", "--press", $"11.3={Commands.Farm}", "--press", $"11.6={Commands.Next}", "--press", "12=0", "--key", "17.5-23=W", "--key", "19-20.5=A");
         Assert.True(exitCode == 0, errors);
 
         AssertReplayMatches(recording);
@@ -62,7 +63,7 @@ public sealed class RecordedGamesTests : IDisposable
         File.WriteAllText(Path.Combine(data, "settings.json"), """{ "keys": { "Throttle": "K" }, "seenHints": ["farm"] }""");
         var recording = Path.Combine(_folder, "rebound.replay");
         var (exitCode, output, errors) = GameProcess.Run("--headless", "--data-dir", data, "--level", "0", "--seconds", "9", "--record", recording,
-            "--press", "1=Skip", "--key", "2-8=K", "--report");
+            "--press", $"1={Commands.Skip}", "--key", "2-8=K", "--report");
         Assert.True(exitCode == 0, errors);
         using (var played = JsonDocument.Parse(output))
         {

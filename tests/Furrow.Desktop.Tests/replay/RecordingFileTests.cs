@@ -1,6 +1,7 @@
 using Furrow.Desktop.Replay;
 using Furrow.Desktop.Run;
 using Furrow.Desktop.Tests.Window;
+using Furrow.Game;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
@@ -74,7 +75,7 @@ public sealed class RecordingFileTests : IDisposable
         MainMenuManager.Level_num = 0;
         var runner = new HeadlessRunner(GameScenes.AddTo).Start(GamePlayScene.Name);
         runner.StepFrames(2);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         var start = RecordedStart.Of(new LaunchOptions { Headless = true, DataDirectory = _folder }, runner.Store.Snapshot(), ConsentStatus.Unknown, runner.Engine.Settings);
         using var recorder = new Recorder(null, start, runner.Engine);
         // A few frames first, as a run's figures leave out its first frames while first calls run.

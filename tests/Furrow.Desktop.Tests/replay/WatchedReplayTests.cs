@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Furrow.Desktop.Replay;
 using Furrow.Desktop.Tests.Window;
+using Furrow.Game;
 using Furrow.Platform.Hosting;
 
 namespace Furrow.Desktop.Tests.Replay;
@@ -52,9 +53,9 @@ public sealed class WatchedReplayTests : IDisposable
     {
         var played = Path.Combine(_folder, "played.replay");
         // The menu shows from about eleven seconds in; with no ads filled no interstitial stands over the quit panel.
-        var presses = Enumerable.Range(0, RatePresses).SelectMany(i => new[] { "--press", FormattableString.Invariant($"{11 + i * 0.04:0.00}=Rate") });
+        var presses = Enumerable.Range(0, RatePresses).SelectMany(i => new[] { "--press", FormattableString.Invariant($"{11 + i * 0.04:0.00}={Commands.Rate}") });
         var (exitCode, _, errors) = GameProcess.Run(["--headless", "--consent", "notrequired", "--ads", "fill=0", "--data-dir", Path.Combine(_folder, "data"),
-            "--record", played, "--seconds", "20", .. presses, "--press", "12=Quit", "--press", "12.5=Yes"]);
+            "--record", played, "--seconds", "20", .. presses, "--press", $"12={Commands.Quit}", "--press", $"12.5={Commands.Yes}"]);
         Assert.True(exitCode == 0, errors);
         var recording = Recording.Read(played, out var problem) ?? throw new InvalidDataException(problem);
         var quitAt = recording.End!.Frames;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Furrow.Desktop.Tests.Window;
+using Furrow.Game;
 
 namespace Furrow.Desktop.Tests.Run;
 
@@ -25,9 +26,9 @@ public sealed class ScriptedRunTests : IDisposable
     [InlineData("notrequired", true)]
     public void AScriptedPressDoesNotGoThroughTheConsentForm(string consent, bool modesShown)
     {
-        var report = Report("--consent", consent, "--seconds", "12", "--press", "11=Play");
+        var report = Report("--consent", consent, "--seconds", "12", "--press", $"11={Commands.Play}");
 
-        Assert.Equal(modesShown, Text(report, "Farm") is not null && Text(report, "Play") is null);
+        Assert.Equal(modesShown, Text(report, Commands.Farm) is not null && Text(report, Commands.Play) is null);
     }
 
     [Fact]

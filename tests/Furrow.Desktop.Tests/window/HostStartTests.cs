@@ -84,8 +84,8 @@ public sealed class HostStartTests : IDisposable
 
         Assert.True(exitCode == 0, errors);
         var saved = new FileStore(_folder, new Furrow.Platform.Logging.Log());
-        Assert.Equal(25, saved.ReadInt("LevelsUnlocked1"));
-        Assert.Equal(350, saved.ReadInt("Cash"));
+        Assert.Equal(25, saved.ReadInt(SavedKeys.LevelsUnlocked1));
+        Assert.Equal(Money.LevelReward, saved.ReadInt(SavedKeys.Cash));
     }
 
     [Theory]
@@ -105,6 +105,6 @@ public sealed class HostStartTests : IDisposable
         Assert.Equal(2, exitCode);
         Assert.Contains("--tractor 1", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.Equal(withSave ? [save] : [], Directory.EnumerateFileSystemEntries(_folder));
-        Assert.False(new FileStore(_folder, new Furrow.Platform.Logging.Log()).HasKey("TractorNo"));
+        Assert.False(new FileStore(_folder, new Furrow.Platform.Logging.Log()).HasKey(SavedKeys.TractorNo));
     }
 }

@@ -1,3 +1,4 @@
+using Furrow.Game;
 using Raylib_cs;
 
 namespace Furrow.Desktop.Tests.Window;
@@ -13,7 +14,7 @@ public sealed class MinimapMarksTests : IDisposable
     {
         var picture = Path.Combine(_folder, "shot.png");
 
-        var (exitCode, _, errors) = GameProcess.Run("--level", "20", "--press", "1=Skip", "--seconds", "3", "--screenshot", picture, "--data-dir", _folder);
+        var (exitCode, _, errors) = GameProcess.Run("--level", "20", "--press", $"1={Commands.Skip}", "--seconds", "3", "--screenshot", picture, "--data-dir", _folder);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
         // The ditch runs along the road the tractor waits on, marked as a red line. The map sits in the top-right corner of the 1280×720 window: the right sixth, from a seventh of the way down.

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Furrow.Game.Progression;
 using Raylib_cs;
 
 namespace Furrow.Desktop.Tests.Window;
@@ -23,7 +24,7 @@ public sealed class WindowTests : IDisposable
         Assert.StartsWith("{\"scene\":", report);
         // What the run wrote is on disk once the process has gone (a tractor not yet owned is refused at start).
         using var saved = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_folder, "progress.json")));
-        Assert.Equal(0, saved.RootElement.GetProperty("TractorNo").GetInt32());
+        Assert.Equal(0, saved.RootElement.GetProperty(SavedKeys.TractorNo).GetInt32());
     }
 
     [Fact]
