@@ -1,19 +1,20 @@
 using System.Text.Json;
 using Furrow.Desktop.Tests.Window;
 using Furrow.Game;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Run;
 
 /// <summary>Whole headless runs of the game driven from the command line, as a player's script drives it: what the screen on top lets through.</summary>
 public sealed class ScriptedRunTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-scripted-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-scripted-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     private JsonElement Report(params string[] arguments)
     {
-        var (exitCode, output, errors) = GameProcess.Run([.. arguments, "--headless", "--report", "--data-dir", _folder]);
+        var (exitCode, output, errors) = GameProcess.Run([.. arguments, "--headless", "--report", "--data-dir", _folder.Path]);
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
         return JsonDocument.Parse(output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]).RootElement;
     }

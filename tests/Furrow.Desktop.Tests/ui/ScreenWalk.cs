@@ -14,6 +14,7 @@ using Furrow.Platform.Consent;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Input;
 using Furrow.Platform.Storage;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Ui;
 
@@ -198,16 +199,16 @@ internal sealed class ScreenWalk
     /// <summary>The whole game on a fresh store, with networks that answer in a tenth of a second and fill every request.</summary>
     private sealed class WalkedGame : IDisposable
     {
-        private readonly DirectoryInfo _consentFolder = Directory.CreateTempSubdirectory("furrow-walk-");
+        private readonly TemporaryFolder _consentFolder = new("furrow-walk-");
 
         public WalkedGame(ConsentOutcome consent)
         {
-            Runner = FurrowGame.Headless(new GameSetup(new AdSimulation { LatencySeconds = 0.1, Fill = 1.0 }, _consentFolder.FullName, consent), new MemoryStore());
+            Runner = FurrowGame.Headless(new GameSetup(new AdSimulation { LatencySeconds = 0.1, Fill = 1.0 }, _consentFolder.Path, consent), new MemoryStore());
             Runner.Start();
         }
 
         public HeadlessRunner Runner { get; }
 
-        public void Dispose() => _consentFolder.Delete(recursive: true);
+        public void Dispose() => _consentFolder.Dispose();
     }
 }

@@ -5,6 +5,7 @@ using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Settings;
 using Furrow.Platform.Storage;
+using Furrow.Tests;
 
 namespace Furrow.Game.Tests.Progression;
 

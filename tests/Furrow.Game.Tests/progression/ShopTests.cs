@@ -3,6 +3,7 @@ using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Parking;
 using Furrow.Game.Tests.Ads;
 using Furrow.Platform.Storage;
+using Furrow.Tests;
 
 namespace Furrow.Game.Tests.Progression;
 
