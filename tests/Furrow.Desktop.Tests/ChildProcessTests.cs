@@ -1,17 +1,18 @@
 using System.Diagnostics;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests;
 
 public sealed class ChildProcessTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-child-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-child-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void AProcessPastItsLimitIsKilledWithItsChildrenAndTheFailureNamesTheCommandAndTheLimit()
     {
-        var pidFile = Path.Combine(_folder, "child.pid");
+        var pidFile = Path.Combine(_folder.Path, "child.pid");
         var hanging = new ProcessStartInfo("sh", ["-c", $"sleep 600 & echo $! > '{pidFile}'; wait"]);
 
         var failure = Assert.Throws<TimeoutException>(() => ChildProcess.Run(hanging, TimeSpan.FromSeconds(2)));

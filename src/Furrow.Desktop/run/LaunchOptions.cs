@@ -40,7 +40,7 @@ public sealed record LaunchOptions
     /// <summary>A parking level to start directly in "GamePlayParking".</summary>
     public int? Parking { get; init; }
 
-    /// <summary>The shop tractor to drive, saved as "TractorNo" before the level starts.</summary>
+    /// <summary>The shop tractor to drive, saved as <see cref="Furrow.Game.Progression.SavedKeys.TractorNo"/> before the level starts.</summary>
     public int? Tractor { get; init; }
 
     /// <summary>Start in the driving playground instead of the first scene.</summary>

@@ -4,7 +4,7 @@ using Furrow.Platform.Storage;
 namespace Furrow.Game.Ads;
 
 /// <summary>
-/// Takes turns between the two networks' interstitials through the saved key "CO": 0 shows Kestro's next,
+/// Takes turns between the two networks' interstitials through the saved key <see cref="SavedKeys.CO"/>: 0 shows Kestro's next,
 /// 1 shows Norva's next. The turn passes whatever the show achieved; any other stored value stops the turns.
 /// </summary>
 public static class InterstitialAlternation

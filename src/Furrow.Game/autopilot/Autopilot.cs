@@ -93,7 +93,7 @@ public sealed class Autopilot : Behaviour
         }
         if (Time.RealTime - _formSeenAt >= ConsentFormSeconds)
         {
-            Engine.Ui.Press(Consents ? "Consent" : "DoNotConsent");
+            Engine.Ui.Press(Consents ? ConsentForm.ConsentCommand : ConsentForm.DoNotConsentCommand);
         }
     }
 
@@ -140,14 +140,14 @@ public sealed class Autopilot : Behaviour
         }
         else if (outcome == LevelOutcome.Won)
         {
-            if (Engine.Ui.Press("Next"))
+            if (Engine.Ui.Press(Commands.Next))
             {
                 _turn++;
             }
         }
         else
         {
-            Engine.Ui.Press("Restart");
+            Engine.Ui.Press(Commands.Restart);
         }
     }
 

@@ -39,7 +39,7 @@ internal sealed class GamePlayRun : LevelRun
     {
         while (_level.InstructionPanal?.ActiveSelf == true)
         {
-            Press("Skip");
+            Press(Commands.Skip);
             yield return false;
         }
         StartClock();

@@ -12,9 +12,9 @@ internal sealed class MenuRun
 {
     private static readonly (string Button, ModeLevels Levels)[] Modes =
     {
-        ("Farm", LevelModes.Farm),
-        ("Cargo", LevelModes.Cargo),
-        ("Parking", LevelModes.Parking),
+        (Commands.Farm, LevelModes.Farm),
+        (Commands.Cargo, LevelModes.Cargo),
+        (Commands.Parking, LevelModes.Parking),
     };
 
     private readonly Engine _engine;
@@ -44,7 +44,7 @@ internal sealed class MenuRun
         }
         if (_menu.TractorSelection?.ActiveSelf == true)
         {
-            Press("Select");
+            Press(Commands.Select);
         }
         else if (panel?.ActiveSelf == true)
         {
@@ -56,7 +56,7 @@ internal sealed class MenuRun
         {
             if (_menu.Next?.Interactable == true && ModeChosen())
             {
-                Press("Next");
+                Press(Commands.Next);
             }
             else
             {
@@ -65,12 +65,12 @@ internal sealed class MenuRun
         }
         else if (_menu.MainCanvas?.ActiveSelf == true)
         {
-            Press("Play");
+            Press(Commands.Play);
         }
         else
         {
             // Another mode's level panel, opened by a return from a level.
-            Press("Back");
+            Press(Commands.Back);
         }
     }
 

@@ -30,7 +30,7 @@ public sealed class ControlsCard : Behaviour
         {
             Show(!IsOpen);
         }
-        else if (command == "Back")
+        else if (command == Commands.Back)
         {
             Show(false);
         }

@@ -26,7 +26,7 @@ public sealed class GameManager : Behaviour
     /// <summary>Each level's own content by level number (0–43); the chosen one holds the start point.</summary>
     public SceneObject[] Levels = Array.Empty<SceneObject>();
 
-    /// <summary>The shop tractors by "TractorNo"; the chosen one drives cargo levels.</summary>
+    /// <summary>The shop tractors by <see cref="SavedKeys.TractorNo"/>; the chosen one drives cargo levels.</summary>
     public SceneObject[] Tractors = Array.Empty<SceneObject>();
 
     /// <summary>The five farm vehicles: 0–3 one per field group, 4 the harvester of every harvesting level.</summary>
@@ -72,7 +72,7 @@ public sealed class GameManager : Behaviour
     /// <summary>The index into <see cref="Vehicals"/> of the farm vehicle, set at start on farm levels.</summary>
     public int vheno;
 
-    /// <summary>The tractor index read from "TractorNo" at start; used on cargo levels.</summary>
+    /// <summary>The tractor index read from <see cref="SavedKeys.TractorNo"/> at start; used on cargo levels.</summary>
     public int Tracno;
     private Transform? TractorStartPosition;
     private int _shownClock = -1;
@@ -142,7 +142,7 @@ public sealed class GameManager : Behaviour
     /// <summary>The failed panel's line that says what ended the level.</summary>
     public UiText? FailReason;
 
-    /// <summary>The level's tractor index as driven: "TractorNo" when it names a tractor, else 0.</summary>
+    /// <summary>The level's tractor index as driven: <see cref="SavedKeys.TractorNo"/> when it names a tractor, else 0.</summary>
     public int DrivenTractor { get; private set; }
 
     protected override void OnCreated()
@@ -229,15 +229,15 @@ public sealed class GameManager : Behaviour
 
     public void GamePlayUIFunc(string Btn_Name)
     {
-        if (Btn_Name == "Restart")
+        if (Btn_Name == Commands.Restart)
         {
             Scenes.Load(Scenes.ActiveName);
         }
-        else if (Btn_Name == "Menu")
+        else if (Btn_Name == Commands.Menu)
         {
             Scenes.Load(0);
         }
-        else if (Btn_Name == "Next")
+        else if (Btn_Name == Commands.Next)
         {
             if (LevelModes.Farm.Contains(levelno) && levelno < LevelModes.Farm.Last)
             {
@@ -253,19 +253,19 @@ public sealed class GameManager : Behaviour
             }
             Scenes.Load(0);
         }
-        else if (Btn_Name == "Pause")
+        else if (Btn_Name == Commands.Pause)
         {
             LevelPausePanal?.SetActive(true);
             BgSound?.Pause();
             Time.Scale = 0.001f;
         }
-        else if (Btn_Name == "Resume")
+        else if (Btn_Name == Commands.Resume)
         {
             LevelPausePanal?.SetActive(false);
             BgSound?.Play();
             Time.Scale = 1f;
         }
-        else if (Btn_Name == "Skip")
+        else if (Btn_Name == Commands.Skip)
         {
             InstructionPanal?.SetActive(false);
             if (levelno >= 0 && levelno <= 44 && BgSound is not null && At(MS, levelno % 5) is { } clip)

@@ -40,7 +40,7 @@ public sealed class GameParkingManager : Behaviour
     /// <summary>The state of the control-mode toggle <see cref="setCont"/>: 0 selects the steering wheel next, 1 the touch buttons.</summary>
     public int index;
 
-    /// <summary>The tractor index read from "TractorNo" at start.</summary>
+    /// <summary>The tractor index read from <see cref="SavedKeys.TractorNo"/> at start.</summary>
     public int Tractorno;
     public bool isComp;
     public bool isFail;
@@ -61,7 +61,7 @@ public sealed class GameParkingManager : Behaviour
     /// <summary>The on-screen controls whose mode <see cref="setCont"/> switches.</summary>
     public MobileControls? Controls;
 
-    /// <summary>The level's tractor index as driven: "TractorNo" when it names a tractor, else 0.</summary>
+    /// <summary>The level's tractor index as driven: <see cref="SavedKeys.TractorNo"/> when it names a tractor, else 0.</summary>
     public int DrivenTractor { get; private set; }
 
     protected override void OnFirstEnabled()
@@ -107,25 +107,25 @@ public sealed class GameParkingManager : Behaviour
 
     public void GameMangerUIFunc(string Btn_Name)
     {
-        if (Btn_Name == "Restart")
+        if (Btn_Name == Commands.Restart)
         {
             Scenes.Load(Scenes.ActiveName);
         }
-        else if (Btn_Name == "Menu")
+        else if (Btn_Name == Commands.Menu)
         {
             Scenes.Load(0);
         }
-        else if (Btn_Name == "Pause")
+        else if (Btn_Name == Commands.Pause)
         {
             LevelPausedPanal?.SetActive(true);
             Time.Scale = 0f;
         }
-        else if (Btn_Name == "Resume")
+        else if (Btn_Name == Commands.Resume)
         {
             LevelPausedPanal?.SetActive(false);
             Time.Scale = 1f;
         }
-        else if (Btn_Name == "Next")
+        else if (Btn_Name == Commands.Next)
         {
             if (LevelModes.Parking.Contains(levelno) && levelno < LevelModes.Parking.Last)
             {

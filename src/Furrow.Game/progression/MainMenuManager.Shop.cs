@@ -23,7 +23,7 @@ public sealed partial class MainMenuManager
 
     public void TruckSelFun(string Btn_Name)
     {
-        if (Btn_Name == "Left")
+        if (Btn_Name == Commands.Left)
         {
             LockBrowsing();
             ShownTractor?.SetActive(false);
@@ -35,7 +35,7 @@ public sealed partial class MainMenuManager
             StartRoutine(WaitToInteract());
             ShownTractor?.SetActive(true);
         }
-        else if (Btn_Name == "Right")
+        else if (Btn_Name == Commands.Right)
         {
             LockBrowsing();
             ShownTractor?.SetActive(false);
@@ -56,7 +56,7 @@ public sealed partial class MainMenuManager
 
     public void Selection1(string Btn_Name)
     {
-        if (Btn_Name == "Select")
+        if (Btn_Name == Commands.Select)
         {
             if (ShownTractor is not { } shown || Store.ReadInt(OwnershipKey(shown)) != 1)
             {
@@ -77,7 +77,7 @@ public sealed partial class MainMenuManager
                 StartRoutine(LateInvoke1());
             }
         }
-        else if (Btn_Name == "Buy")
+        else if (Btn_Name == Commands.Buy)
         {
             if (ShownTractor is not { } shown || (uint)TractorIndex >= (uint)Price.Length)
             {

@@ -135,85 +135,85 @@ public sealed partial class MainMenuManager : Behaviour
 
     public void MainMenuFunc(string Btn_Name)
     {
-        if (Btn_Name == "Play")
+        if (Btn_Name == Commands.Play)
         {
             MainCanvas?.SetActive(false);
             ModeSelection?.SetActive(true);
         }
-        else if (Btn_Name == "Setting")
+        else if (Btn_Name == Commands.Setting)
         {
             SettingPanal?.SetActive(true);
             MainCanvas?.SetActive(false);
         }
-        else if (Btn_Name == "Close")
+        else if (Btn_Name == Commands.Close)
         {
             MainCanvas?.SetActive(true);
             SettingPanal?.SetActive(false);
         }
-        else if (Btn_Name == "Sound")
+        else if (Btn_Name == Commands.Sound)
         {
             Engine.Settings.MusicOn = false;
         }
-        else if (Btn_Name == "SoundOff")
+        else if (Btn_Name == Commands.SoundOff)
         {
             Engine.Settings.MusicOn = true;
         }
-        else if (Btn_Name == "Rate")
+        else if (Btn_Name == Commands.Rate)
         {
             OpenLink(RateLink);
         }
-        else if (Btn_Name == "Quit")
+        else if (Btn_Name == Commands.Quit)
         {
             MainCanvas?.SetActive(false);
             Quite?.SetActive(true);
             Ads?.ShowNorvaInterstitial();
         }
-        else if (Btn_Name == "Yes")
+        else if (Btn_Name == Commands.Yes)
         {
             Store.Commit();
             App.Quit();
         }
-        else if (Btn_Name == "No")
+        else if (Btn_Name == Commands.No)
         {
             Quite?.SetActive(false);
             MainCanvas?.SetActive(true);
         }
-        else if (Btn_Name == "Privacy")
+        else if (Btn_Name == Commands.Privacy)
         {
             OpenLink(PrivacyLink);
         }
-        else if (Btn_Name == "More")
+        else if (Btn_Name == Commands.More)
         {
             OpenLink(MoreLink);
         }
-        else if (Btn_Name == "Back")
+        else if (Btn_Name == Commands.Back)
         {
             BackPressOperation();
             Ads?.ShowNorvaInterstitial();
         }
-        else if (Btn_Name == "Farm")
+        else if (Btn_Name == Commands.Farm)
         {
             ChooseMode(farm: true, cargo: false, parking: false);
         }
-        else if (Btn_Name == "Cargo")
+        else if (Btn_Name == Commands.Cargo)
         {
             ChooseMode(farm: false, cargo: true, parking: false);
         }
-        else if (Btn_Name == "Parking")
+        else if (Btn_Name == Commands.Parking)
         {
             ChooseMode(farm: false, cargo: false, parking: true);
         }
-        else if (Btn_Name == "Next")
+        else if (Btn_Name == Commands.Next)
         {
             ModeLevelPanel()?.SetActive(true);
             ModeSelection?.SetActive(false);
             SetInteractable(Next, false);
         }
-        else if (Btn_Name == "BusAds")
+        else if (Btn_Name == Commands.BusAds)
         {
             OpenLink(BusAdsLink);
         }
-        else if (Btn_Name == "TrollyAds")
+        else if (Btn_Name == Commands.TrollyAds)
         {
             OpenLink(TrollyAdsLink);
         }

@@ -20,8 +20,8 @@ internal static class CompletePanel
     /// <summary>The three buttons from <paramref name="top"/> down, answered by <paramref name="command"/>; Enter presses "Next level" and Escape "Menu".</summary>
     public static void Buttons(SceneObject card, float top, Action<string> command)
     {
-        ScreenLook.Button(card, "Next", new UiRect(UiAnchor.Top, 0f, top, 420f, 110f), "Next", "Next level", command).Primary = true;
-        ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -200f, top + 135f, 340f, 100f), "Restart", "Play again", command);
-        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 200f, top + 135f, 340f, 100f), "Menu", "Menu", command).Back = true;
+        ScreenLook.Button(card, Commands.Next, new UiRect(UiAnchor.Top, 0f, top, 420f, 110f), Commands.Next, "Next level", command).Primary = true;
+        ScreenLook.Button(card, Commands.Restart, new UiRect(UiAnchor.Top, -200f, top + 135f, 340f, 100f), Commands.Restart, "Play again", command);
+        ScreenLook.Button(card, Commands.Menu, new UiRect(UiAnchor.Top, 200f, top + 135f, 340f, 100f), Commands.Menu, "Menu", command).Back = true;
     }
 }

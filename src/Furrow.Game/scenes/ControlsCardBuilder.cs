@@ -56,7 +56,7 @@ public static class ControlsCardBuilder
             }
         }
         help.Lines = lines;
-        var close = ScreenLook.Button(card, "CloseControls", new UiRect(UiAnchor.Bottom, 0f, -32f, 340f, 100f), "Back", "Close", help.CardFunc);
+        var close = ScreenLook.Button(card, "CloseControls", new UiRect(UiAnchor.Bottom, 0f, -32f, 340f, 100f), Commands.Back, "Close", help.CardFunc);
         close.Primary = true;
         close.Back = true;
         shade.SetActive(false);

@@ -24,9 +24,9 @@ internal static class LevelTopBar
     /// </summary>
     public static (UiButton Question, MobileControls Controls) Add(SceneObject screen, Action<string> command, Action setCont, Action<int> setIndex)
     {
-        ScreenLook.Button(screen, "Pause", new UiRect(UiAnchor.TopRight, -40f, Top, 180f, 90f), "Pause", "Pause", command).Back = true;
+        ScreenLook.Button(screen, Commands.Pause, new UiRect(UiAnchor.TopRight, -40f, Top, 180f, 90f), Commands.Pause, "Pause", command).Back = true;
         var question = ControlsCardBuilder.QuestionButton(screen, new UiRect(UiAnchor.TopRight, -240f, Top, 90f, 90f));
-        var mode = screen.AddButton("ControlMode", new UiRect(UiAnchor.TopLeft, 40f, Top, 260f, 90f), "ControlMode", "Controls");
+        var mode = screen.AddButton(Commands.ControlMode, new UiRect(UiAnchor.TopLeft, 40f, Top, 260f, 90f), Commands.ControlMode, "Controls");
         mode.Handler = _ => setCont();
         var controls = screen.AddComponent<MobileControls>();
         var follow = screen.AddComponent<ControlsFollowSettings>();

@@ -12,12 +12,12 @@ internal static class PausePanel
     {
         var panel = ScreenLook.Dialog(screen, "Paused", 900f, 640f, out var card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 800f, 90f), "Paused", 70f).Bold = true;
-        var resume = ScreenLook.Button(card, "Resume", new UiRect(UiAnchor.Top, 0f, 170f, 420f, 100f), "Resume", "Resume", command);
+        var resume = ScreenLook.Button(card, Commands.Resume, new UiRect(UiAnchor.Top, 0f, 170f, 420f, 100f), Commands.Resume, "Resume", command);
         resume.Primary = true;
         resume.Back = true;
-        ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -190f, 310f, 340f, 100f), "Restart", "Restart", command);
-        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 310f, 340f, 100f), "Menu", "Menu", command);
-        var settings = ScreenLook.Button(card, "Settings", new UiRect(UiAnchor.Top, 0f, 450f, 420f, 100f), "Settings", "Settings", command);
+        ScreenLook.Button(card, Commands.Restart, new UiRect(UiAnchor.Top, -190f, 310f, 340f, 100f), Commands.Restart, "Restart", command);
+        ScreenLook.Button(card, Commands.Menu, new UiRect(UiAnchor.Top, 190f, 310f, 340f, 100f), Commands.Menu, "Menu", command);
+        var settings = ScreenLook.Button(card, Commands.Settings, new UiRect(UiAnchor.Top, 0f, 450f, 420f, 100f), Commands.Settings, "Settings", command);
         panel.SetActive(false);
         panel.AddComponent<PauseAds>();
         return (panel, settings);

@@ -13,7 +13,7 @@ public sealed class PlaygroundDirector : Behaviour
     /// <summary>What the playground's buttons send.</summary>
     public void PlaygroundCommand(string command)
     {
-        if (command == "Controls" && OnScreen is { } screen)
+        if (command == Commands.Controls && OnScreen is { } screen)
         {
             screen.Mode = screen.Mode == MobileControlMode.TouchButtons ? MobileControlMode.SteeringWheel : MobileControlMode.TouchButtons;
         }

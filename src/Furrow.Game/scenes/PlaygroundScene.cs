@@ -114,7 +114,7 @@ public static class PlaygroundScene
         var readout = hud.AddComponent<SpeedReadout>();
         readout.Text = speed;
         readout.Vehicle = () => tractor;
-        var controls = hud.AddButton("Controls", new UiRect(UiAnchor.TopLeft, 32f, 32f, 300f, 80f), "Controls", "Controls");
+        var controls = hud.AddButton(Commands.Controls, new UiRect(UiAnchor.TopLeft, 32f, 32f, 300f, 80f), Commands.Controls, "Controls");
         controls.Handler = director.PlaygroundCommand;
 
         var map = hud.AddComponent<MinimapView>();

@@ -44,8 +44,8 @@ public static class SettingsDialog
             }
             ScreenLook.Button(card, row + "Up", new UiRect(UiAnchor.Top, 370f, top, 80f, RowBox), row + "+", bar ? "+" : ">", command).LabelSize = 50f;
         }
-        var keysButton = ScreenLook.Button(card, "DrivingKeys", new UiRect(UiAnchor.Bottom, -190f, -36f, 340f, 100f), "DrivingKeys", "Driving keys", command, UiButtonLooks.From(UiPalette.Soil));
-        var done = ScreenLook.Button(card, "SettingsDone", new UiRect(UiAnchor.Bottom, 190f, -36f, 340f, 100f), "Back", "Done", command);
+        var keysButton = ScreenLook.Button(card, Commands.DrivingKeys, new UiRect(UiAnchor.Bottom, -190f, -36f, 340f, 100f), Commands.DrivingKeys, "Driving keys", command, UiButtonLooks.From(UiPalette.Soil));
+        var done = ScreenLook.Button(card, "SettingsDone", new UiRect(UiAnchor.Bottom, 190f, -36f, 340f, 100f), Commands.Back, "Done", command);
         done.Primary = true;
         done.Back = true;
         shade.SetActive(false);
@@ -71,7 +71,7 @@ public static class SettingsDialog
             screen.AddButton(action, button);
         }
         ScreenLook.Button(card, "DefaultKeys", new UiRect(UiAnchor.Bottom, -190f, -36f, 340f, 100f), KeysScreen.Defaults, "Defaults", command, UiButtonLooks.From(UiPalette.Soil));
-        var done = ScreenLook.Button(card, "KeysDone", new UiRect(UiAnchor.Bottom, 190f, -36f, 340f, 100f), "Back", "Done", command);
+        var done = ScreenLook.Button(card, "KeysDone", new UiRect(UiAnchor.Bottom, 190f, -36f, 340f, 100f), Commands.Back, "Done", command);
         done.Primary = true;
         done.Back = true;
         shade.SetActive(false);

@@ -41,7 +41,7 @@ public sealed class KeysScreen : Behaviour
 
     public void KeysFunc(string command)
     {
-        if (command == "Back")
+        if (command == Commands.Back)
         {
             _listening = null;
             Owner.SetActive(false);

@@ -40,7 +40,7 @@ public sealed class SettingsScreen : Behaviour
     /// <summary>Row buttons send "Row-" or "Row+"; "Back" closes the dialog.</summary>
     public void SettingsFunc(string command)
     {
-        if (command == "Back")
+        if (command == Commands.Back)
         {
             Owner.SetActive(false);
             return;

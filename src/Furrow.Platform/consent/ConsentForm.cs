@@ -3,6 +3,12 @@ namespace Furrow.Platform.Consent;
 /// <summary>A loaded consent form: shown once, it stays on screen until the player chooses.</summary>
 public sealed class ConsentForm
 {
+    /// <summary>The command, and the name, of the button that consents.</summary>
+    public const string ConsentCommand = "Consent";
+
+    /// <summary>The command, and the name, of the button that does not.</summary>
+    public const string DoNotConsentCommand = "DoNotConsent";
+
     public const string ConsentLabel = "Consent";
 
     public const string DoNotConsentLabel = "Do not consent";

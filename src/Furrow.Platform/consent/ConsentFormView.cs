@@ -27,10 +27,10 @@ public sealed class ConsentFormView : Behaviour
         view._heading = card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 50f, 1000f, 90f), "", 60f);
         view._heading.Bold = true;
         view._body = card.AddText("Body", new UiRect(UiAnchor.Top, 0f, 160f, 960f, 200f), "", 38f);
-        var yes = card.AddButton("Consent", new UiRect(UiAnchor.Bottom, -230f, -50f, 400f, 110f), "Consent", ConsentForm.ConsentLabel);
+        var yes = card.AddButton(ConsentForm.ConsentCommand, new UiRect(UiAnchor.Bottom, -230f, -50f, 400f, 110f), ConsentForm.ConsentCommand, ConsentForm.ConsentLabel);
         yes.Primary = true;
         yes.Handler = _ => service.Choose(true);
-        var no = card.AddButton("DoNotConsent", new UiRect(UiAnchor.Bottom, 230f, -50f, 400f, 110f), "DoNotConsent", ConsentForm.DoNotConsentLabel);
+        var no = card.AddButton(ConsentForm.DoNotConsentCommand, new UiRect(UiAnchor.Bottom, 230f, -50f, 400f, 110f), ConsentForm.DoNotConsentCommand, ConsentForm.DoNotConsentLabel);
         no.Looks = UiButtonLooks.From(engine.Ui.Theme.Secondary);
         no.Handler = _ => service.Choose(false);
         modal.SetActive(false);

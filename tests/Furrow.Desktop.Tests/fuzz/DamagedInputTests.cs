@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using Furrow.Desktop.Replay;
 using Furrow.Desktop.Tests.Window;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Fuzz;
 
@@ -12,16 +13,16 @@ public sealed class DamagedInputTests : IDisposable
 {
     private const int Seed = 1;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-fuzz-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-fuzz-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void EveryDamagedInputEndsCalmlyWithOneClearLineInLittleMemoryAndTimeAndWritesNothingOutsideItsFolders()
     {
         var cases = DamagedCorpus.Make(Seed, recordings: 40, savedFiles: 40);
 
-        var outcomes = DamageCheck.RunAll(cases, GameProcess.GameAssembly(), _folder, Environment.ProcessorCount);
+        var outcomes = DamageCheck.RunAll(cases, GameProcess.GameAssembly(), _folder.Path, Environment.ProcessorCount);
 
         var failed = outcomes.Where(outcome => outcome.Failures.Count > 0).ToArray();
         Assert.True(failed.Length == 0, $"{failed.Length} of {outcomes.Count} damaged inputs were taken badly:\n{string.Join('\n', failed.AsEnumerable())}");
@@ -32,7 +33,7 @@ public sealed class DamagedInputTests : IDisposable
     {
         var cases = DamagedCorpus.Make(Seed, recordings: 40, savedFiles: 40).Where(damage => damage.Kind.Varies).ToArray();
 
-        var snapshots = new[] { "first", "second" }.Select(round => cases.Select(damage => Planted(damage, Path.Combine(_folder, round))).ToArray()).ToArray();
+        var snapshots = new[] { "first", "second" }.Select(round => cases.Select(damage => Planted(damage, Path.Combine(_folder.Path, round))).ToArray()).ToArray();
 
         for (var n = 0; n < cases.Length; n++)
         {
@@ -48,7 +49,7 @@ public sealed class DamagedInputTests : IDisposable
 
         foreach (var damage in flipped)
         {
-            var folder = CaseFolder.Create(Path.Combine(_folder, damage.Number.ToString("D4")));
+            var folder = CaseFolder.Create(Path.Combine(_folder.Path, damage.Number.ToString("D4")));
             damage.PlantIn(folder);
             var file = File.ReadAllBytes(folder.Recording);
 

@@ -1,6 +1,7 @@
 using Furrow.Desktop.Levels;
 using Furrow.Desktop.Tests.Window;
 using Furrow.Game.Level;
+using Furrow.Game.Progression;
 
 namespace Furrow.Desktop.Tests.Levels;
 
@@ -40,7 +41,7 @@ public sealed class EveryLevelTests(PlayedLevels played) : IClassFixture<PlayedL
             Assert.InRange(result.SimSecondsToWin, 0, result.ClockSeconds);
         }
         Assert.Equal(level + 1, result.Store.GetValueOrDefault(entry.UnlockKey));
-        Assert.Equal(350, result.Store.GetValueOrDefault("Cash"));
+        Assert.Equal(Money.LevelReward, result.Store.GetValueOrDefault(SavedKeys.Cash));
     }
 
     [Theory]
@@ -52,8 +53,8 @@ public sealed class EveryLevelTests(PlayedLevels played) : IClassFixture<PlayedL
 
         // Thresholds come from the farm hand's own run: a level whose play has changed needs its time set again.
         Assert.Equal("gold", result.Medal);
-        Assert.Equal(3, result.Store.GetValueOrDefault($"Medal.{entry.Id.Mode}.{level}"));
-        Assert.Equal(result.Store.GetValueOrDefault($"Best.{entry.Id.Mode}.{level}") / 10.0, result.BestSeconds);
+        Assert.Equal(3, result.Store.GetValueOrDefault(SavedKeys.Medal(entry.Id)));
+        Assert.Equal(result.Store.GetValueOrDefault(SavedKeys.Best(entry.Id)) / 10.0, result.BestSeconds);
     }
 
     [Fact]

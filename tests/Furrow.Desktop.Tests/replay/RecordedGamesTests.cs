@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Furrow.Desktop.Tests.Window;
+using Furrow.Game;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Replay;
 
@@ -11,9 +13,9 @@ namespace Furrow.Desktop.Tests.Replay;
 /// </summary>
 public sealed class RecordedGamesTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-recorded-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-recorded-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     public static TheoryData<string> Recordings()
     {
@@ -33,9 +35,9 @@ public sealed class RecordedGamesTests : IDisposable
     [Fact]
     public void AScriptedRunRecordedHeadlessReplaysWithItsPressesAndHeldKeys()
     {
-        var recording = Path.Combine(_folder, "scripted.replay");
-        var (exitCode, _, errors) = GameProcess.Run("--headless", "--data-dir", Path.Combine(_folder, "data"), "--seconds", "24", "--record", recording,
-            "--press", "11=Play", "--press", "11.3=Farm", "--press", "11.6=Next", "--press", "12=0", "--key", "17.5-23=W", "--key", "19-20.5=A");
+        var recording = Path.Combine(_folder.Path, "scripted.replay");
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--data-dir", Path.Combine(_folder.Path, "data"), "--seconds", "24", "--record", recording,
+            "--press", $"11={Commands.Play}", "--press", $"11.3={Commands.Farm}", "--press", $"11.6={Commands.Next}", "--press", "12=0", "--key", "17.5-23=W", "--key", "19-20.5=A");
         Assert.True(exitCode == 0, errors);
 
         AssertReplayMatches(recording);
@@ -44,9 +46,9 @@ public sealed class RecordedGamesTests : IDisposable
     [Fact]
     public void ACasualFarmHandsRunRecordedHeadlessReplaysWithTheCasualDriver()
     {
-        var recording = Path.Combine(_folder, "casual.replay");
+        var recording = Path.Combine(_folder.Path, "casual.replay");
         // Stopped while it drives, short of the win that would end the run.
-        var (exitCode, _, errors) = GameProcess.Run("--headless", "--data-dir", Path.Combine(_folder, "data"), "--autoplay", "--driver", "casual",
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--data-dir", Path.Combine(_folder.Path, "data"), "--autoplay", "--driver", "casual",
             "--parking", "0", "--seconds", "15", "--record", recording);
         Assert.True(exitCode == 0, errors);
 
@@ -57,12 +59,12 @@ public sealed class RecordedGamesTests : IDisposable
     [Fact]
     public void ARunWithThePlayersOwnKeysAndHintsReplaysWithThem()
     {
-        var data = Path.Combine(_folder, "data");
+        var data = Path.Combine(_folder.Path, "data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), """{ "keys": { "Throttle": "K" }, "seenHints": ["farm"] }""");
-        var recording = Path.Combine(_folder, "rebound.replay");
+        var recording = Path.Combine(_folder.Path, "rebound.replay");
         var (exitCode, output, errors) = GameProcess.Run("--headless", "--data-dir", data, "--level", "0", "--seconds", "9", "--record", recording,
-            "--press", "1=Skip", "--key", "2-8=K", "--report");
+            "--press", $"1={Commands.Skip}", "--key", "2-8=K", "--report");
         Assert.True(exitCode == 0, errors);
         using (var played = JsonDocument.Parse(output))
         {
@@ -75,8 +77,8 @@ public sealed class RecordedGamesTests : IDisposable
     [Fact]
     public void AnAutoplayWinThatEndsItsOwnRunReplaysToTheSameEnd()
     {
-        var recording = Path.Combine(_folder, "win.replay");
-        var (exitCode, _, errors) = GameProcess.Run("--headless", "--parking", "0", "--autoplay", "--data-dir", Path.Combine(_folder, "win"), "--record", recording);
+        var recording = Path.Combine(_folder.Path, "win.replay");
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--parking", "0", "--autoplay", "--data-dir", Path.Combine(_folder.Path, "win"), "--record", recording);
         Assert.True(exitCode == 0, errors);
 
         AssertReplayMatches(recording);

@@ -1,6 +1,7 @@
 using Furrow.Desktop.Replay;
 using Furrow.Desktop.Run;
 using Furrow.Desktop.Tests.Window;
+using Furrow.Game;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
@@ -16,13 +17,13 @@ namespace Furrow.Desktop.Tests.Replay;
 [Collection(InProcessGame.Name)]
 public sealed class RecordingFileTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-recording-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-recording-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     private string Record(string name, int frames, bool finish, Func<RecordedStart, RecordedStart>? startAs = null)
     {
-        var path = Path.Combine(_folder, name);
+        var path = Path.Combine(_folder.Path, name);
         var (recorder, runner) = RecordFrames(path, frames, startAs);
         if (finish)
         {
@@ -36,7 +37,7 @@ public sealed class RecordingFileTests : IDisposable
     private (Recorder, HeadlessRunner) RecordFrames(string? path, int frames, Func<RecordedStart, RecordedStart>? startAs = null, Func<Engine, RecordingFile>? file = null)
     {
         var runner = new HeadlessRunner(_ => { });
-        var start = RecordedStart.Of(new LaunchOptions { Headless = true, DataDirectory = _folder }, runner.Store.Snapshot(), ConsentStatus.Unknown, runner.Engine.Settings);
+        var start = RecordedStart.Of(new LaunchOptions { Headless = true, DataDirectory = _folder.Path }, runner.Store.Snapshot(), ConsentStatus.Unknown, runner.Engine.Settings);
         start = startAs?.Invoke(start) ?? start;
         var recorder = file is null ? new Recorder(path, start, runner.Engine) : new Recorder(file(runner.Engine), start, runner.Engine, keepsChunks: true);
         RecordMore(recorder, runner, frames);
@@ -74,8 +75,8 @@ public sealed class RecordingFileTests : IDisposable
         MainMenuManager.Level_num = 0;
         var runner = new HeadlessRunner(GameScenes.AddTo).Start(GamePlayScene.Name);
         runner.StepFrames(2);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
-        var start = RecordedStart.Of(new LaunchOptions { Headless = true, DataDirectory = _folder }, runner.Store.Snapshot(), ConsentStatus.Unknown, runner.Engine.Settings);
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
+        var start = RecordedStart.Of(new LaunchOptions { Headless = true, DataDirectory = _folder.Path }, runner.Store.Snapshot(), ConsentStatus.Unknown, runner.Engine.Settings);
         using var recorder = new Recorder(null, start, runner.Engine);
         // A few frames first, as a run's figures leave out its first frames while first calls run.
         const int warmUp = 10;
@@ -108,7 +109,7 @@ public sealed class RecordingFileTests : IDisposable
         const int chunksPerRound = 10;
         // A few frames first, as a run's figures leave out its first frames while first calls run.
         const int warmUp = 10;
-        var (recorder, runner) = RecordFrames(Path.Combine(_folder, "kept.replay"), warmUp);
+        var (recorder, runner) = RecordFrames(Path.Combine(_folder.Path, "kept.replay"), warmUp);
         using (recorder)
         {
             // The fewest bytes of a few rounds, each sealing the same number of chunks (see Allocations).
@@ -128,7 +129,7 @@ public sealed class RecordingFileTests : IDisposable
             }
 
             Assert.Equal(chunksPerRound * deflater, fewest);
-            var saved = Recording.Read(recorder.SaveNow(_folder, runner.Engine), out var problem);
+            var saved = Recording.Read(recorder.SaveNow(_folder.Path, runner.Engine), out var problem);
             Assert.Null(problem);
             Assert.Equal(warmUp + RecordingFormat.FramesPerChunk * chunksPerRound * Allocations.Rounds, FramesIn(saved!));
         }
@@ -174,14 +175,14 @@ public sealed class RecordingFileTests : IDisposable
         const int frames = 6 * 60 * 60 + 45;
         var (recorder, runner) = RecordFrames(null, frames);
 
-        var saved = Recording.Read(recorder.SaveNow(_folder, runner.Engine), out _);
+        var saved = Recording.Read(recorder.SaveNow(_folder.Path, runner.Engine), out _);
 
         Assert.NotNull(saved);
         Assert.Equal(frames, FramesIn(saved));
         Assert.Equal(frames, saved.End?.Frames);
         var watched = frames - saved.WatchFromFrame;
         Assert.InRange(watched, Recorder.WatchSeconds * 60, Recorder.WatchSeconds * 60 + RecordingFormat.FramesPerChunk);
-        Assert.Single(Directory.EnumerateFiles(_folder, "furrow-????????-??????.replay"));
+        Assert.Single(Directory.EnumerateFiles(_folder.Path, "furrow-????????-??????.replay"));
     }
 
     /// <summary>
@@ -205,7 +206,7 @@ public sealed class RecordingFileTests : IDisposable
 
         Assert.False(recorder.FileComplete);
         Assert.Equal("The recording to 'full.replay' stopped: No space left on device; the game goes on.", Assert.Single(runner.LogLines.Lines(LogLevel.Warning)));
-        var path = Path.Combine(_folder, "written.replay");
+        var path = Path.Combine(_folder.Path, "written.replay");
         File.WriteAllBytes(path, disk.Written);
         var written = Recording.Read(path, out _);
         Assert.Equal(framesKept, written is null ? null : FramesIn(written));
@@ -215,12 +216,12 @@ public sealed class RecordingFileTests : IDisposable
     [Fact]
     public void ARecordingFileThatCannotBeMadeIsOneWarningAndTheRunIsRecordedInMemory()
     {
-        var (recorder, runner) = RecordFrames(Path.Combine(_folder, "gone", "run.replay"), 10);
+        var (recorder, runner) = RecordFrames(Path.Combine(_folder.Path, "gone", "run.replay"), 10);
         recorder.Finish(runner.Engine);
 
         Assert.False(recorder.FileComplete);
         Assert.Contains("stopped", Assert.Single(runner.LogLines.Lines(LogLevel.Warning)));
-        Assert.NotNull(Recording.Read(recorder.SaveNow(_folder, runner.Engine), out _));
+        Assert.NotNull(Recording.Read(recorder.SaveNow(_folder.Path, runner.Engine), out _));
     }
 
     /// <summary>A disk that takes every write before the failing one, then is full.</summary>
@@ -245,13 +246,13 @@ public sealed class RecordingFileTests : IDisposable
     [InlineData(true)]
     public void ARecordingOntoAFullDiskStopsWithOneWarningAndTheGamePlaysOnToItsEnd(bool diskFull)
     {
-        var path = Path.Combine(_folder, "run.replay");
+        var path = Path.Combine(_folder.Path, "run.replay");
         if (diskFull)
         {
             File.CreateSymbolicLink(path, "/dev/full");
         }
 
-        var (exit, output, errors) = GameProcess.Run("--headless", "--level", "0", "--autoplay", "--frames", "300", "--data-dir", Path.Combine(_folder, "data"),
+        var (exit, output, errors) = GameProcess.Run("--headless", "--level", "0", "--autoplay", "--frames", "300", "--data-dir", Path.Combine(_folder.Path, "data"),
             "--record", path, "--report");
 
         Assert.True(exit == 0, $"exit code {exit}\n{errors}");
@@ -276,11 +277,11 @@ public sealed class RecordingFileTests : IDisposable
         var saved = new List<string>();
         for (var save = 0; save < 3; save++)
         {
-            saved.Add(recorder.SaveNow(_folder, runner.Engine));
+            saved.Add(recorder.SaveNow(_folder.Path, runner.Engine));
             RecordMore(recorder, runner, 10);
         }
 
-        Assert.Equal(saved.Order(), Directory.EnumerateFiles(_folder, "furrow-*.replay").Order());
+        Assert.Equal(saved.Order(), Directory.EnumerateFiles(_folder.Path, "furrow-*.replay").Order());
         // Each file is the run as it stood when it was saved, none written over by a later save.
         Assert.Equal([100L, 110L, 120L], saved.Select(path => Recording.Read(path, out _)?.End?.Frames ?? -1));
     }
@@ -307,10 +308,10 @@ public sealed class RecordingFileTests : IDisposable
     [InlineData(null)]
     public void ARecordingOfAnotherBuildPlaysWithAnyVersionAllowed(string? build)
     {
-        var played = Path.Combine(_folder, "played.replay");
-        var (recorded, _, recording) = GameProcess.Run("--headless", "--frames", "30", "--data-dir", Path.Combine(_folder, "data"), "--record", played);
+        var played = Path.Combine(_folder.Path, "played.replay");
+        var (recorded, _, recording) = GameProcess.Run("--headless", "--frames", "30", "--data-dir", Path.Combine(_folder.Path, "data"), "--record", played);
         Assert.True(recorded == 0, recording);
-        var other = Path.Combine(_folder, "other.replay");
+        var other = Path.Combine(_folder.Path, "other.replay");
         RecordingFiles.WithStart(played, other, start => start with { Build = build });
 
         var (exit, _, errors) = GameProcess.Run("--headless", "--replay", other, "--replay-any-version");
@@ -441,7 +442,7 @@ public sealed class RecordingFileTests : IDisposable
 
     private string Hostile(string file)
     {
-        var path = Path.Combine(_folder, "hostile.replay");
+        var path = Path.Combine(_folder.Path, "hostile.replay");
         const int bomb = 256 << 20;
         switch (file)
         {

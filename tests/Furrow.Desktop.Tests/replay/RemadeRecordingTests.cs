@@ -3,6 +3,7 @@ using Furrow.Desktop.Replay;
 using Furrow.Desktop.Tests.Window;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Menu;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Replay;
 
@@ -14,9 +15,9 @@ public sealed class RemadeRecordingTests : IDisposable
 {
     private const string WindowGame = "cargo-level-1-from-the-menu.replay";
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-remade-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-remade-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void ARecordingFromAnotherBuildThatThisBuildPartsFromIsRemadeWithThisBuildsEndAndThenMatches()
@@ -24,9 +25,9 @@ public sealed class RemadeRecordingTests : IDisposable
         var played = Recording.Read(SourceTree.Recording(WindowGame), out var problem)!;
         Assert.Null(problem);
         Assert.True(played.Start.Window, "the game was played in the window, so its frame times are its own");
-        var old = Path.Combine(_folder, "old.replay");
+        var old = Path.Combine(_folder.Path, "old.replay");
         WriteAsAnotherBuildRecordedIt(played, old);
-        var remade = Path.Combine(_folder, "remade.replay");
+        var remade = Path.Combine(_folder.Path, "remade.replay");
 
         var (remaking, remakingSays) = Replay("--replay", old, "--replay-any-version", "--record", remade);
         var (replaying, _) = Replay("--replay", remade);
@@ -37,7 +38,7 @@ public sealed class RemadeRecordingTests : IDisposable
         Assert.True(replaying.GetProperty("recordingComplete").GetBoolean());
         // The game was recorded on a build that plays it as this one does: its start and frames, window frame times
         // included, with this version and build, its digests and its end, are that recording byte for byte.
-        var onThisBuild = Path.Combine(_folder, "this-build.replay");
+        var onThisBuild = Path.Combine(_folder.Path, "this-build.replay");
         RecordingFiles.WithStart(SourceTree.Recording(WindowGame), onThisBuild, start => start.OnThisBuild());
         Assert.Equal(File.ReadAllBytes(onThisBuild), File.ReadAllBytes(remade));
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Furrow.Desktop.Tests.Window;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Replay;
 
@@ -19,9 +20,9 @@ public sealed class RuleChangeTests : IDisposable
     /// <summary>How long the scratch build may take, with room for a loaded machine.</summary>
     private static readonly TimeSpan BuildLimit = TimeSpan.FromMinutes(10);
 
-    private readonly string _scratch = Directory.CreateTempSubdirectory("furrow-scratch-build-").FullName;
+    private readonly TemporaryFolder _scratch = new("furrow-scratch-build-");
 
-    public void Dispose() => Directory.Delete(_scratch, recursive: true);
+    public void Dispose() => _scratch.Dispose();
 
     [Fact]
     public void AChangedRuleMakesTheReplayOfAGameItTouchesReportTheFrameWhereItFirstDiffers()
@@ -45,17 +46,17 @@ public sealed class RuleChangeTests : IDisposable
         var repository = SourceTree.Root();
         foreach (var file in new[] { "Directory.Build.props", "Furrow.sln" })
         {
-            File.Copy(Path.Combine(repository, file), Path.Combine(_scratch, file));
+            File.Copy(Path.Combine(repository, file), Path.Combine(_scratch.Path, file));
         }
-        CopySources(Path.Combine(repository, "src"), Path.Combine(_scratch, "src"));
-        var rulePath = Path.Combine(_scratch, RuleFile);
+        CopySources(Path.Combine(repository, "src"), Path.Combine(_scratch.Path, "src"));
+        var rulePath = Path.Combine(_scratch.Path, RuleFile);
         var source = File.ReadAllText(rulePath);
         Assert.Contains(Rule, source);
         File.WriteAllText(rulePath, source.Replace(Rule, ChangedRule));
 
-        var build = ChildProcess.Run(new ProcessStartInfo("dotnet", ["build", Path.Combine(_scratch, "src", "Furrow.Desktop"), "-nologo", "-v", "q"]), BuildLimit);
+        var build = ChildProcess.Run(new ProcessStartInfo("dotnet", ["build", Path.Combine(_scratch.Path, "src", "Furrow.Desktop"), "-nologo", "-v", "q"]), BuildLimit);
         Assert.True(build.ExitCode == 0, build.Output);
-        return Path.Combine(_scratch, "src", "Furrow.Desktop", "bin", "Debug", "net10.0", "Furrow.dll");
+        return Path.Combine(_scratch.Path, "src", "Furrow.Desktop", "bin", "Debug", "net10.0", "Furrow.dll");
     }
 
     private static void CopySources(string from, string to)

@@ -3,7 +3,9 @@ using System.Text;
 using System.Text.Json;
 using Furrow.Desktop.Replay;
 using Furrow.Desktop.Tests.Window;
+using Furrow.Game;
 using Furrow.Platform.Hosting;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Replay;
 
@@ -19,16 +21,16 @@ public sealed class WatchedReplayTests : IDisposable
     private const int FramesAfterTheQuit = 60;
     private const int FramesWatched = 90;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-watched-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-watched-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void AWindowReplayOpensNoLinkAndPlaysPastARecordedQuitToItsVerdict()
     {
         var (recording, frames) = RecordingThatRatesAndQuitsAndPlaysOn();
-        var browserLaunches = Path.Combine(_folder, "browser-launches.txt");
-        var shot = Path.Combine(_folder, "verdict.png");
+        var browserLaunches = Path.Combine(_folder.Path, "browser-launches.txt");
+        var shot = Path.Combine(_folder.Path, "verdict.png");
 
         var (exitCode, output, errors) = GameProcess.RunWithPathFirst(FakeBrowser(browserLaunches),
             "--replay", recording, "--seconds", "600", "--screenshot", shot, "--report");
@@ -50,20 +52,20 @@ public sealed class WatchedReplayTests : IDisposable
     /// </summary>
     private (string Path, long Frames) RecordingThatRatesAndQuitsAndPlaysOn()
     {
-        var played = Path.Combine(_folder, "played.replay");
+        var played = Path.Combine(_folder.Path, "played.replay");
         // The menu shows from about eleven seconds in; with no ads filled no interstitial stands over the quit panel.
-        var presses = Enumerable.Range(0, RatePresses).SelectMany(i => new[] { "--press", FormattableString.Invariant($"{11 + i * 0.04:0.00}=Rate") });
-        var (exitCode, _, errors) = GameProcess.Run(["--headless", "--consent", "notrequired", "--ads", "fill=0", "--data-dir", Path.Combine(_folder, "data"),
-            "--record", played, "--seconds", "20", .. presses, "--press", "12=Quit", "--press", "12.5=Yes"]);
+        var presses = Enumerable.Range(0, RatePresses).SelectMany(i => new[] { "--press", FormattableString.Invariant($"{11 + i * 0.04:0.00}={Commands.Rate}") });
+        var (exitCode, _, errors) = GameProcess.Run(["--headless", "--consent", "notrequired", "--ads", "fill=0", "--data-dir", Path.Combine(_folder.Path, "data"),
+            "--record", played, "--seconds", "20", .. presses, "--press", $"12={Commands.Quit}", "--press", $"12.5={Commands.Yes}"]);
         Assert.True(exitCode == 0, errors);
         var recording = Recording.Read(played, out var problem) ?? throw new InvalidDataException(problem);
         var quitAt = recording.End!.Frames;
         Assert.True(quitAt < 20 * 60, "the run did not quit");
 
-        var crafted = Path.Combine(_folder, "crafted.replay");
+        var crafted = Path.Combine(_folder.Path, "crafted.replay");
         RecordingFiles.Write(crafted, recording.Start, recording.StartHost, [.. RecordingFiles.FramesOf(recording), .. IdleFrames(recording)], recording.End,
             quitAt + FramesAfterTheQuit - FramesWatched);
-        var remade = Path.Combine(_folder, "remade.replay");
+        var remade = Path.Combine(_folder.Path, "remade.replay");
         var remaking = GameProcess.Run("--headless", "--replay", crafted, "--record", remade);
         Assert.True(remaking.ExitCode == 0, remaking.Errors);
         return (remade, quitAt + FramesAfterTheQuit);
@@ -90,7 +92,7 @@ public sealed class WatchedReplayTests : IDisposable
     /// <summary>A folder holding an xdg-open that writes each link it is asked to open into <paramref name="launches"/>.</summary>
     private string FakeBrowser(string launches)
     {
-        var folder = Directory.CreateDirectory(Path.Combine(_folder, "bin")).FullName;
+        var folder = Directory.CreateDirectory(Path.Combine(_folder.Path, "bin")).FullName;
         var opener = Path.Combine(folder, "xdg-open");
         File.WriteAllText(opener, $"#!/bin/sh\necho \"$1\" >> '{launches}'\n", new UTF8Encoding(false));
         File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);

@@ -1,21 +1,22 @@
 using Furrow.Game.Autopilot;
 using Furrow.Desktop.Run;
 using Furrow.Platform.Input;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Run;
 
 public sealed class CommandLineTests : IDisposable
 {
-    private readonly string _temp = Directory.CreateTempSubdirectory("furrow-cli-").FullName;
+    private readonly TemporaryFolder _temp = new("furrow-cli-");
     private readonly StringWriter _output = new();
     private readonly StringWriter _error = new();
 
-    public void Dispose() => Directory.Delete(_temp, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
-    private string DataFolder => Path.Combine(_temp, "data");
+    private string DataFolder => Path.Combine(_temp.Path, "data");
 
     private CommandLineResult Read(string commandLine) =>
-        CommandLine.Read(commandLine.Replace("{temp}", _temp).Split(' ', StringSplitOptions.RemoveEmptyEntries), _output, _error);
+        CommandLine.Read(commandLine.Replace("{temp}", _temp.Path).Split(' ', StringSplitOptions.RemoveEmptyEntries), _output, _error);
 
     [Theory]
     [InlineData("--bogus")]
@@ -54,7 +55,7 @@ public sealed class CommandLineTests : IDisposable
 
         AssertRefused(result);
         Assert.False(Path.Exists(DataFolder));
-        Assert.Empty(Directory.EnumerateFileSystemEntries(_temp));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_temp.Path));
     }
 
     [Theory]
@@ -62,13 +63,13 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("{temp}/file/data")]
     public void ADataFolderThatCannotBeWrittenIsRefusedWithoutWritingAnything(string folder)
     {
-        File.WriteAllText(Path.Combine(_temp, "file"), "in the way");
+        File.WriteAllText(Path.Combine(_temp.Path, "file"), "in the way");
 
         var result = Read($"--data-dir {folder}");
 
         AssertRefused(result);
         Assert.Contains("is a file, not a folder", _error.ToString());
-        Assert.Equal([Path.Combine(_temp, "file")], Directory.EnumerateFileSystemEntries(_temp));
+        Assert.Equal([Path.Combine(_temp.Path, "file")], Directory.EnumerateFileSystemEntries(_temp.Path));
     }
 
     [Theory]
@@ -82,7 +83,7 @@ public sealed class CommandLineTests : IDisposable
         var result = Read("--headless --data-dir " + folder.Replace("{long name}", new string('n', 300)).Replace("{long path}", string.Join('/', Enumerable.Repeat(new string('p', 200), 25))));
 
         AssertRefused(result);
-        Assert.Empty(Directory.EnumerateFileSystemEntries(_temp));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_temp.Path));
     }
 
     [Theory]
@@ -101,27 +102,27 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--key 0-1=W")]
     public void AReplayGivenAnOptionOfHowARunStartsIsRefusedForTheRecordingDecidesIt(string option)
     {
-        var recording = Path.Combine(_temp, "run.replay");
+        var recording = Path.Combine(_temp.Path, "run.replay");
         File.WriteAllText(recording, "");
 
         var result = Read($"--headless --replay {recording} {option}");
 
         AssertRefused(result);
         Assert.StartsWith($"{option.Split(' ')[0]} cannot go with --replay: the recording decides how its run starts.", _error.ToString());
-        Assert.Equal([recording], Directory.EnumerateFileSystemEntries(_temp));
+        Assert.Equal([recording], Directory.EnumerateFileSystemEntries(_temp.Path));
     }
 
     [Fact]
     public void AReplayTakesTheOptionsOfHowItIsWatchedReportedAndRemade()
     {
-        var recording = Path.Combine(_temp, "run.replay");
+        var recording = Path.Combine(_temp.Path, "run.replay");
         File.WriteAllText(recording, "");
 
         var options = Read($"--replay {recording} --headless --report --frames 10 --seconds 5 --screenshot {{temp}}/last.png --replay-any-version --record {{temp}}/remade.replay").Options;
 
         Assert.Equal("", _error.ToString());
         Assert.NotNull(options);
-        Assert.Equal((recording, Path.Combine(_temp, "remade.replay")), (options.ReplayPath, options.RecordPath));
+        Assert.Equal((recording, Path.Combine(_temp.Path, "remade.replay")), (options.ReplayPath, options.RecordPath));
         Assert.True(options.ReplayAnyVersion);
     }
 
@@ -134,12 +135,12 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--level-table", "{temp}/table\u0000.md", "table\\u0000.md")]
     public void APathWithAControlCharacterIsRefusedWithOneLineThatWritesItOut(string option, string path, string shown)
     {
-        var result = CommandLine.Read([option, path.Replace("{temp}", _temp)], _output, _error);
+        var result = CommandLine.Read([option, path.Replace("{temp}", _temp.Path)], _output, _error);
 
         AssertRefused(result);
         Assert.Contains($"{option} takes a path without control characters such as a line break", _error.ToString());
         Assert.Contains(shown, _error.ToString());
-        Assert.Empty(Directory.EnumerateFileSystemEntries(_temp));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_temp.Path));
     }
 
     [Theory]
@@ -203,7 +204,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(DataFolder, options.DataDirectory);
         Assert.Equal(2.5, options.Seconds);
         Assert.Equal(0, options.Frames);
-        Assert.Equal(Path.Combine(_temp, "last.png"), options.ScreenshotPath);
+        Assert.Equal(Path.Combine(_temp.Path, "last.png"), options.ScreenshotPath);
         Assert.Equal(-7, options.Seed);
         Assert.True(options.Report);
         Assert.Equal([new ScriptedPress(2, "Play"), new ScriptedPress(0.5, "Level=1")], options.Presses);

@@ -2,15 +2,16 @@ using System.Diagnostics;
 using System.Text.Json;
 using Furrow.Desktop.Replay;
 using Furrow.Desktop.Tests.Window;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Run;
 
 /// <summary>Ctrl+C, a terminate (a system shutting down, a plain kill) and a hang-up (the terminal closed) end the game as a quit does.</summary>
 public sealed class QuitSignalTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-signal-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-signal-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData("INT")]
@@ -22,8 +23,8 @@ public sealed class QuitSignalTests : IDisposable
         {
             return;
         }
-        var recording = Path.Combine(_folder, "run.replay");
-        using var game = GameProcess.Launch("--headless", "--seconds", "100000", "--data-dir", Path.Combine(_folder, "data"), "--record", recording, "--report");
+        var recording = Path.Combine(_folder.Path, "run.replay");
+        using var game = GameProcess.Launch("--headless", "--seconds", "100000", "--data-dir", Path.Combine(_folder.Path, "data"), "--record", recording, "--report");
         // The recording is begun once the game is ready to quit on a signal, right before the first frame.
         for (var waited = 0; !File.Exists(recording) && waited < 600 && !game.HasExited; waited++)
         {

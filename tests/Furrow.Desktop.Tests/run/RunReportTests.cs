@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Furrow.Game;
 using Furrow.Game.Ads;
 using Furrow.Game.Autopilot;
 using Furrow.Game.Hosting;
@@ -101,7 +102,7 @@ public sealed class RunReportTests
         var counts = new CountingLogSink();
         var runner = new HeadlessRunner(GameScenes.AddTo, log: new Log(counts)).Start(GamePlayScene.Name);
         runner.StepFrames(2);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         var tractor = GameManager.instance!.ActiveTractor!;
         var start = tractor.Transform.Position;
         tractor.GetComponent<PlayerDriver>()!.Enabled = false;
@@ -134,11 +135,11 @@ public sealed class RunReportTests
             runner.Engine.Settings.MarkHintSeen(mode);
         }
         runner.Start(GamePlayScene.Name);
-        runner.Store.WriteInt("Best.Farm.0", 1234);
+        runner.Store.WriteInt(SavedKeys.Best(new LevelId(LevelMode.Farm, 0)), 1234);
         runner.StepFrames(2);
 
         var before = Report(runner, counts);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         runner.StepSeconds(60f);
         GameManager.instance!.LevelComplete();
         runner.StepFrames(1);

@@ -1,18 +1,20 @@
 using System.Text.Json;
 using Furrow.Desktop.Tests.Window;
+using Furrow.Game;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Run;
 
 /// <summary>Whole headless runs of the game driven from the command line, as a player's script drives it: what the screen on top lets through.</summary>
 public sealed class ScriptedRunTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-scripted-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-scripted-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     private JsonElement Report(params string[] arguments)
     {
-        var (exitCode, output, errors) = GameProcess.Run([.. arguments, "--headless", "--report", "--data-dir", _folder]);
+        var (exitCode, output, errors) = GameProcess.Run([.. arguments, "--headless", "--report", "--data-dir", _folder.Path]);
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
         return JsonDocument.Parse(output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]).RootElement;
     }
@@ -25,9 +27,9 @@ public sealed class ScriptedRunTests : IDisposable
     [InlineData("notrequired", true)]
     public void AScriptedPressDoesNotGoThroughTheConsentForm(string consent, bool modesShown)
     {
-        var report = Report("--consent", consent, "--seconds", "12", "--press", "11=Play");
+        var report = Report("--consent", consent, "--seconds", "12", "--press", $"11={Commands.Play}");
 
-        Assert.Equal(modesShown, Text(report, "Farm") is not null && Text(report, "Play") is null);
+        Assert.Equal(modesShown, Text(report, Commands.Farm) is not null && Text(report, Commands.Play) is null);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Furrow.Game;
 using Furrow.Game.Help;
 using Furrow.Game.Hosting;
 using Furrow.Game.Level;
@@ -13,6 +14,7 @@ using Furrow.Platform.Consent;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Input;
 using Furrow.Platform.Storage;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Ui;
 
@@ -73,27 +75,27 @@ internal sealed class ScreenWalk
     private void Menu()
     {
         Take("main screen");
-        Press("Setting", "settings");
-        Press("Settings", "all settings");
-        Press("DrivingKeys", "driving keys");
-        Press("Back");
-        Press("Back");
-        Press("Close");
-        Press("Quit", "quit question");
-        Press("No");
+        Press(Commands.Setting, "settings");
+        Press(Commands.Settings, "all settings");
+        Press(Commands.DrivingKeys, "driving keys");
+        Press(Commands.Back);
+        Press(Commands.Back);
+        Press(Commands.Close);
+        Press(Commands.Quit, "quit question");
+        Press(Commands.No);
         Press(ControlsCard.Command, "controls card");
-        Press("Back");
-        Press("Play", "mode choice");
-        Press("Farm");
-        Press("Next", "farm levels");
-        Press("Back");
-        Press("Parking");
-        Press("Next", "parking levels");
-        Press("Back");
-        Press("Cargo");
-        Press("Next", "cargo levels");
+        Press(Commands.Back);
+        Press(Commands.Play, "mode choice");
+        Press(Commands.Farm);
+        Press(Commands.Next, "farm levels");
+        Press(Commands.Back);
+        Press(Commands.Parking);
+        Press(Commands.Next, "parking levels");
+        Press(Commands.Back);
+        Press(Commands.Cargo);
+        Press(Commands.Next, "cargo levels");
         Press(LevelModes.Cargo.First.ToString(), "shop");
-        Press("Select", "loading");
+        Press(Commands.Select, "loading");
         // The launch takes its turn of the interstitials on the way and hides its banners before the level loads.
         _runner.StepUntil(() => _runner.Engine.AdNetworks!.Display.FullScreen is not null, 5f);
         CloseAd();
@@ -107,18 +109,18 @@ internal sealed class ScreenWalk
         Step();
         Step();
         Take($"{mode} instructions");
-        Press("Skip", $"{mode} first-time hint");
+        Press(Commands.Skip, $"{mode} first-time hint");
         Press(FirstTimeHint.Dismiss, $"{mode} level HUD");
         Press(ControlsCard.Command, $"{mode} controls card");
-        Press("Back");
+        Press(Commands.Back);
         PauseScreens(mode);
         GameManager.instance!.LevelComplete();
         Step();
         CloseAd();
         Take($"{mode} complete");
-        Press("Restart");
+        Press(Commands.Restart);
         Step();
-        Press("Skip");
+        Press(Commands.Skip);
         GameManager.instance!.LevelFailed();
         Step();
         Take($"{mode} failed");
@@ -133,14 +135,14 @@ internal sealed class ScreenWalk
         Take("parking first-time hint");
         Press(FirstTimeHint.Dismiss, "parking level HUD");
         Press(ControlsCard.Command, "parking controls card");
-        Press("Back");
+        Press(Commands.Back);
         PauseScreens("parking");
         var manager = _runner.Engine.FindComponent<GameParkingManager>()!;
         manager.LevelComp();
         Step();
         CloseAd();
         Take("parking complete");
-        Press("Restart");
+        Press(Commands.Restart);
         Step();
         _runner.Engine.FindComponent<GameParkingManager>()!.LevelFailed();
         Step();
@@ -150,15 +152,15 @@ internal sealed class ScreenWalk
     /// <summary>The pause panel and what opens over it: the settings, the driving keys and, by F1, the controls card.</summary>
     private void PauseScreens(string mode)
     {
-        Press("Pause", $"{mode} pause");
-        Press("Settings", $"{mode} settings from pause");
-        Press("DrivingKeys", $"{mode} driving keys from pause");
-        Press("Back");
-        Press("Back");
+        Press(Commands.Pause, $"{mode} pause");
+        Press(Commands.Settings, $"{mode} settings from pause");
+        Press(Commands.DrivingKeys, $"{mode} driving keys from pause");
+        Press(Commands.Back);
+        Press(Commands.Back);
         Tap(Key.F1);
         Take($"{mode} controls card over pause");
         Tap(Key.F1);
-        Press("Resume");
+        Press(Commands.Resume);
     }
 
     private void Press(string commandOrName, string? screen = null)
@@ -197,16 +199,16 @@ internal sealed class ScreenWalk
     /// <summary>The whole game on a fresh store, with networks that answer in a tenth of a second and fill every request.</summary>
     private sealed class WalkedGame : IDisposable
     {
-        private readonly DirectoryInfo _consentFolder = Directory.CreateTempSubdirectory("furrow-walk-");
+        private readonly TemporaryFolder _consentFolder = new("furrow-walk-");
 
         public WalkedGame(ConsentOutcome consent)
         {
-            Runner = FurrowGame.Headless(new GameSetup(new AdSimulation { LatencySeconds = 0.1, Fill = 1.0 }, _consentFolder.FullName, consent), new MemoryStore());
+            Runner = FurrowGame.Headless(new GameSetup(new AdSimulation { LatencySeconds = 0.1, Fill = 1.0 }, _consentFolder.Path, consent), new MemoryStore());
             Runner.Start();
         }
 
         public HeadlessRunner Runner { get; }
 
-        public void Dispose() => _consentFolder.Delete(recursive: true);
+        public void Dispose() => _consentFolder.Dispose();
     }
 }

@@ -3,19 +3,20 @@ using Furrow.Desktop.Window;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Storage;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Window;
 
 public sealed class HostStartTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-host-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-host-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void AWindowStartWithoutADisplayIsOneClearLineAndExitCodeOne()
     {
-        var (exitCode, _, errors) = GameProcess.RunWithoutDisplay("--seconds", "1", "--data-dir", _folder);
+        var (exitCode, _, errors) = GameProcess.RunWithoutDisplay("--seconds", "1", "--data-dir", _folder.Path);
 
         Assert.Equal(1, exitCode);
         Assert.Contains(GameWindow.NoDisplay, errors);
@@ -25,7 +26,7 @@ public sealed class HostStartTests : IDisposable
     public void AWindowStartSaysAtMostOneLineAboutSound()
     {
         // Without a sound card the sound library and raylib each have their say; the game says it once, or not at all with a card.
-        var (exitCode, _, errors) = GameProcess.Run("--seconds", "1", "--data-dir", _folder);
+        var (exitCode, _, errors) = GameProcess.Run("--seconds", "1", "--data-dir", _folder.Path);
 
         Assert.True(exitCode == 0, errors);
         string[] words = ["alsa", "sound", "audio"];
@@ -36,26 +37,26 @@ public sealed class HostStartTests : IDisposable
     [Fact]
     public void ARunsLogBeginsWithTheGamesVersionAndWhereItsProgressIsKept()
     {
-        var (exitCode, _, errors) = GameProcess.Run("--headless", "--frames", "2", "--data-dir", _folder);
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--frames", "2", "--data-dir", _folder.Path);
 
         Assert.True(exitCode == 0, errors);
-        var startLine = $"[info] Furrow {RecordedStart.ThisGameVersion} started; progress is kept in '{_folder}'.";
-        Assert.Equal(startLine, File.ReadLines(Path.Combine(_folder, "furrow.log")).First());
+        var startLine = $"[info] Furrow {RecordedStart.ThisGameVersion} started; progress is kept in '{_folder.Path}'.";
+        Assert.Equal(startLine, File.ReadLines(Path.Combine(_folder.Path, "furrow.log")).First());
         Assert.StartsWith(startLine, errors);
     }
 
     [Fact]
     public void ASecondCopyOnTheSameDataFolderSaysSoAndExitsWhileTheFirstPlaysOn()
     {
-        using var first = GameProcess.Launch("--headless", "--seconds", "100000", "--data-dir", _folder);
-        var lockFile = Path.Combine(_folder, DataFolderLock.FileName);
-        for (var waited = 0; !File.Exists(Path.Combine(_folder, FileStore.FileName)) && waited < 600 && !first.HasExited; waited++)
+        using var first = GameProcess.Launch("--headless", "--seconds", "100000", "--data-dir", _folder.Path);
+        var lockFile = Path.Combine(_folder.Path, DataFolderLock.FileName);
+        for (var waited = 0; !File.Exists(Path.Combine(_folder.Path, FileStore.FileName)) && waited < 600 && !first.HasExited; waited++)
         {
             Thread.Sleep(100);
         }
         Assert.True(File.Exists(lockFile));
 
-        var (exitCode, output, errors) = GameProcess.Run("--headless", "--frames", "10", "--data-dir", _folder);
+        var (exitCode, output, errors) = GameProcess.Run("--headless", "--frames", "10", "--data-dir", _folder.Path);
 
         Assert.Equal(2, exitCode);
         Assert.Equal("", output);
@@ -66,26 +67,26 @@ public sealed class HostStartTests : IDisposable
     [Fact]
     public void ALockFileThatCannotBeTakenStopsTheStartWithOneClearLineAndSavesNothing()
     {
-        Directory.CreateDirectory(Path.Combine(_folder, DataFolderLock.FileName, "in the way"));
+        Directory.CreateDirectory(Path.Combine(_folder.Path, DataFolderLock.FileName, "in the way"));
 
-        var (exitCode, output, errors) = GameProcess.Run("--headless", "--frames", "10", "--data-dir", _folder);
+        var (exitCode, output, errors) = GameProcess.Run("--headless", "--frames", "10", "--data-dir", _folder.Path);
 
         Assert.Equal(2, exitCode);
         Assert.Equal("", output);
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains($"lock file '{Path.Combine(_folder, DataFolderLock.FileName)}' cannot be taken (it is a folder)", line);
-        Assert.False(File.Exists(Path.Combine(_folder, FileStore.FileName)));
+        Assert.Contains($"lock file '{Path.Combine(_folder.Path, DataFolderLock.FileName)}' cannot be taken (it is a folder)", line);
+        Assert.False(File.Exists(Path.Combine(_folder.Path, FileStore.FileName)));
     }
 
     [Fact]
     public void ACargoLevelStartedFromTheCommandLineOnAFreshFolderOpensTheNext()
     {
-        var (exitCode, _, errors) = GameProcess.Run("--headless", "--autoplay", "--level", "24", "--data-dir", _folder);
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--autoplay", "--level", "24", "--data-dir", _folder.Path);
 
         Assert.True(exitCode == 0, errors);
-        var saved = new FileStore(_folder, new Furrow.Platform.Logging.Log());
-        Assert.Equal(25, saved.ReadInt("LevelsUnlocked1"));
-        Assert.Equal(350, saved.ReadInt("Cash"));
+        var saved = new FileStore(_folder.Path, new Furrow.Platform.Logging.Log());
+        Assert.Equal(25, saved.ReadInt(SavedKeys.LevelsUnlocked1));
+        Assert.Equal(Money.LevelReward, saved.ReadInt(SavedKeys.Cash));
     }
 
     [Theory]
@@ -93,18 +94,18 @@ public sealed class HostStartTests : IDisposable
     [InlineData(true)]
     public void ATractorNotOwnedIsRefusedWithOneLineBeforeTheDataFolderIsTouched(bool withSave)
     {
-        var save = Path.Combine(_folder, FileStore.FileName);
+        var save = Path.Combine(_folder.Path, FileStore.FileName);
         if (withSave)
         {
             // A save that owns the first tractor only.
             File.WriteAllText(save, $"{{ \"Cash\": 900, \"{SavedKeys.Ownership(VehicleTunings.Shop[0].Name)}\": 1 }}");
         }
 
-        var (exitCode, _, errors) = GameProcess.Run("--headless", "--level", "24", "--tractor", "1", "--frames", "5", "--data-dir", _folder);
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--level", "24", "--tractor", "1", "--frames", "5", "--data-dir", _folder.Path);
 
         Assert.Equal(2, exitCode);
         Assert.Contains("--tractor 1", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
-        Assert.Equal(withSave ? [save] : [], Directory.EnumerateFileSystemEntries(_folder));
-        Assert.False(new FileStore(_folder, new Furrow.Platform.Logging.Log()).HasKey("TractorNo"));
+        Assert.Equal(withSave ? [save] : [], Directory.EnumerateFileSystemEntries(_folder.Path));
+        Assert.False(new FileStore(_folder.Path, new Furrow.Platform.Logging.Log()).HasKey(SavedKeys.TractorNo));
     }
 }

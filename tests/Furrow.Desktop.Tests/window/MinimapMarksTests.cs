@@ -1,19 +1,21 @@
+using Furrow.Game;
+using Furrow.Tests;
 using Raylib_cs;
 
 namespace Furrow.Desktop.Tests.Window;
 
 public sealed class MinimapMarksTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-marks-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-marks-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void TheMinimapShowsTheDitchBesideTheStartOfFarmLevel20InTheMarksColour()
     {
-        var picture = Path.Combine(_folder, "shot.png");
+        var picture = Path.Combine(_folder.Path, "shot.png");
 
-        var (exitCode, _, errors) = GameProcess.Run("--level", "20", "--press", "1=Skip", "--seconds", "3", "--screenshot", picture, "--data-dir", _folder);
+        var (exitCode, _, errors) = GameProcess.Run("--level", "20", "--press", $"1={Commands.Skip}", "--seconds", "3", "--screenshot", picture, "--data-dir", _folder.Path);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
         // The ditch runs along the road the tractor waits on, marked as a red line. The map sits in the top-right corner of the 1280×720 window: the right sixth, from a seventh of the way down.

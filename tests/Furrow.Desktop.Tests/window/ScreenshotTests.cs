@@ -1,14 +1,15 @@
 using System.Text;
 using Furrow.Desktop.Window;
+using Furrow.Tests;
 using Raylib_cs;
 
 namespace Furrow.Desktop.Tests.Window;
 
 public sealed class ScreenshotTests : IDisposable
 {
-    private readonly string _temp = Directory.CreateTempSubdirectory("furrow-shots-test-").FullName;
+    private readonly TemporaryFolder _temp = new("furrow-shots-test-");
 
-    public void Dispose() => Directory.Delete(_temp, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     [Theory]
     [InlineData(20)]
@@ -16,7 +17,7 @@ public sealed class ScreenshotTests : IDisposable
     [InlineData(3000)]
     public void RaylibsOwnScreenshotFolderIsAlwaysShortAndTheShotLandsInTheDataFolder(int length)
     {
-        var data = Path.Combine(_temp, string.Join('/', Enumerable.Repeat("d", length / 2)));
+        var data = Path.Combine(_temp.Path, string.Join('/', Enumerable.Repeat("d", length / 2)));
 
         var shots = Screenshot.KeyShotFolder(data);
         File.WriteAllText(Path.Combine(shots, "screenshot000.png"), "picture");
@@ -33,9 +34,9 @@ public sealed class ScreenshotTests : IDisposable
     [Fact]
     public void ShotsKeptInOneGoEachGetANameOfTheirOwnAndNoneIsLeftUnderRaylibsName()
     {
-        var data = Path.Combine(_temp, "data");
+        var data = Path.Combine(_temp.Path, "data");
         // A key-shot folder of the game's own, as for a data folder whose path is too long for raylib.
-        var shots = Directory.CreateDirectory(Path.Combine(_temp, "furrow-shots-own")).FullName;
+        var shots = Directory.CreateDirectory(Path.Combine(_temp.Path, "furrow-shots-own")).FullName;
         for (var shot = 0; shot < 5; shot++)
         {
             File.WriteAllText(Path.Combine(shots, $"screenshot00{shot}.png"), $"picture {shot}");
@@ -54,8 +55,8 @@ public sealed class ScreenshotTests : IDisposable
     public void F12SavesThePictureInTheDataFolderLogsItsPathAndSaysSoOnScreen()
     {
         using var screen = VirtualScreen.Start();
-        using var game = screen.Launch("--seconds", "8", "--data-dir", _temp);
-        string[] Shots() => Directory.GetFiles(_temp, "furrow-*.png").Order().ToArray();
+        using var game = screen.Launch("--seconds", "8", "--data-dir", _temp.Path);
+        string[] Shots() => Directory.GetFiles(_temp.Path, "furrow-*.png").Order().ToArray();
 
         VirtualScreen.WaitUntil(screen.HasKeyboardFocus, game);
         screen.PressUntil(VirtualScreen.F12, () => Shots().Length == 1, game);
@@ -63,7 +64,7 @@ public sealed class ScreenshotTests : IDisposable
         screen.PressUntil(VirtualScreen.F12, () => Shots().Length == 2, game);
         Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)));
 
-        var log = File.ReadAllText(Path.Combine(_temp, "furrow.log"));
+        var log = File.ReadAllText(Path.Combine(_temp.Path, "furrow.log"));
         foreach (var shot in Shots())
         {
             Assert.Contains($"[info] Screenshot saved as '{shot}'.", log);

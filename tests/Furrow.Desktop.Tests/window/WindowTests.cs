@@ -1,20 +1,22 @@
 using System.Text.Json;
+using Furrow.Game.Progression;
+using Furrow.Tests;
 using Raylib_cs;
 
 namespace Furrow.Desktop.Tests.Window;
 
 public sealed class WindowTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-window-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-window-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void TheGameDrawsAPictureInAWindowAndExitsCleanly()
     {
-        var picture = Path.Combine(_folder, "shot.png");
+        var picture = Path.Combine(_folder.Path, "shot.png");
 
-        var (exitCode, output, errors) = GameProcess.Run("--seconds", "3", "--screenshot", picture, "--data-dir", _folder, "--report", "--tractor", "0");
+        var (exitCode, output, errors) = GameProcess.Run("--seconds", "3", "--screenshot", picture, "--data-dir", _folder.Path, "--report", "--tractor", "0");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
         Assert.True(File.Exists(picture), errors);
@@ -22,14 +24,14 @@ public sealed class WindowTests : IDisposable
         var report = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("{\"scene\":", report);
         // What the run wrote is on disk once the process has gone (a tractor not yet owned is refused at start).
-        using var saved = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_folder, "progress.json")));
-        Assert.Equal(0, saved.RootElement.GetProperty("TractorNo").GetInt32());
+        using var saved = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_folder.Path, "progress.json")));
+        Assert.Equal(0, saved.RootElement.GetProperty(SavedKeys.TractorNo).GetInt32());
     }
 
     [Fact]
     public void AWindowRunReportsItsDrawCallsAndAMinimapPaintedAtMostTenTimesASecond()
     {
-        var (exitCode, output, errors) = GameProcess.Run("--level", "0", "--seconds", "3", "--data-dir", _folder, "--report");
+        var (exitCode, output, errors) = GameProcess.Run("--level", "0", "--seconds", "3", "--data-dir", _folder.Path, "--report");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
         var report = JsonDocument.Parse(output.Trim()).RootElement;
@@ -40,10 +42,10 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void TheWindowOpensAtTheSavedSizeAndTheReportShowsTheSettingsInForce()
     {
-        var picture = Path.Combine(_folder, "shot.png");
-        File.WriteAllText(Path.Combine(_folder, "settings.json"), """{ "windowWidth": 800, "windowHeight": 600, "musicVolume": 0.4 }""");
+        var picture = Path.Combine(_folder.Path, "shot.png");
+        File.WriteAllText(Path.Combine(_folder.Path, "settings.json"), """{ "windowWidth": 800, "windowHeight": 600, "musicVolume": 0.4 }""");
 
-        var (exitCode, output, errors) = GameProcess.Run("--seconds", "1", "--screenshot", picture, "--data-dir", _folder, "--report");
+        var (exitCode, output, errors) = GameProcess.Run("--seconds", "1", "--screenshot", picture, "--data-dir", _folder.Path, "--report");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
         var image = Raylib.LoadImage(picture);
@@ -53,16 +55,16 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(800, settings.GetProperty("windowWidth").GetInt32());
         Assert.Equal(0.4, settings.GetProperty("musicVolume").GetDouble());
         Assert.True(settings.TryGetProperty("windowX", out _), "the window's place was not remembered");
-        Assert.Contains("\"windowX\"", File.ReadAllText(Path.Combine(_folder, "settings.json")));
+        Assert.Contains("\"windowX\"", File.ReadAllText(Path.Combine(_folder.Path, "settings.json")));
     }
 
     [Fact]
     public void AScreensDimmingReachesIntoTheBarsOfAWindowTallerThanTheCanvas()
     {
-        var picture = Path.Combine(_folder, "shot.png");
-        File.WriteAllText(Path.Combine(_folder, "settings.json"), """{ "windowWidth": 800, "windowHeight": 600 }""");
+        var picture = Path.Combine(_folder.Path, "shot.png");
+        File.WriteAllText(Path.Combine(_folder.Path, "settings.json"), """{ "windowWidth": 800, "windowHeight": 600 }""");
 
-        var (exitCode, _, errors) = GameProcess.Run("--level", "0", "--seconds", "2", "--screenshot", picture, "--data-dir", _folder);
+        var (exitCode, _, errors) = GameProcess.Run("--level", "0", "--seconds", "2", "--screenshot", picture, "--data-dir", _folder.Path);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{errors}");
         // The instruction panel is up: the sky in the bar above the 16:9 canvas is dimmed with the rest.

@@ -7,6 +7,7 @@ using Furrow.Platform.Consent;
 using Furrow.Platform.Core;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Storage;
+using Furrow.Tests;
 
 namespace Furrow.Game.Tests.Ads;
 
@@ -72,26 +73,19 @@ public sealed class ADManagerTests : IDisposable
     [Fact]
     public void AFailedConsentUpdateLogsOneErrorAndTheAdsStillStart()
     {
-        var folder = Directory.CreateTempSubdirectory("furrow-gdpr-").FullName;
-        try
+        using var folder = new TemporaryFolder("furrow-gdpr-");
+        Registrations.Clear();
+        var consent = new ConsentService(folder.Path, new Log(), ConsentOutcome.Error);
+        var run = new AdRun(buildFirst: engine => engine.CreateObject("GDPR").AddComponent<GDPRScript>(), consent: consent);
+        for (var step = 0; step < 70; step++)
         {
-            Registrations.Clear();
-            var consent = new ConsentService(folder, new Log(), ConsentOutcome.Error);
-            var run = new AdRun(buildFirst: engine => engine.CreateObject("GDPR").AddComponent<GDPRScript>(), consent: consent);
-            for (var step = 0; step < 70; step++)
-            {
-                run.Run(0.1f);
-                consent.Update(0.1f);
-            }
+            run.Run(0.1f);
+            consent.Update(0.1f);
+        }
 
-            Assert.Single(run.Runner.LogLines.Lines(LogLevel.Error));
-            Assert.NotNull(run.Manager.interstitialAd);
-            Assert.NotEmpty(run.Hub.Norva.Loads);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Single(run.Runner.LogLines.Lines(LogLevel.Error));
+        Assert.NotNull(run.Manager.interstitialAd);
+        Assert.NotEmpty(run.Hub.Norva.Loads);
     }
 
     [Fact]

@@ -3,24 +3,25 @@ using Furrow.Game.Scenes;
 using Furrow.Platform.Consent;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
+using Furrow.Tests;
 
 namespace Furrow.Game.Tests.Ads;
 
 public sealed class GDPRScriptTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-gdpr-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-gdpr-");
     private HeadlessRunner _runner = null!;
     private ConsentService _consent = null!;
 
     public void Dispose()
     {
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
     private void Start(ConsentOutcome outcome)
     {
         Registrations.Clear();
-        _consent = new ConsentService(_folder, new Log(), outcome);
+        _consent = new ConsentService(_folder.Path, new Log(), outcome);
         _runner = new HeadlessRunner(scenes => scenes.Add("Splash", engine => engine.CreateObject("GDPR").AddComponent<GDPRScript>()));
         _runner.Engine.Consent = _consent;
         _runner.Start();

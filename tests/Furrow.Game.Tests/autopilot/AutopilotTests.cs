@@ -1,4 +1,5 @@
 using Furrow.Game.Autopilot;
+using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Parking;
 using Furrow.Game.Tests.Ads;
@@ -17,7 +18,7 @@ public sealed class AutopilotTests : IDisposable
     {
         // Farm level 11 is a short drive; every level is played in full by the level table.
         var store = new MemoryStore();
-        store.WriteInt("LevelsUnlocked", 11);
+        store.WriteInt(SavedKeys.LevelsUnlocked, 11);
         using var run = new GameRun(store).Launch();
         var hand = FarmHand.Hire(run.Engine, AfterTheLevel.MoveOn);
 
@@ -28,7 +29,7 @@ public sealed class AutopilotTests : IDisposable
 
         Assert.Equal(3, hand.Report.LevelsWon);
         Assert.Equal(0, hand.Report.LevelsLost);
-        Assert.Equal(new[] { 12, 25, 1, 1050 }, new[] { "LevelsUnlocked", "LevelsUnlocked1", "LevelsUnlocked2", "Cash" }.Select(store.ReadInt));
+        Assert.Equal(new[] { 12, 25, 1, 1050 }, new[] { SavedKeys.LevelsUnlocked, SavedKeys.LevelsUnlocked1, SavedKeys.LevelsUnlocked2, SavedKeys.Cash }.Select(store.ReadInt));
     }
 
     [Fact]

@@ -157,7 +157,7 @@ public class LevelViewsTests
     public void TheViewButtonsAreDrawnUnderThePausePanel(string scene)
     {
         var (runner, _) = Start(scene, 0);
-        Assert.True(runner.Engine.Ui.Press("Pause"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Pause));
 
         var drawn = runner.Engine.Ui.VisibleWidgets().Select(widget => widget.Owner.Name).ToList();
 
@@ -170,11 +170,11 @@ public class LevelViewsTests
     private static (HeadlessRunner Runner, SceneObject Vehicle) Start(string scene, int level)
     {
         var store = new MemoryStore();
-        store.WriteInt("LevelsUnlocked", level);
-        store.WriteInt("LevelsUnlocked1", level);
-        store.WriteInt("LevelsUnlocked2", level);
+        store.WriteInt(SavedKeys.LevelsUnlocked, level);
+        store.WriteInt(SavedKeys.LevelsUnlocked1, level);
+        store.WriteInt(SavedKeys.LevelsUnlocked2, level);
         var runner = Scenes.SceneStart.Start(scene, level, store);
-        runner.Engine.Ui.Press("Skip");
+        runner.Engine.Ui.Press(Commands.Skip);
         runner.StepSeconds(1f);
         var vehicle = scene == ParkingScene.Name ? GameParkingManager.Instance!.ActiveTractor : GameManager.instance!.ActiveTractor;
         return (runner, vehicle!);

@@ -128,7 +128,7 @@ public class CargoRouteTests
         var store = new MemoryStore();
         store.WriteInt(SavedKeys.TractorNo, 3);
         var runner = SceneStart.Start(GamePlayScene.Name, 43, store);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         runner.StepFrames(1);
         var manager = GameManager.instance!;
         var tractor = manager.ActiveTractor!.GetComponent<VehicleController>()!;
@@ -174,7 +174,7 @@ public class CargoRouteTests
     private static HeadlessRunner Started(int level)
     {
         var runner = SceneStart.Start(GamePlayScene.Name, level);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         runner.StepFrames(1);
         return runner;
     }

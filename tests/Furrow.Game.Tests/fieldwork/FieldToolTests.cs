@@ -1,4 +1,5 @@
 using Furrow.Game.Level;
+using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Rigs;
 
 namespace Furrow.Game.Tests.Fieldwork;
@@ -64,9 +65,9 @@ public class FieldToolTests
     {
         var field = FieldScene.Start(0, "frontPlough");
         var manager = field.Manager;
-        field.Runner.Store.WriteInt("LevelsUnlocked", 0);
+        field.Runner.Store.WriteInt(SavedKeys.LevelsUnlocked, 0);
         (manager.m_startingMinutes, manager.m_seconds) = (0, 1);
-        manager.GamePlayUIFunc("Skip");
+        manager.GamePlayUIFunc(Commands.Skip);
         manager.FieldCount = 230;
 
         field.Work(tile: 0, tools: 0);
@@ -74,8 +75,8 @@ public class FieldToolTests
         Assert.True(manager.IsFail);
         field.Runner.StepSeconds(1.2f);
 
-        Assert.Equal(1, field.Runner.Store.ReadInt("LevelsUnlocked"));
-        Assert.False(field.Runner.Store.HasKey("Cash"));
+        Assert.Equal(1, field.Runner.Store.ReadInt(SavedKeys.LevelsUnlocked));
+        Assert.False(field.Runner.Store.HasKey(SavedKeys.Cash));
         Assert.False(manager.IsComp);
     }
 

@@ -17,7 +17,7 @@ public class HelpTests
     public void F1OpensTheCardForDrivingAndClosesIt()
     {
         var runner = SceneStart.Start(GamePlayScene.Name);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
 
         runner.Tap(Key.F1);
 
@@ -32,7 +32,7 @@ public class HelpTests
     {
         // Overlapping columns ran the menus' "click it, or Enter on the chosen one" into its gamepad button.
         var runner = SceneStart.Start(GamePlayScene.Name);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         runner.Tap(Key.F1);
         var card = runner.Engine.FindComponent<ControlsCard>()!;
         var inside = card.Lines[0, 0].Owner.Parent!.GetComponent<UiImage>()!.Bounds;
@@ -65,7 +65,7 @@ public class HelpTests
     {
         var runner = SceneStart.Start(GamePlayScene.Name, hintsSeen: false);
         Assert.DoesNotContain(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), runner.Texts());
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         runner.StepFrames(1);
         Assert.Contains(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), runner.Texts());
 
@@ -73,11 +73,11 @@ public class HelpTests
         runner.StepFrames(1);
         Assert.DoesNotContain(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), runner.Texts());
 
-        Assert.True(runner.Engine.Ui.Press("Pause"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Pause));
         runner.StepFrames(1);
-        Assert.True(runner.Engine.Ui.Press("Restart"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Restart));
         runner.StepFrames(2);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         runner.StepFrames(1);
         Assert.DoesNotContain(FirstTimeHint.TextFor("farm", runner.Engine.Settings.Keys), runner.Texts());
         Assert.True(runner.Engine.Settings.HasSeenHint("farm"));
@@ -90,7 +90,7 @@ public class HelpTests
     public void TheLevelClockWaitsUnderTheHintAndTheControlsCard(bool card)
     {
         var runner = SceneStart.Start(GamePlayScene.Name, hintsSeen: card);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         runner.StepFrames(1);
         if (card)
         {

@@ -1,28 +1,29 @@
 using Furrow.Game.Level;
+using Furrow.Game.Progression;
 using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Tests.Level;
 
 public class LevelButtonsTests
 {
-    private static readonly string[] ReturnFlags = { "isnext", "isnext1", "isnext2", "isnext3" };
+    private static readonly string[] ReturnFlags = { SavedKeys.isnext, SavedKeys.isnext1, SavedKeys.isnext2, SavedKeys.isnext3 };
 
     [Theory]
     // command, level, the return flag stored (null: none)
-    [InlineData("Next", 0, "isnext")]
-    [InlineData("Next", 22, "isnext")]
-    [InlineData("Next", 23, "isnext3")]
-    [InlineData("Next", 24, "isnext1")]
-    [InlineData("Next", 42, "isnext1")]
-    [InlineData("Next", 43, "isnext3")]
-    [InlineData("Next", 44, null)]
-    [InlineData("Next", -1, null)]
-    [InlineData("Menu", 22, null)]
-    [InlineData("Menu", 43, null)]
+    [InlineData(Commands.Next, 0, SavedKeys.isnext)]
+    [InlineData(Commands.Next, 22, SavedKeys.isnext)]
+    [InlineData(Commands.Next, 23, SavedKeys.isnext3)]
+    [InlineData(Commands.Next, 24, SavedKeys.isnext1)]
+    [InlineData(Commands.Next, 42, SavedKeys.isnext1)]
+    [InlineData(Commands.Next, 43, SavedKeys.isnext3)]
+    [InlineData(Commands.Next, 44, null)]
+    [InlineData(Commands.Next, -1, null)]
+    [InlineData(Commands.Menu, 22, null)]
+    [InlineData(Commands.Menu, 43, null)]
     public void LeavingTheLevelStoresItsReturnFlagAndLoadsTheFirstScene(string command, int level, string? flag)
     {
         var run = LevelRun.Start(level);
-        run.Press("Pause");
+        run.Press(Commands.Pause);
 
         run.Press(command);
 
@@ -43,10 +44,10 @@ public class LevelButtonsTests
     {
         var run = LevelRun.Start(15);
         var first = run.Manager;
-        run.Press("Skip");
-        run.Press("Pause");
+        run.Press(Commands.Skip);
+        run.Press(Commands.Pause);
 
-        run.Press("Restart");
+        run.Press(Commands.Restart);
         run.Runner.StepFrames(2);
 
         Assert.Equal(LevelScene.Name, run.Runner.Engine.Scenes.ActiveName);
@@ -66,14 +67,14 @@ public class LevelButtonsTests
     {
         var run = LevelRun.Start(3);
         var manager = run.Manager;
-        run.Press("Skip");
+        run.Press(Commands.Skip);
 
-        run.Press("Pause");
+        run.Press(Commands.Pause);
         Assert.True(manager.LevelPausePanal!.ActiveSelf);
         Assert.True(manager.BgSound!.IsPaused);
         Assert.Equal(0.001f, run.Runner.Engine.Time.Scale);
 
-        run.Press("Resume");
+        run.Press(Commands.Resume);
         Assert.False(manager.LevelPausePanal.ActiveSelf);
         Assert.True(manager.BgSound.IsPlaying);
         Assert.Equal(1f, run.Runner.Engine.Time.Scale);
@@ -82,7 +83,7 @@ public class LevelButtonsTests
     [Theory]
     [InlineData("skip")]
     [InlineData("Next ")]
-    [InlineData("Quit")]
+    [InlineData(Commands.Quit)]
     [InlineData("")]
     public void AnUnknownCommandDoesNothing(string command)
     {

@@ -41,7 +41,7 @@ public class LevelClockTests
         manager.m_startingMinutes = minutes;
         manager.m_seconds = seconds;
 
-        run.Press("Skip");
+        run.Press(Commands.Skip);
         run.Runner.StepFrames(frames);
 
         Assert.Equal(label, manager.m_timerLabel!.Text);
@@ -69,7 +69,7 @@ public class LevelClockTests
     public void TheImplementPickUpNeitherHoldsTheClockNorBlocksPause()
     {
         var runner = SceneStart.Start(GamePlayScene.Name, level: 0);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         var manager = GameManager.instance!;
         var checkpoint = manager.ActiveTractor!.GetComponentInChildren<CheckPoint>()!;
         checkpoint.StartRoutine(checkpoint.MainPick());
@@ -80,7 +80,7 @@ public class LevelClockTests
 
         Assert.True(manager.FlickerPanal!.ActiveSelf);
         Assert.Equal(left - 2f, manager.m_leftTime, 0.05f);
-        Assert.True(runner.Engine.Ui.Press("Pause"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Pause));
         Assert.True(manager.LevelPausePanal!.ActiveSelf);
     }
 
@@ -91,11 +91,11 @@ public class LevelClockTests
         var manager = run.Manager;
         manager.m_startingMinutes = 0;
         manager.m_seconds = 5;
-        run.Press("Skip");
+        run.Press(Commands.Skip);
         run.Runner.StepFrames(6);
         var before = manager.m_leftTime;
 
-        run.Press("Pause");
+        run.Press(Commands.Pause);
         run.Runner.StepSeconds(1f);
 
         Assert.Equal(0.001f, before - manager.m_leftTime, 0.00005f);
@@ -106,10 +106,10 @@ public class LevelClockTests
     {
         var run = LevelRun.Start(3);
         var manager = run.Manager;
-        run.Press("Skip");
+        run.Press(Commands.Skip);
         run.Runner.StepFrames(90);
 
-        run.Press("Skip");
+        run.Press(Commands.Skip);
 
         Assert.Equal(628f, manager.m_leftTime);
         Assert.Equal(628f, manager.GetInitialTime());
@@ -130,9 +130,9 @@ public class LevelClockTests
     {
         var run = LevelRun.Start(level);
         var manager = run.Manager;
-        run.Press("Pause");
+        run.Press(Commands.Pause);
 
-        run.Press("Skip");
+        run.Press(Commands.Skip);
 
         Assert.False(manager.InstructionPanal!.ActiveSelf);
         Assert.Same(clip < 0 ? run.Scene.SceneMusic : manager.MS[clip], manager.BgSound!.Clip);

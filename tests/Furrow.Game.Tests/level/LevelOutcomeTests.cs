@@ -1,4 +1,5 @@
 using Furrow.Game.Level;
+using Furrow.Game.Progression;
 
 namespace Furrow.Game.Tests.Level;
 
@@ -8,26 +9,26 @@ public class LevelOutcomeTests
 
     [Theory]
     // level, unlock key, stored before, stored after
-    [InlineData(5, "LevelsUnlocked", 5, 6)]
-    [InlineData(5, "LevelsUnlocked", 6, 6)]
-    [InlineData(2, "LevelsUnlocked", 5, 5)]
-    [InlineData(23, "LevelsUnlocked", 23, 24)]
-    [InlineData(24, "LevelsUnlocked1", 24, 25)]
-    [InlineData(30, "LevelsUnlocked1", 30, 31)]
-    [InlineData(43, "LevelsUnlocked1", 43, 44)]
-    [InlineData(44, "LevelsUnlocked1", 44, 44)]
-    [InlineData(-1, "LevelsUnlocked", -1, -1)]
-    public void CompletingUnlocksTheNextLevelOnlyFromTheHighestOpenOneAndPays350OncePerRun(int level, string key, int before, int after)
+    [InlineData(5, SavedKeys.LevelsUnlocked, 5, 6)]
+    [InlineData(5, SavedKeys.LevelsUnlocked, 6, 6)]
+    [InlineData(2, SavedKeys.LevelsUnlocked, 5, 5)]
+    [InlineData(23, SavedKeys.LevelsUnlocked, 23, 24)]
+    [InlineData(24, SavedKeys.LevelsUnlocked1, 24, 25)]
+    [InlineData(30, SavedKeys.LevelsUnlocked1, 30, 31)]
+    [InlineData(43, SavedKeys.LevelsUnlocked1, 43, 44)]
+    [InlineData(44, SavedKeys.LevelsUnlocked1, 44, 44)]
+    [InlineData(-1, SavedKeys.LevelsUnlocked, -1, -1)]
+    public void CompletingUnlocksTheNextLevelOnlyFromTheHighestOpenOneAndPaysTheRewardOncePerRun(int level, string key, int before, int after)
     {
-        var run = LevelRun.Start(level, (key, before), ("Cash", CashBefore));
+        var run = LevelRun.Start(level, (key, before), (SavedKeys.Cash, CashBefore));
         var manager = run.Manager;
-        run.Press("Skip");
+        run.Press(Commands.Skip);
 
         manager.LevelComplete();
 
         Assert.Equal(after, run.Store.ReadInt(key));
-        Assert.False(run.Store.HasKey(key == "LevelsUnlocked" ? "LevelsUnlocked1" : "LevelsUnlocked"));
-        Assert.Equal(CashBefore + 350, run.Store.ReadInt("Cash"));
+        Assert.False(run.Store.HasKey(key == SavedKeys.LevelsUnlocked ? SavedKeys.LevelsUnlocked1 : SavedKeys.LevelsUnlocked));
+        Assert.Equal(CashBefore + Money.LevelReward, run.Store.ReadInt(SavedKeys.Cash));
         Assert.True(manager.LevelCompPanal!.ActiveSelf);
         Assert.True(manager.IsComp);
         Assert.False(manager.BgSound!.IsPlaying);
@@ -37,22 +38,22 @@ public class LevelOutcomeTests
         manager.LevelComplete();
 
         Assert.Equal(after, run.Store.ReadInt(key));
-        Assert.Equal(CashBefore + 350, run.Store.ReadInt("Cash"));
+        Assert.Equal(CashBefore + Money.LevelReward, run.Store.ReadInt(SavedKeys.Cash));
         Assert.False(manager.LevelCompPanal.ActiveSelf);
     }
 
     [Fact]
     public void ACompletionAfterFailureStillUnlocksButPaysNothingAndShowsNoPanel()
     {
-        var run = LevelRun.Start(5, ("LevelsUnlocked", 5));
+        var run = LevelRun.Start(5, (SavedKeys.LevelsUnlocked, 5));
         var manager = run.Manager;
-        run.Press("Skip");
+        run.Press(Commands.Skip);
 
         manager.LevelFailed();
         manager.LevelComplete();
 
-        Assert.Equal(6, run.Store.ReadInt("LevelsUnlocked"));
-        Assert.False(run.Store.HasKey("Cash"));
+        Assert.Equal(6, run.Store.ReadInt(SavedKeys.LevelsUnlocked));
+        Assert.False(run.Store.HasKey(SavedKeys.Cash));
         Assert.False(manager.LevelCompPanal!.ActiveSelf);
         Assert.False(manager.IsComp);
         Assert.True(manager.LevelFailedPanal!.ActiveSelf);
@@ -68,7 +69,7 @@ public class LevelOutcomeTests
         var manager = run.Manager;
         manager.m_startingMinutes = 0;
         manager.m_seconds = 1;
-        run.Press("Skip");
+        run.Press(Commands.Skip);
         manager.LevelComplete();
 
         run.Runner.StepSeconds(1.5f);
@@ -78,6 +79,6 @@ public class LevelOutcomeTests
         Assert.False(manager.IsFail);
         Assert.False(manager.LevelFailedPanal!.ActiveSelf);
         Assert.True(manager.LevelCompPanal!.ActiveSelf);
-        Assert.Equal(350, run.Store.ReadInt("Cash"));
+        Assert.Equal(Money.LevelReward, run.Store.ReadInt(SavedKeys.Cash));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Game.Level;
+using Furrow.Game.Progression;
 using Furrow.Platform.Core;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Rendering;
@@ -19,7 +20,7 @@ public class LevelSetUpTests
     [InlineData(23, 3, new[] { 0 }, 3, 216, true)]
     public void AFarmLevelDressesItsGroupAndDrivesItsGroupsVehicle(int level, int group, int[] looks, int vehicle, int maximum, bool traffic)
     {
-        var run = LevelRun.Start(level, ("TractorNo", 2));
+        var run = LevelRun.Start(level, (SavedKeys.TractorNo, 2));
         var manager = run.Manager;
 
         for (var g = 0; g < 4; g++)
@@ -53,7 +54,7 @@ public class LevelSetUpTests
     [InlineData(-3, 1000, 0, true)]
     public void ACargoLevelOrANegativeNumberDrivesTheSavedTractorWithTrafficAndNoField(int level, int saved, int driven, bool warned)
     {
-        var run = LevelRun.Start(level, ("TractorNo", saved));
+        var run = LevelRun.Start(level, (SavedKeys.TractorNo, saved));
         var manager = run.Manager;
 
         Assert.Equal(saved, manager.Tracno);

@@ -24,9 +24,13 @@ public sealed class MedalPanelTests : IDisposable
         AdRun.ClearStatics();
     }
 
+    private static string BestKey(LevelMode mode, int level) => SavedKeys.Best(new LevelId(mode, level));
+
+    private static string MedalKey(LevelMode mode, int level) => SavedKeys.Medal(new LevelId(mode, level));
+
     private static void PlayFarmLevel(HeadlessRunner runner, float seconds)
     {
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         runner.StepSeconds(seconds);
         GameManager.instance!.LevelComplete();
         runner.StepFrames(1);
@@ -42,16 +46,16 @@ public sealed class MedalPanelTests : IDisposable
 
         Assert.Contains("Gold medal", runner.Texts());
         Assert.Contains("New best!", runner.Texts());
-        Assert.InRange(store.ReadInt("Best.Farm.0"), 654, 656);
-        Assert.Equal((int)Medal.Gold, store.ReadInt("Medal.Farm.0"));
+        Assert.InRange(store.ReadInt(BestKey(LevelMode.Farm, 0)), 654, 656);
+        Assert.Equal((int)Medal.Gold, store.ReadInt(MedalKey(LevelMode.Farm, 0)));
     }
 
     [Fact]
     public void ASlowerRunShowsItsOwnMedalAndTheBestItDidNotBeat()
     {
         var store = new MemoryStore();
-        store.WriteInt("Best.Farm.0", 655);
-        store.WriteInt("Medal.Farm.0", (int)Medal.Gold);
+        store.WriteInt(BestKey(LevelMode.Farm, 0), 655);
+        store.WriteInt(MedalKey(LevelMode.Farm, 0), (int)Medal.Gold);
         var runner = SceneStart.Start(GamePlayScene.Name, 0, store);
 
         // Farm level 0 gives gold up to 206 s and silver up to 347 s.
@@ -60,8 +64,8 @@ public sealed class MedalPanelTests : IDisposable
         Assert.Contains("Silver medal", runner.Texts());
         Assert.Contains("Best 1:05", runner.Texts());
         Assert.DoesNotContain("New best!", runner.Texts());
-        Assert.Equal(655, store.ReadInt("Best.Farm.0"));
-        Assert.Equal((int)Medal.Gold, store.ReadInt("Medal.Farm.0"));
+        Assert.Equal(655, store.ReadInt(BestKey(LevelMode.Farm, 0)));
+        Assert.Equal((int)Medal.Gold, store.ReadInt(MedalKey(LevelMode.Farm, 0)));
     }
 
     [Fact]
@@ -81,7 +85,7 @@ public sealed class MedalPanelTests : IDisposable
     public void TimeUnderAFirstTimeHintIsNotCountedAsTheClockIsHeld()
     {
         var runner = SceneStart.Start(GamePlayScene.Name, 0, hintsSeen: false);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         runner.StepSeconds(20f);
         Assert.True(runner.Engine.Ui.Press(FirstTimeHint.Dismiss));
 
@@ -105,8 +109,8 @@ public sealed class MedalPanelTests : IDisposable
 
         Assert.Contains("Silver medal", runner.Texts());
         Assert.Contains("New best!", runner.Texts());
-        Assert.Equal((int)Medal.Silver, store.ReadInt("Medal.Parking.0"));
-        Assert.True(store.HasKey("Best.Parking.0"));
+        Assert.Equal((int)Medal.Silver, store.ReadInt(MedalKey(LevelMode.Parking, 0)));
+        Assert.True(store.HasKey(BestKey(LevelMode.Parking, 0)));
     }
 
     [Theory]
@@ -125,17 +129,17 @@ public sealed class MedalPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GamePlayScene.Name, "Farm")]
-    [InlineData(ParkingScene.Name, "Parking")]
-    public void TimeSpentPausedCountsNeitherTowardTheMedalNorTheBestTime(string scene, string mode)
+    [InlineData(GamePlayScene.Name, LevelMode.Farm)]
+    [InlineData(ParkingScene.Name, LevelMode.Parking)]
+    public void TimeSpentPausedCountsNeitherTowardTheMedalNorTheBestTime(string scene, LevelMode mode)
     {
         var store = new MemoryStore();
         var runner = SceneStart.Start(scene, 0, store);
-        runner.Engine.Ui.Press("Skip");
+        runner.Engine.Ui.Press(Commands.Skip);
         runner.StepSeconds(10f);
-        Assert.True(runner.Engine.Ui.Press("Pause"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Pause));
         runner.StepSeconds(100f);
-        Assert.True(runner.Engine.Ui.Press("Resume"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Resume));
         runner.StepSeconds(10f);
 
         Complete(scene);
@@ -143,8 +147,8 @@ public sealed class MedalPanelTests : IDisposable
 
         // The farm's pause runs its clock at a thousandth: a tenth of a second in the hundred.
         Assert.StartsWith("Time 0:20 ", runner.Engine.FindComponent<CompleteSummary>()!.Text!.Text, StringComparison.Ordinal);
-        Assert.InRange(store.ReadInt($"Best.{mode}.0"), 199, 202);
-        Assert.Equal((int)Medal.Gold, store.ReadInt($"Medal.{mode}.0"));
+        Assert.InRange(store.ReadInt(BestKey(mode, 0)), 199, 202);
+        Assert.Equal((int)Medal.Gold, store.ReadInt(MedalKey(mode, 0)));
     }
 
     private static void Complete(string scene)
@@ -160,16 +164,16 @@ public sealed class MedalPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GamePlayScene.Name, 0, "LevelsUnlocked", "Farm")]
-    [InlineData(GamePlayScene.Name, 30, "LevelsUnlocked1", "Cargo")]
-    [InlineData(ParkingScene.Name, 4, "LevelsUnlocked2", "Parking")]
-    public void ACompletionWritesTheUnlockAndTheCashAsBeforeAndOnlyItsOwnTwoKeysBeside(string scene, int level, string unlockKey, string mode)
+    [InlineData(GamePlayScene.Name, 0, SavedKeys.LevelsUnlocked, LevelMode.Farm)]
+    [InlineData(GamePlayScene.Name, 30, SavedKeys.LevelsUnlocked1, LevelMode.Cargo)]
+    [InlineData(ParkingScene.Name, 4, SavedKeys.LevelsUnlocked2, LevelMode.Parking)]
+    public void ACompletionWritesTheUnlockAndTheCashAsBeforeAndOnlyItsOwnTwoKeysBeside(string scene, int level, string unlockKey, LevelMode mode)
     {
         var store = new MemoryStore();
         store.WriteInt(unlockKey, level);
-        store.WriteInt("Cash", 1000);
+        store.WriteInt(SavedKeys.Cash, 1000);
         var runner = SceneStart.Start(scene, level, store);
-        runner.Engine.Ui.Press("Skip");
+        runner.Engine.Ui.Press(Commands.Skip);
         runner.StepSeconds(5f);
         var before = store.Snapshot().ToDictionary(p => p.Key, p => p.Value);
 
@@ -177,33 +181,34 @@ public sealed class MedalPanelTests : IDisposable
         runner.StepFrames(1);
 
         var after = store.Snapshot().ToDictionary(p => p.Key, p => p.Value);
+        var (best, medal) = (BestKey(mode, level), MedalKey(mode, level));
         var expected = new Dictionary<string, int>(before)
         {
             [unlockKey] = level + 1,
-            ["Cash"] = 1350,
+            [SavedKeys.Cash] = 1000 + Money.LevelReward,
             // The complete panel's ad hook takes its turn between the ad networks.
-            ["CO"] = 1 - before.GetValueOrDefault("CO"),
-            [$"Best.{mode}.{level}"] = after.GetValueOrDefault($"Best.{mode}.{level}"),
-            [$"Medal.{mode}.{level}"] = after.GetValueOrDefault($"Medal.{mode}.{level}"),
+            [SavedKeys.CO] = 1 - before.GetValueOrDefault(SavedKeys.CO),
+            [best] = after.GetValueOrDefault(best),
+            [medal] = after.GetValueOrDefault(medal),
         };
         Assert.Equal(expected.OrderBy(p => p.Key), after.OrderBy(p => p.Key));
-        Assert.InRange(after[$"Best.{mode}.{level}"], 49, 51);
-        Assert.InRange(after[$"Medal.{mode}.{level}"], (int)Medal.Bronze, (int)Medal.Gold);
+        Assert.InRange(after[best], 49, 51);
+        Assert.InRange(after[medal], (int)Medal.Bronze, (int)Medal.Gold);
     }
 
     [Fact]
     public void EachLevelButtonShowsItsLevelsMedal()
     {
         var store = new MemoryStore();
-        store.WriteInt("LevelsUnlocked", 5);
-        store.WriteInt("Medal.Farm.0", (int)Medal.Gold);
-        store.WriteInt("Medal.Farm.1", (int)Medal.Silver);
-        store.WriteInt("Medal.Farm.2", (int)Medal.Bronze);
-        store.WriteInt("Medal.Cargo.0", (int)Medal.Gold);
+        store.WriteInt(SavedKeys.LevelsUnlocked, 5);
+        store.WriteInt(MedalKey(LevelMode.Farm, 0), (int)Medal.Gold);
+        store.WriteInt(MedalKey(LevelMode.Farm, 1), (int)Medal.Silver);
+        store.WriteInt(MedalKey(LevelMode.Farm, 2), (int)Medal.Bronze);
+        store.WriteInt(MedalKey(LevelMode.Cargo, 0), (int)Medal.Gold);
         using var run = new GameRun(store).OpenMenu();
-        run.Press("Play");
-        run.Press("Farm");
-        run.Press("Next");
+        run.Press(Commands.Play);
+        run.Press(Commands.Farm);
+        run.Press(Commands.Next);
 
         var shown = Enumerable.Range(0, 5).Select(level =>
         {

@@ -19,7 +19,7 @@ public class WhatHappenedTests
     public void TheFailedPanelSaysTheTimeIsUp()
     {
         var runner = SceneStart.Start(GamePlayScene.Name, 0);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         GameManager.instance!.m_leftTime = 0.5f;
 
         runner.StepSeconds(1f);
@@ -32,7 +32,7 @@ public class WhatHappenedTests
     public void TheFailedPanelSaysTheTractorWentIntoThePond()
     {
         var runner = SceneStart.Start(GamePlayScene.Name, 0);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         var manager = GameManager.instance!;
         var water = runner.Engine.FindWithTag("Water")!;
 
@@ -91,8 +91,8 @@ public class WhatHappenedTests
     public void TheCompletePanelShowsTheTimeTakenAndTheCash()
     {
         var runner = SceneStart.Start(GamePlayScene.Name, 0);
-        runner.Store.WriteInt("Cash", 700);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        runner.Store.WriteInt(SavedKeys.Cash, 700);
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         runner.StepSeconds(65.5f);
 
         GameManager.instance!.LevelComplete();

@@ -23,7 +23,7 @@ public class HurdleRoomTests
         MainMenuManager.Level_num = 0;
         GameParkingManager.Instance = null;
         var store = new MemoryStore();
-        store.WriteInt("LevelsUnlocked2", 0);
+        store.WriteInt(SavedKeys.LevelsUnlocked2, 0);
         var runner = new HeadlessRunner(GameScenes.AddTo, store).Start(GameParkingScene.Name);
         runner.StepFrames(2);
         var manager = GameParkingManager.Instance!;

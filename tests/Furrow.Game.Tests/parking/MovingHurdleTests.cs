@@ -45,11 +45,11 @@ public class MovingHurdleTests
         Assert.True(cart.Transform.LocalPosition.X < -HalfWidth);
         Assert.Equal(3, run.Rules.hit);
 
-        run.Press("Pause");
+        run.Press(Commands.Pause);
         var paused = cart.Transform.LocalPosition;
         run.Runner.StepSeconds(1f);
         Assert.Equal(paused, cart.Transform.LocalPosition);
-        run.Press("Resume");
+        run.Press(Commands.Resume);
 
         // Across the lane (it meets the tractor on the way) and out on the right, where it waits.
         run.Runner.StepSeconds(3f);

@@ -1,21 +1,22 @@
 using Furrow.Game.Parking;
+using Furrow.Game.Progression;
 using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Tests.Parking;
 
 public class ParkingButtonsTests
 {
-    private static readonly string[] ReturnFlags = { "isnext", "isnext1", "isnext2", "isnext3" };
+    private static readonly string[] ReturnFlags = { SavedKeys.isnext, SavedKeys.isnext1, SavedKeys.isnext2, SavedKeys.isnext3 };
 
     [Theory]
     // command, level, the return flag stored (null: none)
-    [InlineData("Next", 0, "isnext2")]
-    [InlineData("Next", 18, "isnext2")]
-    [InlineData("Next", 19, "isnext3")]
-    [InlineData("Next", 20, null)]
-    [InlineData("Next", -1, null)]
-    [InlineData("Menu", 5, null)]
-    [InlineData("Menu", 19, null)]
+    [InlineData(Commands.Next, 0, SavedKeys.isnext2)]
+    [InlineData(Commands.Next, 18, SavedKeys.isnext2)]
+    [InlineData(Commands.Next, 19, SavedKeys.isnext3)]
+    [InlineData(Commands.Next, 20, null)]
+    [InlineData(Commands.Next, -1, null)]
+    [InlineData(Commands.Menu, 5, null)]
+    [InlineData(Commands.Menu, 19, null)]
     public void LeavingTheLevelStoresItsReturnFlagAndLoadsTheFirstScene(string command, int level, string? flag)
     {
         var run = ParkingRun.Start(level);
@@ -39,12 +40,12 @@ public class ParkingButtonsTests
         var run = ParkingRun.Start(2);
         var manager = run.Manager;
 
-        run.Press("Pause");
+        run.Press(Commands.Pause);
         Assert.True(manager.LevelPausedPanal!.ActiveSelf);
         Assert.Equal(0f, run.Engine.Time.Scale);
         Assert.True(manager.MainSound!.IsPlaying);
 
-        run.Press("Resume");
+        run.Press(Commands.Resume);
         Assert.False(manager.LevelPausedPanal.ActiveSelf);
         Assert.Equal(1f, run.Engine.Time.Scale);
         Assert.True(manager.MainSound.IsPlaying);
@@ -53,11 +54,11 @@ public class ParkingButtonsTests
     [Fact]
     public void RestartReloadsTheSceneByNameAndItsNewControllerRegistersAndSetsTheSameLevelUpAtFullSpeed()
     {
-        var run = ParkingRun.Start(11, ("TractorNo", 1));
+        var run = ParkingRun.Start(11, (SavedKeys.TractorNo, 1));
         var first = run.Manager;
-        run.Press("Pause");
+        run.Press(Commands.Pause);
 
-        run.Press("Restart");
+        run.Press(Commands.Restart);
         run.Runner.StepFrames(2);
 
         Assert.Equal(ParkingScene.Name, run.Engine.Scenes.ActiveName);
@@ -72,7 +73,7 @@ public class ParkingButtonsTests
     }
 
     [Theory]
-    [InlineData("Skip")]
+    [InlineData(Commands.Skip)]
     [InlineData("pause")]
     [InlineData("Next ")]
     [InlineData("")]

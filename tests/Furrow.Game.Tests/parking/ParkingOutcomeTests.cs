@@ -1,3 +1,5 @@
+using Furrow.Game.Progression;
+
 namespace Furrow.Game.Tests.Parking;
 
 public class ParkingOutcomeTests
@@ -11,37 +13,37 @@ public class ParkingOutcomeTests
     [InlineData(3, 5, 5)]
     [InlineData(5, 4, 4)]
     [InlineData(19, 19, 20)]
-    public void CompletingUnlocksTheNextLevelOnlyFromTheHighestOpenOneAndPays350OncePerRun(int level, int before, int after)
+    public void CompletingUnlocksTheNextLevelOnlyFromTheHighestOpenOneAndPaysTheRewardOncePerRun(int level, int before, int after)
     {
-        var run = ParkingRun.Start(level, ("LevelsUnlocked2", before), ("Cash", CashBefore));
+        var run = ParkingRun.Start(level, (SavedKeys.LevelsUnlocked2, before), (SavedKeys.Cash, CashBefore));
         var manager = run.Manager;
 
         manager.LevelComp();
 
-        Assert.Equal(after, run.Store.ReadInt("LevelsUnlocked2"));
-        Assert.Equal(CashBefore + 350, run.Store.ReadInt("Cash"));
+        Assert.Equal(after, run.Store.ReadInt(SavedKeys.LevelsUnlocked2));
+        Assert.Equal(CashBefore + Money.LevelReward, run.Store.ReadInt(SavedKeys.Cash));
         Assert.True(manager.LevelCompeletePanal!.ActiveSelf);
         Assert.True(manager.isComp);
 
         manager.LevelCompeletePanal.SetActive(false);
         manager.LevelComp();
 
-        Assert.Equal(after, run.Store.ReadInt("LevelsUnlocked2"));
-        Assert.Equal(CashBefore + 350, run.Store.ReadInt("Cash"));
+        Assert.Equal(after, run.Store.ReadInt(SavedKeys.LevelsUnlocked2));
+        Assert.Equal(CashBefore + Money.LevelReward, run.Store.ReadInt(SavedKeys.Cash));
         Assert.False(manager.LevelCompeletePanal.ActiveSelf);
     }
 
     [Fact]
     public void ACompletionAfterFailureStillUnlocksButPaysNothingAndShowsNoPanel()
     {
-        var run = ParkingRun.Start(8, ("LevelsUnlocked2", 8));
+        var run = ParkingRun.Start(8, (SavedKeys.LevelsUnlocked2, 8));
         var manager = run.Manager;
 
         manager.LevelFailed();
         manager.LevelComp();
 
-        Assert.Equal(9, run.Store.ReadInt("LevelsUnlocked2"));
-        Assert.False(run.Store.HasKey("Cash"));
+        Assert.Equal(9, run.Store.ReadInt(SavedKeys.LevelsUnlocked2));
+        Assert.False(run.Store.HasKey(SavedKeys.Cash));
         Assert.False(manager.LevelCompeletePanal!.ActiveSelf);
         Assert.False(manager.isComp);
         Assert.True(manager.LevelFailedPanal!.ActiveSelf);

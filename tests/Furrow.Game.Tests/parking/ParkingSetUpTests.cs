@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Game.Parking;
+using Furrow.Game.Progression;
 using Furrow.Game.Tests.Level;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Rendering;
@@ -55,7 +56,7 @@ public class ParkingSetUpTests
     [InlineData(5, -1, 0, true)]
     public void TheLevelsLayoutComesOnAndTheSavedTractorIsSwitchedOnOnceOnItsStartPoint(int level, int saved, int driven, bool warned)
     {
-        var run = ParkingRun.Start(level, ("TractorNo", saved));
+        var run = ParkingRun.Start(level, (SavedKeys.TractorNo, saved));
         var manager = run.Manager;
         var start = ParkingScene.StartPoint(manager.Levels[level]);
 

@@ -1,4 +1,5 @@
 using Furrow.Game.Parking;
+using Furrow.Game.Progression;
 using Furrow.Platform.Core;
 using Furrow.Platform.Rendering;
 
@@ -78,7 +79,7 @@ public class TractorContTests
     [Fact]
     public void TheFinishFreezesTheTractorUnderTheFinishCameraAfterAQuarterSecondAndCompletesFourSecondsLater()
     {
-        var run = ParkingRun.Start(4, ("LevelsUnlocked2", 4));
+        var run = ParkingRun.Start(4, (SavedKeys.LevelsUnlocked2, 4));
         var manager = run.Manager;
         var finish = run.Zone("Finish");
 
@@ -93,13 +94,13 @@ public class TractorContTests
 
         run.Runner.StepSeconds(3.9f);
         Assert.False(manager.isComp);
-        Assert.Equal(4, run.Store.ReadInt("LevelsUnlocked2"));
+        Assert.Equal(4, run.Store.ReadInt(SavedKeys.LevelsUnlocked2));
 
         run.Runner.StepSeconds(0.15f);
         Assert.True(manager.isComp);
         Assert.True(manager.LevelCompeletePanal!.ActiveSelf);
-        Assert.Equal(350, run.Store.ReadInt("Cash"));
-        Assert.Equal(5, run.Store.ReadInt("LevelsUnlocked2"));
+        Assert.Equal(Money.LevelReward, run.Store.ReadInt(SavedKeys.Cash));
+        Assert.Equal(5, run.Store.ReadInt(SavedKeys.LevelsUnlocked2));
         run.Runner.StepFrames(1);
         Assert.Equal(0, run.Engine.RunningRoutineCount);
     }
@@ -122,7 +123,7 @@ public class TractorContTests
     [InlineData(false)]
     public void AFailureBeforeOrDuringTheFinishStillRunsItAndOpensTheNextCourseButPaysAndShowsNothing(bool failFirst)
     {
-        var run = ParkingRun.Start(6, ("LevelsUnlocked2", 6));
+        var run = ParkingRun.Start(6, (SavedKeys.LevelsUnlocked2, 6));
         var manager = run.Manager;
         var hurdle = run.Hurdle(new Material("Hurdle paint", Grey));
         run.Rules.hit = 1;
@@ -143,8 +144,8 @@ public class TractorContTests
 
         AssertFinishShown(run, true);
         Assert.True(manager.LevelsPar[6].ActiveSelf);
-        Assert.Equal(7, run.Store.ReadInt("LevelsUnlocked2"));
-        Assert.False(run.Store.HasKey("Cash"));
+        Assert.Equal(7, run.Store.ReadInt(SavedKeys.LevelsUnlocked2));
+        Assert.False(run.Store.HasKey(SavedKeys.Cash));
         Assert.False(manager.LevelCompeletePanal!.ActiveSelf);
         Assert.True(manager.LevelFailedPanal!.ActiveSelf);
         Assert.Equal(0, run.Engine.RunningRoutineCount);
@@ -153,7 +154,7 @@ public class TractorContTests
     [Fact]
     public void DrivingOutOfTheFinishAndBackInRunsASecondFinishThatPaysNothingMore()
     {
-        var run = ParkingRun.Start(9, ("LevelsUnlocked2", 9));
+        var run = ParkingRun.Start(9, (SavedKeys.LevelsUnlocked2, 9));
         var manager = run.Manager;
         var finish = run.Zone("Finish");
 
@@ -163,14 +164,14 @@ public class TractorContTests
         Assert.Equal(2, run.Engine.RunningRoutineCount);
 
         Assert.True(run.Runner.StepUntil(() => manager.isComp, 5f));
-        Assert.Equal(350, run.Store.ReadInt("Cash"));
+        Assert.Equal(Money.LevelReward, run.Store.ReadInt(SavedKeys.Cash));
         manager.LevelCompeletePanal!.SetActive(false);
         run.Runner.StepSeconds(0.5f);
 
         Assert.Equal(0, run.Engine.RunningRoutineCount);
-        Assert.Equal(350, run.Store.ReadInt("Cash"));
+        Assert.Equal(Money.LevelReward, run.Store.ReadInt(SavedKeys.Cash));
         Assert.False(manager.LevelCompeletePanal.ActiveSelf);
-        Assert.Equal(10, run.Store.ReadInt("LevelsUnlocked2"));
+        Assert.Equal(10, run.Store.ReadInt(SavedKeys.LevelsUnlocked2));
     }
 
     private static void AssertFinishShown(ParkingRun run, bool shown)

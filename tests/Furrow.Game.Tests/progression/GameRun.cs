@@ -8,6 +8,7 @@ using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Storage;
 using Furrow.Platform.Ui;
+using Furrow.Tests;
 
 namespace Furrow.Game.Tests.Progression;
 

@@ -21,7 +21,7 @@ public sealed class LevelSelectionTests : IDisposable
     public void LevelButtonsOpenUpToTheirModesKey(int farmKey, int cargoKey, int parkingKey, string farmOpen, string cargoOpen, string parkingOpen)
     {
         var store = new MemoryStore();
-        foreach (var (key, value) in new[] { ("LevelsUnlocked", farmKey), ("LevelsUnlocked1", cargoKey), ("LevelsUnlocked2", parkingKey) })
+        foreach (var (key, value) in new[] { (SavedKeys.LevelsUnlocked, farmKey), (SavedKeys.LevelsUnlocked1, cargoKey), (SavedKeys.LevelsUnlocked2, parkingKey) })
         {
             if (value >= 0)
             {
@@ -30,41 +30,41 @@ public sealed class LevelSelectionTests : IDisposable
         }
         using var run = new GameRun(store).OpenMenu();
 
-        Assert.Equal(Numbers(farmOpen), OpenButtons(run, "Farm", "FarmLevels"));
-        Assert.Equal(Numbers(cargoOpen), OpenButtons(run, "Cargo", "CargoLevels"));
-        Assert.Equal(Numbers(parkingOpen), OpenButtons(run, "Parking", "ParkingLevels"));
+        Assert.Equal(Numbers(farmOpen), OpenButtons(run, Commands.Farm, "FarmLevels"));
+        Assert.Equal(Numbers(cargoOpen), OpenButtons(run, Commands.Cargo, "CargoLevels"));
+        Assert.Equal(Numbers(parkingOpen), OpenButtons(run, Commands.Parking, "ParkingLevels"));
     }
 
     [Theory]
-    [InlineData("Farm", 5, GamePlayScene.Name)]
-    [InlineData("Farm", 18, GamePlayScene.Name)]
-    [InlineData("Cargo", 31, GamePlayScene.Name)]
-    [InlineData("Cargo", 43, GamePlayScene.Name)]
-    [InlineData("Parking", 7, ParkingScene.Name)]
-    [InlineData("Parking", 19, ParkingScene.Name)]
+    [InlineData(Commands.Farm, 5, GamePlayScene.Name)]
+    [InlineData(Commands.Farm, 18, GamePlayScene.Name)]
+    [InlineData(Commands.Cargo, 31, GamePlayScene.Name)]
+    [InlineData(Commands.Cargo, 43, GamePlayScene.Name)]
+    [InlineData(Commands.Parking, 7, ParkingScene.Name)]
+    [InlineData(Commands.Parking, 19, ParkingScene.Name)]
     public void EachLevelButtonStartsItsOwnLevel(string mode, int level, string scene)
     {
         var store = new MemoryStore();
-        store.WriteInt("LevelsUnlocked", 23);
-        store.WriteInt("LevelsUnlocked1", 43);
-        store.WriteInt("LevelsUnlocked2", 19);
+        store.WriteInt(SavedKeys.LevelsUnlocked, 23);
+        store.WriteInt(SavedKeys.LevelsUnlocked1, 43);
+        store.WriteInt(SavedKeys.LevelsUnlocked2, 19);
         using var run = new GameRun(store).OpenMenu();
         MainMenuManager.Level_num = level - 1; // as though the level before had just been played
-        run.Press("Play");
+        run.Press(Commands.Play);
         run.Press(mode);
-        run.Press("Next");
+        run.Press(Commands.Next);
 
         run.Press(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (mode != "Farm")
+        if (mode != Commands.Farm)
         {
-            run.Press("Select");
+            run.Press(Commands.Select);
         }
         run.RunUntilScene(scene, 6f);
         run.Step(1);
 
         var started = scene == ParkingScene.Name ? run.Engine.FindComponent<GameParkingManager>()!.levelno : GameManager.instance!.levelno;
         Assert.Equal(level, started);
-        Assert.Equal(level, store.ReadInt("Levels_no"));
+        Assert.Equal(level, store.ReadInt(SavedKeys.Levels_no));
     }
 
     [Fact]
@@ -73,9 +73,9 @@ public sealed class LevelSelectionTests : IDisposable
         using var run = new GameRun().Launch().ReachMenu();
         var ads = ADManager.Instance!;
         Assert.True(ads.bannerTopLeftSmall!.IsShowing && ads.bannerTopRightSmall!.IsShowing);
-        run.Press("Play");
-        run.Press("Farm");
-        run.Press("Next");
+        run.Press(Commands.Play);
+        run.Press(Commands.Farm);
+        run.Press(Commands.Next);
 
         run.Press("0");
         run.Engine.Time.Scale = 0.001f;
@@ -85,7 +85,7 @@ public sealed class LevelSelectionTests : IDisposable
 
         Assert.InRange(seconds, 5f - 0.001f, 5f + 2 * run.Runner.FrameSeconds);
         Assert.Equal(0, MainMenuManager.Level_num);
-        Assert.Equal(0, run.Store.ReadInt("Levels_no"));
+        Assert.Equal(0, run.Store.ReadInt(SavedKeys.Levels_no));
         Assert.All(new[] { ads.bannerTopLeftSmall, ads.bannerTopRightSmall, ads.bannerBottomLeftLarge, ads.bannerBottomRightLarge }, banner => Assert.False(banner!.IsShowing));
     }
 
@@ -97,16 +97,16 @@ public sealed class LevelSelectionTests : IDisposable
         var turns = new List<int>();
         for (var launch = 0; launch < 2; launch++)
         {
-            run.Press("Play");
-            run.Press("Farm");
-            run.Press("Next");
+            run.Press(Commands.Play);
+            run.Press(Commands.Farm);
+            run.Press(Commands.Next);
             run.Press("0");
             run.Run(2.2f);
             shown.Add(run.Hub.Display.FullScreen?.Network);
             turns.Add(run.Store.ReadInt(SavedKeys.CO));
             run.CloseAd();
             run.RunUntilScene(GamePlayScene.Name);
-            GameManager.instance!.GamePlayUIFunc("Menu");
+            GameManager.instance!.GamePlayUIFunc(Commands.Menu);
             run.ReachMenu();
         }
 
@@ -120,9 +120,9 @@ public sealed class LevelSelectionTests : IDisposable
         var store = new MemoryStore();
         store.WriteInt(SavedKeys.CO, 5);
         using var run = new GameRun(store).Launch().ReachMenu();
-        run.Press("Play");
-        run.Press("Farm");
-        run.Press("Next");
+        run.Press(Commands.Play);
+        run.Press(Commands.Farm);
+        run.Press(Commands.Next);
         run.Press("0");
         run.Run(3f);
 
@@ -132,13 +132,13 @@ public sealed class LevelSelectionTests : IDisposable
 
     private static int[] OpenButtons(GameRun run, string mode, string panel)
     {
-        run.Press("Play");
+        run.Press(Commands.Play);
         run.Press(mode);
-        run.Press("Next");
+        run.Press(Commands.Next);
         var buttons = run.Find($"Screen/{panel}/Grid").Children.Select(child => child.GetComponent<Furrow.Platform.Ui.UiButton>()!).ToArray();
         var open = buttons.Where(b => b.Interactable).Select(b => int.Parse(b.Owner.Name, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-        run.Press("Back");
-        run.Press("Back");
+        run.Press(Commands.Back);
+        run.Press(Commands.Back);
         return open;
     }
 

@@ -5,6 +5,7 @@ using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Settings;
 using Furrow.Platform.Storage;
+using Furrow.Tests;
 
 namespace Furrow.Game.Tests.Progression;
 
@@ -25,20 +26,20 @@ public sealed class MainMenuManagerTests : IDisposable
 
         Assert.False(store.HasUncommittedWrites);
         var saved = new FileStore(folder.Path, new Log());
-        Assert.Equal(0, saved.ReadInt("LevelsUnlocked"));
-        Assert.Equal(24, saved.ReadInt("LevelsUnlocked1"));
-        Assert.Equal(0, saved.ReadInt("LevelsUnlocked2"));
+        Assert.Equal(0, saved.ReadInt(SavedKeys.LevelsUnlocked));
+        Assert.Equal(24, saved.ReadInt(SavedKeys.LevelsUnlocked1));
+        Assert.Equal(0, saved.ReadInt(SavedKeys.LevelsUnlocked2));
         Assert.Equal(new[] { 1, 0, 0, 0 }, run.Menu.Tractor.Select(t => saved.ReadInt(MainMenuManager.OwnershipKey(t))));
-        Assert.True(saved.HasKey("CO"));
-        Assert.Equal(0, saved.ReadInt("CO"));
-        Assert.All(new[] { "Cash", "TractorNo", "Levels_no", "isnext", "isnext1", "isnext2", "isnext3", "RemoveAD" }, key => Assert.False(saved.HasKey(key), key));
+        Assert.True(saved.HasKey(SavedKeys.CO));
+        Assert.Equal(0, saved.ReadInt(SavedKeys.CO));
+        Assert.All(new[] { SavedKeys.Cash, SavedKeys.TractorNo, SavedKeys.Levels_no, SavedKeys.isnext, SavedKeys.isnext1, SavedKeys.isnext2, SavedKeys.isnext3, SavedKeys.RemoveAD }, key => Assert.False(saved.HasKey(key), key));
     }
 
     [Fact]
     public void DefaultsKeepStoredValuesButTractorZeroIsAlwaysOwned()
     {
         var store = new MemoryStore();
-        (string Key, int Value)[] stored = { ("LevelsUnlocked", 5), ("LevelsUnlocked1", 30), ("LevelsUnlocked2", 7), ("PonyIsUnLock", 0), ("OxIsUnLock", 1), ("CO", 1) };
+        (string Key, int Value)[] stored = { (SavedKeys.LevelsUnlocked, 5), (SavedKeys.LevelsUnlocked1, 30), (SavedKeys.LevelsUnlocked2, 7), (SavedKeys.Ownership("Pony"), 0), (SavedKeys.Ownership("Ox"), 1), (SavedKeys.CO, 1) };
         foreach (var (key, value) in stored)
         {
             store.WriteInt(key, value);
@@ -47,15 +48,15 @@ public sealed class MainMenuManagerTests : IDisposable
         using var run = new GameRun(store).OpenMenu();
 
         Assert.Equal(new[] { 5, 30, 7, 1, 0, 1, 0, 1 },
-            new[] { "LevelsUnlocked", "LevelsUnlocked1", "LevelsUnlocked2", "PonyIsUnLock", "WorkhorseIsUnLock", "OxIsUnLock", "TitanIsUnLock", "CO" }.Select(store.ReadInt));
+            new[] { SavedKeys.LevelsUnlocked, SavedKeys.LevelsUnlocked1, SavedKeys.LevelsUnlocked2, SavedKeys.Ownership("Pony"), SavedKeys.Ownership("Workhorse"), SavedKeys.Ownership("Ox"), SavedKeys.Ownership("Titan"), SavedKeys.CO }.Select(store.ReadInt));
     }
 
     [Theory]
     [InlineData("", "MainCanvas", false, false, false)]
-    [InlineData("isnext", "FarmLevels", true, false, false)]
-    [InlineData("isnext1", "CargoLevels", false, true, false)]
-    [InlineData("isnext2", "ParkingLevels", false, false, true)]
-    [InlineData("isnext3", "ModeSelection", false, false, false)]
+    [InlineData(SavedKeys.isnext, "FarmLevels", true, false, false)]
+    [InlineData(SavedKeys.isnext1, "CargoLevels", false, true, false)]
+    [InlineData(SavedKeys.isnext2, "ParkingLevels", false, false, true)]
+    [InlineData(SavedKeys.isnext3, "ModeSelection", false, false, false)]
     public void TheReturnFlagOpensItsPanelAndIsCleared(string flag, string panel, bool farm, bool cargo, bool parking)
     {
         var store = new MemoryStore();
@@ -120,7 +121,7 @@ public sealed class MainMenuManagerTests : IDisposable
         }
         var cargoChosen = run.Menu.C;
 
-        run.Menu.MainMenuFunc("Back");
+        run.Menu.MainMenuFunc(Commands.Back);
 
         Assert.Equal(shownAfter.Split(' '), ShownPanels(run));
         var fromShop = before.EndsWith("Cargo24", StringComparison.Ordinal);
@@ -133,14 +134,14 @@ public sealed class MainMenuManagerTests : IDisposable
     {
         using var run = new GameRun().Launch().ReachMenu();
 
-        run.Press("Quit");
+        run.Press(Commands.Quit);
         run.Run(0.5f);
         Assert.Equal(AdNetwork.Norva, run.Hub.Display.FullScreen?.Network);
         run.CloseAd();
         run.Run(4f);
 
         // The main screen is hidden behind the quit question: "Back" changes no panel, yet still asks.
-        run.Menu.MainMenuFunc("Back");
+        run.Menu.MainMenuFunc(Commands.Back);
         run.Run(0.5f);
         Assert.Equal(AdNetwork.Norva, run.Hub.Display.FullScreen?.Network);
         Assert.Equal(new[] { "Quit" }, ShownPanels(run));
@@ -151,23 +152,23 @@ public sealed class MainMenuManagerTests : IDisposable
     {
         using var run = new GameRun().OpenMenu();
         var next = run.Menu.Next!;
-        run.Press("Play");
+        run.Press(Commands.Play);
         Assert.False(next.Interactable);
 
-        run.Press("Farm");
-        run.Press("Cargo");
+        run.Press(Commands.Farm);
+        run.Press(Commands.Cargo);
         Assert.Equal((false, true, false), (run.Menu.F, run.Menu.C, run.Menu.P));
         Assert.True(next.Interactable);
-        run.Press("Next");
+        run.Press(Commands.Next);
         Assert.Equal(new[] { "CargoLevels" }, ShownPanels(run));
         Assert.False(next.Interactable);
 
-        run.Press("Back");
-        run.Press("Parking");
-        run.Press("Back");
+        run.Press(Commands.Back);
+        run.Press(Commands.Parking);
+        run.Press(Commands.Back);
         Assert.False(next.Interactable, "with the mode cleared, Next must not lead to an empty screen");
-        run.Press("Play");
-        Assert.False(run.Engine.Ui.Press("Next"));
+        run.Press(Commands.Play);
+        Assert.False(run.Engine.Ui.Press(Commands.Next));
         Assert.Equal(new[] { "ModeSelection" }, ShownPanels(run));
     }
 
@@ -177,7 +178,7 @@ public sealed class MainMenuManagerTests : IDisposable
         using var run = new GameRun().OpenMenu();
         Assert.Equal("0$", run.Menu.Cash!.Text);
 
-        run.Store.WriteInt("Cash", 12345);
+        run.Store.WriteInt(SavedKeys.Cash, 12345);
         run.Step(1);
 
         Assert.Equal("12345$", run.Menu.Cash.Text);
@@ -189,7 +190,7 @@ public sealed class MainMenuManagerTests : IDisposable
         using var folder = new TemporaryFolder("furrow-menu-");
         var store = new FileStore(folder.Path, new Log());
         using var run = new GameRun(store).OpenMenu();
-        foreach (var command in new[] { "Rate", "Privacy", "More", "BusAds", "TrollyAds" })
+        foreach (var command in new[] { Commands.Rate, Commands.Privacy, Commands.More, Commands.BusAds, Commands.TrollyAds })
         {
             run.Press(command);
         }
@@ -197,12 +198,12 @@ public sealed class MainMenuManagerTests : IDisposable
         Assert.Equal(new[] { menu.RateLink, menu.PrivacyLink, menu.MoreLink, menu.BusAdsLink, menu.TrollyAdsLink }, run.Runner.Links.Opened);
         Assert.All(run.Runner.Links.Opened, link => Assert.StartsWith("https://", link));
 
-        run.Press("Quit");
-        store.WriteInt("Cash", 99);
-        run.Menu.MainMenuFunc("Yes");
+        run.Press(Commands.Quit);
+        store.WriteInt(SavedKeys.Cash, 99);
+        run.Menu.MainMenuFunc(Commands.Yes);
 
         Assert.True(run.Engine.App.QuitRequested);
-        Assert.Equal(99, new FileStore(folder.Path, new Log()).ReadInt("Cash"));
+        Assert.Equal(99, new FileStore(folder.Path, new Log()).ReadInt(SavedKeys.Cash));
     }
 
     // Off is a music volume of 0: the menu music plays on unheard, so a volume raised in the settings is heard at once.
@@ -214,10 +215,10 @@ public sealed class MainMenuManagerTests : IDisposable
         var settings = run.Engine.Settings;
         Assert.True(music.IsPlaying);
 
-        run.Menu.MainMenuFunc("Sound");
+        run.Menu.MainMenuFunc(Commands.Sound);
         Assert.Equal(0f, settings.MusicVolume);
         Assert.True(music.IsPlaying);
-        run.Menu.MainMenuFunc("SoundOff");
+        run.Menu.MainMenuFunc(Commands.SoundOff);
         Assert.Equal(PlayerSettings.DefaultMusicVolume, settings.MusicVolume);
         run.Menu.MainMenuFunc("sound");
         Assert.Equal(PlayerSettings.DefaultMusicVolume, settings.MusicVolume);

@@ -106,10 +106,10 @@ public sealed class MedalTests
             var record = BestTimes.Record(store, new Log(), level, seconds, Enum.Parse<Medal>(run[1], ignoreCase: true));
 
             var want = expected[i].Split(' ');
-            Assert.Equal(int.Parse(want[0], System.Globalization.CultureInfo.InvariantCulture), store.ReadInt("Best.Farm.3"));
+            Assert.Equal(int.Parse(want[0], System.Globalization.CultureInfo.InvariantCulture), store.ReadInt(SavedKeys.Best(level)));
             Assert.Equal(want[1] == "new", record.NewBest);
             Assert.Equal(int.Parse(want[0], System.Globalization.CultureInfo.InvariantCulture) / 10.0, record.BestSeconds);
-            Assert.Equal((int)Enum.Parse<Medal>(want[2], ignoreCase: true), store.ReadInt("Medal.Farm.3"));
+            Assert.Equal((int)Enum.Parse<Medal>(want[2], ignoreCase: true), store.ReadInt(SavedKeys.Medal(level)));
         }
     }
 
@@ -139,8 +139,8 @@ public sealed class MedalTests
 
         Assert.Contains(lines.Lines(LogLevel.Warning), line => line.Contains(key));
         Assert.True(record.NewBest || key.StartsWith("Medal", StringComparison.Ordinal));
-        Assert.Equal(800, store.ReadInt("Best.Farm.3"));
-        Assert.Equal((int)Medal.Silver, store.ReadInt("Medal.Farm.3"));
+        Assert.Equal(800, store.ReadInt(SavedKeys.Best(level)));
+        Assert.Equal((int)Medal.Silver, store.ReadInt(SavedKeys.Medal(level)));
     }
 
     [Fact]

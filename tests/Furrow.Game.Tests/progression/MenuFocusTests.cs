@@ -22,20 +22,20 @@ public class MenuFocusTests
         runner.Settle();
 
         runner.Tap(GamepadButton.DpadDown);
-        Assert.Equal("Play", runner.Engine.Ui.Focused?.Command);
+        Assert.Equal(Commands.Play, runner.Engine.Ui.Focused?.Command);
         runner.Tap(GamepadButton.A);
         Assert.True(menu.ModeSelection!.ActiveSelf);
         runner.Settle();
 
         // "Next" is locked until a mode is chosen, so the focus starts on the button in the middle, the cargo card.
-        Assert.Equal("Cargo", runner.Engine.Ui.Focused?.Command);
+        Assert.Equal(Commands.Cargo, runner.Engine.Ui.Focused?.Command);
         runner.Tap(GamepadButton.DpadLeft);
-        Assert.Equal("Farm", runner.Engine.Ui.Focused?.Command);
+        Assert.Equal(Commands.Farm, runner.Engine.Ui.Focused?.Command);
         runner.Tap(GamepadButton.A);
         Assert.True(menu.F);
         runner.Tap(GamepadButton.DpadDown);
         runner.Tap(GamepadButton.DpadRight);
-        Assert.Equal("Next", runner.Engine.Ui.Focused?.Command);
+        Assert.Equal(Commands.Next, runner.Engine.Ui.Focused?.Command);
         runner.Tap(GamepadButton.A);
 
         Assert.True(menu.FarmLevelPanel!.ActiveSelf);
@@ -48,17 +48,17 @@ public class MenuFocusTests
         runner.Settle();
 
         runner.Tap(Key.Tab);
-        Assert.Equal("Play", runner.Engine.Ui.Focused?.Command);
+        Assert.Equal(Commands.Play, runner.Engine.Ui.Focused?.Command);
         runner.Tap(Key.Right);
-        Assert.NotEqual("Play", runner.Engine.Ui.Focused?.Command);
-        while (runner.Engine.Ui.Focused?.Command != "Quit")
+        Assert.NotEqual(Commands.Play, runner.Engine.Ui.Focused?.Command);
+        while (runner.Engine.Ui.Focused?.Command != Commands.Quit)
         {
             runner.Tap(Key.Tab);
         }
         runner.Tap(Key.Enter);
 
         Assert.True(MainMenuManager._instance!.Quite!.ActiveSelf);
-        Assert.Equal("No", runner.Engine.Ui.Focused?.Command);
+        Assert.Equal(Commands.No, runner.Engine.Ui.Focused?.Command);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class MenuFocusTests
         runner.Engine.Settings.Controls = Furrow.Platform.Settings.OnScreenControls.Hidden;
         runner.Start(GamePlayScene.Name);
         runner.StepFrames(2);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         runner.StepFrames(1);
 
         runner.Tap(Key.Down);
@@ -78,18 +78,18 @@ public class MenuFocusTests
         runner.Tap(GamepadButton.DpadDown);
         Assert.NotNull(runner.Engine.Ui.Focused);
 
-        Assert.True(runner.Engine.Ui.Press("Pause"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Pause));
         runner.StepFrames(1);
-        Assert.Equal("Resume", runner.Engine.Ui.Focused?.Command);
+        Assert.Equal(Commands.Resume, runner.Engine.Ui.Focused?.Command);
         runner.Tap(Key.Down);
-        Assert.Equal("Settings", runner.Engine.Ui.Focused?.Command);
+        Assert.Equal(Commands.Settings, runner.Engine.Ui.Focused?.Command);
     }
 
     [Fact]
     public void StartPausesALevelAndResumesIt()
     {
         var runner = SceneStart.Start(GamePlayScene.Name);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         runner.StepFrames(1);
 
         runner.Tap(GamepadButton.Start);

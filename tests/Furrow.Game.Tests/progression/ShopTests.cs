@@ -3,6 +3,7 @@ using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Parking;
 using Furrow.Game.Tests.Ads;
 using Furrow.Platform.Storage;
+using Furrow.Tests;
 
 namespace Furrow.Game.Tests.Progression;
 
@@ -19,7 +20,7 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void AFreshShopOpensOnTheOwnedFirstTractor()
     {
-        var (run, menu) = OpenShop(new MemoryStore(), "Cargo");
+        var (run, menu) = OpenShop(new MemoryStore(), Commands.Cargo);
 
         Assert.Equal(0, menu.TractorIndex);
         Assert.True(menu.Tractor[0].ActiveSelf);
@@ -30,17 +31,17 @@ public sealed class ShopTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, "Right", 0)]
-    [InlineData(0, "Left", 3)]
-    [InlineData(1, "Right", 2)]
-    [InlineData(2, "Left", 1)]
-    [InlineData(1, "Left", 0)]
-    [InlineData(0, "Right", 1)]
+    [InlineData(3, Commands.Right, 0)]
+    [InlineData(0, Commands.Left, 3)]
+    [InlineData(1, Commands.Right, 2)]
+    [InlineData(2, Commands.Left, 1)]
+    [InlineData(1, Commands.Left, 0)]
+    [InlineData(0, Commands.Right, 1)]
     public void BrowsingWrapsAroundTheFourTractors(int savedIndex, string arrow, int shownAfter)
     {
         var store = new MemoryStore();
-        store.WriteInt("TractorNo", savedIndex);
-        var (run, menu) = OpenShop(store, "Parking");
+        store.WriteInt(SavedKeys.TractorNo, savedIndex);
+        var (run, menu) = OpenShop(store, Commands.Parking);
 
         run.Press(arrow);
 
@@ -56,23 +57,23 @@ public sealed class ShopTests : IDisposable
     public void ThePriceTagShowsTheDollarsThenTheSign(int tractor, string price)
     {
         var store = new MemoryStore();
-        store.WriteInt("TractorNo", tractor);
+        store.WriteInt(SavedKeys.TractorNo, tractor);
 
-        var (_, menu) = OpenShop(store, "Cargo");
+        var (_, menu) = OpenShop(store, Commands.Cargo);
 
         Assert.Equal(price, menu.P1!.Text);
     }
 
     [Theory]
-    [InlineData("Right", 1, 2)]
-    [InlineData("Left", 3, 2)]
+    [InlineData(Commands.Right, 1, 2)]
+    [InlineData(Commands.Left, 3, 2)]
     public void EachBrowseLocksBothArrowsForOneSecondAndShowsThePrice(string arrow, int shown, int shownNext)
     {
-        var (run, menu) = OpenShop(new MemoryStore(), "Cargo");
+        var (run, menu) = OpenShop(new MemoryStore(), Commands.Cargo);
 
         run.Press(arrow);
-        Assert.False(run.Engine.Ui.Press("Right"));
-        Assert.False(run.Engine.Ui.Press("Left"));
+        Assert.False(run.Engine.Ui.Press(Commands.Right));
+        Assert.False(run.Engine.Ui.Press(Commands.Left));
         Assert.Equal(shown, menu.TractorIndex);
         Assert.Equal(Money.Text(menu.Price[shown]), menu.P1!.Text);
         Assert.True(menu.PP!.ActiveSelf);
@@ -90,34 +91,34 @@ public sealed class ShopTests : IDisposable
     {
         using var folder = new TemporaryFolder("furrow-shop-");
         var store = new FileStore(folder.Path, new Furrow.Platform.Logging.Log());
-        var (run, menu) = OpenShop(store, "Cargo");
-        store.WriteInt("Cash", menu.Price[1]);
-        run.Press("Right");
+        var (run, menu) = OpenShop(store, Commands.Cargo);
+        store.WriteInt(SavedKeys.Cash, menu.Price[1]);
+        run.Press(Commands.Right);
 
-        menu.Selection1("Buy");
+        menu.Selection1(Commands.Buy);
 
         Assert.False(store.HasUncommittedWrites);
         var saved = new FileStore(folder.Path, new Furrow.Platform.Logging.Log());
         Assert.Equal(1, saved.ReadInt(MainMenuManager.OwnershipKey(menu.Tractor[1])));
-        Assert.Equal(0, saved.ReadInt("Cash"));
+        Assert.Equal(0, saved.ReadInt(SavedKeys.Cash));
         Assert.False(menu.PP!.ActiveSelf);
         Assert.True(menu.Sel!.Interactable);
         Assert.False(menu.Bu!.Owner.ActiveSelf);
-        Assert.Equal(0, store.ReadInt("TractorNo"));
+        Assert.Equal(0, store.ReadInt(SavedKeys.TractorNo));
     }
 
     [Fact]
     public void APurchaseShortOfCashChangesNothingAndSaysWhy()
     {
         var store = new MemoryStore();
-        var (run, menu) = OpenShop(store, "Cargo");
-        store.WriteInt("Cash", menu.Price[1] - 1);
-        run.Press("Right");
+        var (run, menu) = OpenShop(store, Commands.Cargo);
+        store.WriteInt(SavedKeys.Cash, menu.Price[1] - 1);
+        run.Press(Commands.Right);
 
-        run.Press("Buy");
+        run.Press(Commands.Buy);
 
         Assert.Equal(0, store.ReadInt(MainMenuManager.OwnershipKey(menu.Tractor[1])));
-        Assert.Equal(menu.Price[1] - 1, store.ReadInt("Cash"));
+        Assert.Equal(menu.Price[1] - 1, store.ReadInt(SavedKeys.Cash));
         Assert.True(menu.Bu!.Owner.ActiveSelf);
         Assert.True(menu.NoCash!.ActiveSelf);
         run.Run(2.1f);
@@ -125,21 +126,21 @@ public sealed class ShopTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Cargo", "24", GamePlayScene.Name)]
-    [InlineData("Parking", "0", ParkingScene.Name)]
+    [InlineData(Commands.Cargo, "24", GamePlayScene.Name)]
+    [InlineData(Commands.Parking, "0", ParkingScene.Name)]
     public void SelectSavesTheTractorAndLaunchesTheModesScene(string mode, string level, string scene)
     {
         var store = new MemoryStore();
-        store.WriteInt("Cash", 5000);
+        store.WriteInt(SavedKeys.Cash, 5000);
         var (run, menu) = OpenShop(store, mode, level);
-        run.Press("Right");
+        run.Press(Commands.Right);
         run.Run(1f);
-        run.Press("Right");
-        run.Press("Buy");
+        run.Press(Commands.Right);
+        run.Press(Commands.Buy);
 
-        run.Press("Select");
+        run.Press(Commands.Select);
 
-        Assert.Equal(2, store.ReadInt("TractorNo"));
+        Assert.Equal(2, store.ReadInt(SavedKeys.TractorNo));
         Assert.Equal(2, MainMenuManager.Tractornum);
         Assert.False(run.Find("Screen/TractorSelection").ActiveSelf);
         Assert.True(run.Find("Screen/Loading").ActiveSelf);
@@ -149,11 +150,11 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void ReenteringTheShopShowsTheSavedTractorWithoutAStalePriceTag()
     {
-        var (run, menu) = OpenShop(new MemoryStore(), "Cargo");
-        run.Press("Right");
+        var (run, menu) = OpenShop(new MemoryStore(), Commands.Cargo);
+        run.Press(Commands.Right);
         Assert.True(menu.PP!.ActiveSelf);
 
-        run.Press("Back");
+        run.Press(Commands.Back);
         run.Press("24");
 
         Assert.Equal(0, menu.TractorIndex);
@@ -164,10 +165,10 @@ public sealed class ShopTests : IDisposable
     private (GameRun Run, MainMenuManager Menu) OpenShop(IIntegerStore store, string mode, string? level = null)
     {
         var run = _run = new GameRun(store).OpenMenu();
-        run.Press("Play");
+        run.Press(Commands.Play);
         run.Press(mode);
-        run.Press("Next");
-        run.Press(level ?? (mode == "Cargo" ? "24" : "0"));
+        run.Press(Commands.Next);
+        run.Press(level ?? (mode == Commands.Cargo ? "24" : "0"));
         return (run, run.Menu);
     }
 }

@@ -10,14 +10,14 @@ public sealed class SoundProgressTests
 {
     [Theory]
     // key, stored, read
-    [InlineData("Cash", -5, 0)]
-    [InlineData("Cash", int.MinValue, 0)]
-    [InlineData("LevelsUnlocked", 99, 24)]
-    [InlineData("LevelsUnlocked", -3, 0)]
-    [InlineData("LevelsUnlocked1", 3, 24)]
-    [InlineData("LevelsUnlocked1", 50, 44)]
-    [InlineData("LevelsUnlocked2", 21, 20)]
-    [InlineData("Levels_no", 77, 43)]
+    [InlineData(SavedKeys.Cash, -5, 0)]
+    [InlineData(SavedKeys.Cash, int.MinValue, 0)]
+    [InlineData(SavedKeys.LevelsUnlocked, 99, 24)]
+    [InlineData(SavedKeys.LevelsUnlocked, -3, 0)]
+    [InlineData(SavedKeys.LevelsUnlocked1, 3, 24)]
+    [InlineData(SavedKeys.LevelsUnlocked1, 50, 44)]
+    [InlineData(SavedKeys.LevelsUnlocked2, 21, 20)]
+    [InlineData(SavedKeys.Levels_no, 77, 43)]
     public void AValueNoGameWritesReadsAsTheNearestSoundOneWithOneWarning(string key, int stored, int read)
     {
         var store = new MemoryStore();
@@ -32,11 +32,11 @@ public sealed class SoundProgressTests
     }
 
     [Theory]
-    [InlineData("Cash", 4200)]
-    [InlineData("LevelsUnlocked", 24)]
-    [InlineData("LevelsUnlocked1", 24)]
-    [InlineData("LevelsUnlocked2", 0)]
-    [InlineData("CO", -9)]
+    [InlineData(SavedKeys.Cash, 4200)]
+    [InlineData(SavedKeys.LevelsUnlocked, 24)]
+    [InlineData(SavedKeys.LevelsUnlocked1, 24)]
+    [InlineData(SavedKeys.LevelsUnlocked2, 0)]
+    [InlineData(SavedKeys.CO, -9)]
     public void ASoundValueReadsAsItIsWithoutAWord(string key, int stored)
     {
         var store = new MemoryStore();
@@ -52,12 +52,12 @@ public sealed class SoundProgressTests
     [InlineData(int.MaxValue - 100)]
     public void ARewardOnTopOfTheMostCashHoldsAtTheMost(int cash)
     {
-        var farm = LevelRun.Start(3, ("LevelsUnlocked", 3), ("Cash", cash));
+        var farm = LevelRun.Start(3, (SavedKeys.LevelsUnlocked, 3), (SavedKeys.Cash, cash));
         farm.Manager.LevelComplete();
-        var parking = ParkingRun.Start(3, ("LevelsUnlocked2", 3), ("Cash", cash));
+        var parking = ParkingRun.Start(3, (SavedKeys.LevelsUnlocked2, 3), (SavedKeys.Cash, cash));
         parking.Manager.LevelComp();
 
-        Assert.Equal(int.MaxValue, farm.Store.ReadInt("Cash"));
-        Assert.Equal(int.MaxValue, parking.Store.ReadInt("Cash"));
+        Assert.Equal(int.MaxValue, farm.Store.ReadInt(SavedKeys.Cash));
+        Assert.Equal(int.MaxValue, parking.Store.ReadInt(SavedKeys.Cash));
     }
 }

@@ -82,7 +82,7 @@ public sealed class SplashTests : IDisposable
         run.Run(1f);
         Assert.NotNull(run.Consent.ShowingForm);
         run.CloseAd();
-        run.Press("Consent");
+        run.Press(ConsentForm.ConsentCommand);
 
         run.Engine.Scenes.Load(0);
         run.Run(1f);

@@ -19,35 +19,35 @@ public sealed class WholeGameTests : IDisposable
         var store = new MemoryStore();
         using var run = new GameRun(store).Launch().ReachMenu();
 
-        run.Press("Play");
-        run.Press("Farm");
-        run.Press("Next");
+        run.Press(Commands.Play);
+        run.Press(Commands.Farm);
+        run.Press(Commands.Next);
         run.Press("0");
         run.RunUntilScene(GamePlayScene.Name, 6f);
         run.CloseAd();
         run.Step(1);
-        run.Press("Skip");
+        run.Press(Commands.Skip);
         // The field itself is played in full by the scene tests; here it is what follows that counts.
         var level = GamePlaySceneTests.PloughLevelZero(run.Runner, headStart: 200);
         Assert.True(level.IsComp);
         run.CloseAd();
-        run.Press("Next");
+        run.Press(Commands.Next);
 
         run.ReachMenu();
         Assert.Equal(new[] { "FarmLevels" }, MainMenuManagerTests.ShownPanels(run));
         Assert.True(run.Button("Screen/FarmLevels/Grid/1").Interactable);
         Assert.False(run.Button("Screen/FarmLevels/Grid/2").Interactable);
-        Assert.Equal("350$", run.Menu.Cash!.Text);
+        Assert.Equal(Money.Text(Money.LevelReward), run.Menu.Cash!.Text);
 
-        run.Press("Back");
+        run.Press(Commands.Back);
         run.CloseAd();
-        run.Press("Cargo");
-        run.Press("Next");
+        run.Press(Commands.Cargo);
+        run.Press(Commands.Next);
         run.Press("24");
-        run.Press("Right");
-        run.Press("Buy");
-        Assert.Equal(0, store.ReadInt("Cash"));
-        run.Press("Select");
+        run.Press(Commands.Right);
+        run.Press(Commands.Buy);
+        Assert.Equal(0, store.ReadInt(SavedKeys.Cash));
+        run.Press(Commands.Select);
         run.RunUntilScene(GamePlayScene.Name, 6f);
         run.Step(2);
 

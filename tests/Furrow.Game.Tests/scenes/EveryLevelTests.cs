@@ -20,10 +20,10 @@ public class EveryLevelTests
         Registrations.Clear();
         MainMenuManager.Level_num = level;
         var store = new MemoryStore();
-        store.WriteInt("TractorNo", level % 4);
+        store.WriteInt(SavedKeys.TractorNo, level % 4);
         var runner = new HeadlessRunner(GameScenes.AddTo, store).Start(GamePlayScene.Name);
         runner.StepFrames(2);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
 
         runner.StepSeconds(5f);
 

@@ -90,7 +90,7 @@ public class FarmPlanTests
     public void AnObstacleStandsWhereItsPlanSaysAndStopsTheTractor(int level, int which, float aside, float metThisFarBack)
     {
         var runner = SceneStart.Start(GamePlayScene.Name, level);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         var manager = GameManager.instance!;
         var planned = LevelPlans.For(level).InTheWay[which];
         // A long one is met in its middle.
@@ -131,7 +131,7 @@ public class FarmPlanTests
     public void TheYardsBuildingsStopATractorDrivenIntoThem(string building, float halfDepth)
     {
         var runner = SceneStart.Start(GamePlayScene.Name, 0);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         var manager = GameManager.instance!;
         var found = runner.Engine.RootObjects.Select(root => Named(root, building)).First(found => found is not null)!;
         var southWall = found.Transform.Position.Z - halfDepth;

@@ -57,7 +57,7 @@ public class GamePlaySceneTests
         const int RuntimeOneOffs = 3;
         var runner = Level(0);
         runner.StepFrames(2);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         var tractor = GameManager.instance!.ActiveTractor!.GetComponent<VehicleController>()!;
         var driver = new RouteDriver(runner, tractor);
         var ahead = new[] { tractor.Owner.Transform.Position + tractor.Owner.Transform.Forward * 80f };
@@ -89,13 +89,13 @@ public class GamePlaySceneTests
     {
         var runner = Level(0);
         runner.StepFrames(2);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
 
         var manager = PloughLevelZero(runner);
 
         Assert.True(manager.IsComp);
-        Assert.Equal(1, runner.Store.ReadInt("LevelsUnlocked"));
-        Assert.Equal(350, runner.Store.ReadInt("Cash"));
+        Assert.Equal(1, runner.Store.ReadInt(SavedKeys.LevelsUnlocked));
+        Assert.Equal(Money.LevelReward, runner.Store.ReadInt(SavedKeys.Cash));
     }
 
     /// <summary>
@@ -123,9 +123,9 @@ public class GamePlaySceneTests
     public void CargoLevelTwentyFourHooksTheTrailerAndDeliversTheCrates()
     {
         var runner = Level(24);
-        runner.Store.WriteInt("LevelsUnlocked1", 24);
+        runner.Store.WriteInt(SavedKeys.LevelsUnlocked1, 24);
         runner.StepFrames(2);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         var manager = GameManager.instance!;
         var tractor = manager.ActiveTractor!.GetComponent<VehicleController>()!;
         var plan = LevelPlans.For(24);
@@ -140,8 +140,8 @@ public class GamePlaySceneTests
 
         Assert.False(manager.IsFail, "the load was lost");
         Assert.True(manager.IsComp);
-        Assert.Equal(25, runner.Store.ReadInt("LevelsUnlocked1"));
-        Assert.Equal(350, runner.Store.ReadInt("Cash"));
+        Assert.Equal(25, runner.Store.ReadInt(SavedKeys.LevelsUnlocked1));
+        Assert.Equal(Money.LevelReward, runner.Store.ReadInt(SavedKeys.Cash));
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public class GamePlaySceneTests
     {
         var runner = Level(0);
         runner.StepFrames(2);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         var manager = GameManager.instance!;
         var driver = new RouteDriver(runner, manager.ActiveTractor!.GetComponent<VehicleController>()!);
         var hitch = FarmMap.Dock + TrailerModel.Hitch;
@@ -164,9 +164,9 @@ public class GamePlaySceneTests
     public void HookingTheTrailerShowsANoticeAndAClunkAndAJackknifeIsWarnedOf()
     {
         var runner = Level(24);
-        runner.Store.WriteInt("LevelsUnlocked1", 24);
+        runner.Store.WriteInt(SavedKeys.LevelsUnlocked1, 24);
         runner.StepFrames(2);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         var tractor = GameManager.instance!.ActiveTractor!;
         var signals = runner.Engine.FindComponent<HitchSignals>()!;
         var hitch = tractor.GetComponent<CheckPoint>()!.TractorTrailer!.GetComponentInChildren<TrailerAttachPoint>()!;
@@ -195,9 +195,9 @@ public class GamePlaySceneTests
     public void TheMinimapMarksTheRoutesCurrentCheckpoint(int level)
     {
         var runner = Level(level);
-        runner.Store.WriteInt("LevelsUnlocked1", 24);
+        runner.Store.WriteInt(SavedKeys.LevelsUnlocked1, 24);
         runner.StepFrames(2);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         runner.StepFrames(2);
 
         Assert.Equal(MyPathManager._instance!.Target!.Position, GameManager.instance!.Minimap!.Marker);
@@ -208,7 +208,7 @@ public class GamePlaySceneTests
     {
         var runner = Level(0);
         runner.StepFrames(2);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         var manager = GameManager.instance!;
         var driver = new RouteDriver(runner, manager.ActiveTractor!.GetComponent<VehicleController>()!);
 

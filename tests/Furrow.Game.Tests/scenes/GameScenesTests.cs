@@ -1,6 +1,7 @@
 using Furrow.Game.Hosting;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Logging;
+using Furrow.Tests;
 
 namespace Furrow.Game.Tests.Scenes;
 

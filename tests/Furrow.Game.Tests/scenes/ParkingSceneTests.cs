@@ -20,8 +20,8 @@ public class ParkingSceneTests
         MainMenuManager.Level_num = level;
         GameParkingManager.Instance = null;
         var store = new MemoryStore();
-        store.WriteInt("TractorNo", tractor);
-        store.WriteInt("LevelsUnlocked2", level);
+        store.WriteInt(SavedKeys.TractorNo, tractor);
+        store.WriteInt(SavedKeys.LevelsUnlocked2, level);
         var runner = new HeadlessRunner(GameScenes.AddTo, store).Start(ParkingScene.Name);
         runner.StepFrames(2);
         return runner;
@@ -58,8 +58,8 @@ public class ParkingSceneTests
 
         Assert.True(manager.isComp);
         Assert.Equal(3, tractor.Owner.GetComponent<TractorCont>()!.hit);
-        Assert.Equal(1, runner.Store.ReadInt("LevelsUnlocked2"));
-        Assert.Equal(350, runner.Store.ReadInt("Cash"));
+        Assert.Equal(1, runner.Store.ReadInt(SavedKeys.LevelsUnlocked2));
+        Assert.Equal(Money.LevelReward, runner.Store.ReadInt(SavedKeys.Cash));
     }
 
     [Theory]

@@ -64,7 +64,7 @@ public class RouteEdgeMarkerTests
     private static (HeadlessRunner Runner, RouteEdgeMarker Marker) Away(int level, int passed, float heading)
     {
         var runner = SceneStart.Start(GamePlayScene.Name, level);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         var route = MyPathManager._instance!;
         for (var i = 0; i < passed; i++)
         {

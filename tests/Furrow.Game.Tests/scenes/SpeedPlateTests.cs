@@ -12,7 +12,7 @@ public class SpeedPlateTests
     public void TheHudShowsTheSpeedAndGearOfTheTractorBeingDriven(string scene, int level)
     {
         var runner = SceneStart.Start(scene, level);
-        runner.Engine.Ui.Press("Skip");
+        runner.Engine.Ui.Press(Commands.Skip);
         var readout = runner.Engine.FindComponent<SpeedReadout>()!;
         var tractor = readout.Vehicle!()!;
         var (shown, speed) = ("", "");

@@ -20,7 +20,7 @@ public class TrafficTests
         MainMenuManager.Level_num = 24;
         var runner = new HeadlessRunner(GameScenes.AddTo).Start(GamePlayScene.Name);
         runner.StepFrames(2);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         var manager = GameManager.instance!;
         var tractor = manager.ActiveTractor!.GetComponent<VehicleController>()!;
         var car = manager.TrafficSystem!.FindChild("Car0")!;

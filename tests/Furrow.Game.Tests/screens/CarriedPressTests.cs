@@ -22,9 +22,9 @@ public sealed class CarriedPressTests : IDisposable
         var store = new MemoryStore();
         store.WriteInt(SavedKeys.LevelsUnlocked1, LevelModes.Cargo.Last);
         _run = new GameRun(store).OpenMenu();
-        _run.Press("Play");
-        _run.Press("Cargo");
-        _run.Press("Next");
+        _run.Press(Commands.Play);
+        _run.Press(Commands.Cargo);
+        _run.Press(Commands.Next);
         _run.CloseAd();
         _run.Run(1f);
     }

@@ -45,7 +45,7 @@ public sealed class TopmostScreenTests : IDisposable
         run.Step(2);
         if (!parking && panel != "instructions")
         {
-            run.Press("Skip");
+            run.Press(Commands.Skip);
         }
         switch (panel)
         {
@@ -53,9 +53,9 @@ public sealed class TopmostScreenTests : IDisposable
             case "failed": GameManager.instance!.LevelFailed(); break;
             case "complete" when parking: Parking(run).LevelComp(); break;
             case "complete": GameManager.instance!.LevelComplete(); break;
-            case "paused": run.Press("Pause"); break;
-            case "settings": run.Press("Pause"); run.Press("Settings"); break;
-            case "keys": run.Press("Pause"); run.Press("Settings"); run.Press("DrivingKeys"); break;
+            case "paused": run.Press(Commands.Pause); break;
+            case "settings": run.Press(Commands.Pause); run.Press(Commands.Settings); break;
+            case "keys": run.Press(Commands.Pause); run.Press(Commands.Settings); run.Press(Commands.DrivingKeys); break;
             case "controls card": run.Press(ControlsCard.Command); break;
         }
         run.Settle();
@@ -201,8 +201,8 @@ public sealed class TopmostScreenTests : IDisposable
     {
         var run = Level(parking: false, "complete");
 
-        Assert.False(run.Engine.Ui.Press("Pause"));
-        Assert.False(run.Engine.Ui.Press("Resume"));
+        Assert.False(run.Engine.Ui.Press(Commands.Pause));
+        Assert.False(run.Engine.Ui.Press(Commands.Resume));
         run.Step(1);
 
         Assert.False(GameManager.instance!.LevelPausePanal!.ActiveSelf);
@@ -277,11 +277,11 @@ public sealed class TopmostScreenTests : IDisposable
         var menu = run.Menu;
         foreach (var press in screen switch
         {
-            "quit question" => new[] { "Quit" },
-            "settings" => new[] { "Setting" },
-            "modes" => new[] { "Play" },
-            "farm levels" => new[] { "Play", "Farm", "Next" },
-            "shop" => new[] { "Play", "Cargo", "Next", "24" },
+            "quit question" => new[] { Commands.Quit },
+            "settings" => new[] { Commands.Setting },
+            "modes" => new[] { Commands.Play },
+            "farm levels" => new[] { Commands.Play, Commands.Farm, Commands.Next },
+            "shop" => new[] { Commands.Play, Commands.Cargo, Commands.Next, "24" },
             _ => Array.Empty<string>(),
         })
         {
@@ -307,10 +307,10 @@ public sealed class TopmostScreenTests : IDisposable
 
     // Presses by command, as --press and the farm hand make them, go only where a player could click.
     [Theory]
-    [InlineData("consent form", "Play", false)]
-    [InlineData("consent form", "Consent", true)]
-    [InlineData("full-screen ad", "Play", false)]
-    [InlineData("menu", "Play", true)]
+    [InlineData("consent form", Commands.Play, false)]
+    [InlineData("consent form", ConsentForm.ConsentCommand, true)]
+    [InlineData("full-screen ad", Commands.Play, false)]
+    [InlineData("menu", Commands.Play, true)]
     public void APressByCommandReachesOnlyTheTopmostScreen(string onTop, string command, bool pressed)
     {
         var run = Keep(new GameRun(consent: onTop == "consent form" ? ConsentOutcome.Required : ConsentOutcome.NotRequired)).Launch();
@@ -326,7 +326,7 @@ public sealed class TopmostScreenTests : IDisposable
         Assert.Equal(pressed, run.Engine.Ui.Press(command));
         run.Step(1);
 
-        Assert.Equal(command == "Play" && pressed, run.Menu.ModeSelection!.ActiveSelf);
+        Assert.Equal(command == Commands.Play && pressed, run.Menu.ModeSelection!.ActiveSelf);
     }
 
     // The gamepad's focus moves and presses only on the screen on top, never on the menu under it.
@@ -345,8 +345,8 @@ public sealed class TopmostScreenTests : IDisposable
         }
         if (onTop == "settings")
         {
-            run.Press("Setting");
-            run.Press("Settings");
+            run.Press(Commands.Setting);
+            run.Press(Commands.Settings);
         }
         Assert.Equal(onTop == "full-screen ad", run.Hub.Display.FullScreen is not null);
 
@@ -419,10 +419,10 @@ public sealed class PressNoticeTests : IDisposable
     [InlineData(3, "2", null)]
     public void ClickingALockedLevelSaysWhichLevelToFinishFirst(int unlocked, string level, string? notice)
     {
-        _run.Store.WriteInt("LevelsUnlocked", unlocked);
-        _run.Press("Play");
-        _run.Press("Farm");
-        _run.Press("Next");
+        _run.Store.WriteInt(SavedKeys.LevelsUnlocked, unlocked);
+        _run.Press(Commands.Play);
+        _run.Press(Commands.Farm);
+        _run.Press(Commands.Next);
         _run.CloseAd();
         _run.Settle();
 
@@ -441,7 +441,7 @@ public sealed class PressNoticeTests : IDisposable
     {
         _run.Runner.Links.HasNoBrowser = true;
 
-        _run.Press("Rate");
+        _run.Press(Commands.Rate);
 
         Assert.Equal("Could not open the browser.", Notice);
     }
@@ -459,7 +459,7 @@ public sealed class WalkUnderAScreenTests : IDisposable
         MainMenuManager.Level_num = 0;
         run.Runner.WithHintsSeen().Start(GamePlayScene.Name);
         run.Step(2);
-        run.Press("Skip");
+        run.Press(Commands.Skip);
         run.Runner.Tap(Key.F);
         run.Step(1);
         Assert.True(run.Engine.Input.CursorLocked);
@@ -468,7 +468,7 @@ public sealed class WalkUnderAScreenTests : IDisposable
         Assert.True(GameManager.instance!.LevelPausePanal!.ActiveSelf);
         Assert.False(run.Engine.Input.CursorLocked);
 
-        run.Press("Resume");
+        run.Press(Commands.Resume);
         run.Step(1);
         Assert.True(run.Engine.Input.CursorLocked);
     }

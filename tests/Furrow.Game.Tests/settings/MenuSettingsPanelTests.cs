@@ -16,11 +16,11 @@ public class MenuSettingsPanelTests
     [Fact]
     public void TurningTheMusicOffShowsAVolumeOf0InTheSettingsDialog()
     {
-        Press("Setting");
-        Press("Sound");
+        Press(Commands.Setting);
+        Press(Commands.Sound);
         Assert.Equal("Music is off", Text("MusicState"));
 
-        Press("Settings");
+        Press(Commands.Settings);
 
         Assert.Equal("0 %", Text("MusicValue"));
         Assert.Equal(0f, _runner.Engine.Settings.MusicVolume);
@@ -29,15 +29,15 @@ public class MenuSettingsPanelTests
     [Fact]
     public void AVolumeOf0InTheSettingsDialogShowsTheMusicOff()
     {
-        Press("Setting");
+        Press(Commands.Setting);
         Assert.Equal("Music is on", Text("MusicState"));
-        Press("Settings");
+        Press(Commands.Settings);
 
         while (_runner.Engine.Settings.MusicVolume > 0f)
         {
             Press("Music-");
         }
-        Press("Back");
+        Press(Commands.Back);
 
         Assert.Equal("Music is off", Text("MusicState"));
     }
@@ -48,8 +48,8 @@ public class MenuSettingsPanelTests
     [InlineData("dialog", "10 %")]
     public void TurningTheMusicBackOnRestoresTheLastVolumeAbove0(string offBy, string shown)
     {
-        Press("Setting");
-        Press("Settings");
+        Press(Commands.Setting);
+        Press(Commands.Settings);
         Press("Music-");
         if (offBy == "dialog")
         {
@@ -58,23 +58,23 @@ public class MenuSettingsPanelTests
                 Press("Music-");
             }
         }
-        Press("Back");
+        Press(Commands.Back);
         if (offBy == "switch")
         {
-            Press("Sound");
+            Press(Commands.Sound);
         }
 
-        Press("SoundOff");
+        Press(Commands.SoundOff);
         Assert.Equal("Music is on", Text("MusicState"));
-        Press("Settings");
+        Press(Commands.Settings);
 
         Assert.Equal(shown, Text("MusicValue"));
     }
 
     // The panel's title says where the player is; a button says where it leads.
     [Theory]
-    [InlineData("Setting")]
-    [InlineData("Quit")]
+    [InlineData(Commands.Setting)]
+    [InlineData(Commands.Quit)]
     public void NoButtonOfAMenuPanelIsLabelledWithThePanelsTitle(string opens)
     {
         Press(opens);

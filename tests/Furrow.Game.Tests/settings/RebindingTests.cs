@@ -18,7 +18,7 @@ public class RebindingTests
         MainMenuManager.Level_num = 0;
         var runner = new HeadlessRunner(GameScenes.AddTo).WithHintsSeen().Start(GamePlayScene.Name);
         runner.StepFrames(2);
-        Assert.True(runner.Engine.Ui.Press("Skip"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         return runner;
     }
 
@@ -39,9 +39,9 @@ public class RebindingTests
     public void AKeyReboundInThePauseSettingsDrivesAndTheOldOneNoLonger()
     {
         var runner = Level();
-        Assert.True(runner.Engine.Ui.Press("Pause"));
-        Assert.True(runner.Engine.Ui.Press("Settings"));
-        Assert.True(runner.Engine.Ui.Press("DrivingKeys"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Pause));
+        Assert.True(runner.Engine.Ui.Press(Commands.Settings));
+        Assert.True(runner.Engine.Ui.Press(Commands.DrivingKeys));
         Assert.True(runner.Engine.Ui.Press(KeysScreen.KeyCommandPrefix + DriveAction.Throttle));
         runner.StepFrames(1);
         Assert.Contains(runner.Engine.Ui.Snapshot(), r => r.Text == KeysScreen.Waiting);
@@ -49,9 +49,9 @@ public class RebindingTests
         runner.StepFrames(1);
         runner.Engine.Input.SetKey(Key.I, false);
         Assert.Equal(Key.I, runner.Engine.Settings.Keys[DriveAction.Throttle]);
-        Assert.True(runner.Engine.Ui.Press("Back"));
-        Assert.True(runner.Engine.Ui.Press("Back"));
-        Assert.True(runner.Engine.Ui.Press("Resume"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Back));
+        Assert.True(runner.Engine.Ui.Press(Commands.Back));
+        Assert.True(runner.Engine.Ui.Press(Commands.Resume));
 
         Assert.True(SpeedAfterHolding(runner, Key.I) > 5f);
         Assert.True(SpeedAfterHolding(runner, Key.W) < 1f);
@@ -67,9 +67,9 @@ public class RebindingTests
         Assert.True(keys.Bind(DriveAction.Photo, Key.F));
         Assert.Equal(Key.C, keys[DriveAction.Walk]);
         Assert.False(keys.Bind(DriveAction.Brake, Key.Escape));
-        Assert.True(runner.Engine.Ui.Press("Pause"));
-        Assert.True(runner.Engine.Ui.Press("Settings"));
-        Assert.True(runner.Engine.Ui.Press("DrivingKeys"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Pause));
+        Assert.True(runner.Engine.Ui.Press(Commands.Settings));
+        Assert.True(runner.Engine.Ui.Press(Commands.DrivingKeys));
         Assert.True(runner.Engine.Ui.Press(KeysScreen.Defaults));
 
         Assert.True(keys.AreDefaults);

@@ -17,8 +17,8 @@ public class SettingsScreenTests
     {
         var runner = SceneStart.Start(MenuScene.Name, hintsSeen: false);
         var settings = runner.Engine.Settings;
-        Assert.True(runner.Engine.Ui.Press("Setting"));
-        Assert.True(runner.Engine.Ui.Press("Settings"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Setting));
+        Assert.True(runner.Engine.Ui.Press(Commands.Settings));
 
         foreach (var command in new[] { "Music-", "Music-", "Effects-", "Fullscreen+", "WindowSize+", "OnScreenControls-", "CameraSmoothing+", "FrameTime+" })
         {
@@ -46,8 +46,8 @@ public class SettingsScreenTests
         var controls = GameManager.instance!.Controls!;
         Assert.Equal(MobileControlMode.SteeringWheel, controls.Mode);
 
-        Assert.True(runner.Engine.Ui.Press("Skip"));
-        Assert.True(runner.Engine.Ui.Press("ControlMode"));
+        Assert.True(runner.Engine.Ui.Press(Commands.Skip));
+        Assert.True(runner.Engine.Ui.Press(Commands.ControlMode));
 
         Assert.Equal(MobileControlMode.TouchButtons, controls.Mode);
     }

@@ -7,12 +7,12 @@ namespace Furrow.Platform.Tests.Consent;
 
 public sealed class ConsentServiceTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-consent-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-consent-");
     private readonly MemoryLogSink _log = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
-    private ConsentService Open(ConsentOutcome outcome = ConsentOutcome.Required) => new(_folder, new Log(_log), outcome);
+    private ConsentService Open(ConsentOutcome outcome = ConsentOutcome.Required) => new(_folder.Path, new Log(_log), outcome);
 
     private static void Settle(ConsentService consent)
     {
@@ -61,7 +61,7 @@ public sealed class ConsentServiceTests : IDisposable
     [InlineData("\0\0\0")]
     public void ADamagedStatusFileReadsAsUnknownWithAWarning(string damaged)
     {
-        File.WriteAllText(Path.Combine(_folder, ConsentStatusFile.FileName), damaged);
+        File.WriteAllText(Path.Combine(_folder.Path, ConsentStatusFile.FileName), damaged);
 
         Assert.Equal(ConsentStatus.Unknown, Open().Status);
         Assert.Single(_log.Lines(LogLevel.Warning));
@@ -75,7 +75,7 @@ public sealed class ConsentServiceTests : IDisposable
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void WhatIsNoStatusFileNeitherWaitsNorFillsTheMemoryAndReadsAsUnknown(SpecialFile kind, bool warned)
     {
-        SpecialFiles.Make(kind, Path.Combine(_folder, ConsentStatusFile.FileName));
+        SpecialFiles.Make(kind, Path.Combine(_folder.Path, ConsentStatusFile.FileName));
 
         Assert.Equal(ConsentStatus.Unknown, Open().Status);
         Assert.Equal(warned ? 1 : 0, _log.Lines(LogLevel.Warning).Count());
@@ -84,8 +84,8 @@ public sealed class ConsentServiceTests : IDisposable
     [Fact]
     public void AStatusThatCannotBeSavedSaysSoOnceARun()
     {
-        Directory.CreateDirectory(Path.Combine(_folder, ConsentStatusFile.FileName));
-        var file = new ConsentStatusFile(_folder, new Log(_log));
+        Directory.CreateDirectory(Path.Combine(_folder.Path, ConsentStatusFile.FileName));
+        var file = new ConsentStatusFile(_folder.Path, new Log(_log));
 
         file.Write(ConsentStatus.Required);
         file.Write(ConsentStatus.Obtained);

@@ -1,16 +1,17 @@
 using Furrow.Platform.Logging;
 using Furrow.Platform.Storage;
 using Furrow.Platform.Tests.Storage;
+using Furrow.Tests;
 
 namespace Furrow.Platform.Tests.LogFiles;
 
 public sealed class FileLogSinkTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-log-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-log-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
-    private string LogPath => Path.Combine(_folder, "furrow.log");
+    private string LogPath => Path.Combine(_folder.Path, "furrow.log");
 
     [Fact]
     public void AfterAFullDiskTheLogIsWrittenAgainAndSaysHowManyLinesItLacks()
@@ -42,7 +43,7 @@ public sealed class FileLogSinkTests : IDisposable
     [InlineData(false)]
     public void ALinkAtTheLogsNameIsReplacedByAFileOfItsOwnThatSaysSo(bool targetExists)
     {
-        var target = Path.Combine(_folder, "elsewhere.txt");
+        var target = Path.Combine(_folder.Path, "elsewhere.txt");
         if (targetExists)
         {
             File.WriteAllText(target, "kept\n");

@@ -3,21 +3,22 @@ using Furrow.Platform.Logging;
 using Furrow.Platform.Settings;
 using Furrow.Platform.Storage;
 using Furrow.Platform.Tests.Storage;
+using Furrow.Tests;
 
 namespace Furrow.Platform.Tests.Settings;
 
 public sealed class SettingsFileTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-settings-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-settings-");
     private readonly MemoryLogSink _log = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
-    private string SettingsPath => Path.Combine(_folder, SettingsFile.FileName);
+    private string SettingsPath => Path.Combine(_folder.Path, SettingsFile.FileName);
 
     private (SettingsFile File, PlayerSettings Settings) Open()
     {
-        var file = new SettingsFile(_folder, new Log(_log));
+        var file = new SettingsFile(_folder.Path, new Log(_log));
         var settings = new PlayerSettings();
         file.Load(settings);
         return (file, settings);
@@ -103,7 +104,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("")]
     public void ADamagedFileGivesAWarningAndTheDefaultsAndLeavesProgressAlone(string contents)
     {
-        var store = new FileStore(_folder, new Log(_log));
+        var store = new FileStore(_folder.Path, new Log(_log));
         store.WriteInt("Cash", 1050);
         store.Commit();
         File.WriteAllText(SettingsPath, contents);
@@ -115,7 +116,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(PlayerSettings.DefaultMusicVolume, settings.MusicVolume);
         Assert.Equal(WindowShape.Default, settings.Window);
         Assert.Contains(_log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("Settings file"));
-        Assert.Equal(1050, new FileStore(_folder, new Log(_log)).ReadInt("Cash"));
+        Assert.Equal(1050, new FileStore(_folder.Path, new Log(_log)).ReadInt("Cash"));
         Assert.True(Open().Settings.Fullscreen);
     }
 
@@ -253,7 +254,7 @@ public sealed class SettingsFileTests : IDisposable
         File.WriteAllText(SettingsPath, intact);
         Exception failure = permission ? new UnauthorizedAccessException("Access to the path is denied.") : new IOException("Input/output error");
         var time = new SteppedTime();
-        var file = new SettingsFile(_folder, new Log(_log), time, _ => throw failure);
+        var file = new SettingsFile(_folder.Path, new Log(_log), time, _ => throw failure);
         var settings = new PlayerSettings();
         file.Load(settings);
 
@@ -286,7 +287,7 @@ public sealed class SettingsFileTests : IDisposable
         file.SaveIfChanged(settings);
 
         Assert.Equal(savedOver, Open().Settings.Fullscreen);
-        Assert.All(Directory.GetFiles(_folder, SettingsFile.FileName + ".bad*"), aside => Assert.True(new FileInfo(aside).Length == 0 || SpecialFiles.IsTheHugeFileMoved(aside), aside));
+        Assert.All(Directory.GetFiles(_folder.Path, SettingsFile.FileName + ".bad*"), aside => Assert.True(new FileInfo(aside).Length == 0 || SpecialFiles.IsTheHugeFileMoved(aside), aside));
         Assert.Equal(setAside, File.Exists(SettingsPath + ".bad"));
         Assert.Equal(setAside ? 1 : 0, _log.Lines(LogLevel.Warning).Count());
     }
@@ -295,7 +296,7 @@ public sealed class SettingsFileTests : IDisposable
     public void AFailingSaveIsRetriedAtACalmPaceNotOnEveryFrame()
     {
         var time = new SteppedTime();
-        var file = new SettingsFile(_folder, new Log(_log), time);
+        var file = new SettingsFile(_folder.Path, new Log(_log), time);
         var settings = new PlayerSettings();
         file.Load(settings);
         Directory.CreateDirectory(Path.Combine(SettingsPath, "in the way"));

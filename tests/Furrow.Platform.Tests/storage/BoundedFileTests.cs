@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using Furrow.Platform.Storage;
+using Furrow.Tests;
 
 namespace Furrow.Platform.Tests.Storage;
 
 public sealed class BoundedFileTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-bounded-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-bounded-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData(0)]
@@ -15,7 +16,7 @@ public sealed class BoundedFileTests : IDisposable
     [InlineData(100)]
     public void AFileUpToTheLimitIsReadWhole(int length)
     {
-        var path = Path.Combine(_folder, "f");
+        var path = Path.Combine(_folder.Path, "f");
         var bytes = Enumerable.Range(0, length).Select(i => (byte)i).ToArray();
         File.WriteAllBytes(path, bytes);
 
@@ -25,7 +26,7 @@ public sealed class BoundedFileTests : IDisposable
     [Fact]
     public void AFileOverTheLimitIsRefusedWithoutBeingRead()
     {
-        var path = Path.Combine(_folder, "sparse");
+        var path = Path.Combine(_folder.Path, "sparse");
         using (var stream = File.Create(path))
         {
             stream.SetLength(1L << 32);
@@ -42,9 +43,9 @@ public sealed class BoundedFileTests : IDisposable
         {
             return;
         }
-        var pipe = Path.Combine(_folder, "pipe");
+        var pipe = Path.Combine(_folder.Path, "pipe");
         Process.Start("mkfifo", pipe).WaitForExit();
-        var linkToZero = Path.Combine(_folder, "zero");
+        var linkToZero = Path.Combine(_folder.Path, "zero");
         File.CreateSymbolicLink(linkToZero, "/dev/zero");
 
         Assert.Empty(BoundedFile.Read(pipe, limit: 100));
@@ -54,8 +55,8 @@ public sealed class BoundedFileTests : IDisposable
     [Fact]
     public void AMissingFileAndAFolderAreToldApart()
     {
-        Assert.Throws<FileNotFoundException>(() => BoundedFile.Read(Path.Combine(_folder, "none"), 100));
-        var folder = Assert.Throws<IOException>(() => BoundedFile.Read(_folder, 100));
+        Assert.Throws<FileNotFoundException>(() => BoundedFile.Read(Path.Combine(_folder.Path, "none"), 100));
+        var folder = Assert.Throws<IOException>(() => BoundedFile.Read(_folder.Path, 100));
         Assert.Contains("folder", folder.Message);
     }
 }

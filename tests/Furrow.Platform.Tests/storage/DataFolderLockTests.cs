@@ -1,31 +1,32 @@
 using System.Runtime.Versioning;
 using Furrow.Platform.Storage;
+using Furrow.Tests;
 
 namespace Furrow.Platform.Tests.Storage;
 
 public sealed class DataFolderLockTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-lock-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-lock-");
 
     public void Dispose()
     {
         if (!OperatingSystem.IsWindows())
         {
-            File.SetUnixFileMode(_folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
-    private string LockPath => Path.Combine(_folder, DataFolderLock.FileName);
+    private string LockPath => Path.Combine(_folder.Path, DataFolderLock.FileName);
 
     [Fact]
     public void OnlyOneOwnerAtATimeAndTheFolderIsFreeOnceItLetsGo()
     {
-        var first = DataFolderLock.Take(_folder, out var firstProblem);
+        var first = DataFolderLock.Take(_folder.Path, out var firstProblem);
 
-        var second = DataFolderLock.Take(_folder, out var secondProblem);
+        var second = DataFolderLock.Take(_folder.Path, out var secondProblem);
         first!.Dispose();
-        var afterwards = DataFolderLock.Take(_folder, out _);
+        var afterwards = DataFolderLock.Take(_folder.Path, out _);
 
         Assert.NotNull(first);
         Assert.Null(firstProblem);
@@ -48,7 +49,7 @@ public sealed class DataFolderLockTests : IDisposable
     [InlineData(InTheWay.LinkToAFile)]
     public void ALockFileThatCannotBeTakenWhereFilesCanBeWrittenRefusesTheFolderAndSaysWhy(InTheWay thing)
     {
-        var target = Path.Combine(_folder, "elsewhere");
+        var target = Path.Combine(_folder.Path, "elsewhere");
         switch (thing)
         {
             case InTheWay.Folder:
@@ -63,12 +64,12 @@ public sealed class DataFolderLockTests : IDisposable
                 break;
         }
 
-        var taken = DataFolderLock.Take(_folder, out var problem);
+        var taken = DataFolderLock.Take(_folder.Path, out var problem);
 
         Assert.Null(taken);
         Assert.False(string.IsNullOrEmpty(problem));
         Assert.Equal(thing == InTheWay.LinkToAFile, File.Exists(target));
-        Assert.Single(Directory.GetFileSystemEntries(_folder), entry => entry != target);
+        Assert.Single(Directory.GetFileSystemEntries(_folder.Path), entry => entry != target);
     }
 
     [NotAsRootFact]
@@ -78,8 +79,8 @@ public sealed class DataFolderLockTests : IDisposable
         File.WriteAllText(LockPath, "");
         File.SetUnixFileMode(LockPath, UnixFileMode.UserRead);
 
-        using var first = DataFolderLock.Take(_folder, out var problem);
-        var second = DataFolderLock.Take(_folder, out var secondProblem);
+        using var first = DataFolderLock.Take(_folder.Path, out var problem);
+        var second = DataFolderLock.Take(_folder.Path, out var secondProblem);
 
         Assert.NotNull(first);
         Assert.Null(problem);
@@ -94,7 +95,7 @@ public sealed class DataFolderLockTests : IDisposable
         File.WriteAllText(LockPath, "");
         File.SetUnixFileMode(LockPath, UnixFileMode.None);
 
-        var taken = DataFolderLock.Take(_folder, out var problem);
+        var taken = DataFolderLock.Take(_folder.Path, out var problem);
 
         Assert.Null(taken);
         Assert.False(string.IsNullOrEmpty(problem));
@@ -104,15 +105,15 @@ public sealed class DataFolderLockTests : IDisposable
     [UnsupportedOSPlatform("windows")]
     public void AFolderWhereNothingCanBeWrittenRunsUnlockedForThereIsNothingToProtect()
     {
-        File.SetUnixFileMode(_folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
 
-        using var first = DataFolderLock.Take(_folder, out var problem);
-        using var second = DataFolderLock.Take(_folder, out var secondProblem);
+        using var first = DataFolderLock.Take(_folder.Path, out var problem);
+        using var second = DataFolderLock.Take(_folder.Path, out var secondProblem);
 
         Assert.NotNull(first);
         Assert.NotNull(second);
         Assert.Null(problem);
         Assert.Null(secondProblem);
-        Assert.Empty(Directory.GetFileSystemEntries(_folder));
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path));
     }
 }

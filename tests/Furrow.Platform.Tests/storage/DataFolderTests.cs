@@ -1,4 +1,5 @@
 using Furrow.Platform.Storage;
+using Furrow.Tests;
 
 namespace Furrow.Platform.Tests.Storage;
 
@@ -9,13 +10,13 @@ public sealed class DataFolderTests : IDisposable
 
     private readonly string? _home = Environment.GetEnvironmentVariable("HOME");
     private readonly string? _dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-    private readonly string _testHome = Directory.CreateTempSubdirectory("furrow-home-").FullName;
+    private readonly TemporaryFolder _testHome = new("furrow-home-");
 
     public void Dispose()
     {
         Environment.SetEnvironmentVariable("HOME", _home);
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", _dataHome);
-        Directory.Delete(_testHome, recursive: true);
+        _testHome.Dispose();
     }
 
     [Theory]
@@ -29,10 +30,10 @@ public sealed class DataFolderTests : IDisposable
         {
             return;
         }
-        Environment.SetEnvironmentVariable("HOME", _testHome);
+        Environment.SetEnvironmentVariable("HOME", _testHome.Path);
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome);
 
-        Assert.Equal(expected.Replace("~", _testHome, StringComparison.Ordinal), DataFolder.Default());
+        Assert.Equal(expected.Replace("~", _testHome.Path, StringComparison.Ordinal), DataFolder.Default());
     }
 
     [Theory]

@@ -3,27 +3,28 @@ using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Storage;
+using Furrow.Tests;
 
 namespace Furrow.Platform.Tests.Storage;
 
 public sealed class FileStoreTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-store-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-store-");
     private readonly MemoryLogSink _log = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     private readonly SteppedTime _time = new();
 
-    private FileStore Open() => new(_folder, new Log(_log));
+    private FileStore Open() => new(_folder.Path, new Log(_log));
 
-    private FileStore OpenFailingToRead(Exception failure) => new(_folder, new Log(_log), _ => throw failure, _time);
+    private FileStore OpenFailingToRead(Exception failure) => new(_folder.Path, new Log(_log), _ => throw failure, _time);
 
     private FileStore OpenWithClock(string folder) => new(folder, new Log(_log), File.ReadAllBytes, _time);
 
     private IEnumerable<LogEntry> Lines(LogLevel level) => _log.Entries.Where(e => e.Level == level);
 
-    private string SavePath => Path.Combine(_folder, FileStore.FileName);
+    private string SavePath => Path.Combine(_folder.Path, FileStore.FileName);
 
     [Fact]
     public void CommittedValuesSurviveARestartAndAbsentKeysReadZero()
@@ -47,7 +48,7 @@ public sealed class FileStoreTests : IDisposable
     [Fact]
     public void TheFirstCommitMakesADataFolderThatIsNotThereYet()
     {
-        var folder = Path.Combine(_folder, "new", "furrow");
+        var folder = Path.Combine(_folder.Path, "new", "furrow");
         var store = new FileStore(folder, new Log(_log));
 
         store.WriteInt("Cash", 350);
@@ -139,7 +140,7 @@ public sealed class FileStoreTests : IDisposable
     [Fact]
     public void AFailingSaveKeepsTheValuesAndIsTriedAgain()
     {
-        var blocked = Path.Combine(_folder, "blocked");
+        var blocked = Path.Combine(_folder.Path, "blocked");
         File.WriteAllText(blocked, "a file where the data folder should be");
         var store = new FileStore(Path.Combine(blocked, "inner"), new Log(_log));
 
@@ -155,7 +156,7 @@ public sealed class FileStoreTests : IDisposable
     [Fact]
     public void AFailingSaveTellsThePlayerUntilASaveWorksAgain()
     {
-        var store = OpenWithClock(_folder);
+        var store = OpenWithClock(_folder.Path);
         Directory.CreateDirectory(Path.Combine(SavePath, "in the way"));
         store.WriteInt("Cash", 350);
         Assert.Null(store.Notice);
@@ -290,7 +291,7 @@ public sealed class FileStoreTests : IDisposable
         SpecialFiles.Make(kind, SavePath);
 
         // The look a start takes before it owns the folder reads it as warily as the store does.
-        Assert.Empty(SavedProgress.Peek(_folder));
+        Assert.Empty(SavedProgress.Peek(_folder.Path));
         var store = Open();
         Assert.Empty(store.Snapshot());
         Assert.False(store.Unreadable);
@@ -299,7 +300,7 @@ public sealed class FileStoreTests : IDisposable
 
         Assert.Equal(setAside, File.Exists(SavePath + ".bad"));
         // Set aside is the empty content a pipe or a device gave, or the huge file itself, moved: never a copy of it.
-        Assert.All(Directory.GetFiles(_folder, FileStore.FileName + ".bad*"), aside => Assert.True(new FileInfo(aside).Length == 0 || SpecialFiles.IsTheHugeFileMoved(aside), aside));
+        Assert.All(Directory.GetFiles(_folder.Path, FileStore.FileName + ".bad*"), aside => Assert.True(new FileInfo(aside).Length == 0 || SpecialFiles.IsTheHugeFileMoved(aside), aside));
         Assert.Equal(setAside ? 1 : 0, Lines(LogLevel.Warning).Count());
         Assert.Equal(savedOver ? 350 : 0, Open().ReadInt("Cash"));
     }
@@ -307,7 +308,7 @@ public sealed class FileStoreTests : IDisposable
     [Fact]
     public void AFailingSaveIsRetriedAtACalmPaceAndAfterTheNextWrite()
     {
-        var store = OpenWithClock(_folder);
+        var store = OpenWithClock(_folder.Path);
         Directory.CreateDirectory(Path.Combine(SavePath, "in the way"));
         store.WriteInt("Cash", 350);
 

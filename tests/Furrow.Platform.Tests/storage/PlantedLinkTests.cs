@@ -3,6 +3,7 @@ using Furrow.Platform.Consent;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Settings;
 using Furrow.Platform.Storage;
+using Furrow.Tests;
 
 namespace Furrow.Platform.Tests.Storage;
 
@@ -15,17 +16,17 @@ public sealed class PlantedLinkTests : IDisposable
 {
     private const string VictimText = "the player's other file";
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-planted-").FullName;
-    private readonly string _elsewhere = Directory.CreateTempSubdirectory("furrow-victim-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-planted-");
+    private readonly TemporaryFolder _elsewhere = new("furrow-victim-");
     private readonly MemoryLogSink _log = new();
 
     public void Dispose()
     {
-        Directory.Delete(_folder, recursive: true);
-        Directory.Delete(_elsewhere, recursive: true);
+        _folder.Dispose();
+        _elsewhere.Dispose();
     }
 
-    private string Victim => Path.Combine(_elsewhere, "victim");
+    private string Victim => Path.Combine(_elsewhere.Path, "victim");
 
     private void MakeVictim()
     {
@@ -50,7 +51,7 @@ public sealed class PlantedLinkTests : IDisposable
         {
             MakeVictim();
         }
-        File.CreateSymbolicLink(Path.Combine(_folder, name), Victim);
+        File.CreateSymbolicLink(Path.Combine(_folder.Path, name), Victim);
 
         PlayOnce();
 
@@ -59,8 +60,8 @@ public sealed class PlantedLinkTests : IDisposable
         {
             Assert.Equal(VictimText, File.ReadAllText(Victim));
         }
-        Assert.Equal(350, new FileStore(_folder, new Log()).ReadInt("Cash"));
-        Assert.All([FileStore.FileName, SettingsFile.FileName, ConsentStatusFile.FileName], written => Assert.Empty(AtomicFile.LeftOversOf(Path.Combine(_folder, written))));
+        Assert.Equal(350, new FileStore(_folder.Path, new Log()).ReadInt("Cash"));
+        Assert.All([FileStore.FileName, SettingsFile.FileName, ConsentStatusFile.FileName], written => Assert.Empty(AtomicFile.LeftOversOf(Path.Combine(_folder.Path, written))));
     }
 
     [UnixTheory]
@@ -69,7 +70,7 @@ public sealed class PlantedLinkTests : IDisposable
     public void ADamagedFileReachedThroughALinkIsSetAsideNoMoreReadableThanItWas(string name)
     {
         MakeVictim();
-        var path = Path.Combine(_folder, name);
+        var path = Path.Combine(_folder.Path, name);
         File.CreateSymbolicLink(path, Victim);
 
         PlayOnce();
@@ -82,18 +83,18 @@ public sealed class PlantedLinkTests : IDisposable
     // Every file the game writes in its data folder, written once, as a run does.
     private void PlayOnce()
     {
-        using var logFile = new FileLogSink(Path.Combine(_folder, "furrow.log"));
+        using var logFile = new FileLogSink(Path.Combine(_folder.Path, "furrow.log"));
         var log = new Log(logFile, _log);
-        using var folderLock = DataFolderLock.Take(_folder, out _);
-        var store = new FileStore(_folder, log);
+        using var folderLock = DataFolderLock.Take(_folder.Path, out _);
+        var store = new FileStore(_folder.Path, log);
         store.WriteInt("Cash", 350);
         store.Commit();
-        var settingsFile = new SettingsFile(_folder, log);
+        var settingsFile = new SettingsFile(_folder.Path, log);
         var settings = new PlayerSettings();
         settingsFile.Load(settings);
         settings.Fullscreen = !settings.Fullscreen;
         settingsFile.SaveIfChanged(settings);
-        new ConsentStatusFile(_folder, log).Write(ConsentStatus.Obtained);
+        new ConsentStatusFile(_folder.Path, log).Write(ConsentStatus.Obtained);
         log.Info("a line of the run");
     }
 }

@@ -61,8 +61,8 @@ public static class LevelHud
         manager.InstructionPanal = ScreenLook.Dialog(screen, "Instructions", 1100f, 560f, out var card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 40f, 1000f, 80f), "How to win", 60f).Bold = true;
         manager.Inst = card.AddText("Text", new UiRect(UiAnchor.Top, 0f, 140f, 960f, 240f), "", 40f);
-        ScreenLook.Button(card, "Skip", new UiRect(UiAnchor.Bottom, 190f, -40f, 340f, 110f), "Skip", "Let's go", command).Primary = true;
-        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Bottom, -190f, -40f, 340f, 110f), "Menu", "Menu", command, UiButtonLooks.From(UiPalette.Soil)).Back = true;
+        ScreenLook.Button(card, Commands.Skip, new UiRect(UiAnchor.Bottom, 190f, -40f, 340f, 110f), Commands.Skip, "Let's go", command).Primary = true;
+        ScreenLook.Button(card, Commands.Menu, new UiRect(UiAnchor.Bottom, -190f, -40f, 340f, 110f), Commands.Menu, "Menu", command, UiButtonLooks.From(UiPalette.Soil)).Back = true;
 
         (manager.LevelPausePanal, var moreSettings) = PausePanel.Build(screen, command);
 
@@ -78,8 +78,8 @@ public static class LevelHud
         manager.LevelFailedPanal = ScreenLook.Dialog(screen, "Failed", 900f, 480f, out card);
         card.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 60f, 800f, 90f), "Level failed", 72f).Bold = true;
         manager.FailReason = card.AddText("Cause", new UiRect(UiAnchor.Top, 0f, 160f, 800f, 60f), "Give it another go.", 44f);
-        ScreenLook.Button(card, "Restart", new UiRect(UiAnchor.Top, -190f, 280f, 340f, 110f), "Restart", "Try again", command).Primary = true;
-        ScreenLook.Button(card, "Menu", new UiRect(UiAnchor.Top, 190f, 280f, 340f, 110f), "Menu", "Menu", command).Back = true;
+        ScreenLook.Button(card, Commands.Restart, new UiRect(UiAnchor.Top, -190f, 280f, 340f, 110f), Commands.Restart, "Try again", command).Primary = true;
+        ScreenLook.Button(card, Commands.Menu, new UiRect(UiAnchor.Top, 190f, 280f, 340f, 110f), Commands.Menu, "Menu", command).Back = true;
         manager.LevelFailedPanal.SetActive(false);
 
         var checkpoint = screen.AddImage("CheckpointNotice", new UiRect(UiAnchor.Top, 0f, 200f, 620f, 110f), UiPalette.Leaf.WithAlpha(0.92f), 30f).Owner;

@@ -51,7 +51,7 @@ internal static class MenuLook
     /// <summary>The "Back" button of a screen, in the top-left corner below the banner slot; Escape presses it.</summary>
     public static UiButton Back(SceneObject parent, Action<string> handler)
     {
-        var back = Button(parent, "Back", new UiRect(UiAnchor.TopLeft, 40f, 130f, 240f, 100f), "Back", "← Back", handler, Secondary);
+        var back = Button(parent, Commands.Back, new UiRect(UiAnchor.TopLeft, 40f, 130f, 240f, 100f), Commands.Back, "← Back", handler, Secondary);
         back.Back = true;
         return back;
     }

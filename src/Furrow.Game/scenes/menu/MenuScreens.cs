@@ -59,18 +59,18 @@ internal static class MenuScreens
         menu.MainCanvas = main;
         Action<string> command = menu.MainMenuFunc;
         MenuLook.Banner(main, "Furrow");
-        var play = MenuLook.Button(main, "Play", new UiRect(UiAnchor.Centre, 0f, -10f, 560f, 170f), "Play", "Play", command);
+        var play = MenuLook.Button(main, Commands.Play, new UiRect(UiAnchor.Centre, 0f, -10f, 560f, 170f), Commands.Play, "Play", command);
         play.Primary = true;
         play.LabelSize = 84f;
-        string[,] row = { { "Setting", "Settings" }, { "Rate", "Rate us" }, { "More", "More games" }, { "Privacy", "Privacy" } };
+        string[,] row = { { Commands.Setting, "Settings" }, { Commands.Rate, "Rate us" }, { Commands.More, "More games" }, { Commands.Privacy, "Privacy" } };
         for (var i = 0; i < row.GetLength(0); i++)
         {
             var x = (i - 1.5f) * 320f;
             MenuLook.Button(main, row[i, 0], new UiRect(UiAnchor.Centre, x, 170f, 290f, 100f), row[i, 0], row[i, 1], command, MenuLook.Secondary).LabelSize = 40f;
         }
-        MenuLook.Button(main, "Quit", new UiRect(UiAnchor.BottomLeft, 40f, -40f, 240f, 100f), "Quit", "Quit", command, MenuLook.Danger).Back = true;
-        Promo(main, "BusAds", UiAnchor.Left, 60f, "School Bus Run", command);
-        Promo(main, "TrollyAds", UiAnchor.Right, -60f, "Trolley Dash", command);
+        MenuLook.Button(main, Commands.Quit, new UiRect(UiAnchor.BottomLeft, 40f, -40f, 240f, 100f), Commands.Quit, "Quit", command, MenuLook.Danger).Back = true;
+        Promo(main, Commands.BusAds, UiAnchor.Left, 60f, "School Bus Run", command);
+        Promo(main, Commands.TrollyAds, UiAnchor.Right, -60f, "Trolley Dash", command);
     }
 
     /// <summary>A card that sends the player to the store page of one of the maker's other games.</summary>
@@ -90,11 +90,11 @@ internal static class MenuScreens
         var panel = MenuLook.Dialog(screen, "Settings", "Settings", 900f, 700f, out var card);
         card.AddText("Music", new UiRect(UiAnchor.Top, 0f, 150f, 800f, 60f), "Music", 48f);
         var marker = panel.AddComponent<MusicChoiceMarker>();
-        marker.On = MenuLook.Button(card, "MusicOn", new UiRect(UiAnchor.Top, -170f, 230f, 300f, 100f), "SoundOff", "On", command);
-        marker.Off = MenuLook.Button(card, "MusicOff", new UiRect(UiAnchor.Top, 170f, 230f, 300f, 100f), "Sound", "Off", command, MenuLook.Secondary);
+        marker.On = MenuLook.Button(card, "MusicOn", new UiRect(UiAnchor.Top, -170f, 230f, 300f, 100f), Commands.SoundOff, "On", command);
+        marker.Off = MenuLook.Button(card, "MusicOff", new UiRect(UiAnchor.Top, 170f, 230f, 300f, 100f), Commands.Sound, "Off", command, MenuLook.Secondary);
         marker.State = card.AddText("MusicState", new UiRect(UiAnchor.Top, 0f, 345f, 800f, 50f), "", 36f);
-        moreSettings = MenuLook.Button(card, "MoreSettings", new UiRect(UiAnchor.Top, 0f, 420f, 400f, 100f), "Settings", "All settings", command, MenuLook.Secondary);
-        var close = MenuLook.Button(card, "Close", new UiRect(UiAnchor.Bottom, 0f, -40f, 340f, 100f), "Close", "Close", command);
+        moreSettings = MenuLook.Button(card, "MoreSettings", new UiRect(UiAnchor.Top, 0f, 420f, 400f, 100f), Commands.Settings, "All settings", command, MenuLook.Secondary);
+        var close = MenuLook.Button(card, Commands.Close, new UiRect(UiAnchor.Bottom, 0f, -40f, 340f, 100f), Commands.Close, "Close", command);
         close.Primary = true;
         close.Back = true;
         return panel;
@@ -104,8 +104,8 @@ internal static class MenuScreens
     {
         var panel = MenuLook.Dialog(screen, "Quit", "Leave the farm?", 900f, 480f, out var card);
         card.AddText("Text", new UiRect(UiAnchor.Top, 0f, 150f, 800f, 100f), "Your cash, tractors and opened levels are saved.", 40f);
-        MenuLook.Button(card, "Yes", new UiRect(UiAnchor.Bottom, -190f, -50f, 340f, 110f), "Yes", "Yes, quit", command, MenuLook.Danger);
-        var no = MenuLook.Button(card, "No", new UiRect(UiAnchor.Bottom, 190f, -50f, 340f, 110f), "No", "Keep playing", command);
+        MenuLook.Button(card, Commands.Yes, new UiRect(UiAnchor.Bottom, -190f, -50f, 340f, 110f), Commands.Yes, "Yes, quit", command, MenuLook.Danger);
+        var no = MenuLook.Button(card, Commands.No, new UiRect(UiAnchor.Bottom, 190f, -50f, 340f, 110f), Commands.No, "Keep playing", command);
         no.Primary = true;
         no.Back = true;
         return panel;
@@ -122,9 +122,9 @@ internal static class MenuScreens
         marker.Menu = menu;
         string[,] cards =
         {
-            { "Farm", "Farm", "Plough, seed, water and\nharvest against the clock" },
-            { "Cargo", "Cargo", "Tow a trailer past the\ncheckpoints, keep the load" },
-            { "Parking", "Parking", "Park in the spot without\nhitting the hurdles" },
+            { Commands.Farm, "Farm", "Plough, seed, water and\nharvest against the clock" },
+            { Commands.Cargo, "Cargo", "Tow a trailer past the\ncheckpoints, keep the load" },
+            { Commands.Parking, "Parking", "Park in the spot without\nhitting the hurdles" },
         };
         marker.Cards = new UiButton[cards.GetLength(0)];
         for (var i = 0; i < cards.GetLength(0); i++)
@@ -136,7 +136,7 @@ internal static class MenuScreens
             card.Owner.AddText("Text", new UiRect(UiAnchor.Bottom, 0f, -70f, 460f, 130f), cards[i, 2], 36f).Color = UiPalette.Cream;
             marker.Cards[i] = card;
         }
-        menu.Next = MenuLook.Button(modes, "Next", new UiRect(UiAnchor.BottomRight, -40f, -40f, 340f, 120f), "Next", "Next →", command);
+        menu.Next = MenuLook.Button(modes, Commands.Next, new UiRect(UiAnchor.BottomRight, -40f, -40f, 340f, 120f), Commands.Next, "Next →", command);
         menu.Next.Primary = true;
         menu.Next.Interactable = false;
     }

@@ -16,8 +16,8 @@ internal static class ShopScreen
         MenuLook.Back(shop, menu.MainMenuFunc);
         Action<string> browse = menu.TruckSelFun;
         Action<string> choose = menu.Selection1;
-        menu.Left = Arrow(shop, "Left", UiAnchor.Left, 60f, "←", browse);
-        menu.Right = Arrow(shop, "Right", UiAnchor.Right, -60f, "→", browse);
+        menu.Left = Arrow(shop, Commands.Left, UiAnchor.Left, 60f, "←", browse);
+        menu.Right = Arrow(shop, Commands.Right, UiAnchor.Right, -60f, "→", browse);
 
         var plate = shop.AddImage("Plate", new UiRect(UiAnchor.Bottom, 0f, -190f, 760f, 150f), UiPalette.Shade, 30f).Owner;
         var name = plate.AddText("Name", new UiRect(UiAnchor.Top, 0f, 14f, 720f, 70f), "", 60f);
@@ -35,9 +35,9 @@ internal static class ShopScreen
         tag.SetActive(false);
         menu.PP = tag;
 
-        menu.Bu = MenuLook.Button(shop, "Buy", new UiRect(UiAnchor.Bottom, -200f, -40f, 340f, 120f), "Buy", "Buy", choose, UiButtonLooks.From(UiPalette.Wheat.Scaled(0.85f)));
+        menu.Bu = MenuLook.Button(shop, Commands.Buy, new UiRect(UiAnchor.Bottom, -200f, -40f, 340f, 120f), Commands.Buy, "Buy", choose, UiButtonLooks.From(UiPalette.Wheat.Scaled(0.85f)));
         menu.Bu.Owner.SetActive(false);
-        menu.Sel = MenuLook.Button(shop, "Select", new UiRect(UiAnchor.BottomRight, -60f, -40f, 380f, 120f), "Select", "Drive it →", choose);
+        menu.Sel = MenuLook.Button(shop, Commands.Select, new UiRect(UiAnchor.BottomRight, -60f, -40f, 380f, 120f), Commands.Select, "Drive it →", choose);
         menu.Sel.Primary = true;
 
         var notice = shop.AddImage("NoCash", new UiRect(UiAnchor.Top, 0f, 250f, 1100f, 100f), UiPalette.Barn.WithAlpha(0.92f), 30f).Owner;

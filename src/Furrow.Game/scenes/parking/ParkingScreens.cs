@@ -47,8 +47,8 @@ internal static class ParkingScreens
         manager.LevelFailedPanal = ScreenLook.Dialog(screen, "Failed", 980f, 480f, out var failedCard);
         failedCard.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 60f, 900f, 100f), "Level failed", 70f).Bold = true;
         manager.FailReason = failedCard.AddText("Cause", new UiRect(UiAnchor.Top, 0f, 170f, 900f, 60f), FailCauses.Bumps, 44f);
-        ScreenLook.Button(failedCard, "Restart", new UiRect(UiAnchor.Top, -190f, 260f, 340f, 110f), "Restart", "Try again", command).Primary = true;
-        ScreenLook.Button(failedCard, "Menu", new UiRect(UiAnchor.Top, 190f, 260f, 340f, 110f), "Menu", "Menu", command).Back = true;
+        ScreenLook.Button(failedCard, Commands.Restart, new UiRect(UiAnchor.Top, -190f, 260f, 340f, 110f), Commands.Restart, "Try again", command).Primary = true;
+        ScreenLook.Button(failedCard, Commands.Menu, new UiRect(UiAnchor.Top, 190f, 260f, 340f, 110f), Commands.Menu, "Menu", command).Back = true;
         manager.LevelFailedPanal.SetActive(false);
         var settings = SettingsDialog.Build(screen);
         moreSettings.Handler = _ => settings.Open();

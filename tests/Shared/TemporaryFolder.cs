@@ -1,4 +1,4 @@
-namespace Furrow.Game.Tests;
+namespace Furrow.Tests;
 
 /// <summary>A fresh folder under the system's temporary folder, deleted with everything in it when disposed.</summary>
 internal sealed class TemporaryFolder : IDisposable
