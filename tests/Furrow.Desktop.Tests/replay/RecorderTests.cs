@@ -3,15 +3,16 @@ using Furrow.Desktop.Replay;
 using Furrow.Platform.App;
 using Furrow.Platform.Core;
 using Furrow.Platform.Input;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Replay;
 
 /// <summary>A recorder writes each frame as the host hands it to the engine, and a replay hands the engine the same.</summary>
 public sealed class RecorderTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-recorder-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-recorder-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     /// <summary>The buttons the host's script presses in a frame: some in one, two in another, none in most.</summary>
     private static string[] PressesIn(long frame) => frame switch
@@ -30,7 +31,7 @@ public sealed class RecorderTests : IDisposable
         engine.Screen = new ScreenSize(1024, 768);
         engine.App.ChangeState(AppState.Background);
         recorded.Add(Started(engine));
-        var recording = RecordedRuns.Record(Path.Combine(_folder, "run.replay"), 8, (engine, recorder) =>
+        var recording = RecordedRuns.Record(Path.Combine(_folder.Path, "run.replay"), 8, (engine, recorder) =>
         {
             var frame = engine.Time.FrameCount;
             engine.Screen = new ScreenSize(800 + (int)frame, 600);

@@ -1,5 +1,6 @@
 using Furrow.Desktop.Replay;
 using Furrow.Platform.Core;
+using Furrow.Tests;
 
 namespace Furrow.Desktop.Tests.Replay;
 
@@ -14,9 +15,9 @@ public sealed class ReplayPlayerTests : IDisposable
     // The frame a replay that parts from its recording parts at.
     private const long PartsAt = 3;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("furrow-player-").FullName;
+    private readonly TemporaryFolder _folder = new("furrow-player-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     /// <summary>
     /// A replay that parts from its recording from frame 3 on is named at frame 3, the first frame whose digest differs,
@@ -34,7 +35,7 @@ public sealed class ReplayPlayerTests : IDisposable
     [InlineData(false, "loads a scene", null, $"The replay parts from its recording at frame 3 of the 120 frames of a recording cut short: {Digest}.")]
     public void TheVerdictNamesTheFirstFrameTheReplayPartsAtAndHowItEnds(bool finished, string? parts, long? stopAt, string line)
     {
-        var recording = RecordedRuns.Record(Path.Combine(_folder, "run.replay"), Frames, finish: finished);
+        var recording = RecordedRuns.Record(Path.Combine(_folder.Path, "run.replay"), Frames, finish: finished);
         var replay = RecordedRuns.Engine();
         var player = new ReplayPlayer(recording);
         player.ApplyStart(replay);
@@ -74,9 +75,9 @@ public sealed class ReplayPlayerTests : IDisposable
     [InlineData("the start", 1, 0, "a frame's input is cut short")]
     public void ARecordingCutShortInsideAFrameEndsTheReplayThereSayingWhy(string cut, int bytes, long playedFrames, string why)
     {
-        var whole = RecordedRuns.Record(Path.Combine(_folder, "whole.replay"), Frames);
+        var whole = RecordedRuns.Record(Path.Combine(_folder.Path, "whole.replay"), Frames);
         var frames = RecordingFiles.FramesOf(whole);
-        var path = Path.Combine(_folder, "cut.replay");
+        var path = Path.Combine(_folder.Path, "cut.replay");
         RecordingFiles.Write(path, whole.Start, cut == "the start" ? whole.StartHost[..^bytes] : whole.StartHost,
             cut == "the start" ? frames : frames[..^bytes], whole.End!, whole.WatchFromFrame);
         var replay = RecordedRuns.Engine();
