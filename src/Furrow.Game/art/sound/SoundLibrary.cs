@@ -1,4 +1,6 @@
 using Furrow.Platform.Audio;
+using Furrow.Platform.Core;
+using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Art.Sound;
 
@@ -9,15 +11,19 @@ namespace Furrow.Game.Art.Sound;
 /// </summary>
 public static class SoundLibrary
 {
-    private static readonly SoundRecipe MeadowRecipe = new("Meadow", Arrangement.Seconds(MusicLoops.MeadowTempo, MusicLoops.MeadowBars), true, MusicLoops.Meadow);
-    private static readonly SoundRecipe HarvestRecipe = new("Harvest", Arrangement.Seconds(MusicLoops.HarvestTempo, MusicLoops.HarvestBars), true, MusicLoops.Harvest);
-    private static readonly SoundRecipe DuskRecipe = new("Dusk", Arrangement.Seconds(MusicLoops.DuskTempo, MusicLoops.DuskBars), true, MusicLoops.Dusk);
-    private static readonly SoundRecipe EngineHumRecipe = new("EngineHum", Effects.HumSeconds, true, Effects.EngineHum);
-    private static readonly SoundRecipe HitRecipe = new("Hit", Effects.HitSeconds, false, Effects.Hit);
-    private static readonly SoundRecipe HornRecipe = new("Horn", Effects.HornSeconds, false, Effects.Horn);
-    private static readonly SoundRecipe ClickRecipe = new("Click", Effects.ClickSeconds, false, Effects.Click);
-    private static readonly SoundRecipe SuccessRecipe = new("Success", Effects.SuccessSeconds, false, Effects.Success);
-    private static readonly SoundRecipe FailRecipe = new("Fail", Effects.FailSeconds, false, Effects.Fail);
+    /// <summary>The volume of every tune's source: the mix is set against it.</summary>
+    public const float MusicVolume = 0.45f;
+
+    // The mix, one row per sound: its length, whether it loops, and the volume it plays at in the game.
+    private static readonly SoundRecipe MeadowRecipe = new("Meadow", Arrangement.Seconds(MusicLoops.MeadowTempo, MusicLoops.MeadowBars), true, MusicVolume, MusicLoops.Meadow, isMusic: true);
+    private static readonly SoundRecipe HarvestRecipe = new("Harvest", Arrangement.Seconds(MusicLoops.HarvestTempo, MusicLoops.HarvestBars), true, MusicVolume, MusicLoops.Harvest, isMusic: true);
+    private static readonly SoundRecipe DuskRecipe = new("Dusk", Arrangement.Seconds(MusicLoops.DuskTempo, MusicLoops.DuskBars), true, MusicVolume, MusicLoops.Dusk, isMusic: true);
+    private static readonly SoundRecipe EngineHumRecipe = new("EngineHum", Effects.HumSeconds, true, 0.35f, Effects.EngineHum);
+    private static readonly SoundRecipe HitRecipe = new("Hit", Effects.HitSeconds, false, 1f, Effects.Hit);
+    private static readonly SoundRecipe HornRecipe = new("Horn", Effects.HornSeconds, false, 1f, Effects.Horn);
+    private static readonly SoundRecipe ClickRecipe = new("Click", Effects.ClickSeconds, false, 1f, Effects.Click);
+    private static readonly SoundRecipe SuccessRecipe = new("Success", Effects.SuccessSeconds, false, 1f, Effects.Success);
+    private static readonly SoundRecipe FailRecipe = new("Fail", Effects.FailSeconds, false, 1f, Effects.Fail);
 
     /// <summary>Every sound, music first.</summary>
     public static IReadOnlyList<SoundRecipe> Recipes { get; } =
@@ -51,4 +57,36 @@ public static class SoundLibrary
 
     /// <summary>A level lost.</summary>
     public static AudioClip Fail => FailRecipe.Clip;
+
+    /// <summary>The recipe a clip of the library was made by.</summary>
+    public static SoundRecipe RecipeOf(AudioClip clip) => Recipes.First(recipe => recipe.Clip == clip);
+
+    /// <summary>A new audio source on <paramref name="owner"/> for one of the library's clips, at the clip's volume in the mix, looping and on the music channel as its recipe says.</summary>
+    public static AudioSource AddSource(SceneObject owner, AudioClip clip)
+    {
+        var recipe = RecipeOf(clip);
+        var source = owner.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = recipe.Volume;
+        source.Loop = recipe.Loops;
+        source.IsMusic = recipe.IsMusic;
+        return source;
+    }
+
+    /// <summary>Gives a vehicle's engine note the engine's hum and its place in the mix.</summary>
+    public static void TuneEngine(EngineSound note)
+    {
+        note.Clip = EngineHum;
+        note.Volume = EngineHumRecipe.Volume;
+    }
+
+    /// <summary>A new audio source on <paramref name="owner"/> for the tunes, with no clip yet: looping, on the music channel, at <see cref="MusicVolume"/>.</summary>
+    public static AudioSource AddMusicSource(SceneObject owner)
+    {
+        var source = owner.AddComponent<AudioSource>();
+        source.Volume = MusicVolume;
+        source.Loop = true;
+        source.IsMusic = true;
+        return source;
+    }
 }

@@ -93,8 +93,7 @@ public static class LevelHud
         var hitch = screen.AddComponent<HitchSignals>();
         hitch.Hooked = Notice(screen, "HookedNotice", 320f, UiPalette.Leaf, "Trailer hooked");
         hitch.Jackknife = Notice(screen, "JackknifeWarning", 440f, UiPalette.Barn, "Jackknife! Straighten up");
-        hitch.Clunk = screen.AddComponent<AudioSource>();
-        hitch.Clunk.Clip = SoundLibrary.Click;
+        hitch.Clunk = SoundLibrary.AddSource(screen, SoundLibrary.Click);
         var settings = SettingsDialog.Build(screen);
         moreSettings.Handler = _ => settings.Open();
         ControlsCardBuilder.Build(screen, question);
