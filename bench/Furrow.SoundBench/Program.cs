@@ -34,14 +34,19 @@ Console.WriteLine($"Loudest tune, labouring engine and a hit, their peaks added:
 if (args.Length == 2)
 {
     Directory.CreateDirectory(args[1]);
-    foreach (var name in new[] { "EngineIdle", "EngineFull", "EngineLabouring", "Hit", "Clunk", "Success", "Fail" }.Where(sounds.Names.Contains))
+    foreach (var name in new[] { "EngineIdle", "EngineFull", "EngineLabouring" })
     {
         var samples = sounds.Played(name);
-        Spectrogram.Write(Path.Combine(args[1], $"{name}.png"), samples.AsSpan(0, Math.Min(samples.Length, 2 * sounds.Rate)), sounds.Rate);
+        Spectrogram.Write(Path.Combine(args[1], $"{name}-harmonics.png"), samples.AsSpan(0, 2 * sounds.Rate), sounds.Rate, 4096);
+        Spectrogram.Write(Path.Combine(args[1], $"{name}-firings.png"), samples.AsSpan(0, sounds.Rate / 4), sounds.Rate, 256);
+    }
+    foreach (var name in new[] { "Hit", "Clunk", "Click", "Horn", "Success", "Fail" }.Where(sounds.Names.Contains))
+    {
+        Spectrogram.Write(Path.Combine(args[1], $"{name}.png"), sounds.Played(name), sounds.Rate, 512);
     }
     foreach (var name in ExportedSounds.Music)
     {
-        Spectrogram.Write(Path.Combine(args[1], $"{name}-seam.png"), Seam.Around(sounds.Played(name), sounds.Rate, 3), sounds.Rate);
+        Spectrogram.Write(Path.Combine(args[1], $"{name}-seam.png"), Seam.Around(sounds.Played(name), sounds.Rate, 3), sounds.Rate, 2048);
     }
     Console.WriteLine($"Spectrograms in {args[1]}.");
 }

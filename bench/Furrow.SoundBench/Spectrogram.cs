@@ -10,26 +10,26 @@ namespace Furrow.SoundBench;
 /// </summary>
 internal static class Spectrogram
 {
-    private const int Size = 2048;
     private const int Height = 360;
     private const double Lowest = 20;
     private const double Highest = 10000;
     private static readonly double[] Lines = [100, 300, 1000, 3000];
 
-    public static void Write(string path, ReadOnlySpan<float> samples, int rate)
+    /// <summary>Draws with Fourier windows of <paramref name="size"/> samples: long ones part the harmonics, short ones show each firing or knock.</summary>
+    public static void Write(string path, ReadOnlySpan<float> samples, int rate, int size)
     {
-        var hop = Math.Max(32, samples.Length / 900);
-        var width = Math.Max(1, (samples.Length - Size) / hop);
+        var hop = Math.Max(8, samples.Length / 900);
+        var width = Math.Max(1, (samples.Length - size) / hop);
         var rgb = new byte[width * Height * 3];
         // A full-scale sine under the Hann window: the power of its bin.
-        var fullScale = Math.Pow(Size / 4.0, 2);
+        var fullScale = Math.Pow(size / 4.0, 2);
         for (var x = 0; x < width; x++)
         {
-            var power = Fft.Power(samples, x * hop, Size);
+            var power = Fft.Power(samples, x * hop, size);
             for (var y = 0; y < Height; y++)
             {
                 var hz = Lowest * Math.Pow(Highest / Lowest, (Height - 1 - y) / (double)(Height - 1));
-                var bin = Math.Clamp((int)Math.Round(hz * Size / rate), 1, power.Length - 1);
+                var bin = Math.Clamp((int)Math.Round(hz * size / rate), 1, power.Length - 1);
                 var level = 10 * Math.Log10(Math.Max(power[bin] / fullScale, 1e-12));
                 var (r, g, b) = Colour((level + 100) / 100);
                 if (Lines.Any(line => Row(line) == y))

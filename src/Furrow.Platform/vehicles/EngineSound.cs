@@ -22,6 +22,9 @@ public sealed class EngineSound : Behaviour
 
     public float Volume { get; set; } = 0.35f;
 
+    /// <summary>The share of <see cref="Volume"/> the note keeps at idle; it rises to the whole of it at full throttle.</summary>
+    public float IdleVolume { get; set; } = 0.6f;
+
     /// <summary>The vehicle's working drag (a share of its weight) at which the engine labours its hardest.</summary>
     public float LabouringDrag { get; set; } = 0.15f;
 
@@ -63,5 +66,5 @@ public sealed class EngineSound : Behaviour
     public float PitchAt(float revs, float labour) => (IdlePitch + (FullPitch - IdlePitch) * revs) * (1f - LabourPitchDrop * labour);
 
     /// <summary>The source's volume at a throttle (0 to 1), louder as the engine labours (0 to 1).</summary>
-    public float VolumeAt(float throttle, float labour) => Volume * (0.6f + 0.4f * throttle) * (1f + 0.3f * labour);
+    public float VolumeAt(float throttle, float labour) => Volume * (IdleVolume + (1f - IdleVolume) * throttle) * (1f + 0.3f * labour);
 }

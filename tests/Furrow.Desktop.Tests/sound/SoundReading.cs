@@ -114,15 +114,20 @@ public sealed class SoundReading
         return shares.Select(share => all > 0 ? share / all : 0).ToArray();
     }
 
-    /// <summary>The averaged power spectrum (Welch's method: Hann windows of 4096 samples, half overlapping).</summary>
+    /// <summary>
+    /// The summed power spectrum (Welch's method: Hann windows of 4096 samples, half overlapping, which weigh every
+    /// sample alike once the sound is padded with half a window of silence at each end, its first moments too).
+    /// </summary>
     private static double[] Spectrum(ReadOnlySpan<float> samples, int rate, out double binHz)
     {
         const int size = 4096;
         binHz = (double)rate / size;
+        var padded = new float[samples.Length + 2 * size];
+        samples.CopyTo(padded.AsSpan(size / 2));
         var sum = new double[size / 2];
-        for (var at = 0; at == 0 || at + size <= samples.Length; at += size / 2)
+        for (var at = 0; at + size <= padded.Length; at += size / 2)
         {
-            var power = Fft.Power(samples, at, size);
+            var power = Fft.Power(padded, at, size);
             for (var k = 0; k < sum.Length; k++)
             {
                 sum[k] += power[k];

@@ -18,16 +18,17 @@ public static class SoundLibrary
     private static readonly SoundRecipe MeadowRecipe = new("Meadow", Arrangement.Seconds(MusicLoops.MeadowTempo, MusicLoops.MeadowBars), true, MusicVolume, MusicLoops.Meadow, isMusic: true);
     private static readonly SoundRecipe HarvestRecipe = new("Harvest", Arrangement.Seconds(MusicLoops.HarvestTempo, MusicLoops.HarvestBars), true, MusicVolume, MusicLoops.Harvest, isMusic: true);
     private static readonly SoundRecipe DuskRecipe = new("Dusk", Arrangement.Seconds(MusicLoops.DuskTempo, MusicLoops.DuskBars), true, MusicVolume, MusicLoops.Dusk, isMusic: true);
-    private static readonly SoundRecipe EngineHumRecipe = new("EngineHum", Effects.HumSeconds, true, 0.35f, Effects.EngineHum);
-    private static readonly SoundRecipe HitRecipe = new("Hit", Effects.HitSeconds, false, 1f, Effects.Hit);
-    private static readonly SoundRecipe HornRecipe = new("Horn", Effects.HornSeconds, false, 1f, Effects.Horn);
-    private static readonly SoundRecipe ClickRecipe = new("Click", Effects.ClickSeconds, false, 1f, Effects.Click);
-    private static readonly SoundRecipe SuccessRecipe = new("Success", Effects.SuccessSeconds, false, 1f, Effects.Success);
-    private static readonly SoundRecipe FailRecipe = new("Fail", Effects.FailSeconds, false, 1f, Effects.Fail);
+    private static readonly SoundRecipe EngineHumRecipe = new("EngineHum", Diesel.LoopSeconds, true, 0.34f, Diesel.Hum);
+    private static readonly SoundRecipe HitRecipe = new("Hit", Effects.HitSeconds, false, 0.5f, Effects.Hit, ducksMusic: true);
+    private static readonly SoundRecipe ClunkRecipe = new("Clunk", Effects.ClunkSeconds, false, 0.5f, Effects.Clunk, ducksMusic: true);
+    private static readonly SoundRecipe HornRecipe = new("Horn", Effects.HornSeconds, false, 0.35f, Effects.Horn, ducksMusic: true);
+    private static readonly SoundRecipe ClickRecipe = new("Click", Effects.ClickSeconds, false, 0.36f, Effects.Click);
+    private static readonly SoundRecipe SuccessRecipe = new("Success", Effects.SuccessSeconds, false, 0.32f, Effects.Success, ducksMusic: true);
+    private static readonly SoundRecipe FailRecipe = new("Fail", Effects.FailSeconds, false, 0.32f, Effects.Fail, ducksMusic: true);
 
     /// <summary>Every sound, music first.</summary>
     public static IReadOnlyList<SoundRecipe> Recipes { get; } =
-        [MeadowRecipe, HarvestRecipe, DuskRecipe, EngineHumRecipe, HitRecipe, HornRecipe, ClickRecipe, SuccessRecipe, FailRecipe];
+        [MeadowRecipe, HarvestRecipe, DuskRecipe, EngineHumRecipe, HitRecipe, ClunkRecipe, HornRecipe, ClickRecipe, SuccessRecipe, FailRecipe];
 
     /// <summary>The menu's tune: slow picked guitar and a flute, 12 s.</summary>
     public static AudioClip Meadow => MeadowRecipe.Clip;
@@ -44,9 +45,13 @@ public static class SoundLibrary
     /// <summary>A tractor idling, looped.</summary>
     public static AudioClip EngineHum => EngineHumRecipe.Clip;
 
-    /// <summary>A soft thump for a knock against a hurdle or another vehicle.</summary>
+    /// <summary>A knock against a hurdle or another vehicle.</summary>
     public static AudioClip Hit => HitRecipe.Clip;
 
+    /// <summary>A trailer hooking on.</summary>
+    public static AudioClip Clunk => ClunkRecipe.Clip;
+
+    /// <summary>The tractor's two-tone horn, as it pulls into its parking bay.</summary>
     public static AudioClip Horn => HornRecipe.Clip;
 
     /// <summary>A button press.</summary>
@@ -70,6 +75,15 @@ public static class SoundLibrary
         source.Volume = recipe.Volume;
         source.Loop = recipe.Loops;
         source.IsMusic = recipe.IsMusic;
+        source.DucksMusic = recipe.DucksMusic;
+        return source;
+    }
+
+    /// <summary>A source on <paramref name="owner"/> that plays the clip each time the object comes on: a panel's or a camera's sting.</summary>
+    public static AudioSource AddSting(SceneObject owner, AudioClip clip)
+    {
+        var source = AddSource(owner, clip);
+        source.PlayOnEnable = true;
         return source;
     }
 
@@ -78,6 +92,11 @@ public static class SoundLibrary
     {
         note.Clip = EngineHum;
         note.Volume = EngineHumRecipe.Volume;
+        // Some 8 dB under the music at idle, level with it at full throttle.
+        note.IdleVolume = 0.55f;
+        // The loop fires 36 times a second: 29 at idle, 58 at the top of a gear.
+        note.IdlePitch = 0.8f;
+        note.FullPitch = 1.6f;
     }
 
     /// <summary>A new audio source on <paramref name="owner"/> for the tunes, with no clip yet: looping, on the music channel, at <see cref="MusicVolume"/>.</summary>

@@ -8,13 +8,14 @@ namespace Furrow.Game.Art.Sound;
 /// </summary>
 public sealed class SoundRecipe
 {
-    internal SoundRecipe(string name, double seconds, bool loops, float volume, Func<float[]> synthesize, bool isMusic = false)
+    internal SoundRecipe(string name, double seconds, bool loops, float volume, Func<float[]> synthesize, bool isMusic = false, bool ducksMusic = false)
     {
         Name = name;
         Seconds = seconds;
         Loops = loops;
         Volume = volume;
         IsMusic = isMusic;
+        DucksMusic = ducksMusic;
         Clip = new AudioClip(name, Synth.SampleAt(seconds), synthesize, Synth.Rate);
     }
 
@@ -30,6 +31,9 @@ public sealed class SoundRecipe
 
     /// <summary>True for the tunes, which follow the player's music volume; every other sound follows the effects volume.</summary>
     public bool IsMusic { get; }
+
+    /// <summary>True for a sound that must be heard over the music, which sinks a moment under it.</summary>
+    public bool DucksMusic { get; }
 
     /// <summary>The clip, its samples synthesized once per run when first read; every caller gets the same one.</summary>
     public AudioClip Clip { get; }

@@ -105,6 +105,8 @@ public static class ParkingScene
         finish.Transform.LookAt(tractor.Transform.TransformPoint(new Vector3(0f, 1f, 0f)));
         finish.AddComponent<Camera>().FieldOfView = 50f;
         finish.SetActive(false);
+        // The tractor toots as it pulls into its bay and the finish camera comes on.
+        SoundLibrary.AddSting(finish, SoundLibrary.Horn);
         controller.FinCam = finish;
         tractor.SetActive(false);
         return tractor;
