@@ -23,13 +23,13 @@ internal static class Effects
     private static readonly Partial[] Hollow = [new(1, 1.0), new(3, 0.11), new(5, 0.04)];
 
     /// <summary>
-    /// A knock against a bale or a cone: a body that rings in the middle of the range (some 230 Hz to 1 kHz, so a
+    /// A knock against a bale or a cone: a body that rings in the middle of the range (some 280 Hz to 1.3 kHz, so a
     /// small speaker carries it), a low thump under it, and a short crack of noise between 250 Hz and 2 kHz.
     /// </summary>
     public static float[] Hit()
     {
         var samples = Synth.Silence(HitSeconds);
-        Synth.Strike(samples, 0, 230, 0.6, 0.001, 0.07, KnockedPanel);
+        Synth.Strike(samples, 0, 280, 0.6, 0.001, 0.07, KnockedPanel);
         Synth.Hold(samples, 0, 0.25, t => 70 + 40 * Math.Exp(-t / 0.03), 0.12, 0.002, 0.2, [new(1, 1.0)]);
         var crack = Synth.Silence(HitSeconds);
         Synth.Burst(crack, 0, 4, 0.0005, 0.015, seed: 11);
