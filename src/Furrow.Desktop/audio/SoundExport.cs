@@ -37,7 +37,7 @@ public static class SoundExport
         foreach (var recipe in SoundLibrary.Recipes)
         {
             written.Add(WriteWav(folder, recipe.Name, recipe.Clip.Samples));
-            gains[recipe.Name] = recipe.Volume * (recipe.IsMusic ? PlayerSettings.DefaultMusicVolume : PlayerSettings.DefaultEffectsVolume);
+            gains[recipe.Name] = Rounded(recipe.Volume * (recipe.IsMusic ? PlayerSettings.DefaultMusicVolume : PlayerSettings.DefaultEffectsVolume));
         }
         var note = new EngineSound();
         SoundLibrary.TuneEngine(note);
@@ -49,13 +49,15 @@ public static class SoundExport
             written.Add(WriteWav(folder, state.Name, Played(note.Clip!, pitch, volume)));
             // Already at its volume in the file.
             gains[state.Name] = 1f;
-            engine.Add(new { name = state.Name, throttle = state.Throttle, revs = state.Revs, labour = state.Labour, pitch, volume });
+            engine.Add(new { name = state.Name, throttle = state.Throttle, revs = state.Revs, labour = state.Labour, pitch = Rounded(pitch), volume = Rounded(volume) });
         }
         var mix = new { sampleRate = AudioClip.DefaultSampleRate, gains, engine };
         File.WriteAllText(Path.Combine(folder, MixFile), JsonSerializer.Serialize(mix, new JsonSerializerOptions { WriteIndented = true }));
         written.Add(MixFile);
         return written;
     }
+
+    private static float Rounded(float value) => MathF.Round(value, 4);
 
     /// <summary>The looping clip as a voice plays it at that pitch and volume.</summary>
     private static float[] Played(AudioClip clip, float pitch, float volume)

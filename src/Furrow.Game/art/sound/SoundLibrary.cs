@@ -30,19 +30,19 @@ public static class SoundLibrary
     public static IReadOnlyList<SoundRecipe> Recipes { get; } =
         [MeadowRecipe, HarvestRecipe, DuskRecipe, EngineHumRecipe, HitRecipe, ClunkRecipe, HornRecipe, ClickRecipe, SuccessRecipe, FailRecipe];
 
-    /// <summary>The menu's tune: slow picked guitar and a flute, 12 s.</summary>
+    /// <summary>The menu's tune: slow picked guitar and a flute, 48 s.</summary>
     public static AudioClip Meadow => MeadowRecipe.Clip;
 
-    /// <summary>The fields' tune: bass and strum with a banjo figure, 16 s.</summary>
+    /// <summary>The fields' tune: bass and strum with a banjo figure, 32 s.</summary>
     public static AudioClip Harvest => HarvestRecipe.Clip;
 
-    /// <summary>The evening tune: rolled chords over a hummed pad, 13.3 s.</summary>
+    /// <summary>The evening tune: rolled chords over a hummed pad, 26.7 s.</summary>
     public static AudioClip Dusk => DuskRecipe.Clip;
 
     /// <summary>The three tunes in a fixed order, for tables that choose one by level number.</summary>
     public static IReadOnlyList<AudioClip> Music { get; } = [MeadowRecipe.Clip, HarvestRecipe.Clip, DuskRecipe.Clip];
 
-    /// <summary>A tractor idling, looped.</summary>
+    /// <summary>A tractor's diesel running, looped; its engine note plays it faster as the revs rise.</summary>
     public static AudioClip EngineHum => EngineHumRecipe.Clip;
 
     /// <summary>A knock against a hurdle or another vehicle.</summary>
