@@ -35,6 +35,21 @@ if (options.LevelTablePath is { } tablePath)
     return results.Where(r => r.Driver == Driver.Expert).All(r => r.Won) ? 0 : 1;
 }
 
+if (options.SoundExportFolder is { } soundFolder)
+{
+    try
+    {
+        var files = SoundExport.Write(soundFolder);
+        Console.WriteLine($"Wrote {files.Count} files to {soundFolder}: {string.Join(", ", files)}.");
+        return 0;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"The sounds could not be written to '{soundFolder}': {e.Message}");
+        return 1;
+    }
+}
+
 CodeAhead.Start(typeof(FurrowGame).Assembly, typeof(Engine).Assembly);
 
 ReplaySession? opened = null;

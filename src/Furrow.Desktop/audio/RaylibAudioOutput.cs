@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Furrow.Desktop.Window;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Logging;
@@ -6,20 +8,19 @@ using Raylib_cs;
 namespace Furrow.Desktop.Audio;
 
 /// <summary>
-/// Plays the game's sound on the machine's audio device through Raylib; it needs no window. Each
-/// voice is a stream fed from its clip, so loops repeat without a gap and several voices can play
-/// one clip at once. Without a device it logs one warning and plays nothing.
+/// Plays the game's sound on the machine's audio device through Raylib; it needs no window. Every voice
+/// is mixed in one <see cref="VoiceMixer"/>, which the device's own thread pulls from as it needs
+/// samples, so a slow frame never leaves it without sound and every fade is as smooth as the mixer
+/// makes it. Without a device it logs one warning and plays nothing.
 /// </summary>
-public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    // Frames in each half of a stream's double buffer: over a third of a second at 22050 Hz,
-    // so a slow frame does not leave a voice without samples.
-    private const int BufferFrames = 8192;
+    // The device pulls from one mixer at a time: the one of the output that opened it.
+    private static VoiceMixer? s_pulledFrom;
 
-    private readonly Dictionary<AudioClip, short[]> _pcm = new();
-    private readonly Dictionary<int, StreamVoice> _voices = new();
-    private readonly short[] _buffer = new short[BufferFrames];
+    private readonly VoiceMixer _mixer = new();
     private readonly Log _log;
+    private AudioStream _stream;
 
     public RaylibAudioOutput(Log log)
     {
@@ -42,7 +43,17 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             log.Warning($"Sound is off: no audio device could be opened{(reason is null ? "" : $" ({reason})")}.");
             return;
         }
-        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+        _stream = Raylib.LoadAudioStream((uint)_mixer.SampleRate, 32, 1);
+        if (!Raylib.IsAudioStreamValid(_stream))
+        {
+            log.Warning("Sound is off: the audio device refused a stream to play the game's mix.");
+            Raylib.CloseAudioDevice();
+            IsReady = false;
+            return;
+        }
+        s_pulledFrom = _mixer;
+        Raylib.SetAudioStreamCallback(_stream, &Pull);
+        Raylib.PlayAudioStream(_stream);
     }
 
     /// <summary>True while a device is open and sound is heard.</summary>
@@ -50,50 +61,29 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Start(int voice, AudioClip clip, float volume, bool loop)
     {
-        if (!IsReady)
+        if (IsReady)
         {
-            return;
-        }
-        Stop(voice);
-        if (StreamVoice.Start(clip, PcmOf(clip), volume, loop, _buffer) is { } started)
-        {
-            _voices[voice] = started;
+            _mixer.Start(voice, clip, volume, loop);
         }
     }
 
-    public void Pause(int voice) => Find(voice)?.Pause();
+    public void Pause(int voice) => _mixer.Pause(voice);
 
-    public void Resume(int voice) => Find(voice)?.Resume();
+    public void Resume(int voice) => _mixer.Resume(voice);
 
-    public void Stop(int voice)
-    {
-        if (_voices.Remove(voice, out var stopped))
-        {
-            stopped.Release();
-        }
-    }
+    public void Stop(int voice) => _mixer.Stop(voice);
 
-    public void SetVolume(int voice, float volume) => Find(voice)?.SetVolume(volume);
+    public void SetVolume(int voice, float volume) => _mixer.SetVolume(voice, volume);
 
-    public void SetPitch(int voice, float pitch) => Find(voice)?.SetPitch(pitch);
+    public void SetPitch(int voice, float pitch) => _mixer.SetPitch(voice, pitch);
 
-    public void SetLoop(int voice, bool loop)
-    {
-        if (Find(voice) is { } found)
-        {
-            found.Loop = loop;
-        }
-    }
+    public void SetLoop(int voice, bool loop) => _mixer.SetLoop(voice, loop);
 
     public void Update()
     {
-        foreach (var voice in _voices.Values)
-        {
-            voice.Feed(_buffer);
-        }
     }
 
-    /// <summary>Stops every voice and closes the device.</summary>
+    /// <summary>Stops the mix and closes the device.</summary>
     public void Dispose()
     {
         if (!IsReady)
@@ -103,12 +93,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         IsReady = false;
         try
         {
-            foreach (var voice in _voices.Values)
-            {
-                voice.Release();
-            }
-            _voices.Clear();
-            _pcm.Clear();
+            Raylib.StopAudioStream(_stream);
+            Raylib.UnloadAudioStream(_stream);
+            s_pulledFrom = null;
             Raylib.CloseAudioDevice();
         }
         catch (Exception e)
@@ -117,22 +104,18 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    private StreamVoice? Find(int voice) => _voices.GetValueOrDefault(voice);
-
-    /// <summary>The clip as 16-bit samples, converted once and kept, since clips never change.</summary>
-    private short[] PcmOf(AudioClip clip)
+    /// <summary>The device asks for its next samples, on its own thread; 32-bit floats, one channel.</summary>
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void Pull(void* buffer, uint frames)
     {
-        if (_pcm.TryGetValue(clip, out var pcm))
+        var samples = new Span<float>(buffer, (int)frames);
+        if (s_pulledFrom is { } mixer)
         {
-            return pcm;
+            mixer.Render(samples);
         }
-        var samples = clip.Samples;
-        pcm = new short[samples.Length];
-        for (var i = 0; i < samples.Length; i++)
+        else
         {
-            pcm[i] = (short)Math.Round(samples[i] * short.MaxValue);
+            samples.Clear();
         }
-        _pcm[clip] = pcm;
-        return pcm;
     }
 }

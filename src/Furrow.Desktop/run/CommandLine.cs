@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Furrow.Desktop.Audio;
 using Furrow.Game.Autopilot;
 using Furrow.Game.Level;
 using Furrow.Game.Scenes.Rigs;
@@ -54,6 +55,8 @@ public static class CommandLine
             (o, answer) => o with { AutoplayConsents = answer == "consent" }, byDefault: () => "consent").DecidedByARecording(),
         CommandLineSetting.Value<string>("--level-table", "FILE", "play all 64 levels headless with the farm hand, once by each driver, several game processes at once, write the table of results to FILE (.md) and exit", OptionValues.MarkdownFile,
             (o, file) => o with { LevelTablePath = file }),
+        CommandLineSetting.Value<string>("--export-sounds", "DIR", $"write every sound of the game to DIR as a WAV file, the engine played at idle, mid and full throttle and labouring, and {SoundExport.MixFile} with the volume each plays at, and exit", OptionValues.Folder,
+            (o, folder) => o with { SoundExportFolder = folder }),
         CommandLineSetting.Flag("--report", "print one JSON line on exit: scene, frame figures, saved progress, log counts, the farm hand's results and the UI on screen",
             (o, on) => o with { Report = on }),
         CommandLineSetting.Value<string>("--record", "FILE", "record the run as it goes into FILE (.replay): its start, every frame's input and where it ended; with --replay, remake that recording as this build plays it: the same start and input, this build's end", OptionValues.RecordingFile,

@@ -49,6 +49,9 @@ public sealed record LaunchOptions
     /// <summary>Where to write the table of all levels played by the farm hand; the run does nothing else.</summary>
     public string? LevelTablePath { get; init; }
 
+    /// <summary>Where to write every sound of the game as WAV files with their mix; the run does nothing else.</summary>
+    public string? SoundExportFolder { get; init; }
+
     /// <summary>The farm hand plays: the level given, or from the menu the newest open level of each mode in turn.</summary>
     public bool Autoplay { get; init; }
 

@@ -1,4 +1,5 @@
 using Furrow.Game.Art;
+using Furrow.Game.Art.Sound;
 using Furrow.Game.Scenes;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Consent;
@@ -21,6 +22,8 @@ public static class FurrowGame
     {
         Registrations.Clear();
         engine.Ui.Theme = UiPalette.Theme;
+        engine.Ui.PressSound = SoundLibrary.Click;
+        engine.Ui.PressVolume = SoundLibrary.RecipeOf(SoundLibrary.Click).Volume;
         GameScenes.AddTo(engine.Scenes);
         ConnectAdNetworks(engine, setup.Ads);
         ConnectConsent(engine, setup.ConsentFolder, setup.Consent);

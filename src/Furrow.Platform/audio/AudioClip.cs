@@ -45,6 +45,9 @@ public sealed class AudioClip
 
     public ReadOnlySpan<float> Samples => _samples.Value;
 
+    /// <summary>The samples themselves, for the engine's own mixing, which never writes to them.</summary>
+    internal float[] SampleArray => _samples.Value;
+
     /// <summary>True once the samples have been made.</summary>
     public bool IsSynthesized => _samples.IsValueCreated;
 

@@ -79,6 +79,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Music follows the player's music volume; every other source follows the effects volume.</summary>
     public bool IsMusic { get; set; }
 
+    /// <summary>While this source plays, the music sinks under it (see <see cref="AudioSystem.DuckedMusic"/>): a knock that must be heard.</summary>
+    public bool DucksMusic { get; set; }
+
     /// <summary>0..1; values outside are clamped with a warning.</summary>
     public float Volume
     {

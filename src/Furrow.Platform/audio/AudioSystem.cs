@@ -2,11 +2,21 @@ namespace Furrow.Platform.Audio;
 
 /// <summary>
 /// The engine's sound: it keeps the sources that are playing or paused, moves their play-heads on
-/// by the real seconds of each frame, and passes what they do to one output.
+/// by the real seconds of each frame, and passes what they do to one output. While a source that
+/// ducks the music sounds, the music sinks under it, and rises again once it is over.
 /// </summary>
 public sealed class AudioSystem
 {
+    /// <summary>How far the music sinks under a sound that ducks it: half its level, 6 dB.</summary>
+    public const float DuckedMusic = 0.5f;
+
+    /// <summary>Seconds the music takes to sink, and to rise again.</summary>
+    public const float DuckSeconds = 0.03f;
+    public const float UnduckSeconds = 0.4f;
+
     private readonly List<AudioSource> _sources = new();
+    private readonly List<(int Voice, double SecondsLeft)> _onceVoices = new();
+    private float _duck = 1f;
     private float _masterVolume = 1f;
     private float _musicVolume = 1f;
     private float _effectsVolume = 1f;
@@ -73,6 +83,24 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>The music's share of its own level now: 1, or less while a sound ducks it.</summary>
+    public float MusicDuck => _duck;
+
+    /// <summary>
+    /// Plays <paramref name="clip"/> through once on a voice of its own, with no source: it is not cut when the scene
+    /// that asked for it goes (a button's click as the next scene loads). It follows the effects volume.
+    /// </summary>
+    public void PlayOnce(AudioClip clip, float volume)
+    {
+        if (clip.IsEmpty || float.IsNaN(volume))
+        {
+            return;
+        }
+        var voice = ++_lastVoice;
+        _onceVoices.Add((voice, clip.Length));
+        Output.Start(voice, clip, Math.Clamp(volume, 0f, 1f) * _masterVolume * _effectsVolume, false);
+    }
+
     internal int Start(AudioSource source, AudioClip clip)
     {
         var voice = ++_lastVoice;
@@ -101,7 +129,8 @@ public sealed class AudioSystem
 
     internal void PitchChanged(AudioSource source) => Output.SetPitch(source.Voice, source.Pitch);
 
-    private float FinalVolume(AudioSource source) => source.Volume * _masterVolume * (source.IsMusic ? _musicVolume : _effectsVolume);
+    private float FinalVolume(AudioSource source) =>
+        source.Volume * _masterVolume * (source.IsMusic ? _musicVolume * _duck : _effectsVolume);
 
     internal void Advance(float realSeconds)
     {
@@ -110,6 +139,39 @@ public sealed class AudioSystem
         {
             _sources[i].Advance(realSeconds);
         }
+        for (var i = _onceVoices.Count - 1; i >= 0; i--)
+        {
+            var (voice, left) = _onceVoices[i];
+            left -= realSeconds;
+            if (left > 0)
+            {
+                _onceVoices[i] = (voice, left);
+                continue;
+            }
+            _onceVoices.RemoveAt(i);
+            Output.Stop(voice);
+        }
+        Duck(realSeconds);
         Output.Update();
+    }
+
+    /// <summary>Moves the music's level toward where the sounds playing now want it, and tells the output of each step.</summary>
+    private void Duck(float realSeconds)
+    {
+        var ducked = _sources.Exists(source => source.DucksMusic && source.IsPlaying);
+        var wanted = ducked ? DuckedMusic : 1f;
+        if (_duck == wanted)
+        {
+            return;
+        }
+        var rate = (1f - DuckedMusic) / (ducked ? DuckSeconds : UnduckSeconds);
+        _duck = ducked ? Math.Max(wanted, _duck - rate * realSeconds) : Math.Min(wanted, _duck + rate * realSeconds);
+        foreach (var source in _sources)
+        {
+            if (source.IsMusic)
+            {
+                Output.SetVolume(source.Voice, FinalVolume(source));
+            }
+        }
     }
 }

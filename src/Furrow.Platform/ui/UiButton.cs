@@ -98,6 +98,10 @@ public sealed class UiButton : UiWidget
         {
             return;
         }
+        if (Engine.Ui.PressSound is { } sound)
+        {
+            Engine.Audio.PlayOnce(sound, Engine.Ui.PressVolume);
+        }
         if (Handler is null)
         {
             Engine.Log.Warning($"Button '{Owner.Name}' (command '{Command}') was pressed but has no handler.");

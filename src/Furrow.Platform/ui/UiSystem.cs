@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Platform.Audio;
 using Furrow.Platform.Core;
 using Furrow.Platform.Input;
 using Furrow.Platform.Rendering;
@@ -26,6 +27,11 @@ public sealed class UiSystem
 
     /// <summary>The colours of screen parts that choose none of their own.</summary>
     public UiTheme Theme { get; set; } = new();
+
+    /// <summary>What every press of a button sounds like, at <see cref="PressVolume"/>; none by default, and the game sets it.</summary>
+    public AudioClip? PressSound { get; set; }
+
+    public float PressVolume { get; set; } = 1f;
 
     private readonly ObjectRegistry _tree;
     private readonly List<UiWidget> _widgets = new();

@@ -22,6 +22,9 @@ public sealed class EngineSound : Behaviour
 
     public float Volume { get; set; } = 0.35f;
 
+    /// <summary>The share of <see cref="Volume"/> the note keeps at idle; it rises to the whole of it at full throttle.</summary>
+    public float IdleVolume { get; set; } = 0.6f;
+
     /// <summary>The vehicle's working drag (a share of its weight) at which the engine labours its hardest.</summary>
     public float LabouringDrag { get; set; } = 0.15f;
 
@@ -38,8 +41,8 @@ public sealed class EngineSound : Behaviour
         _source = Owner.AddComponent<AudioSource>();
         _source.Clip = Clip;
         _source.Loop = true;
-        _source.Volume = Volume * 0.6f;
-        _source.Pitch = IdlePitch;
+        _source.Volume = VolumeAt(0f, 0f);
+        _source.Pitch = PitchAt(0f, 0f);
         _source.Play();
     }
 
@@ -55,7 +58,13 @@ public sealed class EngineSound : Behaviour
         _revs += (wanted - _revs) * ease;
         var labour = LabouringDrag > 0f ? Math.Min(1f, _vehicle.WorkingDrag / LabouringDrag) * throttle : 0f;
         _labour += (labour - _labour) * ease;
-        _source.Pitch = (IdlePitch + (FullPitch - IdlePitch) * _revs) * (1f - LabourPitchDrop * _labour);
-        _source.Volume = Volume * (0.6f + 0.4f * throttle) * (1f + 0.3f * _labour);
+        _source.Pitch = PitchAt(_revs, _labour);
+        _source.Volume = VolumeAt(throttle, _labour);
     }
+
+    /// <summary>How fast the clip plays at <paramref name="revs"/> (0 idle, 1 the top of a gear), the note dropping as the engine labours (0 to 1).</summary>
+    public float PitchAt(float revs, float labour) => (IdlePitch + (FullPitch - IdlePitch) * revs) * (1f - LabourPitchDrop * labour);
+
+    /// <summary>The source's volume at a throttle (0 to 1), louder as the engine labours (0 to 1).</summary>
+    public float VolumeAt(float throttle, float labour) => Volume * (IdleVolume + (1f - IdleVolume) * throttle) * (1f + 0.3f * labour);
 }

@@ -20,12 +20,17 @@ internal sealed class Arrangement
     // A soft flute or a hummed pad: almost a pure sine.
     private static readonly Partial[] Flute = [new(1, 1.0), new(2, 0.12), new(3, 0.03)];
 
+    // Room after the loop's end for the last notes to ring out; it is folded back onto the start.
+    private const double RingingSeconds = 4;
+
     private readonly double _beatSeconds;
+    private readonly int _loopLength;
 
     public Arrangement(double beatsPerMinute, int bars)
     {
         _beatSeconds = 60 / beatsPerMinute;
-        Samples = Synth.Silence(Seconds(beatsPerMinute, bars));
+        _loopLength = Synth.SampleAt(Seconds(beatsPerMinute, bars));
+        Samples = Synth.Silence(Seconds(beatsPerMinute, bars) + RingingSeconds);
     }
 
     public float[] Samples { get; }
@@ -69,8 +74,8 @@ internal sealed class Arrangement
         }
     }
 
-    /// <summary>The finished loop: softened highs, a calm peak, and silent ends so it repeats without a click.</summary>
-    public float[] Finish() => Synth.Finish(Samples, lowPass: 4500, peak: 0.7f, fadeOut: 0.03);
+    /// <summary>The finished loop: softened highs, a calm peak, and the notes still ringing at its end heard over its start, so it runs on round without a seam.</summary>
+    public float[] Finish() => Synth.FinishLoop(Samples, _loopLength, lowPass: 4500, peak: 0.7f);
 
     private double At(double beat) => beat * _beatSeconds;
 }

@@ -1,19 +1,20 @@
 namespace Furrow.Game.Art.Sound;
 
-/// <summary>The game's short sounds and the engine's hum: soft edges, gentle highs, nothing that stings.</summary>
+/// <summary>The game's short sounds: soft edges, gentle highs, nothing that stings.</summary>
 internal static class Effects
 {
-    public const double HumSeconds = 3.2;
     public const double HitSeconds = 0.4;
+    public const double ClunkSeconds = 0.5;
     public const double HornSeconds = 0.75;
     public const double ClickSeconds = 0.06;
     public const double SuccessSeconds = 1.5;
     public const double FailSeconds = 0.95;
 
-    // A firing engine's cycle: two turns of the crank for a four-stroke. At 825 turns a minute
-    // that is 6.875 Hz, and 22 cycles fill the loop exactly, so every partial below comes round
-    // to where it started at the loop's end.
-    private const double CycleHz = 6.875;
+    // A knocked panel or frame: partials not quite in tune with each other, the upper ones dying first.
+    private static readonly Partial[] KnockedPanel = [new(1, 1.0), new(1.83, 0.7, 1.5), new(3.1, 0.45, 2.2), new(4.6, 0.25, 3)];
+
+    // The free modes of a steel bar: far apart and out of tune, which the ear hears as metal.
+    private static readonly Partial[] StruckSteel = [new(1, 1.0), new(2.76, 0.6, 1.3), new(5.4, 0.35, 1.8), new(8.93, 0.15, 2.4)];
 
     private static readonly Partial[] Bell = [new(1, 1.0), new(2, 0.28, 2.5), new(3, 0.08, 4)];
 
@@ -22,54 +23,43 @@ internal static class Effects
     private static readonly Partial[] Hollow = [new(1, 1.0), new(3, 0.11), new(5, 0.04)];
 
     /// <summary>
-    /// A warm diesel idle that loops without a seam: the harmonics of the engine's cycle, strongest
-    /// at the firing rate and its first overtones, each starting from zero, with a slow unevenness
-    /// in strength. It has no fades, since it begins and ends at zero by itself.
+    /// A knock against a bale or a cone: a body that rings in the middle of the range (some 280 Hz to 1.3 kHz, so a
+    /// small speaker carries it), a low thump under it, and a short crack of noise between 250 Hz and 2 kHz.
     /// </summary>
-    public static float[] EngineHum()
-    {
-        var samples = Synth.Silence(HumSeconds);
-        for (var k = 1; k <= 64; k++)
-        {
-            var frequency = k * CycleHz;
-            // A fixed scramble of k: the same uneven shares and signs on every run and machine.
-            var scramble = (uint)k * 2654435761u;
-            // Firing pulses (every fourth harmonic) carry the sound; the rest is the unevenness of the cylinders.
-            var share = k % 4 == 0 ? 1.0 : 0.1 + 0.1 * ((scramble >> 16) & 0xFF) / 255.0;
-            var warmth = frequency < 55 ? frequency / 55 : Math.Pow(55 / frequency, 1.7);
-            // Mixed signs keep the partials from all rising together at the loop's start.
-            var amplitude = share * warmth * ((scramble >> 27 & 1) == 0 ? 1 : -1);
-            var step = 2 * Math.PI * frequency / Synth.Rate;
-            for (var i = 0; i < samples.Length; i++)
-            {
-                samples[i] += (float)(amplitude * Math.Sin(step * i));
-            }
-        }
-        var loop = 1 / HumSeconds;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = (double)i / Synth.Rate;
-            var unevenness = 0.12 * Math.Sin(2 * Math.PI * 4 * loop * t + 1.3) + 0.07 * Math.Sin(2 * Math.PI * 9 * loop * t + 0.4);
-            samples[i] *= (float)(1 + unevenness);
-        }
-        Synth.Normalize(samples, 0.7f);
-        return samples;
-    }
-
-    /// <summary>A soft thump: a low note falling in pitch, with a muffled knock at its start.</summary>
     public static float[] Hit()
     {
         var samples = Synth.Silence(HitSeconds);
-        Synth.Hold(samples, 0, HitSeconds, t => 55 + 65 * Math.Exp(-t / 0.05), 0.9, 0.003, 0.3, [new(1, 1.0), new(2, 0.2)]);
-        var body = Synth.Silence(HitSeconds);
-        Synth.Burst(body, 0, 0.5, 0.001, 0.025, seed: 11);
-        Synth.LowPass(body, 700);
+        Synth.Strike(samples, 0, 280, 0.6, 0.001, 0.07, KnockedPanel);
+        Synth.Hold(samples, 0, 0.25, t => 70 + 40 * Math.Exp(-t / 0.03), 0.12, 0.002, 0.2, [new(1, 1.0)]);
+        var crack = Synth.Silence(HitSeconds);
+        Synth.Burst(crack, 0, 4, 0.0005, 0.015, seed: 11);
+        BandLimit(crack, 250, 2000);
         for (var i = 0; i < samples.Length; i++)
         {
-            var t = (double)i / Synth.Rate;
-            samples[i] = (float)(samples[i] * Math.Exp(-t / 0.09) + body[i]);
+            samples[i] += crack[i];
         }
-        return Synth.Finish(samples, lowPass: 1800, peak: 0.7f, fadeOut: 0.05);
+        Synth.RoundPeaks(samples, 2.5f);
+        return Synth.Finish(samples, lowPass: 3000, peak: 0.7f, fadeOut: 0.05);
+    }
+
+    /// <summary>
+    /// The trailer's pin dropping home: a light clack, then the clunk of steel on steel, the ringing, unevenly
+    /// spaced partials of a struck bar over a low thud of the drawbar.
+    /// </summary>
+    public static float[] Clunk()
+    {
+        var samples = Synth.Silence(ClunkSeconds);
+        Synth.Strike(samples, 0, 640, 0.18, 0.0005, 0.03, StruckSteel);
+        Synth.Strike(samples, 0.04, 420, 0.5, 0.0008, 0.12, StruckSteel);
+        Synth.Strike(samples, 0.04, 115, 0.6, 0.002, 0.05, [new(1, 1.0), new(2.3, 0.3, 1.5)]);
+        var crack = Synth.Silence(ClunkSeconds);
+        Synth.Burst(crack, 0.04, 0.7, 0.0003, 0.006, seed: 23);
+        BandLimit(crack, 500, 4000);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] += crack[i];
+        }
+        return Synth.Finish(samples, lowPass: 4500, peak: 0.7f, fadeOut: 0.05);
     }
 
     /// <summary>A tractor's two-tone horn, high then low, round rather than piercing.</summary>
@@ -110,6 +100,13 @@ internal static class Effects
         Synth.Hold(samples, 0, 0.32, _ => high, 0.5, 0.02, 0.08, Hollow);
         Synth.Hold(samples, 0.34, 0.56, t => low * (1 - 0.04 * Math.Max(0, t - 0.2)), 0.5, 0.02, 0.25, Hollow);
         return Synth.Finish(samples, lowPass: 1800, peak: 0.5f, fadeOut: 0.05);
+    }
+
+    private static void BandLimit(float[] samples, double low, double high)
+    {
+        Synth.HighPass(samples, low);
+        Synth.HighPass(samples, low);
+        Synth.LowPass(samples, high);
     }
 
     private static void Honk(float[] samples, double at, double length, double pitch) =>

@@ -78,20 +78,59 @@ internal static class Synth
     public static void Burst(float[] into, double at, double amplitude, double attack, double decay, uint seed)
     {
         var start = SampleAt(at);
-        var state = seed | 1;
+        var noise = new Noise(seed);
         var fall = Math.Exp(-1 / (decay * Rate));
         var rise = Math.Exp(-1 / (attack * Rate));
         double level = amplitude, unrisen = 1;
         for (var i = start; i < into.Length && level > 1e-5; i++)
         {
-            // xorshift32: small, fast, and the same on every machine.
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
             unrisen *= rise;
             level *= fall;
-            into[i] += (float)((state / (double)uint.MaxValue * 2 - 1) * level * (1 - unrisen));
+            into[i] += (float)(noise.Next() * level * (1 - unrisen));
         }
+    }
+
+    /// <summary>
+    /// Rings a resonance (a body, a pipe, a plate) from <paramref name="excitation"/> and adds it into
+    /// <paramref name="into"/>: each impulse sets off a sine at <paramref name="frequency"/> of about its own
+    /// size, dying away over <paramref name="decay"/> seconds.
+    /// </summary>
+    public static void Ring(float[] into, float[] excitation, double frequency, double decay, double amplitude)
+    {
+        var w = 2 * Math.PI * frequency / Rate;
+        var r = Math.Exp(-1 / (decay * Rate));
+        var (a1, a2, gain) = (2 * r * Math.Cos(w), -r * r, amplitude * Math.Sin(w));
+        double y1 = 0, y2 = 0;
+        for (var i = 0; i < into.Length; i++)
+        {
+            var y = excitation[i] * gain + a1 * y1 + a2 * y2;
+            (y2, y1) = (y1, y);
+            into[i] += (float)y;
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="filter"/> over a loop as if it had always been playing: over two copies end to end,
+    /// keeping the second half of what it gives back, so what rings on past the loop's end is heard again at its
+    /// start and the seam is whole.
+    /// </summary>
+    public static float[] AsLoop(float[] loop, Func<float[], float[]> filter)
+    {
+        var twice = new float[loop.Length * 2];
+        loop.CopyTo(twice, 0);
+        loop.CopyTo(twice, loop.Length);
+        return filter(twice)[loop.Length..];
+    }
+
+    /// <summary>Adds everything past the loop's end back onto its beginning, so notes still ringing at the end ring on across the seam.</summary>
+    public static float[] WrapTail(float[] longer, int loopLength)
+    {
+        var loop = longer[..loopLength];
+        for (var i = loopLength; i < longer.Length; i++)
+        {
+            loop[i % loopLength] += longer[i];
+        }
+        return loop;
     }
 
     /// <summary>Takes out what lies below <paramref name="cutoff"/>, the constant offset first of all.</summary>
@@ -153,6 +192,32 @@ internal static class Synth
         {
             samples[samples.Length - 1 - i] *= (float)Smooth((double)i / outCount);
         }
+    }
+
+    /// <summary>Rounds off the loudest peaks, as a silencer or a soft wall does: the sound keeps its weight at a lower peak, so it leaves the mix room.</summary>
+    public static void RoundPeaks(float[] samples, float drive)
+    {
+        Normalize(samples, 1f);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = MathF.Tanh(drive * samples[i]);
+        }
+    }
+
+    /// <summary>
+    /// The last steps of a loop, as <see cref="Finish"/> but with no fades: what rings on past its
+    /// <paramref name="loopLength"/> samples is heard at its start, and its filters run on across the seam.
+    /// </summary>
+    public static float[] FinishLoop(float[] longer, int loopLength, double lowPass, float peak)
+    {
+        var loop = AsLoop(WrapTail(longer, loopLength), twice =>
+        {
+            HighPass(twice, 25);
+            LowPass(twice, lowPass);
+            return twice;
+        });
+        Normalize(loop, peak);
+        return loop;
     }
 
     /// <summary>The usual last steps: no rumble below hearing, softened highs, a set peak, silent edges.</summary>

@@ -39,10 +39,7 @@ public static class GamePlayScene
         managerObject.AddComponent<FieldProgress>().Level = manager;
         managerObject.AddComponent<TilesLeftHighlight>();
         managerObject.AddComponent<GuideToTilesLeft>();
-        manager.BgSound = managerObject.AddComponent<AudioSource>();
-        manager.BgSound.Loop = true;
-        manager.BgSound.Volume = 0.45f;
-        manager.BgSound.IsMusic = true;
+        manager.BgSound = SoundLibrary.AddMusicSource(managerObject);
         manager.MS = new[] { SoundLibrary.Meadow, SoundLibrary.Harvest, SoundLibrary.Dusk, SoundLibrary.Harvest, SoundLibrary.Meadow };
         var routes = engine.CreateObject("Routes").AddComponent<MyPathManager>();
 

@@ -73,6 +73,7 @@ public static class LevelHud
         MedalRow.AddWithSummary(screen, card, 210f, () => manager.ClockRuns && !manager.IsComp && !manager.IsFail, () => LevelId.GamePlay(manager.levelno));
         CompletePanel.Buttons(card, 380f, command);
         manager.LevelCompPanal.SetActive(false);
+        SoundLibrary.AddSting(manager.LevelCompPanal, SoundLibrary.Success);
         manager.LevelCompPanal.AddComponent<CompleteAds>();
 
         manager.LevelFailedPanal = ScreenLook.Dialog(screen, "Failed", 900f, 480f, out card);
@@ -81,6 +82,7 @@ public static class LevelHud
         ScreenLook.Button(card, Commands.Restart, new UiRect(UiAnchor.Top, -190f, 280f, 340f, 110f), Commands.Restart, "Try again", command).Primary = true;
         ScreenLook.Button(card, Commands.Menu, new UiRect(UiAnchor.Top, 190f, 280f, 340f, 110f), Commands.Menu, "Menu", command).Back = true;
         manager.LevelFailedPanal.SetActive(false);
+        SoundLibrary.AddSting(manager.LevelFailedPanal, SoundLibrary.Fail);
 
         var checkpoint = screen.AddImage("CheckpointNotice", new UiRect(UiAnchor.Top, 0f, 200f, 620f, 110f), UiPalette.Leaf.WithAlpha(0.92f), 30f).Owner;
         var checkpointText = checkpoint.AddText("Text", UiRect.Fill(), "Checkpoint!", 56f);
@@ -93,8 +95,7 @@ public static class LevelHud
         var hitch = screen.AddComponent<HitchSignals>();
         hitch.Hooked = Notice(screen, "HookedNotice", 320f, UiPalette.Leaf, "Trailer hooked");
         hitch.Jackknife = Notice(screen, "JackknifeWarning", 440f, UiPalette.Barn, "Jackknife! Straighten up");
-        hitch.Clunk = screen.AddComponent<AudioSource>();
-        hitch.Clunk.Clip = SoundLibrary.Click;
+        hitch.Clunk = SoundLibrary.AddSource(screen, SoundLibrary.Clunk);
         var settings = SettingsDialog.Build(screen);
         moreSettings.Handler = _ => settings.Open();
         ControlsCardBuilder.Build(screen, question);

@@ -17,11 +17,8 @@ public static class MenuScene
     {
         var controller = engine.CreateObject("MainMenu");
         var menu = controller.AddComponent<MainMenuManager>();
-        menu.Sadss = controller.AddComponent<AudioSource>();
+        menu.Sadss = SoundLibrary.AddMusicSource(controller);
         menu.Sadss.Clip = SoundLibrary.Meadow;
-        menu.Sadss.Loop = true;
-        menu.Sadss.Volume = 0.45f;
-        menu.Sadss.IsMusic = true;
         menu.Sadss.PlayOnEnable = true;
 
         // The showroom's camera comes first, so it is the one that films while the shop is open.

@@ -46,10 +46,7 @@ public static class ParkingScene
 
         var managerObject = engine.CreateObject("GameParkingManager");
         var manager = managerObject.AddComponent<GameParkingManager>();
-        manager.MainSound = managerObject.AddComponent<AudioSource>();
-        manager.MainSound.Loop = true;
-        manager.MainSound.Volume = 0.45f;
-        manager.MainSound.IsMusic = true;
+        manager.MainSound = SoundLibrary.AddMusicSource(managerObject);
         manager.MS = new[] { SoundLibrary.Meadow, SoundLibrary.Harvest, SoundLibrary.Dusk, SoundLibrary.Harvest };
         manager.SkyBoxes = SkyChoices;
         manager.M1 = Floors;
@@ -102,13 +99,14 @@ public static class ParkingScene
         vehicle.Obstacles = HurdleTags;
         var tractor = vehicle.Owner;
         var controller = tractor.AddComponent<TractorCont>();
-        controller.hitSound = tractor.AddComponent<AudioSource>();
-        controller.hitSound.Clip = SoundLibrary.Hit;
+        controller.hitSound = SoundLibrary.AddSource(tractor, SoundLibrary.Hit);
         var finish = engine.CreateObject("FinCam", tractor);
         finish.Transform.LocalPosition = new Vector3(-6f, 5f, 9f);
         finish.Transform.LookAt(tractor.Transform.TransformPoint(new Vector3(0f, 1f, 0f)));
         finish.AddComponent<Camera>().FieldOfView = 50f;
         finish.SetActive(false);
+        // The tractor toots as it pulls into its bay and the finish camera comes on.
+        SoundLibrary.AddSting(finish, SoundLibrary.Horn);
         controller.FinCam = finish;
         tractor.SetActive(false);
         return tractor;

@@ -1,4 +1,5 @@
 using Furrow.Game.Art;
+using Furrow.Game.Art.Sound;
 using Furrow.Game.Ads;
 using Furrow.Game.Parking;
 using Furrow.Game.Progression;
@@ -43,6 +44,7 @@ internal static class ParkingScreens
         summary.Bumps = () => manager.ActiveTractor?.GetComponent<TractorCont>() is { } tractor ? Math.Max(0, 3 - tractor.hit) : 0;
         CompletePanel.Buttons(completeCard, 350f, command);
         manager.LevelCompeletePanal.SetActive(false);
+        SoundLibrary.AddSting(manager.LevelCompeletePanal, SoundLibrary.Success);
         manager.LevelCompeletePanal.AddComponent<CompleteAds>();
         manager.LevelFailedPanal = ScreenLook.Dialog(screen, "Failed", 980f, 480f, out var failedCard);
         failedCard.AddText("Heading", new UiRect(UiAnchor.Top, 0f, 60f, 900f, 100f), "Level failed", 70f).Bold = true;
@@ -50,6 +52,7 @@ internal static class ParkingScreens
         ScreenLook.Button(failedCard, Commands.Restart, new UiRect(UiAnchor.Top, -190f, 260f, 340f, 110f), Commands.Restart, "Try again", command).Primary = true;
         ScreenLook.Button(failedCard, Commands.Menu, new UiRect(UiAnchor.Top, 190f, 260f, 340f, 110f), Commands.Menu, "Menu", command).Back = true;
         manager.LevelFailedPanal.SetActive(false);
+        SoundLibrary.AddSting(manager.LevelFailedPanal, SoundLibrary.Fail);
         var settings = SettingsDialog.Build(screen);
         moreSettings.Handler = _ => settings.Open();
         ControlsCardBuilder.Build(screen, question);

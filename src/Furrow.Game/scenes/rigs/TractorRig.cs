@@ -46,7 +46,7 @@ public static class TractorRig
         var vehicle = body.AddComponent<VehicleController>();
         vehicle.Tuning = tuning;
         vehicle.UseStandardWheels(body.FindChild("WheelFrontLeft"), body.FindChild("WheelFrontRight"), body.FindChild("WheelRearLeft"), body.FindChild("WheelRearRight"));
-        body.AddComponent<EngineSound>().Clip = SoundLibrary.EngineHum;
+        SoundLibrary.TuneEngine(body.AddComponent<EngineSound>());
         body.AddComponent<PlayerDriver>();
         body.AddComponent<DrivingRecord>().CountedTag = TrafficTag;
         return vehicle;
