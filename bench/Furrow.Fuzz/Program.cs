@@ -37,7 +37,7 @@ if (kept >= 0)
 {
     var alone = DamageCheck.Run(cases[kept], game, corpusFolder, keep: true);
     Console.WriteLine($"{alone}\nIts folders are in {corpusFolder}.");
-    return alone.Failures.Count == 0 ? 0 : 1;
+    return alone.Failures().Count == 0 ? 0 : 1;
 }
 
 var clock = Stopwatch.StartNew();
@@ -60,12 +60,12 @@ foreach (var kind in outcomes.GroupBy(outcome => outcome.Case.Kind.Name).Append(
     Console.WriteLine(Row, kind.Key, kind.Count(), kind.Count(o => o.ExitCode == 0), kind.Count(o => o.ExitCode == 2),
         kind.Count(o => o is { Killed: false, ExitedCalmly: false }), kind.Count(o => o.Killed), kind.Count(o => o.SaidMoreThanOneLine),
         kind.Count(o => o.UnclearLine is not null), kind.Max(o => o.PeakKilobytes ?? 0) / 1024, kind.Max(o => o.WallTime.TotalSeconds).ToString("0.0"),
-        kind.Count(o => o.WroteOutside), kind.Count(o => o.Failures.Count > 0));
+        kind.Count(o => o.WroteOutside), kind.Count(o => o.Failures().Count > 0));
 }
 
 var mostMemory = outcomes.MaxBy(outcome => outcome.PeakKilobytes ?? 0)!;
 var longest = outcomes.MaxBy(outcome => outcome.WallTime)!;
-var failed = outcomes.Where(outcome => outcome.Failures.Count > 0).ToArray();
+var failed = outcomes.Where(outcome => outcome.Failures().Count > 0).ToArray();
 Console.WriteLine();
 Console.WriteLine($"Worst memory: {mostMemory.PeakKilobytes / 1024} MB ({mostMemory.Case.Name}); at most {CaseOutcome.MostPeakMegabytes} MB is fine.");
 Console.WriteLine($"Worst wall time: {longest.WallTime.TotalSeconds:0.0} s ({longest.Case.Name}); at most {CaseOutcome.MostWallTime.TotalSeconds:0} s is fine.");

@@ -40,48 +40,49 @@ internal sealed partial record CaseOutcome(
 
     public bool WroteOutside => WrittenOutside.Count > 0;
 
-    public IReadOnlyList<string> Failures
+    /// <summary>
+    /// What went wrong. The wall time is a figure of the long run on a quiet machine; a test on a busy one leaves it
+    /// out (<paramref name="judgeWallTime"/> false), and a run that hangs is still killed and named.
+    /// </summary>
+    public IReadOnlyList<string> Failures(bool judgeWallTime = true)
     {
-        get
+        var failures = new List<string>();
+        if (Killed)
         {
-            var failures = new List<string>();
-            if (Killed)
-            {
-                failures.Add($"still running after {WallTime.TotalSeconds:0} s, killed");
-            }
-            else if (RanOutOfMemory)
-            {
-                failures.Add($"aborted out of memory, past the {DamageCheck.HeapLimitBytes >> 20} MB heap the check gives it (exit code {ExitCode})");
-            }
-            else if (!ExitedCalmly)
-            {
-                failures.Add($"exit code {ExitCode}");
-            }
-            if (UnclearLine is { } unclear)
-            {
-                failures.Add($"an exception's dump on standard error: '{Cut(unclear)}'");
-            }
-            else if (SaidMoreThanOneLine)
-            {
-                failures.Add($"{ProblemLines.Count} warning or error lines for one damage: {string.Join(" | ", ProblemLines.Take(2).Select(Cut))}");
-            }
-            if (TooMuchMemory)
-            {
-                failures.Add($"peak memory {PeakKilobytes / 1024} MB, more than {MostPeakMegabytes}");
-            }
-            if (TooSlow && !Killed)
-            {
-                failures.Add($"took {WallTime.TotalSeconds:0.0} s, more than {MostWallTime.TotalSeconds:0}");
-            }
-            if (WroteOutside)
-            {
-                failures.Add($"wrote outside its folders: {string.Join(", ", WrittenOutside)}");
-            }
-            return failures;
+            failures.Add($"still running after {WallTime.TotalSeconds:0} s, killed");
         }
+        else if (RanOutOfMemory)
+        {
+            failures.Add($"aborted out of memory, past the {DamageCheck.HeapLimitBytes >> 20} MB heap the check gives it (exit code {ExitCode})");
+        }
+        else if (!ExitedCalmly)
+        {
+            failures.Add($"exit code {ExitCode}");
+        }
+        if (UnclearLine is { } unclear)
+        {
+            failures.Add($"an exception's dump on standard error: '{Cut(unclear)}'");
+        }
+        else if (SaidMoreThanOneLine)
+        {
+            failures.Add($"{ProblemLines.Count} warning or error lines for one damage: {string.Join(" | ", ProblemLines.Take(2).Select(Cut))}");
+        }
+        if (TooMuchMemory)
+        {
+            failures.Add($"peak memory {PeakKilobytes / 1024} MB, more than {MostPeakMegabytes}");
+        }
+        if (judgeWallTime && TooSlow && !Killed)
+        {
+            failures.Add($"took {WallTime.TotalSeconds:0.0} s, more than {MostWallTime.TotalSeconds:0}");
+        }
+        if (WroteOutside)
+        {
+            failures.Add($"wrote outside its folders: {string.Join(", ", WrittenOutside)}");
+        }
+        return failures;
     }
 
-    public override string ToString() => $"{Case.Name}: {(Failures is { Count: > 0 } failures ? string.Join("; ", failures) : "fine")}";
+    public override string ToString() => $"{Case.Name}: {(Failures() is { Count: > 0 } failures ? string.Join("; ", failures) : "fine")}";
 
     private static string Cut(string line) => line.Length <= Shown ? line : line[..Shown] + "...";
 

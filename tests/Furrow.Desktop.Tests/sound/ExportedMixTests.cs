@@ -1,3 +1,4 @@
+using Furrow.Tests;
 using Furrow.Desktop.Audio;
 
 namespace Furrow.Desktop.Tests.Sound;
@@ -110,12 +111,12 @@ public sealed class ExportedMixTests : IClassFixture<ExportedMixTests.Export>
     /// <summary>The game's sound written once to a temporary folder for the tests of the class, and read back.</summary>
     public sealed class Export : IDisposable
     {
-        private readonly string _folder = Directory.CreateTempSubdirectory("furrow-sounds-").FullName;
+        private readonly TemporaryFolder _folder = new("furrow-sounds-");
 
         public Export()
         {
-            SoundExport.Write(_folder);
-            Sounds = new ExportedSounds(_folder);
+            SoundExport.Write(_folder.Path);
+            Sounds = new ExportedSounds(_folder.Path);
         }
 
         private readonly Dictionary<string, SoundReading> _readings = new();
@@ -135,6 +136,6 @@ public sealed class ExportedMixTests : IClassFixture<ExportedMixTests.Export>
             }
         }
 
-        public void Dispose() => Directory.Delete(_folder, recursive: true);
+        public void Dispose() => _folder.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using Furrow.Tests;
 using Furrow.Game.Art.Sound;
 using Furrow.Game.Hosting;
 using Furrow.Game.Level;
