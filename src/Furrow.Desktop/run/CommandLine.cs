@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Furrow.Game.Autopilot;
 using Furrow.Game.Level;
-using Furrow.Game.Scenes.Rigs;
+using Furrow.Game.Progression;
 
 namespace Furrow.Desktop.Run;
 
@@ -38,7 +38,7 @@ public static class CommandLine
             (o, level) => o with { Level = level }).DecidedByARecording(),
         CommandLineSetting.Value<int>("--parking", "N", $"start parking level N ({LevelModes.Parking.First} to {LevelModes.Parking.Last}) in \"GamePlayParking\"", OptionValues.InRange(LevelModes.Parking.First, LevelModes.Parking.Last),
             (o, level) => o with { Parking = level }).DecidedByARecording(),
-        CommandLineSetting.Value<int>("--tractor", "T", $"drive shop tractor T (0 to {VehicleTunings.Shop.Length - 1}) in cargo and parking levels; it is saved as the chosen tractor", OptionValues.InRange(0, VehicleTunings.Shop.Length - 1),
+        CommandLineSetting.Value<int>("--tractor", "T", $"drive shop tractor T (0 to {ShopTractors.Shipped.Count - 1}) in cargo and parking levels; it is saved as the chosen tractor", OptionValues.InRange(0, ShopTractors.Shipped.Count - 1),
             (o, tractor) => o with { Tractor = tractor }).DecidedByARecording(),
         CommandLineSetting.Value<string>("--ads", "SETTINGS", "how the simulated ad networks behave: fill, latency, initfail (first, second, both), loaderror, showfail, interrupt, seed (else --seed), e.g. fill=0.8,latency=1.5", OptionValues.AdSettings,
             (o, ads) => o with { Ads = ads }, byDefault: () => "").DecidedByARecording(),

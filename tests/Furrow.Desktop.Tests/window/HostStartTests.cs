@@ -1,7 +1,6 @@
 using Furrow.Desktop.Replay;
 using Furrow.Desktop.Window;
 using Furrow.Game.Progression;
-using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Storage;
 
 namespace Furrow.Desktop.Tests.Window;
@@ -97,7 +96,7 @@ public sealed class HostStartTests : IDisposable
         if (withSave)
         {
             // A save that owns the first tractor only.
-            File.WriteAllText(save, $"{{ \"Cash\": 900, \"{SavedKeys.Ownership(VehicleTunings.Shop[0].Name)}\": 1 }}");
+            File.WriteAllText(save, $"{{ \"Cash\": 900, \"{SavedKeys.Ownership(ShopTractors.Shipped[0].Name)}\": 1 }}");
         }
 
         var (exitCode, _, errors) = GameProcess.Run("--headless", "--level", "24", "--tractor", "1", "--frames", "5", "--data-dir", _folder);

@@ -28,7 +28,9 @@ public sealed class MainMenuManagerTests : IDisposable
         Assert.Equal(0, saved.ReadInt("LevelsUnlocked"));
         Assert.Equal(24, saved.ReadInt("LevelsUnlocked1"));
         Assert.Equal(0, saved.ReadInt("LevelsUnlocked2"));
-        Assert.Equal(new[] { 1, 0, 0, 0 }, run.Menu.Tractor.Select(t => saved.ReadInt(MainMenuManager.OwnershipKey(t))));
+        // The first tractor comes with the farm; every other one is on sale.
+        Assert.Equal(run.Menu.Tractor.Select((_, i) => i == 0 ? 1 : 0), run.Menu.Tractor.Select(t => saved.ReadInt(MainMenuManager.OwnershipKey(t))));
+        Assert.Equal(ShopTractors.Shipped.Count, run.Menu.Tractor.Length);
         Assert.True(saved.HasKey("CO"));
         Assert.Equal(0, saved.ReadInt("CO"));
         Assert.All(new[] { "Cash", "TractorNo", "Levels_no", "isnext", "isnext1", "isnext2", "isnext3", "RemoveAD" }, key => Assert.False(saved.HasKey(key), key));

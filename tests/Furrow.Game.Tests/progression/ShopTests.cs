@@ -29,14 +29,21 @@ public sealed class ShopTests : IDisposable
         Assert.True(run.Find("City").ActiveSelf);
     }
 
+    private static int LastTractor => ShopTractors.Shipped.Count - 1;
+
+    public static TheoryData<int, string, int> Browsing() => new()
+    {
+        { LastTractor, "Right", 0 },
+        { 0, "Left", LastTractor },
+        { 1, "Right", 2 },
+        { 2, "Left", 1 },
+        { 1, "Left", 0 },
+        { 0, "Right", 1 },
+    };
+
     [Theory]
-    [InlineData(3, "Right", 0)]
-    [InlineData(0, "Left", 3)]
-    [InlineData(1, "Right", 2)]
-    [InlineData(2, "Left", 1)]
-    [InlineData(1, "Left", 0)]
-    [InlineData(0, "Right", 1)]
-    public void BrowsingWrapsAroundTheFourTractors(int savedIndex, string arrow, int shownAfter)
+    [MemberData(nameof(Browsing))]
+    public void BrowsingWrapsAroundTheShopsTractors(int savedIndex, string arrow, int shownAfter)
     {
         var store = new MemoryStore();
         store.WriteInt("TractorNo", savedIndex);
@@ -45,7 +52,7 @@ public sealed class ShopTests : IDisposable
         run.Press(arrow);
 
         Assert.Equal(shownAfter, menu.TractorIndex);
-        Assert.Equal(new[] { shownAfter }, Enumerable.Range(0, 4).Where(i => menu.Tractor[i].ActiveSelf));
+        Assert.Equal(new[] { shownAfter }, Enumerable.Range(0, menu.Tractor.Length).Where(i => menu.Tractor[i].ActiveSelf));
     }
 
     // The price tag writes money as the cash label beside it does.
@@ -63,9 +70,14 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(price, menu.P1!.Text);
     }
 
+    public static TheoryData<string, int, int> BrowsingTwice() => new()
+    {
+        { "Right", 1, 2 },
+        { "Left", LastTractor, LastTractor - 1 },
+    };
+
     [Theory]
-    [InlineData("Right", 1, 2)]
-    [InlineData("Left", 3, 2)]
+    [MemberData(nameof(BrowsingTwice))]
     public void EachBrowseLocksBothArrowsForOneSecondAndShowsThePrice(string arrow, int shown, int shownNext)
     {
         var (run, menu) = OpenShop(new MemoryStore(), "Cargo");
@@ -158,7 +170,7 @@ public sealed class ShopTests : IDisposable
 
         Assert.Equal(0, menu.TractorIndex);
         Assert.False(menu.PP.ActiveSelf);
-        Assert.Equal(new[] { 0 }, Enumerable.Range(0, 4).Where(i => menu.Tractor[i].ActiveSelf));
+        Assert.Equal(new[] { 0 }, Enumerable.Range(0, menu.Tractor.Length).Where(i => menu.Tractor[i].ActiveSelf));
     }
 
     private (GameRun Run, MainMenuManager Menu) OpenShop(IIntegerStore store, string mode, string? level = null)

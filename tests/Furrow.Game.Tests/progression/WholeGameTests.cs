@@ -1,4 +1,3 @@
-using Furrow.Game.Scenes.Rigs;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Gameplay;
@@ -55,5 +54,5 @@ public sealed class WholeGameTests : IDisposable
         Assert.Equal(MenuSceneTractorName(1), GameManager.instance.ActiveTractor!.Name);
     }
 
-    private static string MenuSceneTractorName(int index) => VehicleTunings.Shop[index].Name;
+    private static string MenuSceneTractorName(int index) => ShopTractors.Shipped[index].Name;
 }

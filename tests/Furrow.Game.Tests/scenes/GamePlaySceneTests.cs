@@ -9,7 +9,6 @@ using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Vehicles;
-using Furrow.Game.Scenes.Rigs;
 
 namespace Furrow.Game.Tests.Scenes;
 
@@ -39,8 +38,8 @@ public class GamePlaySceneTests
         runner.StepFrames(1);
         var checkpoints = MyPathManager._instance!.CheckPointManage.SelectMany(route => route.Children).ToArray();
 
-        Assert.All(VehicleTunings.Shop, tuning => Assert.True(CheckpointReach.Least >= CheckpointReach.TurningRadius(tuning, 0.5f)));
-        Assert.True(CheckpointReach.Least > CheckpointReach.TurningRadius(VehicleTunings.Shop[0], 0f), "a turning circle at half speed is wider than at a standstill");
+        Assert.All(ShopTractors.Shipped, tractor => Assert.True(CheckpointReach.Least >= CheckpointReach.TurningRadius(tractor.Tuning, 0.5f)));
+        Assert.True(CheckpointReach.Least > CheckpointReach.TurningRadius(ShopTractors.Shipped[0].Tuning, 0f), "a turning circle at half speed is wider than at a standstill");
         Assert.All(checkpoints, checkpoint => Assert.True(checkpoint.GetComponent<CapsuleCollider>()!.Radius >= CheckpointReach.Least,
             $"{checkpoint.Name} reaches {checkpoint.GetComponent<CapsuleCollider>()!.Radius} m, under {CheckpointReach.Least:0.00} m"));
 

@@ -6,7 +6,7 @@ using Furrow.Game.Cameras;
 using Furrow.Game.Cargo;
 using Furrow.Game.Fieldwork;
 using Furrow.Game.Level;
-using Furrow.Game.Scenes.Rigs;
+using Furrow.Game.Progression;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Core;
 using Furrow.Platform.Paths;
@@ -26,7 +26,7 @@ public static class GamePlayScene
     public const string Name = "GamePlay";
     public const int CargoCrates = 12;
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, IReadOnlyList<ShopTractor> tractors)
     {
         StartButton.PausesAndResumes(engine);
         var sun = engine.CreateObject("Sun");
@@ -62,7 +62,7 @@ public static class GamePlayScene
 
         var vehicles = engine.CreateObject("Vehicles");
         manager.Vehicals = Enumerable.Range(0, 5).Select(i => VehicleBuilder.Farm(engine, vehicles, i)).ToArray();
-        manager.Tractors = Enumerable.Range(0, 4).Select(i => VehicleBuilder.Shop(engine, vehicles, i, trailer.Owner)).ToArray();
+        manager.Tractors = tractors.Select(row => VehicleBuilder.Shop(engine, vehicles, row, trailer.Owner)).ToArray();
 
         manager.TrafficSystem = TrafficBuilder.Build(engine);
         manager.Levels = new SceneObject[LevelModes.GamePlay.Count];

@@ -3,7 +3,7 @@ using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Scenes.Rigs;
 
-/// <summary>The tunings of the game's vehicles, one table: farm tractors, the harvester, the shop tractors, the trailer, and the drag of the field tools.</summary>
+/// <summary>The tunings of the farm's own vehicles, one table: farm tractors, the harvester, the trailer, and the drag of the field tools. The shop tractors' are in <see cref="Progression.ShopTractors"/>.</summary>
 public static class VehicleTunings
 {
     public static readonly VehicleTuning FarmTractor = new() { Name = "Farm tractor", Mass = 4200f, TopSpeedKmh = 30f, PeakPull = 17000f };
@@ -19,15 +19,6 @@ public static class VehicleTunings
         Name = "Harvester", Mass = 9000f, TopSpeedKmh = 25f, PeakPull = 32000f,
         HalfTrack = 1.3f, FrontAxle = 1.6f, RearAxle = -1.6f, WheelRadiusFront = 0.8f, WheelRadiusRear = 0.55f,
         FrontWheelDrive = true, RearWheelDrive = false, MaxSteerDegrees = 30f, CenterOfMassHeight = 0.9f,
-    };
-
-    /// <summary>The shop's four tractors in shop order: each one faster, stronger and heavier than the one before.</summary>
-    public static readonly VehicleTuning[] Shop =
-    {
-        new() { Name = "Pony", Mass = 3000f, TopSpeedKmh = 27f, PeakPull = 12000f, HalfTrack = 0.85f },
-        new() { Name = "Workhorse", Mass = 3800f, TopSpeedKmh = 31f, PeakPull = 16000f },
-        new() { Name = "Ox", Mass = 4600f, TopSpeedKmh = 35f, PeakPull = 21000f, HalfTrack = 1.0f },
-        new() { Name = "Titan", Mass = 5600f, TopSpeedKmh = 40f, PeakPull = 28000f, HalfTrack = 1.05f },
     };
 
     /// <summary>A two-wheeled farm trailer: no engine, no steering, wheels that only roll.</summary>
