@@ -52,7 +52,7 @@ public static class CommandLine
             (string text, out Driver driver) => DriverNames.TryRead(text, out driver) ? null : DriverNames.Choices, (o, driver) => o with { Driver = driver }).DecidedByARecording(),
         CommandLineSetting.Value<string>("--autoplay-consent", "ANSWER", "what the farm hand answers on the consent form: consent or decline", OptionValues.ConsentAnswer,
             (o, answer) => o with { AutoplayConsents = answer == "consent" }, byDefault: () => "consent").DecidedByARecording(),
-        CommandLineSetting.Value<string>("--level-table", "FILE", "play all 64 levels headless with the farm hand, once by each driver, several game processes at once, write the table of results to FILE (.md) and exit", OptionValues.MarkdownFile,
+        CommandLineSetting.Value<string>("--level-table", "FILE", $"play all {LevelModes.All.Sum(static mode => mode.Count)} levels headless with the farm hand, once by each driver, several game processes at once, write the table of results to FILE (.md) and exit", OptionValues.MarkdownFile,
             (o, file) => o with { LevelTablePath = file }),
         CommandLineSetting.Flag("--report", "print one JSON line on exit: scene, frame figures, saved progress, log counts, the farm hand's results and the UI on screen",
             (o, on) => o with { Report = on }),

@@ -23,7 +23,7 @@ public sealed class GameManager : Behaviour
     /// <summary>The traffic, switched on in cargo levels and the farm delivery levels.</summary>
     public SceneObject? TrafficSystem;
 
-    /// <summary>Each level's own content by level number (0–43); the chosen one holds the start point.</summary>
+    /// <summary>Each level's own content by level number (farm, then cargo); the chosen one holds the start point.</summary>
     public SceneObject[] Levels = Array.Empty<SceneObject>();
 
     /// <summary>The shop tractors by "TractorNo"; the chosen one drives cargo levels.</summary>
@@ -77,7 +77,7 @@ public sealed class GameManager : Behaviour
     private Transform? TractorStartPosition;
     private int _shownClock = -1;
 
-    /// <summary>The field tiles' starting look by farm level number (0–23).</summary>
+    /// <summary>The field tiles' starting look by farm level number.</summary>
     public Material[] Tex = Array.Empty<Material>();
     public bool IsComp;
     public bool IsFail;
@@ -85,7 +85,7 @@ public sealed class GameManager : Behaviour
     /// <summary>The tiles the field tool has worked in this level.</summary>
     public int FieldCount;
 
-    /// <summary>Every level's instruction text by level number (0–43).</summary>
+    /// <summary>Every level's instruction text by level number (farm, then cargo).</summary>
     public string[] Instruc = Array.Empty<string>();
 
     /// <summary>A scene reference that nothing reads.</summary>
@@ -268,7 +268,8 @@ public sealed class GameManager : Behaviour
         else if (Btn_Name == "Skip")
         {
             InstructionPanal?.SetActive(false);
-            if (levelno >= 0 && levelno <= 44 && BgSound is not null && At(MS, levelno % 5) is { } clip)
+            // The level script plays a level's clip for every number up to one past the last level.
+            if (levelno >= LevelModes.GamePlay.First && levelno <= LevelModes.GamePlay.End && BgSound is not null && At(MS, levelno % 5) is { } clip)
             {
                 BgSound.Clip = clip;
             }

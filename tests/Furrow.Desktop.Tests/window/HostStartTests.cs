@@ -1,5 +1,6 @@
 using Furrow.Desktop.Replay;
 using Furrow.Desktop.Window;
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Platform.Storage;
 
@@ -79,7 +80,7 @@ public sealed class HostStartTests : IDisposable
     [Fact]
     public void ACargoLevelStartedFromTheCommandLineOnAFreshFolderOpensTheNext()
     {
-        var (exitCode, _, errors) = GameProcess.Run("--headless", "--autoplay", "--level", "24", "--data-dir", _folder);
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--autoplay", "--level", $"{LevelModes.Cargo.First}", "--data-dir", _folder);
 
         Assert.True(exitCode == 0, errors);
         var saved = new FileStore(_folder, new Furrow.Platform.Logging.Log());
@@ -99,7 +100,7 @@ public sealed class HostStartTests : IDisposable
             File.WriteAllText(save, $"{{ \"Cash\": 900, \"{SavedKeys.Ownership(ShopTractors.Shipped[0].Name)}\": 1 }}");
         }
 
-        var (exitCode, _, errors) = GameProcess.Run("--headless", "--level", "24", "--tractor", "1", "--frames", "5", "--data-dir", _folder);
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--level", $"{LevelModes.Cargo.First}", "--tractor", "1", "--frames", "5", "--data-dir", _folder);
 
         Assert.Equal(2, exitCode);
         Assert.Contains("--tractor 1", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));

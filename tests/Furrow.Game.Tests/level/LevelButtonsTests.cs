@@ -7,18 +7,23 @@ public class LevelButtonsTests
 {
     private static readonly string[] ReturnFlags = { "isnext", "isnext1", "isnext2", "isnext3" };
 
+    public static TheoryData<string, int, string?> Leaving() => new()
+    {
+        // command, level, the return flag stored (null: none)
+        { "Next", LevelModes.Farm.First, "isnext" },
+        { "Next", LevelModes.Farm.Last - 1, "isnext" },
+        { "Next", LevelModes.Farm.Last, "isnext3" },
+        { "Next", LevelModes.Cargo.First, "isnext1" },
+        { "Next", LevelModes.Cargo.Last - 1, "isnext1" },
+        { "Next", LevelModes.Cargo.Last, "isnext3" },
+        { "Next", LevelModes.GamePlay.End, null },
+        { "Next", LevelModes.GamePlay.First - 1, null },
+        { "Menu", LevelModes.Farm.Last - 1, null },
+        { "Menu", LevelModes.Cargo.Last, null },
+    };
+
     [Theory]
-    // command, level, the return flag stored (null: none)
-    [InlineData("Next", 0, "isnext")]
-    [InlineData("Next", 22, "isnext")]
-    [InlineData("Next", 23, "isnext3")]
-    [InlineData("Next", 24, "isnext1")]
-    [InlineData("Next", 42, "isnext1")]
-    [InlineData("Next", 43, "isnext3")]
-    [InlineData("Next", 44, null)]
-    [InlineData("Next", -1, null)]
-    [InlineData("Menu", 22, null)]
-    [InlineData("Menu", 43, null)]
+    [MemberData(nameof(Leaving))]
     public void LeavingTheLevelStoresItsReturnFlagAndLoadsTheFirstScene(string command, int level, string? flag)
     {
         var run = LevelRun.Start(level);

@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Game.Parking;
 using Furrow.Platform.Vehicles;
 
@@ -7,15 +8,24 @@ public class ParkingButtonsTests
 {
     private static readonly string[] ReturnFlags = { "isnext", "isnext1", "isnext2", "isnext3" };
 
+    public static TheoryData<string, int, string?> Leaving()
+    {
+        var parking = LevelModes.Parking;
+        return new()
+        {
+            // command, level, the return flag stored (null: none)
+            { "Next", parking.First, "isnext2" },
+            { "Next", parking.Last - 1, "isnext2" },
+            { "Next", parking.Last, "isnext3" },
+            { "Next", parking.End, null },
+            { "Next", parking.First - 1, null },
+            { "Menu", 5, null },
+            { "Menu", parking.Last, null },
+        };
+    }
+
     [Theory]
-    // command, level, the return flag stored (null: none)
-    [InlineData("Next", 0, "isnext2")]
-    [InlineData("Next", 18, "isnext2")]
-    [InlineData("Next", 19, "isnext3")]
-    [InlineData("Next", 20, null)]
-    [InlineData("Next", -1, null)]
-    [InlineData("Menu", 5, null)]
-    [InlineData("Menu", 19, null)]
+    [MemberData(nameof(Leaving))]
     public void LeavingTheLevelStoresItsReturnFlagAndLoadsTheFirstScene(string command, int level, string? flag)
     {
         var run = ParkingRun.Start(level);

@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Menu;
 using Furrow.Game.Tests.Ads;
@@ -26,7 +27,7 @@ public sealed class MainMenuManagerTests : IDisposable
         Assert.False(store.HasUncommittedWrites);
         var saved = new FileStore(folder.Path, new Log());
         Assert.Equal(0, saved.ReadInt("LevelsUnlocked"));
-        Assert.Equal(24, saved.ReadInt("LevelsUnlocked1"));
+        Assert.Equal(LevelModes.Cargo.First, saved.ReadInt("LevelsUnlocked1"));
         Assert.Equal(0, saved.ReadInt("LevelsUnlocked2"));
         // The first tractor comes with the farm; every other one is on sale.
         Assert.Equal(run.Menu.Tractor.Select((_, i) => i == 0 ? 1 : 0), run.Menu.Tractor.Select(t => saved.ReadInt(MainMenuManager.OwnershipKey(t))));
@@ -113,7 +114,7 @@ public sealed class MainMenuManagerTests : IDisposable
                     run.Find("Screen/Quit").SetActive(true);
                     break;
                 case "Cargo24":
-                    run.Menu.Level1(24);
+                    run.Menu.Level1(LevelModes.Cargo.First);
                     break;
                 default:
                     run.Menu.MainMenuFunc(step);

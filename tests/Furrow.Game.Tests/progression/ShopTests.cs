@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Parking;
@@ -136,9 +137,14 @@ public sealed class ShopTests : IDisposable
         Assert.False(menu.NoCash.ActiveSelf);
     }
 
+    public static TheoryData<string, string, string> Launches() => new()
+    {
+        { "Cargo", FirstCargoButton, GamePlayScene.Name },
+        { "Parking", "0", ParkingScene.Name },
+    };
+
     [Theory]
-    [InlineData("Cargo", "24", GamePlayScene.Name)]
-    [InlineData("Parking", "0", ParkingScene.Name)]
+    [MemberData(nameof(Launches))]
     public void SelectSavesTheTractorAndLaunchesTheModesScene(string mode, string level, string scene)
     {
         var store = new MemoryStore();
@@ -166,12 +172,15 @@ public sealed class ShopTests : IDisposable
         Assert.True(menu.PP!.ActiveSelf);
 
         run.Press("Back");
-        run.Press("24");
+        run.Press(FirstCargoButton);
 
         Assert.Equal(0, menu.TractorIndex);
         Assert.False(menu.PP.ActiveSelf);
         Assert.Equal(new[] { 0 }, Enumerable.Range(0, menu.Tractor.Length).Where(i => menu.Tractor[i].ActiveSelf));
     }
+
+    /// <summary>The cargo panel's first level button: its text is the level's number.</summary>
+    private static string FirstCargoButton => $"{LevelModes.Cargo.First}";
 
     private (GameRun Run, MainMenuManager Menu) OpenShop(IIntegerStore store, string mode, string? level = null)
     {
@@ -179,7 +188,7 @@ public sealed class ShopTests : IDisposable
         run.Press("Play");
         run.Press(mode);
         run.Press("Next");
-        run.Press(level ?? (mode == "Cargo" ? "24" : "0"));
+        run.Press(level ?? (mode == "Cargo" ? FirstCargoButton : "0"));
         return (run, run.Menu);
     }
 }

@@ -42,7 +42,7 @@ public sealed class WholeGameTests : IDisposable
         run.CloseAd();
         run.Press("Cargo");
         run.Press("Next");
-        run.Press("24");
+        run.Press($"{LevelModes.Cargo.First}");
         run.Press("Right");
         run.Press("Buy");
         Assert.Equal(0, store.ReadInt("Cash"));
@@ -50,7 +50,7 @@ public sealed class WholeGameTests : IDisposable
         run.RunUntilScene(GamePlayScene.Name, 6f);
         run.Step(2);
 
-        Assert.Equal(24, GameManager.instance!.levelno);
+        Assert.Equal(LevelModes.Cargo.First, GameManager.instance!.levelno);
         Assert.Equal(MenuSceneTractorName(1), GameManager.instance.ActiveTractor!.Name);
     }
 

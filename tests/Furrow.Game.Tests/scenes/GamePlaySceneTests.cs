@@ -119,15 +119,16 @@ public class GamePlaySceneTests
     }
 
     [Fact]
-    public void CargoLevelTwentyFourHooksTheTrailerAndDeliversTheCrates()
+    public void TheFirstCargoLevelHooksTheTrailerAndDeliversTheCrates()
     {
-        var runner = Level(24);
-        runner.Store.WriteInt("LevelsUnlocked1", 24);
+        var first = LevelModes.Cargo.First;
+        var runner = Level(first);
+        runner.Store.WriteInt("LevelsUnlocked1", first);
         runner.StepFrames(2);
         Assert.True(runner.Engine.Ui.Press("Skip"));
         var manager = GameManager.instance!;
         var tractor = manager.ActiveTractor!.GetComponent<VehicleController>()!;
-        var plan = LevelPlans.For(24);
+        var plan = LevelPlans.For(first);
         var driver = new RouteDriver(runner, tractor);
         var hitch = manager.ActiveTractor.GetComponent<CheckPoint>()!.TractorTrailer!.GetComponentInChildren<TrailerAttachPoint>()!;
 
@@ -139,7 +140,7 @@ public class GamePlaySceneTests
 
         Assert.False(manager.IsFail, "the load was lost");
         Assert.True(manager.IsComp);
-        Assert.Equal(25, runner.Store.ReadInt("LevelsUnlocked1"));
+        Assert.Equal(first + 1, runner.Store.ReadInt("LevelsUnlocked1"));
         Assert.Equal(350, runner.Store.ReadInt("Cash"));
     }
 
@@ -162,8 +163,8 @@ public class GamePlaySceneTests
     [Fact]
     public void HookingTheTrailerShowsANoticeAndAClunkAndAJackknifeIsWarnedOf()
     {
-        var runner = Level(24);
-        runner.Store.WriteInt("LevelsUnlocked1", 24);
+        var runner = Level(LevelModes.Cargo.First);
+        runner.Store.WriteInt("LevelsUnlocked1", LevelModes.Cargo.First);
         runner.StepFrames(2);
         Assert.True(runner.Engine.Ui.Press("Skip"));
         var tractor = GameManager.instance!.ActiveTractor!;
@@ -188,13 +189,14 @@ public class GamePlaySceneTests
         Assert.True(signals.Jackknife.ActiveSelf, $"no warning at {HitchSignals.Swing(tractor.Transform, trailer):0}°");
     }
 
+    public static TheoryData<int> FirstFarmAndCargoLevels() => new(LevelModes.Farm.First, LevelModes.Cargo.First);
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(24)]
+    [MemberData(nameof(FirstFarmAndCargoLevels))]
     public void TheMinimapMarksTheRoutesCurrentCheckpoint(int level)
     {
         var runner = Level(level);
-        runner.Store.WriteInt("LevelsUnlocked1", 24);
+        runner.Store.WriteInt("LevelsUnlocked1", LevelModes.Cargo.First);
         runner.StepFrames(2);
         Assert.True(runner.Engine.Ui.Press("Skip"));
         runner.StepFrames(2);

@@ -281,7 +281,7 @@ public sealed class TopmostScreenTests : IDisposable
             "settings" => new[] { "Setting" },
             "modes" => new[] { "Play" },
             "farm levels" => new[] { "Play", "Farm", "Next" },
-            "shop" => new[] { "Play", "Cargo", "Next", "24" },
+            "shop" => new[] { "Play", "Cargo", "Next", $"{LevelModes.Cargo.First}" },
             _ => Array.Empty<string>(),
         })
         {

@@ -18,7 +18,7 @@ using Furrow.Platform.Vehicles;
 namespace Furrow.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The "GamePlay" scene: one farm with all 44 farm and cargo levels side by side, everything a level
+/// The "GamePlay" scene: one farm with all its farm and cargo levels side by side, everything a level
 /// needs switched off until its controller switches it on.
 /// </summary>
 public static class GamePlayScene
