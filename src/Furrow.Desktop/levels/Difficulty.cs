@@ -39,7 +39,7 @@ public static class Difficulty
         text.AppendLine("| Levels | Figure | In level order | Each harder than the last | ρ |");
         text.AppendLine("|---|---|---|---|---:|");
         Row(text, Span(LevelModes.Farm), "share of the clock", Of(results, LevelModes.Farm.Name), r => r.ClockShare, rising: true);
-        foreach (var task in new[] { LevelKind.Plough, LevelKind.Seed, LevelKind.Water, LevelKind.Harvest, LevelKind.Delivery })
+        foreach (var task in LevelKinds.All.Select(row => row.Kind).Where(kind => LevelModes.Farm.Levels.Any(level => FarmLevels.For(level, kind) is not null)))
         {
             var levels = Of(results, LevelModes.Farm.Name).Where(r => FarmLevels.For(r.Entry.Level)?.Task == task).ToArray();
             Row(text, $"farm, {task.ToString().ToLowerInvariant()}", "share of the clock", levels, r => r.ClockShare, rising: true);

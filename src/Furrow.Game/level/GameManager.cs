@@ -373,6 +373,7 @@ public sealed class GameManager : Behaviour
             FieldSlider.Value = 0f;
         }
         var farm = FarmLevels.For(levelno)!;
+        var kind = LevelKinds.Of(farm.Task);
         var group = farm.Group;
         At(Fields, group)?.SetActive(true);
         var texture = At(Tex, levelno);
@@ -383,22 +384,22 @@ public sealed class GameManager : Behaviour
                 renderer.SharedMaterial = texture;
             }
             tile.GetChild(0)?.SetActive(true);
-            if (farm.Task == LevelKind.Water)
+            if (kind.Sown)
             {
                 tile.GetChild(1)?.SetActive(true);
             }
-            if (farm.Task == LevelKind.Harvest)
+            if (kind.StandingCrop)
             {
                 tile.GetChild(2)?.SetActive(true);
             }
         }
-        vheno = farm.Task == LevelKind.Harvest ? 4 : group;
+        vheno = kind.StandingCrop ? 4 : group;
         if (FieldSlider is not null)
         {
             FieldSlider.Maximum = FarmLevels.GroupMaximum[group];
             FieldSlider.Owner.SetActive(true);
         }
-        if (farm.Task == LevelKind.Delivery)
+        if (kind.Traffic)
         {
             TrafficSystem?.SetActive(true);
         }

@@ -58,7 +58,7 @@ internal static class FarmPlans
                 .Append(new RoutePoint("MainPickUp", FarmMap.PickUp)).Append(new RoutePoint("Check1", ClearOf(plot, obstacles))).ToArray();
             var startYaw = LeadIn.Length == 0 ? YardStartYaw : Euler.Heading(LeadIn[0] - Start);
             return new LevelPlan(farm.Level, farm.Task, farm.Group, Start, startYaw, work, sweep, sweep[0], pickYaw,
-                Waits(this) + Task(farm.Task, FieldNames[farm.Group]) + Mind(this, plot, inField), FarmWeather(farm.Level), obstacles);
+                Waits(this) + LevelKinds.Of(farm.Task).Work!.Instruction(FieldNames[farm.Group]) + Mind(this, plot, inField), FarmWeather(farm.Level), obstacles);
         }
     }
 
@@ -262,14 +262,6 @@ internal static class FarmPlans
 
     /// <summary>How far past the field's end a pass runs before it turns.</summary>
     private const float Headland = 7f;
-
-    private static string Task(LevelKind kind, string field) => kind switch
-    {
-        LevelKind.Plough => $"Fetch the plough from the shed, then plough the {field} field: turn over every strip of soil before the clock runs out.",
-        LevelKind.Seed => $"Fetch the seed drill from the shed, then sow the ploughed {field} field, row by row.",
-        LevelKind.Water => $"Fetch the water tank from the shed, then water the sown {field} field until every row is wet.",
-        _ => $"Take the harvester to the {field} field and cut the whole crop before the clock runs out.",
-    };
 
     private static string Waits(FieldLayout layout) => layout.From.Length == 0 ? "" : $"The tractor waits {layout.From}. ";
 

@@ -152,10 +152,6 @@ public static class GamePlayScene
         }
     }
 
-    /// <summary>The field's look when a farm level starts: soil to plough, ploughed soil to sow or water, soil under a crop.</summary>
-    private static Material StartLook(int level) => FarmLevels.For(level)?.Task switch
-    {
-        LevelKind.Seed or LevelKind.Water => VehicleBuilder.Ploughed,
-        _ => Palette.Soil,
-    };
+    /// <summary>The field's look when a farm level starts, as its kind's row has it: soil to plough, ploughed soil to sow or water, soil under a crop.</summary>
+    private static Material StartLook(int level) => LevelKinds.Of(FarmLevels.For(level)!.Task).Ground;
 }
