@@ -1,10 +1,12 @@
+using Furrow.Game.Help;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Gameplay;
+using Furrow.Platform.Input;
 
 namespace Furrow.Game.Tests.Level;
 
-/// <summary>Each kind of level and each mode has its one row: a kind or mode added without one fails here.</summary>
+/// <summary>Each kind of level and each mode has its one row (and a mode its hint): a kind or mode added without one fails here.</summary>
 public class LevelKindsTests
 {
     public static TheoryData<LevelKind> Kinds() => new(Enum.GetValues<LevelKind>());
@@ -25,6 +27,8 @@ public class LevelKindsTests
     {
         Assert.Equal(Enum.GetValues<LevelMode>().Length, LevelModes.All.Count);
         Assert.Equal(mode, LevelModes.Of(mode).Mode);
+        Assert.Contains(LevelModes.Of(mode).Name, FirstTimeHint.Modes);
+        Assert.NotEqual("", FirstTimeHint.TextFor(LevelModes.Of(mode).Name, new KeyBindings()));
     }
 
     public static TheoryData<int> FarmLevelNumbers() => new(LevelModes.Farm.Levels);
