@@ -53,7 +53,7 @@ public sealed partial class MainMenuManager : Behaviour
     public SceneObject[] Tractor = Array.Empty<SceneObject>();
 
     /// <summary>The shop's rows, one for each showroom tractor: what they cost and how they are owned.</summary>
-    public IReadOnlyList<ShopTractor> Catalogue = ShopTractors.Shipped;
+    public IReadOnlyList<ShopTractor> Catalogue = Array.Empty<ShopTractor>();
 
     /// <summary>True while the farm mode is chosen.</summary>
     public bool F;

@@ -79,10 +79,8 @@ internal static class FarmPlans
     private static readonly Vector3 EastRoad = new(45f, 0f, 0f);
     private static readonly Vector3 WestRoad = new(-45f, 0f, 0f);
 
-
-
-    //   the farm hand's times, task, tiles, bar, item slot, layout
-    // The finished bar of a watering level is set past every group's maximum; the bar clamps it and reads full.
+    // A row: the farm hand's times, the task, the tiles, the finished bar, the item slot, the layout. The finished bar
+    // of a watering level is set past every group's maximum; the bar clamps it and reads full.
     private static readonly Row[] Rows =
     {
         // The north-west field: plough it twice, sow it, water it, harvest it, then deliver through traffic to its gate.
@@ -165,7 +163,8 @@ internal static class FarmPlans
     /// <summary>The farm hand's times on each farm level, in level order: one for each row.</summary>
     public static IReadOnlyList<FarmHandTimes> FarmHandTimes { get; } = Rows.Select(static row => row.Took).ToArray();
 
-    // Made on first use: the level numbers count the rows, so they cannot be read while the rows are being written.
+    // Made on first use: the numbers start where LevelModes puts the farm's first level, and LevelModes counts these rows,
+    // so it cannot be read while they are being made.
     private static readonly Lazy<FarmLevel[]> Numbered = new(() => Rows
         .Select((row, index) => new FarmLevel(LevelModes.Farm.First + index, row.Task, row.Tiles, row.Bar, row.ItemSlot, row.Stubble)).ToArray());
 

@@ -50,7 +50,8 @@ public static class ParkingPlans
     /// <summary>The farm hand's times on each parking level, in level order: one for each course.</summary>
     public static IReadOnlyList<FarmHandTimes> FarmHandTimes { get; } = Courses.Select(static course => course.Took).ToArray();
 
-    // Made on first use: the level numbers count the courses, so they cannot be read while the courses are being written.
+    // Made on first use: the numbers start where LevelModes puts the first parking level, and LevelModes counts these
+    // courses, so it cannot be read while they are being made.
     private static readonly Lazy<ParkingPlan[]> Plans = new(() => LevelModes.Parking.Levels.Select(Plan).ToArray());
 
     public static IReadOnlyList<ParkingPlan> All => Plans.Value;
