@@ -38,17 +38,20 @@ public static class Difficulty
     {
         text.AppendLine("| Levels | Figure | In level order | Each harder than the last | ρ |");
         text.AppendLine("|---|---|---|---|---:|");
-        Row(text, "farm 0–23", "share of the clock", Of(results, LevelModes.Farm.Name), r => r.ClockShare, rising: true);
-        foreach (var task in new[] { LevelKind.Plough, LevelKind.Seed, LevelKind.Water, LevelKind.Harvest, LevelKind.Delivery })
+        Row(text, Span(LevelModes.Farm), "share of the clock", Of(results, LevelModes.Farm.Name), r => r.ClockShare, rising: true);
+        foreach (var task in LevelKinds.All.Select(row => row.Kind).Where(kind => LevelModes.Farm.Levels.Any(level => FarmLevels.For(level, kind) is not null)))
         {
             var levels = Of(results, LevelModes.Farm.Name).Where(r => FarmLevels.For(r.Entry.Level)?.Task == task).ToArray();
             Row(text, $"farm, {task.ToString().ToLowerInvariant()}", "share of the clock", levels, r => r.ClockShare, rising: true);
         }
-        Row(text, "cargo 24–43", "share of the clock", Of(results, LevelModes.Cargo.Name), r => r.ClockShare, rising: true);
+        Row(text, Span(LevelModes.Cargo), "share of the clock", Of(results, LevelModes.Cargo.Name), r => r.ClockShare, rising: true);
         var parking = Of(results, LevelModes.Parking.Name);
-        Row(text, "parking 0–19", "time to win (s)", parking, r => r.Won ? r.SimSecondsToWin : 0, rising: true);
-        Row(text, "parking 0–19", "room left (m)", parking, r => r.ClosestHurdleMetres ?? double.NaN, rising: false);
+        Row(text, Span(LevelModes.Parking), "time to win (s)", parking, r => r.Won ? r.SimSecondsToWin : 0, rising: true);
+        Row(text, Span(LevelModes.Parking), "room left (m)", parking, r => r.ClosestHurdleMetres ?? double.NaN, rising: false);
     }
+
+    /// <summary>A mode's levels as the table names them: "farm 0–23".</summary>
+    private static string Span(ModeLevels mode) => $"{mode.Name} {mode.First}–{mode.Last}";
 
     private static LevelResult[] Of(IReadOnlyList<LevelResult> results, string mode) =>
         results.Where(r => r.Entry.Mode == mode).OrderBy(r => r.Entry.Level).ToArray();

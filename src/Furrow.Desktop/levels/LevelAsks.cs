@@ -17,22 +17,17 @@ public static class LevelAsks
         var field = plan.Group + 1;
         var checkpoints = plan.Route.Count - 1;
         var around = FieldWork(plan);
-        var task = plan.Kind switch
-        {
-            LevelKind.Plough => $"plough field {field}{around}",
-            LevelKind.Seed => $"sow field {field}{around}",
-            LevelKind.Water => $"water field {field}{around}",
-            LevelKind.Harvest => $"harvest field {field}{around}",
-            LevelKind.Delivery => $"drive through traffic, {checkpoints} checkpoints, to field {field}'s gate",
-            _ => $"hook the trailer, tow the crates through {checkpoints} checkpoints{Hazards(plan.Course)}",
-        };
+        // Field work says its kind's verb; a plan with a course is a tow; any other is a drive along the route to the field.
+        var task = LevelKinds.Of(plan.Kind).Work is { } work ? $"{work.Verb} field {field}{around}"
+            : plan.Course is { } course ? $"hook the trailer, tow the crates through {checkpoints} checkpoints{Hazards(course)}"
+            : $"drive through traffic, {checkpoints} checkpoints, to field {field}'s gate";
         return $"{task}, {plan.Weather.Sky.Name.ToLowerInvariant()}";
     }
 
     /// <summary>What stands on a cargo route: its gates (and the narrowest gap), bumpy stretches and rises.</summary>
-    private static string Hazards(CargoCourse? course)
+    private static string Hazards(CargoCourse course)
     {
-        var hazards = course?.Hazards ?? Array.Empty<Hazard>();
+        var hazards = course.Hazards;
         var gates = hazards.Where(h => h.Kind == HazardKind.Gate).ToArray();
         var parts = new List<string>();
         if (gates.Length > 0)

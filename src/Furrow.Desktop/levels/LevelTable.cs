@@ -35,7 +35,7 @@ public sealed record LevelResult(
 /// <summary>A level to play: its mode ("farm", "cargo" or "parking") and its number.</summary>
 public readonly record struct LevelEntry(string Mode, int Level)
 {
-    /// <summary>All 64 levels in the order the menu lists them.</summary>
+    /// <summary>Every level in the order the menu lists them.</summary>
     public static IReadOnlyList<LevelEntry> All { get; } =
         LevelModes.All.SelectMany(mode => mode.Levels.Select(n => new LevelEntry(mode.Name, n))).ToArray();
 

@@ -2,7 +2,7 @@ using System.CommandLine;
 using Furrow.Desktop.Audio;
 using Furrow.Game.Autopilot;
 using Furrow.Game.Level;
-using Furrow.Game.Scenes.Rigs;
+using Furrow.Game.Progression;
 
 namespace Furrow.Desktop.Run;
 
@@ -39,7 +39,7 @@ public static class CommandLine
             (o, level) => o with { Level = level }).DecidedByARecording(),
         CommandLineSetting.Value<int>("--parking", "N", $"start parking level N ({LevelModes.Parking.First} to {LevelModes.Parking.Last}) in \"GamePlayParking\"", OptionValues.InRange(LevelModes.Parking.First, LevelModes.Parking.Last),
             (o, level) => o with { Parking = level }).DecidedByARecording(),
-        CommandLineSetting.Value<int>("--tractor", "T", $"drive shop tractor T (0 to {VehicleTunings.Shop.Length - 1}) in cargo and parking levels; it is saved as the chosen tractor", OptionValues.InRange(0, VehicleTunings.Shop.Length - 1),
+        CommandLineSetting.Value<int>("--tractor", "T", $"drive shop tractor T (0 to {ShopTractors.Shipped.Count - 1}) in cargo and parking levels; it is saved as the chosen tractor", OptionValues.InRange(0, ShopTractors.Shipped.Count - 1),
             (o, tractor) => o with { Tractor = tractor }).DecidedByARecording(),
         CommandLineSetting.Value<string>("--ads", "SETTINGS", "how the simulated ad networks behave: fill, latency, initfail (first, second, both), loaderror, showfail, interrupt, seed (else --seed), e.g. fill=0.8,latency=1.5", OptionValues.AdSettings,
             (o, ads) => o with { Ads = ads }, byDefault: () => "").DecidedByARecording(),
@@ -53,7 +53,7 @@ public static class CommandLine
             (string text, out Driver driver) => DriverNames.TryRead(text, out driver) ? null : DriverNames.Choices, (o, driver) => o with { Driver = driver }).DecidedByARecording(),
         CommandLineSetting.Value<string>("--autoplay-consent", "ANSWER", "what the farm hand answers on the consent form: consent or decline", OptionValues.ConsentAnswer,
             (o, answer) => o with { AutoplayConsents = answer == "consent" }, byDefault: () => "consent").DecidedByARecording(),
-        CommandLineSetting.Value<string>("--level-table", "FILE", "play all 64 levels headless with the farm hand, once by each driver, several game processes at once, write the table of results to FILE (.md) and exit", OptionValues.MarkdownFile,
+        CommandLineSetting.Value<string>("--level-table", "FILE", $"play all {LevelModes.All.Sum(static mode => mode.Count)} levels headless with the farm hand, once by each driver, several game processes at once, write the table of results to FILE (.md) and exit", OptionValues.MarkdownFile,
             (o, file) => o with { LevelTablePath = file }),
         CommandLineSetting.Value<string>("--export-sounds", "DIR", $"write every sound of the game to DIR as a WAV file, the engine played at idle, mid and full throttle and labouring, and {SoundExport.MixFile} with the volume each plays at, and exit", OptionValues.Folder,
             (o, folder) => o with { SoundExportFolder = folder }),

@@ -2,7 +2,6 @@ using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Parking;
-using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Core;
 using Furrow.Platform.Storage;
 
@@ -11,8 +10,6 @@ namespace Furrow.Desktop.Run;
 /// <summary>Where a run begins: the first scene, the playground, or a level straight away.</summary>
 public static class GameStart
 {
-    private static string[] ShopTractorNames => VehicleTunings.Shop.Select(static tractor => tractor.Name).ToArray();
-
     /// <summary>
     /// Why the save in the options' data folder cannot start as they ask, in one line; null when it can. Found before
     /// the run takes the folder, so a refused start leaves nothing there.
@@ -23,7 +20,7 @@ public static class GameStart
         {
             return null;
         }
-        var name = VehicleTunings.Shop[tractor].Name;
+        var name = ShopTractors.Shipped[tractor].Name;
         var owned = SavedProgress.Peek(options.DataDirectory).GetValueOrDefault(SavedKeys.Ownership(name)) != 0;
         return owned ? null : $"--tractor {tractor} ({name}) is not owned yet: buy it in the shop first.";
     }
@@ -33,7 +30,7 @@ public static class GameStart
         if (options.Level is not null || options.Parking is not null)
         {
             // The menu writes these on its first load; a level started straight away needs them as much.
-            SavedKeys.WriteFirstLaunchDefaults(engine.Store, ShopTractorNames);
+            SavedKeys.WriteFirstLaunchDefaults(engine.Store, ShopTractors.Shipped);
         }
         if (options.Tractor is { } tractor)
         {

@@ -11,9 +11,6 @@ public static class Palette
     public static readonly Material TractorBlue = new("Tractor blue", Color.FromHex("#2F5F9E"));
     public static readonly Material TractorYellow = new("Tractor yellow", Color.FromHex("#E0A526"));
 
-    /// <summary>The paint of each shop tractor, in shop order.</summary>
-    public static readonly Material[] ShopPaints = { TractorYellow, TractorRed, TractorGreen, TractorBlue };
-
     public static readonly Material Tyre = new("Tyre", Color.FromHex("#262626"));
     public static readonly Material Rim = new("Rim", Color.FromHex("#D9C25A"));
     public static readonly Material Steel = new("Steel", Color.FromHex("#8C9296"));

@@ -50,7 +50,8 @@ internal sealed class GamePlayRun : LevelRun
         }
         var wheel = Hire(vehicle);
         var plan = LevelPlans.For(_level.levelno);
-        if (plan.Kind == LevelKind.Cargo)
+        // A plan with a course is a tow, one without a sweep over a field is a drive along its route, any other is field work.
+        if (plan.Course is not null)
         {
             var hitch = _level.ActiveTractor.GetComponent<CheckPoint>()?.TractorTrailer?.GetComponentInChildren<TrailerAttachPoint>();
             for (var steps = BackOnto(wheel, hitch); steps.MoveNext();)
@@ -63,7 +64,7 @@ internal sealed class GamePlayRun : LevelRun
                 yield return false;
             }
         }
-        else if (plan.Kind == LevelKind.Delivery)
+        else if (plan.Sweep.Count == 0)
         {
             for (var steps = FollowRoute(wheel, route, Paced(RoadKmh)); steps.MoveNext();)
             {

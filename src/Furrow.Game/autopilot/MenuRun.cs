@@ -10,11 +10,14 @@ namespace Furrow.Game.Autopilot;
 /// </summary>
 internal sealed class MenuRun
 {
-    private static readonly (string Button, ModeLevels Levels)[] Modes =
+    /// <summary>A mode as the menu offers it: the button that chooses it, its levels, its level panel, and whether it is chosen.</summary>
+    private sealed record ModeWay(string Button, ModeLevels Levels, Func<MainMenuManager, SceneObject?> Panel, Func<MainMenuManager, bool> Chosen);
+
+    private static readonly ModeWay[] Modes =
     {
-        (Commands.Farm, LevelModes.Farm),
-        (Commands.Cargo, LevelModes.Cargo),
-        (Commands.Parking, LevelModes.Parking),
+        new(Commands.Farm, LevelModes.Farm, menu => menu.FarmLevelPanel, menu => menu.F),
+        new(Commands.Cargo, LevelModes.Cargo, menu => menu.CargoLevelPanel, menu => menu.C),
+        new(Commands.Parking, LevelModes.Parking, menu => menu.ParkingLevelPanel, menu => menu.P),
     };
 
     private readonly Engine _engine;
@@ -31,13 +34,8 @@ internal sealed class MenuRun
     /// <summary>One press toward the level, at most; the level scene takes over once it loads.</summary>
     public void Step()
     {
-        var (button, levels) = Modes[_turn];
-        var panel = _turn switch
-        {
-            0 => _menu.FarmLevelPanel,
-            1 => _menu.CargoLevelPanel,
-            _ => _menu.ParkingLevelPanel,
-        };
+        var (button, levels, panelOf, chosen) = Modes[_turn];
+        var panel = panelOf(_menu);
         if (_menu.loading?.ActiveSelf == true)
         {
             return;
@@ -54,7 +52,7 @@ internal sealed class MenuRun
         }
         else if (_menu.ModeSelection?.ActiveSelf == true)
         {
-            if (_menu.Next?.Interactable == true && ModeChosen())
+            if (_menu.Next?.Interactable == true && chosen(_menu))
             {
                 Press(Commands.Next);
             }
@@ -73,13 +71,6 @@ internal sealed class MenuRun
             Press(Commands.Back);
         }
     }
-
-    private bool ModeChosen() => _turn switch
-    {
-        0 => _menu.F,
-        1 => _menu.C,
-        _ => _menu.P,
-    };
 
     private void Press(string command) => _engine.Ui.Press(command);
 }

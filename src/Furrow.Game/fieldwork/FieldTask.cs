@@ -1,5 +1,4 @@
 using Furrow.Game.Level;
-using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
@@ -94,7 +93,7 @@ internal sealed class FieldTask
     {
         if (zone.Owner.Tag == "Work" && VehicleOf(tool) is { } vehicle)
         {
-            vehicle.WorkingDrag = inside ? VehicleTunings.WorkingDrag(_task) : 0f;
+            vehicle.WorkingDrag = inside ? LevelKinds.Of(_task).Work?.Drag ?? 0f : 0f;
         }
     }
 

@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Platform.Core;
 using Furrow.Platform.Rendering;
 
@@ -5,9 +6,9 @@ namespace Furrow.Game.Fieldwork;
 
 /// <summary>
 /// A change to a field tile's look: the tool's material, one child shown (on every level, or only on
-/// the levels listed) and one child hidden.
+/// the levels whose row says stubble shows) and one child hidden.
 /// </summary>
-internal sealed record TileLook(bool TakesMaterial, int? Shows = null, int? Hides = null, int[]? ShowsOnlyOnLevels = null)
+internal sealed record TileLook(bool TakesMaterial, int? Shows = null, int? Hides = null, bool ShowsOnlyWithStubble = false)
 {
     public void Apply(SceneObject tile, Material? material, int level)
     {
@@ -15,7 +16,7 @@ internal sealed record TileLook(bool TakesMaterial, int? Shows = null, int? Hide
         {
             renderer.SharedMaterial = material;
         }
-        if (Shows is { } shown && (ShowsOnlyOnLevels is null || ShowsOnlyOnLevels.Contains(level)))
+        if (Shows is { } shown && (!ShowsOnlyWithStubble || FarmLevels.For(level)?.Stubble == true))
         {
             tile.GetChild(shown)?.SetActive(true);
         }

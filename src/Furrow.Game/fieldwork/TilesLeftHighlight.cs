@@ -66,7 +66,7 @@ public sealed class TilesLeftHighlight : Behaviour
         for (var i = 0; i < tiles.Count; i++)
         {
             var tile = tiles[i];
-            var height = (task == LevelKind.Harvest ? TopOf(tile) : 0f) + OverTheTop;
+            var height = (LevelKinds.Of(task).StandingCrop ? TopOf(tile) : 0f) + OverTheTop;
             var mark = Shapes.Add(Engine, tile, MarkName, PrimitiveShape.Plane, _tint, new(0f, height, 0f), new(MarkShare, 1f, MarkShare));
             mark.SetActive(false);
             _marks[tile] = mark;

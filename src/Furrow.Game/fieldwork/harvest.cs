@@ -9,9 +9,9 @@ namespace Furrow.Game.Fieldwork;
 /// <summary>The harvester: cuts the standing crop of each field tile it passes, counts it, and completes a harvesting level once enough are done; working a field, it holds its vehicle back.</summary>
 public sealed class @harvest : Behaviour
 {
-    // Stubble shows on these harvesting levels only; level 16's field is left bare. The standing crop
-    // goes, but the soil (child 0) stays, even when the whole field is done.
-    private static readonly TileLook Harvested = new(TakesMaterial: true, Shows: 3, Hides: 2, ShowsOnlyOnLevels: [4, 10, 22]);
+    // Stubble shows only on the harvesting levels whose row says so; the others' fields are left bare. The
+    // standing crop goes, but the soil (child 0) stays, even when the whole field is done.
+    private static readonly TileLook Harvested = new(TakesMaterial: true, Shows: 3, Hides: 2, ShowsOnlyWithStubble: true);
 
     private static readonly FieldTask Harvesting = new(
         LevelKind.Harvest,

@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Platform.Core;
 using Furrow.Platform.Input;
 using Furrow.Platform.Ui;
@@ -14,19 +15,22 @@ public sealed class FirstTimeHint : Behaviour
 
     private int _shownRevision = -1;
 
-    /// <summary>The modes that have a hint, as the settings remember them.</summary>
-    public static readonly string[] Modes = ["farm", "cargo", "parking"];
+    /// <summary>Each mode's hint, given how the player's keys drive, by the mode's name as the settings remember it.</summary>
+    private static readonly Dictionary<string, Func<string, KeyBindings, string>> Hints = new(StringComparer.Ordinal)
+    {
+        [LevelModes.Farm.Name] = (drive, keys) => $"{drive}, {keys[DriveAction.Handbrake]} handbrake.\n{keys[DriveAction.Photo]} photo camera, {keys[DriveAction.Walk]} walk, F1 all the controls.",
+        [LevelModes.Cargo.Name] = (drive, _) => $"{drive}. Take the turns gently:\na crate that falls off fails the level. F1 for all the controls.",
+        [LevelModes.Parking.Name] = (drive, _) => $"{drive} and reverse.\nPark in the blue bay by the chequered flag and mind the hurdles. F1: all controls.",
+    };
 
-    /// <summary>The hint of a mode with the player's own keys.</summary>
+    /// <summary>The modes, each with its hint, as the settings remember them.</summary>
+    public static readonly string[] Modes = LevelModes.All.Select(static mode => mode.Name).ToArray();
+
+    /// <summary>The hint of a mode with the player's own keys; none for a name no mode has.</summary>
     public static string TextFor(string mode, KeyBindings keys)
     {
         var drive = $"{keys[DriveAction.Throttle]} to drive, {keys[DriveAction.SteerLeft]}/{keys[DriveAction.SteerRight]} to steer, {keys[DriveAction.Brake]} to brake";
-        return mode switch
-        {
-            "farm" => $"{drive}, {keys[DriveAction.Handbrake]} handbrake.\n{keys[DriveAction.Photo]} photo camera, {keys[DriveAction.Walk]} walk, F1 all the controls.",
-            "cargo" => $"{drive}. Take the turns gently:\na crate that falls off fails the level. F1 for all the controls.",
-            _ => $"{drive} and reverse.\nPark in the blue bay by the chequered flag and mind the hurdles. F1: all controls.",
-        };
+        return Hints.TryGetValue(mode, out var hint) ? hint(drive, keys) : "";
     }
 
     /// <summary>Which hint this level gives: "farm", "cargo" or "parking".</summary>

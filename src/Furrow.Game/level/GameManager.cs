@@ -23,7 +23,7 @@ public sealed class GameManager : Behaviour
     /// <summary>The traffic, switched on in cargo levels and the farm delivery levels.</summary>
     public SceneObject? TrafficSystem;
 
-    /// <summary>Each level's own content by level number (0–43); the chosen one holds the start point.</summary>
+    /// <summary>Each level's own content by level number (farm, then cargo); the chosen one holds the start point.</summary>
     public SceneObject[] Levels = Array.Empty<SceneObject>();
 
     /// <summary>The shop tractors by <see cref="SavedKeys.TractorNo"/>; the chosen one drives cargo levels.</summary>
@@ -77,7 +77,7 @@ public sealed class GameManager : Behaviour
     private Transform? TractorStartPosition;
     private int _shownClock = -1;
 
-    /// <summary>The field tiles' starting look by farm level number (0–23).</summary>
+    /// <summary>The field tiles' starting look by farm level number.</summary>
     public Material[] Tex = Array.Empty<Material>();
     public bool IsComp;
     public bool IsFail;
@@ -85,7 +85,7 @@ public sealed class GameManager : Behaviour
     /// <summary>The tiles the field tool has worked in this level.</summary>
     public int FieldCount;
 
-    /// <summary>Every level's instruction text by level number (0–43).</summary>
+    /// <summary>Every level's instruction text by level number (farm, then cargo).</summary>
     public string[] Instruc = Array.Empty<string>();
 
     /// <summary>A scene reference that nothing reads.</summary>
@@ -268,7 +268,8 @@ public sealed class GameManager : Behaviour
         else if (Btn_Name == Commands.Skip)
         {
             InstructionPanal?.SetActive(false);
-            if (levelno >= 0 && levelno <= 44 && BgSound is not null && At(MS, levelno % 5) is { } clip)
+            // The level script plays a level's clip for every number up to one past the last level.
+            if (levelno >= LevelModes.GamePlay.First && levelno <= LevelModes.GamePlay.End && BgSound is not null && At(MS, levelno % 5) is { } clip)
             {
                 BgSound.Clip = clip;
             }
@@ -372,6 +373,7 @@ public sealed class GameManager : Behaviour
             FieldSlider.Value = 0f;
         }
         var farm = FarmLevels.For(levelno)!;
+        var kind = LevelKinds.Of(farm.Task);
         var group = farm.Group;
         At(Fields, group)?.SetActive(true);
         var texture = At(Tex, levelno);
@@ -382,22 +384,22 @@ public sealed class GameManager : Behaviour
                 renderer.SharedMaterial = texture;
             }
             tile.GetChild(0)?.SetActive(true);
-            if (farm.Task == LevelKind.Water)
+            if (kind.Sown)
             {
                 tile.GetChild(1)?.SetActive(true);
             }
-            if (farm.Task == LevelKind.Harvest)
+            if (kind.StandingCrop)
             {
                 tile.GetChild(2)?.SetActive(true);
             }
         }
-        vheno = farm.Task == LevelKind.Harvest ? 4 : group;
+        vheno = kind.StandingCrop ? 4 : group;
         if (FieldSlider is not null)
         {
             FieldSlider.Maximum = FarmLevels.GroupMaximum[group];
             FieldSlider.Owner.SetActive(true);
         }
-        if (farm.Task == LevelKind.Delivery)
+        if (kind.Traffic)
         {
             TrafficSystem?.SetActive(true);
         }

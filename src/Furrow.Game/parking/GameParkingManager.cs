@@ -80,7 +80,8 @@ public sealed class GameParkingManager : Behaviour
             Engine.Environment.Sky = sky;
         }
         DressFloor(Entry(M1, Random.Range(0, M1.Length), nameof(M1)));
-        if (levelno >= 0 && levelno <= 20 && Entry(MS, levelno % 4, nameof(MS)) is { } clip && MainSound is not null)
+        // The level script plays a course's clip for every number up to one past the last course.
+        if (levelno >= LevelModes.Parking.First && levelno <= LevelModes.Parking.End && Entry(MS, levelno % 4, nameof(MS)) is { } clip && MainSound is not null)
         {
             MainSound.Clip = clip;
             MainSound.Play();

@@ -2,7 +2,7 @@ using Furrow.Platform.Core;
 
 namespace Furrow.Game.Progression;
 
-/// <summary>The tractor shop: browse the four showroom tractors, buy one for cash, select an owned one to drive.</summary>
+/// <summary>The tractor shop: browse the showroom tractors, buy one for cash, select an owned one to drive.</summary>
 public sealed partial class MainMenuManager
 {
     /// <summary>The saved key that is 1 once the player owns the showroom vehicle.</summary>
@@ -30,7 +30,7 @@ public sealed partial class MainMenuManager
             TractorIndex--;
             if (TractorIndex < 0)
             {
-                TractorIndex = 3;
+                TractorIndex = Tractor.Length - 1;
             }
             StartRoutine(WaitToInteract());
             ShownTractor?.SetActive(true);
@@ -40,7 +40,7 @@ public sealed partial class MainMenuManager
             LockBrowsing();
             ShownTractor?.SetActive(false);
             TractorIndex++;
-            if (TractorIndex == 4)
+            if (TractorIndex >= Tractor.Length)
             {
                 TractorIndex = 0;
             }

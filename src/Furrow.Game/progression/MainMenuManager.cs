@@ -52,6 +52,9 @@ public sealed partial class MainMenuManager : Behaviour
     public UiButton? Right;
     public SceneObject[] Tractor = Array.Empty<SceneObject>();
 
+    /// <summary>The shop's rows, one for each showroom tractor: what they cost and how they are owned.</summary>
+    public IReadOnlyList<ShopTractor> Catalogue = Array.Empty<ShopTractor>();
+
     /// <summary>True while the farm mode is chosen.</summary>
     public bool F;
 
@@ -276,7 +279,7 @@ public sealed partial class MainMenuManager : Behaviour
         ClearMode();
     }
 
-    private void CreateDefaults() => SavedKeys.WriteFirstLaunchDefaults(Store, Tractor.Select(static vehicle => vehicle.Name).ToArray());
+    private void CreateDefaults() => SavedKeys.WriteFirstLaunchDefaults(Store, Catalogue);
 
     private void OpenAfterLevel(SceneObject? panel, string flag, bool farm, bool cargo, bool parking)
     {

@@ -10,7 +10,7 @@ public static class SavedKeys
     /// <summary>The player's cash in dollars: <see cref="Money.LevelReward"/> per level won, spent in the shop.</summary>
     public const string Cash = "Cash";
 
-    /// <summary>The shop tractor (0–3) driven in cargo and parking levels.</summary>
+    /// <summary>The shop tractor (its place in the shop's rows, from 0) driven in cargo and parking levels.</summary>
     public const string TractorNo = "TractorNo";
 
     /// <summary>The newest open farm level; 24 once every farm level is won.</summary>
@@ -63,22 +63,22 @@ public static class SavedKeys
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{what}.{level.Mode}.{level.Number}");
 
     /// <summary>
-    /// The keys a fresh player starts with, given the shop's tractor names in order; tractor 0 is
+    /// The keys a fresh player starts with, given the shop's tractors; one that comes with the farm is
     /// always owned. Written by the menu, and by a level started straight from the command line.
     /// </summary>
-    public static void WriteFirstLaunchDefaults(IIntegerStore store, IReadOnlyList<string> tractorNames)
+    public static void WriteFirstLaunchDefaults(IIntegerStore store, IReadOnlyList<ShopTractor> tractors)
     {
         WriteIfAbsent(store, LevelsUnlocked, LevelModes.Farm.First);
         WriteIfAbsent(store, LevelsUnlocked1, LevelModes.Cargo.First);
         WriteIfAbsent(store, LevelsUnlocked2, LevelModes.Parking.First);
-        foreach (var name in tractorNames)
+        foreach (var tractor in tractors)
         {
-            WriteIfAbsent(store, Ownership(name), 0);
+            WriteIfAbsent(store, Ownership(tractor.Name), 0);
         }
         WriteIfAbsent(store, CO, 0);
-        if (tractorNames.Count > 0)
+        foreach (var tractor in tractors.Where(static tractor => tractor.ComesWithTheFarm))
         {
-            store.WriteInt(Ownership(tractorNames[0]), 1);
+            store.WriteInt(Ownership(tractor.Name), 1);
         }
         store.Commit();
     }

@@ -1,13 +1,14 @@
 using Furrow.Desktop.Replay;
 using Furrow.Desktop.Run;
 using Furrow.Desktop.Tests.Window;
-using Furrow.Game;
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
-using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Scenes;
+using Furrow.Game;
 using Furrow.Platform.Consent;
-using Furrow.Platform.Hosting;
 using Furrow.Platform.Core;
+using Furrow.Platform.Hosting;
 using Furrow.Platform.Input;
 using Furrow.Platform.Logging;
 using Furrow.Tests;
@@ -502,12 +503,17 @@ public sealed class RecordingFileTests : IDisposable
         return chunk;
     }
 
+    public static TheoryData<int?, int?, int?, string> RefusedStarts() => new()
+    {
+        { null, null, 77, "--tractor" },
+        { 9999, null, null, "--level" },
+        { -7, null, null, "--level" },
+        { null, LevelModes.Parking.End, null, "--parking" },
+        { 3, 3, null, "--level and --parking each start a level" },
+    };
+
     [Theory]
-    [InlineData(null, null, 77, "--tractor")]
-    [InlineData(9999, null, null, "--level")]
-    [InlineData(-7, null, null, "--level")]
-    [InlineData(null, 20, null, "--parking")]
-    [InlineData(3, 3, null, "--level and --parking each start a level")]
+    [MemberData(nameof(RefusedStarts))]
     public void ARecordingThatStartsFromAnOptionTheCommandLineRefusesIsRefusedWithOneLine(int? level, int? parking, int? tractor, string option)
     {
         var path = Record("outside.replay", 10, finish: true, start => start with { Level = level, Parking = parking, Tractor = tractor });

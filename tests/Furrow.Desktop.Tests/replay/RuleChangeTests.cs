@@ -13,7 +13,7 @@ namespace Furrow.Desktop.Tests.Replay;
 /// </summary>
 public sealed class RuleChangeTests : IDisposable
 {
-    private const string RuleFile = "src/Furrow.Game/scenes/rigs/VehicleTunings.cs";
+    private const string RuleFile = "src/Furrow.Game/progression/ShopTractors.cs";
     private const string Rule = "Name = \"Pony\", Mass = 3000f, TopSpeedKmh = 27f, PeakPull = 12000f";
     private const string ChangedRule = "Name = \"Pony\", Mass = 3000f, TopSpeedKmh = 27f, PeakPull = 11500f";
 

@@ -1,4 +1,6 @@
 using Furrow.Game.Autopilot;
+using Furrow.Game.Level;
+using Furrow.Game.Progression;
 using Furrow.Desktop.Run;
 using Furrow.Platform.Input;
 using Furrow.Tests;
@@ -16,7 +18,13 @@ public sealed class CommandLineTests : IDisposable
     private string DataFolder => Path.Combine(_temp.Path, "data");
 
     private CommandLineResult Read(string commandLine) =>
-        CommandLine.Read(commandLine.Replace("{temp}", _temp.Path).Split(' ', StringSplitOptions.RemoveEmptyEntries), _output, _error);
+        CommandLine.Read(Filled(commandLine).Split(' ', StringSplitOptions.RemoveEmptyEntries), _output, _error);
+
+    /// <summary>The command line with the temporary folder and the first number past each of the game's tables in place.</summary>
+    private string Filled(string commandLine) => commandLine.Replace("{temp}", _temp.Path)
+        .Replace("{past the levels}", $"{LevelModes.GamePlay.End}")
+        .Replace("{past the parking levels}", $"{LevelModes.Parking.End}")
+        .Replace("{past the tractors}", $"{ShopTractors.Shipped.Count}");
 
     [Theory]
     [InlineData("--bogus")]
@@ -41,10 +49,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot {temp}/missing/shot.png")]
     [InlineData("--screenshot {temp}")]
     [InlineData("--screenshot {temp}/shot.bmp")]
-    [InlineData("--level 44")]
+    [InlineData("--level {past the levels}")]
     [InlineData("--level -1")]
-    [InlineData("--parking 20")]
-    [InlineData("--tractor 9")]
+    [InlineData("--parking {past the parking levels}")]
+    [InlineData("--tractor {past the tractors}")]
     [InlineData("--tractor -1")]
     [InlineData("--level 3 --parking 3")]
     [InlineData("--driver")]

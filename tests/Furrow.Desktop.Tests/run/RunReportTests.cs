@@ -151,10 +151,15 @@ public sealed class RunReportTests
         Assert.InRange(after.GetProperty("bestSeconds").GetDouble(), 59.9, 60.1);
     }
 
+    public static TheoryData<int, int, double?> Coverage() => new()
+    {
+        { 0, 58, 0.2511 },
+        { 0, 231, 1.0 },
+        { LevelModes.Cargo.First, 58, null },
+    };
+
     [Theory]
-    [InlineData(0, 58, 0.2511)]
-    [InlineData(0, 231, 1.0)]
-    [InlineData(24, 58, null)]
+    [MemberData(nameof(Coverage))]
     public void TheReportGivesTheShareOfAFarmLevelsFieldGoalWorkedAndNullElsewhere(int level, int fieldCount, double? coverage)
     {
         Registrations.Clear();

@@ -1,5 +1,6 @@
 using Furrow.Desktop.Replay;
 using Furrow.Desktop.Window;
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Storage;
@@ -81,7 +82,7 @@ public sealed class HostStartTests : IDisposable
     [Fact]
     public void ACargoLevelStartedFromTheCommandLineOnAFreshFolderOpensTheNext()
     {
-        var (exitCode, _, errors) = GameProcess.Run("--headless", "--autoplay", "--level", "24", "--data-dir", _folder.Path);
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--autoplay", "--level", $"{LevelModes.Cargo.First}", "--data-dir", _folder.Path);
 
         Assert.True(exitCode == 0, errors);
         var saved = new FileStore(_folder.Path, new Furrow.Platform.Logging.Log());
@@ -98,10 +99,10 @@ public sealed class HostStartTests : IDisposable
         if (withSave)
         {
             // A save that owns the first tractor only.
-            File.WriteAllText(save, $"{{ \"Cash\": 900, \"{SavedKeys.Ownership(VehicleTunings.Shop[0].Name)}\": 1 }}");
+            File.WriteAllText(save, $"{{ \"Cash\": 900, \"{SavedKeys.Ownership(ShopTractors.Shipped[0].Name)}\": 1 }}");
         }
 
-        var (exitCode, _, errors) = GameProcess.Run("--headless", "--level", "24", "--tractor", "1", "--frames", "5", "--data-dir", _folder.Path);
+        var (exitCode, _, errors) = GameProcess.Run("--headless", "--level", $"{LevelModes.Cargo.First}", "--tractor", "1", "--frames", "5", "--data-dir", _folder.Path);
 
         Assert.Equal(2, exitCode);
         Assert.Contains("--tractor 1", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));

@@ -1,4 +1,5 @@
 using Furrow.Game.Autopilot;
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Parking;
@@ -36,7 +37,7 @@ public sealed class AutopilotTests : IDisposable
     public void ALevelStartedStraightAwayEndsTheRunOnceItIsWon()
     {
         using var run = new GameRun();
-        Furrow.Game.Progression.MainMenuManager.Level_num = 24;
+        Furrow.Game.Progression.MainMenuManager.Level_num = LevelModes.Cargo.First;
         run.Runner.Start(GamePlayScene.Name);
         var hand = FarmHand.Hire(run.Engine, AfterTheLevel.EndTheRun);
 

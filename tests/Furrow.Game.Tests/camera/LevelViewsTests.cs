@@ -21,10 +21,15 @@ namespace Furrow.Game.Tests.Cameras;
 
 public class LevelViewsTests
 {
+    public static TheoryData<string, int> Levels() => new()
+    {
+        { GamePlayScene.Name, LevelModes.Farm.First },
+        { GamePlayScene.Name, LevelModes.Cargo.First },
+        { ParkingScene.Name, LevelModes.Parking.First },
+    };
+
     [Theory]
-    [InlineData(GamePlayScene.Name, 0)]
-    [InlineData(GamePlayScene.Name, 24)]
-    [InlineData(ParkingScene.Name, 0)]
+    [MemberData(nameof(Levels))]
     public void ThePhotoButtonSwapsTheChaseCameraForAFreeOneWhereItWasAndBack(string scene, int level)
     {
         var (runner, vehicle) = Start(scene, level);

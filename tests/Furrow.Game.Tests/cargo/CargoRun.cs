@@ -21,7 +21,7 @@ namespace Furrow.Game.Tests.Cargo;
 /// </summary>
 internal sealed class CargoRun
 {
-    public const int LevelCount = 44;
+    public static int LevelCount => LevelModes.GamePlay.Count;
     public static readonly Vector3 Home = new(0f, 2f, 0f);
     public static readonly Vector3 PickSpot = new(-40f, 2f, 40f);
 

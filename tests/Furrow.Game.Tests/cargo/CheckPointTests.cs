@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Game.Level;
 using Furrow.Platform.Animation;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
@@ -75,19 +76,25 @@ public class CheckPointTests
         Assert.False(panel.ActiveSelf);
     }
 
+    public static TheoryData<int, int> PickUps() => new()
+    {
+        // level, the item slot it loads (-1: none)
+        { 0, 0 },
+        { 18, 0 },
+        { 7, 1 },
+        { 13, 1 },
+        { 8, 2 },
+        { 20, 2 },
+        { 15, 3 },
+        { 21, 3 },
+        { 4, -1 },
+        { 22, -1 },
+        { 23, -1 },
+        { LevelModes.Cargo.First, -1 },
+    };
+
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(18, 0)]
-    [InlineData(7, 1)]
-    [InlineData(13, 1)]
-    [InlineData(8, 2)]
-    [InlineData(20, 2)]
-    [InlineData(15, 3)]
-    [InlineData(21, 3)]
-    [InlineData(4, -1)]
-    [InlineData(22, -1)]
-    [InlineData(23, -1)]
-    [InlineData(24, -1)]
+    [MemberData(nameof(PickUps))]
     public void ThePickUpHoldsTheVehicleFourAndAHalfSecondsLoadsTheLevelsItemAndMovesItToThePickPoint(int level, int item)
     {
         var run = CargoRun.Start(level, "MainPickUp", "Check");
@@ -137,18 +144,23 @@ public class CheckPointTests
         Assert.True(run.Level.LevelCompPanal!.ActiveSelf);
     }
 
+    public static TheoryData<int, bool, bool, bool> WorkZones() => new()
+    {
+        { 0, true, false, false },
+        { 12, true, false, false },
+        { 1, false, true, false },
+        { 19, false, true, false },
+        { 3, false, false, true },
+        { 21, false, false, true },
+        { 2, false, false, false },
+        { 4, false, false, false },
+        { 5, false, false, false },
+        { 22, false, false, false },
+        { LevelModes.Cargo.First, false, false, false },
+    };
+
     [Theory]
-    [InlineData(0, true, false, false)]
-    [InlineData(12, true, false, false)]
-    [InlineData(1, false, true, false)]
-    [InlineData(19, false, true, false)]
-    [InlineData(3, false, false, true)]
-    [InlineData(21, false, false, true)]
-    [InlineData(2, false, false, false)]
-    [InlineData(4, false, false, false)]
-    [InlineData(5, false, false, false)]
-    [InlineData(22, false, false, false)]
-    [InlineData(24, false, false, false)]
+    [MemberData(nameof(WorkZones))]
     public void WorkZonesLowerTheLevelsImplementOrRunTheSprayWhileInside(int level, bool down0, bool down1, bool spray)
     {
         var run = CargoRun.Start(level);

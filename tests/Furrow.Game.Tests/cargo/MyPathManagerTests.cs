@@ -1,4 +1,5 @@
 using Furrow.Game.Cargo;
+using Furrow.Game.Level;
 
 namespace Furrow.Game.Tests.Cargo;
 
@@ -6,11 +7,17 @@ public class MyPathManagerTests
 {
     private static string[] Checks(int length) => Enumerable.Repeat("Check", length).ToArray();
 
+    public static TheoryData<int, int> Routes() => new()
+    {
+        // level, checkpoints on its route
+        { 0, 1 },
+        { 5, 3 },
+        { LevelModes.Cargo.First, 3 },
+        { LevelModes.Cargo.Last, 2 },
+    };
+
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(5, 3)]
-    [InlineData(24, 3)]
-    [InlineData(43, 2)]
+    [MemberData(nameof(Routes))]
     public void StartUpShowsOnlyTheFirstCheckpointOfTheLevelsOwnRoute(int level, int length)
     {
         var run = CargoRun.Start(level, Checks(length));

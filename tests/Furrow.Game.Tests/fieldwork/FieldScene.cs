@@ -106,7 +106,7 @@ internal sealed class FieldScene
         Slider = bar.AddComponent<UiSlider>();
         Manager = engine.CreateObject("GameManager").AddComponent<GameManager>();
         Manager.Fields = groups;
-        Manager.Tex = Enumerable.Repeat(Soil, 24).ToArray();
+        Manager.Tex = Enumerable.Repeat(Soil, LevelModes.Farm.Count).ToArray();
         Manager.FieldSlider = Slider;
         switch (group)
         {

@@ -146,7 +146,7 @@ public class FieldToolTests
 
         field.Move(0, intoTheWorkZone: true);
         Assert.True(vehicle.WorkingDrag > 0f);
-        Assert.Equal(VehicleTunings.WorkingDrag(task), vehicle.WorkingDrag);
+        Assert.Equal(LevelKinds.Of(task).Work!.Drag, vehicle.WorkingDrag);
         field.Move(0, intoTheWorkZone: false);
         Assert.Equal(0f, vehicle.WorkingDrag);
 
@@ -159,8 +159,9 @@ public class FieldToolTests
     [Fact]
     public void ThePloughInTheSoilDragsHardestOfTheFieldTools()
     {
-        var plough = VehicleTunings.WorkingDrag(LevelKind.Plough);
+        static float Drag(LevelKind task) => LevelKinds.Of(task).Work!.Drag;
+        var plough = Drag(LevelKind.Plough);
 
-        Assert.All(new[] { LevelKind.Seed, LevelKind.Water, LevelKind.Harvest }, task => Assert.InRange(VehicleTunings.WorkingDrag(task), 0.01f, plough / 2f));
+        Assert.All(new[] { LevelKind.Seed, LevelKind.Water, LevelKind.Harvest }, task => Assert.InRange(Drag(task), 0.01f, plough / 2f));
     }
 }

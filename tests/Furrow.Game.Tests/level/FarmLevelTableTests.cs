@@ -14,13 +14,13 @@ public class FarmLevelTableTests
 
         Assert.NotNull(row);
         Assert.Equal(level, row.Level);
-        Assert.Equal(level / 6, row.Group);
+        Assert.Equal(level / FarmLevels.PerGroup, row.Group);
     }
 
+    public static TheoryData<int> NotFarmLevels() => new(LevelModes.Farm.First - 1, LevelModes.Farm.End, LevelModes.Cargo.Last);
+
     [Theory]
-    [InlineData(-1)]
-    [InlineData(24)]
-    [InlineData(43)]
+    [MemberData(nameof(NotFarmLevels))]
     public void ANumberOutsideTheFarmLevelsHasNoRow(int level) => Assert.Null(FarmLevels.For(level));
 
     [Theory]

@@ -8,18 +8,23 @@ public class LevelButtonsTests
 {
     private static readonly string[] ReturnFlags = { SavedKeys.isnext, SavedKeys.isnext1, SavedKeys.isnext2, SavedKeys.isnext3 };
 
+    public static TheoryData<string, int, string?> Leaving() => new()
+    {
+        // command, level, the return flag stored (null: none)
+        { "Next", LevelModes.Farm.First, "isnext" },
+        { "Next", LevelModes.Farm.Last - 1, "isnext" },
+        { "Next", LevelModes.Farm.Last, "isnext3" },
+        { "Next", LevelModes.Cargo.First, "isnext1" },
+        { "Next", LevelModes.Cargo.Last - 1, "isnext1" },
+        { "Next", LevelModes.Cargo.Last, "isnext3" },
+        { "Next", LevelModes.GamePlay.End, null },
+        { "Next", LevelModes.GamePlay.First - 1, null },
+        { "Menu", LevelModes.Farm.Last - 1, null },
+        { "Menu", LevelModes.Cargo.Last, null },
+    };
+
     [Theory]
-    // command, level, the return flag stored (null: none)
-    [InlineData(Commands.Next, 0, SavedKeys.isnext)]
-    [InlineData(Commands.Next, 22, SavedKeys.isnext)]
-    [InlineData(Commands.Next, 23, SavedKeys.isnext3)]
-    [InlineData(Commands.Next, 24, SavedKeys.isnext1)]
-    [InlineData(Commands.Next, 42, SavedKeys.isnext1)]
-    [InlineData(Commands.Next, 43, SavedKeys.isnext3)]
-    [InlineData(Commands.Next, 44, null)]
-    [InlineData(Commands.Next, -1, null)]
-    [InlineData(Commands.Menu, 22, null)]
-    [InlineData(Commands.Menu, 43, null)]
+    [MemberData(nameof(Leaving))]
     public void LeavingTheLevelStoresItsReturnFlagAndLoadsTheFirstScene(string command, int level, string? flag)
     {
         var run = LevelRun.Start(level);

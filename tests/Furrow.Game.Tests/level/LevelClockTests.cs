@@ -119,13 +119,19 @@ public class LevelClockTests
         Assert.Equal(27, manager.GetLeftSeconds());
     }
 
+    public static TheoryData<int, int> Music() => new()
+    {
+        // level, music clip (-1: the scene's own)
+        { 0, 0 },
+        { 7, 2 },
+        { LevelModes.GamePlay.Last, LevelModes.GamePlay.Last % 5 },
+        { LevelModes.GamePlay.End, LevelModes.GamePlay.End % 5 },
+        { LevelModes.GamePlay.End + 1, -1 },
+        { -1, -1 },
+    };
+
     [Theory]
-    // level, music clip (-1: the scene's own)
-    [InlineData(0, 0)]
-    [InlineData(7, 2)]
-    [InlineData(43, 3)]
-    [InlineData(44, 4)]
-    [InlineData(-1, -1)]
+    [MemberData(nameof(Music))]
     public void SkipHidesTheInstructionsAndPlaysTheLevelsMusicAtFullSpeed(int level, int clip)
     {
         var run = LevelRun.Start(level);

@@ -7,17 +7,26 @@ public class LevelOutcomeTests
 {
     private const int CashBefore = 100;
 
+    public static TheoryData<int, string, int, int> Completions()
+    {
+        var (farm, cargo) = (LevelModes.Farm, LevelModes.Cargo);
+        return new()
+        {
+            // level, unlock key, stored before, stored after
+            { 5, "LevelsUnlocked", 5, 6 },
+            { 5, "LevelsUnlocked", 6, 6 },
+            { 2, "LevelsUnlocked", 5, 5 },
+            { farm.Last, "LevelsUnlocked", farm.Last, farm.End },
+            { cargo.First, "LevelsUnlocked1", cargo.First, cargo.First + 1 },
+            { 30, "LevelsUnlocked1", 30, 31 },
+            { cargo.Last, "LevelsUnlocked1", cargo.Last, cargo.End },
+            { cargo.End, "LevelsUnlocked1", cargo.End, cargo.End },
+            { -1, "LevelsUnlocked", -1, -1 },
+        };
+    }
+
     [Theory]
-    // level, unlock key, stored before, stored after
-    [InlineData(5, SavedKeys.LevelsUnlocked, 5, 6)]
-    [InlineData(5, SavedKeys.LevelsUnlocked, 6, 6)]
-    [InlineData(2, SavedKeys.LevelsUnlocked, 5, 5)]
-    [InlineData(23, SavedKeys.LevelsUnlocked, 23, 24)]
-    [InlineData(24, SavedKeys.LevelsUnlocked1, 24, 25)]
-    [InlineData(30, SavedKeys.LevelsUnlocked1, 30, 31)]
-    [InlineData(43, SavedKeys.LevelsUnlocked1, 43, 44)]
-    [InlineData(44, SavedKeys.LevelsUnlocked1, 44, 44)]
-    [InlineData(-1, SavedKeys.LevelsUnlocked, -1, -1)]
+    [MemberData(nameof(Completions))]
     public void CompletingUnlocksTheNextLevelOnlyFromTheHighestOpenOneAndPaysTheRewardOncePerRun(int level, string key, int before, int after)
     {
         var run = LevelRun.Start(level, (key, before), (SavedKeys.Cash, CashBefore));

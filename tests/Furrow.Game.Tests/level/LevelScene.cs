@@ -14,15 +14,16 @@ using Furrow.Platform.Vehicles;
 namespace Furrow.Game.Tests.Level;
 
 /// <summary>
-/// A tiny "GamePlay" scene built in code: the level controller with 44 level objects (each with a
-/// start point), four field groups of a few tiles, five farm vehicles, four tractors, traffic,
+/// A tiny "GamePlay" scene built in code: the level controller with a level object for each farm and cargo
+/// level (each with a start point), four field groups of a few tiles, five farm vehicles, a tractor for each
+/// shop row, traffic,
 /// panels, the progress bar, the labels, the music and the on-screen controls.
 /// </summary>
 internal sealed class LevelScene
 {
     public const string Name = "GamePlay";
-    public const int LevelCount = 44;
-    public const int TractorCount = 4;
+    public static int LevelCount => LevelModes.GamePlay.Count;
+    public static int TractorCount => ShopTractors.Shipped.Count;
     public const int TilesPerGroup = 3;
     public const string ClockAtStart = "- -";
     public const int FieldCountAtStart = 9;

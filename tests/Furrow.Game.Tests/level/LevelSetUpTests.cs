@@ -43,15 +43,25 @@ public class LevelSetUpTests
         Assert.Equal(traffic, manager.TrafficSystem!.ActiveSelf);
     }
 
+    public static TheoryData<int, int, int, bool> CargoTractors()
+    {
+        var cargo = LevelModes.Cargo;
+        var last = LevelScene.TractorCount - 1;
+        return new()
+        {
+            // level, saved tractor, tractor driven, warned
+            { cargo.First, 0, 0, false },
+            { 30, last, last, false },
+            { cargo.Last, 2, 2, false },
+            { -1, 1, 1, false },
+            { cargo.First, LevelScene.TractorCount, 0, true },
+            { cargo.First, -1, 0, true },
+            { -3, 1000, 0, true },
+        };
+    }
+
     [Theory]
-    // level, saved tractor, tractor driven, warned
-    [InlineData(24, 0, 0, false)]
-    [InlineData(30, 3, 3, false)]
-    [InlineData(43, 2, 2, false)]
-    [InlineData(-1, 1, 1, false)]
-    [InlineData(24, 4, 0, true)]
-    [InlineData(24, -1, 0, true)]
-    [InlineData(-3, 1000, 0, true)]
+    [MemberData(nameof(CargoTractors))]
     public void ACargoLevelOrANegativeNumberDrivesTheSavedTractorWithTrafficAndNoField(int level, int saved, int driven, bool warned)
     {
         var run = LevelRun.Start(level, (SavedKeys.TractorNo, saved));
@@ -81,12 +91,10 @@ public class LevelSetUpTests
         }
     }
 
+    public static TheoryData<int> EdgeLevels() => new(LevelModes.Farm.First, 4, LevelModes.Farm.Last, LevelModes.Cargo.First, LevelModes.Cargo.Last);
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(4)]
-    [InlineData(23)]
-    [InlineData(24)]
-    [InlineData(43)]
+    [MemberData(nameof(EdgeLevels))]
     public void TheLevelsObjectAndTextComeOnAndItsVehicleIsSwitchedOnOnlyOnceOnItsStartPoint(int level)
     {
         var run = LevelRun.Start(level);

@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Game.Parking;
 using Furrow.Game.Progression;
 using Furrow.Platform.Vehicles;
@@ -8,15 +9,24 @@ public class ParkingButtonsTests
 {
     private static readonly string[] ReturnFlags = { SavedKeys.isnext, SavedKeys.isnext1, SavedKeys.isnext2, SavedKeys.isnext3 };
 
+    public static TheoryData<string, int, string?> Leaving()
+    {
+        var parking = LevelModes.Parking;
+        return new()
+        {
+            // command, level, the return flag stored (null: none)
+            { "Next", parking.First, "isnext2" },
+            { "Next", parking.Last - 1, "isnext2" },
+            { "Next", parking.Last, "isnext3" },
+            { "Next", parking.End, null },
+            { "Next", parking.First - 1, null },
+            { "Menu", 5, null },
+            { "Menu", parking.Last, null },
+        };
+    }
+
     [Theory]
-    // command, level, the return flag stored (null: none)
-    [InlineData(Commands.Next, 0, SavedKeys.isnext2)]
-    [InlineData(Commands.Next, 18, SavedKeys.isnext2)]
-    [InlineData(Commands.Next, 19, SavedKeys.isnext3)]
-    [InlineData(Commands.Next, 20, null)]
-    [InlineData(Commands.Next, -1, null)]
-    [InlineData(Commands.Menu, 5, null)]
-    [InlineData(Commands.Menu, 19, null)]
+    [MemberData(nameof(Leaving))]
     public void LeavingTheLevelStoresItsReturnFlagAndLoadsTheFirstScene(string command, int level, string? flag)
     {
         var run = ParkingRun.Start(level);

@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Game.Scenes.Parking;
 using Furrow.Game.Tests.Scenes;
 
@@ -5,10 +6,10 @@ namespace Furrow.Game.Tests.Parking;
 
 public class ParkingGoalBarTests
 {
+    public static TheoryData<int> Courses() => new(LevelModes.Parking.First, 11, LevelModes.Parking.Last);
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(11)]
-    [InlineData(19)]
+    [MemberData(nameof(Courses))]
     public void TheGoalBarTellsWhatLiesAheadOnTheCourseBeingPlayed(int level)
     {
         var runner = SceneStart.Start(ParkingScene.Name, level);

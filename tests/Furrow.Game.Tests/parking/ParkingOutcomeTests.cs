@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
 
 namespace Furrow.Game.Tests.Parking;
@@ -6,13 +7,18 @@ public class ParkingOutcomeTests
 {
     private const int CashBefore = 100;
 
+    public static TheoryData<int, int, int> Completions() => new()
+    {
+        // level, "LevelsUnlocked2" before, after
+        { 0, 0, 1 },
+        { 3, 3, 4 },
+        { 3, 5, 5 },
+        { 5, 4, 4 },
+        { LevelModes.Parking.Last, LevelModes.Parking.Last, LevelModes.Parking.End },
+    };
+
     [Theory]
-    // level, "LevelsUnlocked2" before, after
-    [InlineData(0, 0, 1)]
-    [InlineData(3, 3, 4)]
-    [InlineData(3, 5, 5)]
-    [InlineData(5, 4, 4)]
-    [InlineData(19, 19, 20)]
+    [MemberData(nameof(Completions))]
     public void CompletingUnlocksTheNextLevelOnlyFromTheHighestOpenOneAndPaysTheRewardOncePerRun(int level, int before, int after)
     {
         var run = ParkingRun.Start(level, (SavedKeys.LevelsUnlocked2, before), (SavedKeys.Cash, CashBefore));

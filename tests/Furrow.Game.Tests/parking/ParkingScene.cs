@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Game.Level;
 using Furrow.Game.Parking;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
@@ -14,15 +15,15 @@ using Furrow.Platform.Vehicles;
 namespace Furrow.Game.Tests.Parking;
 
 /// <summary>
-/// A tiny "GamePlayParking" built in code: the controller with 20 level layouts (each with a start
-/// point), their finish objects, five skies, four floor looks, four floating tractors with their
+/// A tiny "GamePlayParking" built in code: the controller with a level layout for each parking level (each
+/// with a start point), their finish objects, five skies, four floor looks, a floating tractor for each shop row, with their
 /// contact rules, the panels, the cameras, the music and the on-screen controls. There is no ground.
 /// </summary>
 internal sealed class ParkingScene
 {
     public const string Name = "GamePlayParking";
-    public const int LevelCount = 20;
-    public const int TractorCount = 4;
+    public static int LevelCount => LevelModes.Parking.Count;
+    public static int TractorCount => ShopTractors.Shipped.Count;
 
     /// <summary>Where every tractor waits, switched off, until the level puts one on its start point.</summary>
     public static readonly Vector3 Parked = new(0f, -50f, 0f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Furrow.Game.Level;
 using Furrow.Game.Parking;
 using Furrow.Game.Progression;
 using Furrow.Game.Tests.Level;
@@ -25,20 +26,29 @@ public class ParkingSetUpTests
         Assert.Equal(new[] { 0, 1, 2, 3 }, floors.Order());
     }
 
+    public static TheoryData<int, int> Music()
+    {
+        var parking = LevelModes.Parking;
+        return new()
+        {
+            // level, the music clip it plays (-1: none)
+            { 0, 0 },
+            { 4, 0 },
+            { 1, 1 },
+            { 17, 1 },
+            { 2, 2 },
+            { 18, 2 },
+            { 3, 3 },
+            { parking.Last, parking.Last % 4 },
+            { parking.End, parking.End % 4 },
+            { parking.End + 1, -1 },
+            { -1, -1 },
+        };
+    }
+
     [Theory]
-    // level, the music clip it plays (-1: none)
-    [InlineData(0, 0)]
-    [InlineData(4, 0)]
-    [InlineData(20, 0)]
-    [InlineData(1, 1)]
-    [InlineData(17, 1)]
-    [InlineData(2, 2)]
-    [InlineData(18, 2)]
-    [InlineData(3, 3)]
-    [InlineData(19, 3)]
-    [InlineData(21, -1)]
-    [InlineData(-1, -1)]
-    public void EachLevelPlaysItsMusicAndNoneBeyondLevel20(int level, int clip)
+    [MemberData(nameof(Music))]
+    public void EachLevelPlaysItsMusicAsFarAsOnePastTheLastCourseAndNoneBeyond(int level, int clip)
     {
         var run = ParkingRun.Start(level);
         var music = run.Manager.MainSound!;
@@ -47,13 +57,22 @@ public class ParkingSetUpTests
         Assert.Equal(clip >= 0, music.IsPlaying);
     }
 
+    public static TheoryData<int, int, int, bool> Tractors()
+    {
+        var last = ParkingScene.TractorCount - 1;
+        return new()
+        {
+            // level, saved tractor, tractor driven, warned
+            { 0, 0, 0, false },
+            { 7, 2, 2, false },
+            { LevelModes.Parking.Last, last, last, false },
+            { 5, ParkingScene.TractorCount, 0, true },
+            { 5, -1, 0, true },
+        };
+    }
+
     [Theory]
-    // level, saved tractor, tractor driven, warned
-    [InlineData(0, 0, 0, false)]
-    [InlineData(7, 2, 2, false)]
-    [InlineData(19, 3, 3, false)]
-    [InlineData(5, 4, 0, true)]
-    [InlineData(5, -1, 0, true)]
+    [MemberData(nameof(Tractors))]
     public void TheLevelsLayoutComesOnAndTheSavedTractorIsSwitchedOnOnceOnItsStartPoint(int level, int saved, int driven, bool warned)
     {
         var run = ParkingRun.Start(level, (SavedKeys.TractorNo, saved));

@@ -14,10 +14,20 @@ public sealed class LevelSelectionTests : IDisposable
 {
     public void Dispose() => AdRun.ClearStatics();
 
+    public static TheoryData<int, int, int, string, string, string> Keys()
+    {
+        var (farm, cargo, parking) = (LevelModes.Farm, LevelModes.Cargo, LevelModes.Parking);
+        return new()
+        {
+            // the three keys (-1: not saved), then the buttons each opens
+            { -1, -1, -1, $"{farm.First}", $"{cargo.First}", $"{parking.First}" },
+            { 5, cargo.First, 0, "0 1 2 3 4 5", $"{cargo.First}", "0" },
+            { farm.End, cargo.First + 2, parking.Last, $"{farm.First}-{farm.Last}", $"{cargo.First}-{cargo.First + 2}", $"{parking.First}-{parking.Last}" },
+        };
+    }
+
     [Theory]
-    [InlineData(-1, -1, -1, "0", "24", "0")]
-    [InlineData(5, 24, 0, "0 1 2 3 4 5", "24", "0")]
-    [InlineData(24, 26, 19, "0-23", "24 25 26", "0-19")]
+    [MemberData(nameof(Keys))]
     public void LevelButtonsOpenUpToTheirModesKey(int farmKey, int cargoKey, int parkingKey, string farmOpen, string cargoOpen, string parkingOpen)
     {
         var store = new MemoryStore();
@@ -35,19 +45,24 @@ public sealed class LevelSelectionTests : IDisposable
         Assert.Equal(Numbers(parkingOpen), OpenButtons(run, Commands.Parking, "ParkingLevels"));
     }
 
+    public static TheoryData<string, int, string> Buttons() => new()
+    {
+        { "Farm", 5, GamePlayScene.Name },
+        { "Farm", 18, GamePlayScene.Name },
+        { "Cargo", 31, GamePlayScene.Name },
+        { "Cargo", LevelModes.Cargo.Last, GamePlayScene.Name },
+        { "Parking", 7, ParkingScene.Name },
+        { "Parking", LevelModes.Parking.Last, ParkingScene.Name },
+    };
+
     [Theory]
-    [InlineData(Commands.Farm, 5, GamePlayScene.Name)]
-    [InlineData(Commands.Farm, 18, GamePlayScene.Name)]
-    [InlineData(Commands.Cargo, 31, GamePlayScene.Name)]
-    [InlineData(Commands.Cargo, 43, GamePlayScene.Name)]
-    [InlineData(Commands.Parking, 7, ParkingScene.Name)]
-    [InlineData(Commands.Parking, 19, ParkingScene.Name)]
+    [MemberData(nameof(Buttons))]
     public void EachLevelButtonStartsItsOwnLevel(string mode, int level, string scene)
     {
         var store = new MemoryStore();
-        store.WriteInt(SavedKeys.LevelsUnlocked, 23);
-        store.WriteInt(SavedKeys.LevelsUnlocked1, 43);
-        store.WriteInt(SavedKeys.LevelsUnlocked2, 19);
+        store.WriteInt(SavedKeys.LevelsUnlocked, LevelModes.Farm.Last);
+        store.WriteInt(SavedKeys.LevelsUnlocked1, LevelModes.Cargo.Last);
+        store.WriteInt(SavedKeys.LevelsUnlocked2, LevelModes.Parking.Last);
         using var run = new GameRun(store).OpenMenu();
         MainMenuManager.Level_num = level - 1; // as though the level before had just been played
         run.Press(Commands.Play);

@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Menu;
 using Furrow.Game.Tests.Ads;
@@ -27,9 +28,11 @@ public sealed class MainMenuManagerTests : IDisposable
         Assert.False(store.HasUncommittedWrites);
         var saved = new FileStore(folder.Path, new Log());
         Assert.Equal(0, saved.ReadInt(SavedKeys.LevelsUnlocked));
-        Assert.Equal(24, saved.ReadInt(SavedKeys.LevelsUnlocked1));
+        Assert.Equal(LevelModes.Cargo.First, saved.ReadInt(SavedKeys.LevelsUnlocked1));
         Assert.Equal(0, saved.ReadInt(SavedKeys.LevelsUnlocked2));
-        Assert.Equal(new[] { 1, 0, 0, 0 }, run.Menu.Tractor.Select(t => saved.ReadInt(MainMenuManager.OwnershipKey(t))));
+        // The first tractor comes with the farm; every other one is on sale.
+        Assert.Equal(run.Menu.Tractor.Select((_, i) => i == 0 ? 1 : 0), run.Menu.Tractor.Select(t => saved.ReadInt(MainMenuManager.OwnershipKey(t))));
+        Assert.Equal(ShopTractors.Shipped.Count, run.Menu.Tractor.Length);
         Assert.True(saved.HasKey(SavedKeys.CO));
         Assert.Equal(0, saved.ReadInt(SavedKeys.CO));
         Assert.All(new[] { SavedKeys.Cash, SavedKeys.TractorNo, SavedKeys.Levels_no, SavedKeys.isnext, SavedKeys.isnext1, SavedKeys.isnext2, SavedKeys.isnext3, SavedKeys.RemoveAD }, key => Assert.False(saved.HasKey(key), key));
@@ -112,7 +115,7 @@ public sealed class MainMenuManagerTests : IDisposable
                     run.Find("Screen/Quit").SetActive(true);
                     break;
                 case "Cargo24":
-                    run.Menu.Level1(24);
+                    run.Menu.Level1(LevelModes.Cargo.First);
                     break;
                 default:
                     run.Menu.MainMenuFunc(step);

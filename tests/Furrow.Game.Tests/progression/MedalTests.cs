@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes;
 using Furrow.Platform.Logging;
@@ -72,16 +73,24 @@ public sealed class MedalTests
     {
         var id = new LevelId(mode, level);
 
-        Assert.Equal((expert, casual), MedalTimes.FarmHandSeconds(id));
+        Assert.Equal(new FarmHandTimes(expert, casual), MedalTimes.FarmHandSeconds(id));
         Assert.Equal(new MedalThresholds(gold, silver), MedalTimes.For(id));
     }
 
+    /// <summary>The numbers just before and just after each mode's levels.</summary>
+    public static TheoryData<LevelMode, int> JustOutside()
+    {
+        var numbers = new TheoryData<LevelMode, int>();
+        foreach (var mode in LevelModes.All)
+        {
+            numbers.Add(mode.Mode, mode.First - 1);
+            numbers.Add(mode.Mode, mode.End);
+        }
+        return numbers;
+    }
+
     [Theory]
-    [InlineData(LevelMode.Farm, 24)]
-    [InlineData(LevelMode.Farm, -1)]
-    [InlineData(LevelMode.Cargo, 23)]
-    [InlineData(LevelMode.Cargo, 44)]
-    [InlineData(LevelMode.Parking, 20)]
+    [MemberData(nameof(JustOutside))]
     public void ANumberNoLevelHasHasNoThresholds(LevelMode mode, int level) =>
         Assert.Null(MedalTimes.For(new LevelId(mode, level)));
 

@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Parking;
@@ -30,14 +31,21 @@ public sealed class ShopTests : IDisposable
         Assert.True(run.Find("City").ActiveSelf);
     }
 
+    private static int LastTractor => ShopTractors.Shipped.Count - 1;
+
+    public static TheoryData<int, string, int> Browsing() => new()
+    {
+        { LastTractor, "Right", 0 },
+        { 0, "Left", LastTractor },
+        { 1, "Right", 2 },
+        { 2, "Left", 1 },
+        { 1, "Left", 0 },
+        { 0, "Right", 1 },
+    };
+
     [Theory]
-    [InlineData(3, Commands.Right, 0)]
-    [InlineData(0, Commands.Left, 3)]
-    [InlineData(1, Commands.Right, 2)]
-    [InlineData(2, Commands.Left, 1)]
-    [InlineData(1, Commands.Left, 0)]
-    [InlineData(0, Commands.Right, 1)]
-    public void BrowsingWrapsAroundTheFourTractors(int savedIndex, string arrow, int shownAfter)
+    [MemberData(nameof(Browsing))]
+    public void BrowsingWrapsAroundTheShopsTractors(int savedIndex, string arrow, int shownAfter)
     {
         var store = new MemoryStore();
         store.WriteInt(SavedKeys.TractorNo, savedIndex);
@@ -46,7 +54,7 @@ public sealed class ShopTests : IDisposable
         run.Press(arrow);
 
         Assert.Equal(shownAfter, menu.TractorIndex);
-        Assert.Equal(new[] { shownAfter }, Enumerable.Range(0, 4).Where(i => menu.Tractor[i].ActiveSelf));
+        Assert.Equal(new[] { shownAfter }, Enumerable.Range(0, menu.Tractor.Length).Where(i => menu.Tractor[i].ActiveSelf));
     }
 
     // The price tag writes money as the cash label beside it does.
@@ -64,9 +72,14 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(price, menu.P1!.Text);
     }
 
+    public static TheoryData<string, int, int> BrowsingTwice() => new()
+    {
+        { "Right", 1, 2 },
+        { "Left", LastTractor, LastTractor - 1 },
+    };
+
     [Theory]
-    [InlineData(Commands.Right, 1, 2)]
-    [InlineData(Commands.Left, 3, 2)]
+    [MemberData(nameof(BrowsingTwice))]
     public void EachBrowseLocksBothArrowsForOneSecondAndShowsThePrice(string arrow, int shown, int shownNext)
     {
         var (run, menu) = OpenShop(new MemoryStore(), Commands.Cargo);
@@ -125,9 +138,14 @@ public sealed class ShopTests : IDisposable
         Assert.False(menu.NoCash.ActiveSelf);
     }
 
+    public static TheoryData<string, string, string> Launches() => new()
+    {
+        { "Cargo", FirstCargoButton, GamePlayScene.Name },
+        { "Parking", "0", ParkingScene.Name },
+    };
+
     [Theory]
-    [InlineData(Commands.Cargo, "24", GamePlayScene.Name)]
-    [InlineData(Commands.Parking, "0", ParkingScene.Name)]
+    [MemberData(nameof(Launches))]
     public void SelectSavesTheTractorAndLaunchesTheModesScene(string mode, string level, string scene)
     {
         var store = new MemoryStore();
@@ -155,12 +173,15 @@ public sealed class ShopTests : IDisposable
         Assert.True(menu.PP!.ActiveSelf);
 
         run.Press(Commands.Back);
-        run.Press("24");
+        run.Press(FirstCargoButton);
 
         Assert.Equal(0, menu.TractorIndex);
         Assert.False(menu.PP.ActiveSelf);
-        Assert.Equal(new[] { 0 }, Enumerable.Range(0, 4).Where(i => menu.Tractor[i].ActiveSelf));
+        Assert.Equal(new[] { 0 }, Enumerable.Range(0, menu.Tractor.Length).Where(i => menu.Tractor[i].ActiveSelf));
     }
+
+    /// <summary>The cargo panel's first level button: its text is the level's number.</summary>
+    private static string FirstCargoButton => $"{LevelModes.Cargo.First}";
 
     private (GameRun Run, MainMenuManager Menu) OpenShop(IIntegerStore store, string mode, string? level = null)
     {
@@ -168,7 +189,7 @@ public sealed class ShopTests : IDisposable
         run.Press(Commands.Play);
         run.Press(mode);
         run.Press(Commands.Next);
-        run.Press(level ?? (mode == Commands.Cargo ? "24" : "0"));
+        run.Press(level ?? (mode == Commands.Cargo ? FirstCargoButton : "0"));
         return (run, run.Menu);
     }
 }

@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Tests.Level;
 using Furrow.Game.Tests.Parking;
@@ -8,16 +9,21 @@ namespace Furrow.Game.Tests.Progression;
 
 public sealed class SoundProgressTests
 {
+    public static TheoryData<string, int, int> Unsound() => new()
+    {
+        // key, stored, read
+        { "Cash", -5, 0 },
+        { "Cash", int.MinValue, 0 },
+        { "LevelsUnlocked", LevelModes.Farm.End + 75, LevelModes.Farm.End },
+        { "LevelsUnlocked", LevelModes.Farm.First - 3, LevelModes.Farm.First },
+        { "LevelsUnlocked1", LevelModes.Farm.First + 3, LevelModes.Cargo.First },
+        { "LevelsUnlocked1", LevelModes.Cargo.End + 6, LevelModes.Cargo.End },
+        { "LevelsUnlocked2", LevelModes.Parking.End + 1, LevelModes.Parking.End },
+        { "Levels_no", LevelModes.GamePlay.End + 33, LevelModes.GamePlay.Last },
+    };
+
     [Theory]
-    // key, stored, read
-    [InlineData(SavedKeys.Cash, -5, 0)]
-    [InlineData(SavedKeys.Cash, int.MinValue, 0)]
-    [InlineData(SavedKeys.LevelsUnlocked, 99, 24)]
-    [InlineData(SavedKeys.LevelsUnlocked, -3, 0)]
-    [InlineData(SavedKeys.LevelsUnlocked1, 3, 24)]
-    [InlineData(SavedKeys.LevelsUnlocked1, 50, 44)]
-    [InlineData(SavedKeys.LevelsUnlocked2, 21, 20)]
-    [InlineData(SavedKeys.Levels_no, 77, 43)]
+    [MemberData(nameof(Unsound))]
     public void AValueNoGameWritesReadsAsTheNearestSoundOneWithOneWarning(string key, int stored, int read)
     {
         var store = new MemoryStore();
@@ -31,12 +37,17 @@ public sealed class SoundProgressTests
         Assert.Single(lines.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains(key));
     }
 
+    public static TheoryData<string, int> Sound() => new()
+    {
+        { "Cash", 4200 },
+        { "LevelsUnlocked", LevelModes.Farm.End },
+        { "LevelsUnlocked1", LevelModes.Cargo.First },
+        { "LevelsUnlocked2", LevelModes.Parking.First },
+        { "CO", -9 },
+    };
+
     [Theory]
-    [InlineData(SavedKeys.Cash, 4200)]
-    [InlineData(SavedKeys.LevelsUnlocked, 24)]
-    [InlineData(SavedKeys.LevelsUnlocked1, 24)]
-    [InlineData(SavedKeys.LevelsUnlocked2, 0)]
-    [InlineData(SavedKeys.CO, -9)]
+    [MemberData(nameof(Sound))]
     public void ASoundValueReadsAsItIsWithoutAWord(string key, int stored)
     {
         var store = new MemoryStore();

@@ -1,8 +1,8 @@
-using Furrow.Game.Scenes.Rigs;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Menu;
+using Furrow.Game.Scenes.Rigs;
 using Furrow.Game.Tests.Ads;
 using Furrow.Game.Tests.Scenes;
 using Furrow.Platform.Storage;
@@ -43,7 +43,7 @@ public sealed class WholeGameTests : IDisposable
         run.CloseAd();
         run.Press(Commands.Cargo);
         run.Press(Commands.Next);
-        run.Press("24");
+        run.Press($"{LevelModes.Cargo.First}");
         run.Press(Commands.Right);
         run.Press(Commands.Buy);
         Assert.Equal(0, store.ReadInt(SavedKeys.Cash));
@@ -51,9 +51,9 @@ public sealed class WholeGameTests : IDisposable
         run.RunUntilScene(GamePlayScene.Name, 6f);
         run.Step(2);
 
-        Assert.Equal(24, GameManager.instance!.levelno);
+        Assert.Equal(LevelModes.Cargo.First, GameManager.instance!.levelno);
         Assert.Equal(MenuSceneTractorName(1), GameManager.instance.ActiveTractor!.Name);
     }
 
-    private static string MenuSceneTractorName(int index) => VehicleTunings.Shop[index].Name;
+    private static string MenuSceneTractorName(int index) => ShopTractors.Shipped[index].Name;
 }

@@ -28,9 +28,10 @@ public class CoverageReadoutTests
         Assert.Equal(new[] { $"{word} {goal / 4 * 100 / goal} %", $"{word} 99 %", $"{word} 100 %" }, shown);
     }
 
+    public static TheoryData<int> WithoutAFieldGoal() => new(5, LevelModes.Cargo.First);
+
     [Theory]
-    [InlineData(5)]
-    [InlineData(24)]
+    [MemberData(nameof(WithoutAFieldGoal))]
     public void ALevelWithoutAFieldGoalShowsNoReadout(int level)
     {
         var runner = SceneStart.Start(GamePlayScene.Name, level);

@@ -1,15 +1,15 @@
 using System.Numerics;
 using Furrow.Game.Art.Models;
+using Furrow.Game.Cargo;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
-using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
-using Furrow.Game.Cargo;
+using Furrow.Game.Scenes.Rigs;
+using Furrow.Game.Scenes;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Vehicles;
-using Furrow.Game.Scenes.Rigs;
 
 namespace Furrow.Game.Tests.Scenes;
 
@@ -39,8 +39,8 @@ public class GamePlaySceneTests
         runner.StepFrames(1);
         var checkpoints = MyPathManager._instance!.CheckPointManage.SelectMany(route => route.Children).ToArray();
 
-        Assert.All(VehicleTunings.Shop, tuning => Assert.True(CheckpointReach.Least >= CheckpointReach.TurningRadius(tuning, 0.5f)));
-        Assert.True(CheckpointReach.Least > CheckpointReach.TurningRadius(VehicleTunings.Shop[0], 0f), "a turning circle at half speed is wider than at a standstill");
+        Assert.All(ShopTractors.Shipped, tractor => Assert.True(CheckpointReach.Least >= CheckpointReach.TurningRadius(tractor.Tuning, 0.5f)));
+        Assert.True(CheckpointReach.Least > CheckpointReach.TurningRadius(ShopTractors.Shipped[0].Tuning, 0f), "a turning circle at half speed is wider than at a standstill");
         Assert.All(checkpoints, checkpoint => Assert.True(checkpoint.GetComponent<CapsuleCollider>()!.Radius >= CheckpointReach.Least,
             $"{checkpoint.Name} reaches {checkpoint.GetComponent<CapsuleCollider>()!.Radius} m, under {CheckpointReach.Least:0.00} m"));
 
@@ -120,15 +120,16 @@ public class GamePlaySceneTests
     }
 
     [Fact]
-    public void CargoLevelTwentyFourHooksTheTrailerAndDeliversTheCrates()
+    public void TheFirstCargoLevelHooksTheTrailerAndDeliversTheCrates()
     {
-        var runner = Level(24);
-        runner.Store.WriteInt(SavedKeys.LevelsUnlocked1, 24);
+        var first = LevelModes.Cargo.First;
+        var runner = Level(first);
+        runner.Store.WriteInt(SavedKeys.LevelsUnlocked1, first);
         runner.StepFrames(2);
         Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         var manager = GameManager.instance!;
         var tractor = manager.ActiveTractor!.GetComponent<VehicleController>()!;
-        var plan = LevelPlans.For(24);
+        var plan = LevelPlans.For(first);
         var driver = new RouteDriver(runner, tractor);
         var hitch = manager.ActiveTractor.GetComponent<CheckPoint>()!.TractorTrailer!.GetComponentInChildren<TrailerAttachPoint>()!;
 
@@ -140,7 +141,7 @@ public class GamePlaySceneTests
 
         Assert.False(manager.IsFail, "the load was lost");
         Assert.True(manager.IsComp);
-        Assert.Equal(25, runner.Store.ReadInt(SavedKeys.LevelsUnlocked1));
+        Assert.Equal(first + 1, runner.Store.ReadInt(SavedKeys.LevelsUnlocked1));
         Assert.Equal(Money.LevelReward, runner.Store.ReadInt(SavedKeys.Cash));
     }
 
@@ -163,8 +164,8 @@ public class GamePlaySceneTests
     [Fact]
     public void HookingTheTrailerShowsANoticeAndAClunkAndAJackknifeIsWarnedOf()
     {
-        var runner = Level(24);
-        runner.Store.WriteInt(SavedKeys.LevelsUnlocked1, 24);
+        var runner = Level(LevelModes.Cargo.First);
+        runner.Store.WriteInt(SavedKeys.LevelsUnlocked1, LevelModes.Cargo.First);
         runner.StepFrames(2);
         Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         var tractor = GameManager.instance!.ActiveTractor!;
@@ -189,13 +190,14 @@ public class GamePlaySceneTests
         Assert.True(signals.Jackknife.ActiveSelf, $"no warning at {HitchSignals.Swing(tractor.Transform, trailer):0}°");
     }
 
+    public static TheoryData<int> FirstFarmAndCargoLevels() => new(LevelModes.Farm.First, LevelModes.Cargo.First);
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(24)]
+    [MemberData(nameof(FirstFarmAndCargoLevels))]
     public void TheMinimapMarksTheRoutesCurrentCheckpoint(int level)
     {
         var runner = Level(level);
-        runner.Store.WriteInt(SavedKeys.LevelsUnlocked1, 24);
+        runner.Store.WriteInt(SavedKeys.LevelsUnlocked1, LevelModes.Cargo.First);
         runner.StepFrames(2);
         Assert.True(runner.Engine.Ui.Press(Commands.Skip));
         runner.StepFrames(2);

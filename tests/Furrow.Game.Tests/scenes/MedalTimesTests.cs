@@ -31,7 +31,7 @@ public sealed class MedalTimesTests
         var id = new LevelId(mode, level);
 
         Assert.NotNull(expert);
-        Assert.Equal((expert.Value, casual), MedalTimes.FarmHandSeconds(id));
+        Assert.Equal(FarmHandTimes.Took(expert.Value, casual), MedalTimes.FarmHandSeconds(id));
         Assert.Equal(MedalThresholds.FromFarmHand(expert.Value, casual), MedalTimes.For(id));
     }
 }

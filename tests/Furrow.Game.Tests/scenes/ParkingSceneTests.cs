@@ -33,7 +33,7 @@ public class ParkingSceneTests
     [MemberData(nameof(Levels))]
     public void EveryCourseStartsCleanWithItsTractorOnTheStartPoint(int level)
     {
-        var runner = Parking(level, level % 4);
+        var runner = Parking(level, level % ShopTractors.Shipped.Count);
         runner.StepSeconds(3f);
 
         var manager = GameParkingManager.Instance!;

@@ -1,3 +1,4 @@
+using Furrow.Game.Level;
 using Furrow.Game.Scenes;
 using Furrow.Game.Scenes.Gameplay;
 using Furrow.Game.Scenes.Parking;
@@ -6,9 +7,14 @@ namespace Furrow.Game.Tests.Scenes;
 
 public class SpeedPlateTests
 {
+    public static TheoryData<string, int> ShopTractorLevels() => new()
+    {
+        { GamePlayScene.Name, LevelModes.Cargo.First },
+        { ParkingScene.Name, LevelModes.Parking.First },
+    };
+
     [Theory]
-    [InlineData(GamePlayScene.Name, 24)]
-    [InlineData(ParkingScene.Name, 0)]
+    [MemberData(nameof(ShopTractorLevels))]
     public void TheHudShowsTheSpeedAndGearOfTheTractorBeingDriven(string scene, int level)
     {
         var runner = SceneStart.Start(scene, level);

@@ -17,7 +17,7 @@ public class TrafficTests
     public void ACarStopsShortOfABrakedTractorInItsLaneAndDrivesOnOnceItHasGone()
     {
         Registrations.Clear();
-        MainMenuManager.Level_num = 24;
+        MainMenuManager.Level_num = LevelModes.Cargo.First;
         var runner = new HeadlessRunner(GameScenes.AddTo).Start(GamePlayScene.Name);
         runner.StepFrames(2);
         Assert.True(runner.Engine.Ui.Press(Commands.Skip));

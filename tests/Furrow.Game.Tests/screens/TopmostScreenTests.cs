@@ -281,7 +281,7 @@ public sealed class TopmostScreenTests : IDisposable
             "settings" => new[] { Commands.Setting },
             "modes" => new[] { Commands.Play },
             "farm levels" => new[] { Commands.Play, Commands.Farm, Commands.Next },
-            "shop" => new[] { Commands.Play, Commands.Cargo, Commands.Next, "24" },
+            "shop" => new[] { Commands.Play, Commands.Cargo, Commands.Next, $"{LevelModes.Cargo.First}" },
             _ => Array.Empty<string>(),
         })
         {

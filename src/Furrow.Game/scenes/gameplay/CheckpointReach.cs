@@ -1,4 +1,4 @@
-using Furrow.Game.Scenes.Rigs;
+using Furrow.Game.Progression;
 using Furrow.Platform.Core;
 using Furrow.Platform.Vehicles;
 
@@ -14,7 +14,7 @@ public static class CheckpointReach
     private const float TakenAtSpeedShare = 0.5f;
 
     /// <summary>The least radius a checkpoint's trigger may have, in metres.</summary>
-    public static float Least { get; } = VehicleTunings.Shop.Max(tuning => TurningRadius(tuning, TakenAtSpeedShare));
+    public static float Least { get; } = ShopTractors.Shipped.Max(tractor => TurningRadius(tractor.Tuning, TakenAtSpeedShare));
 
     /// <summary>
     /// The radius of the circle a vehicle drives at full lock, at <paramref name="speedShare"/> of its top speed.

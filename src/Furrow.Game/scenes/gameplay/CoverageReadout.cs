@@ -11,15 +11,6 @@ namespace Furrow.Game.Scenes.Gameplay;
 /// </summary>
 public sealed class CoverageReadout : Behaviour
 {
-    /// <summary>What the work done is called, by the task that does it.</summary>
-    private static readonly Dictionary<LevelKind, string> Worked = new Dictionary<LevelKind, string>
-    {
-        [LevelKind.Plough] = "Ploughed",
-        [LevelKind.Seed] = "Sown",
-        [LevelKind.Water] = "Watered",
-        [LevelKind.Harvest] = "Harvested",
-    };
-
     // Coverage is a share of whole tiles: a share that is a whole percent must not show one less for its rounding.
     private const double Rounding = 1e-9;
 
@@ -43,7 +34,7 @@ public sealed class CoverageReadout : Behaviour
         }
         if (_texts.Length == 0)
         {
-            if (!Worked.TryGetValue(goal.Task, out var word))
+            if (LevelKinds.Of(goal.Task).Work is not { Worked: var word })
             {
                 return;
             }

@@ -6,7 +6,7 @@ using Furrow.Game.Cameras;
 using Furrow.Game.Cargo;
 using Furrow.Game.Fieldwork;
 using Furrow.Game.Level;
-using Furrow.Game.Scenes.Rigs;
+using Furrow.Game.Progression;
 using Furrow.Platform.Audio;
 using Furrow.Platform.Core;
 using Furrow.Platform.Paths;
@@ -18,7 +18,7 @@ using Furrow.Platform.Vehicles;
 namespace Furrow.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The "GamePlay" scene: one farm with all 44 farm and cargo levels side by side, everything a level
+/// The "GamePlay" scene: one farm with all its farm and cargo levels side by side, everything a level
 /// needs switched off until its controller switches it on.
 /// </summary>
 public static class GamePlayScene
@@ -26,7 +26,7 @@ public static class GamePlayScene
     public const string Name = "GamePlay";
     public const int CargoCrates = 12;
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, IReadOnlyList<ShopTractor> tractors)
     {
         StartButton.PausesAndResumes(engine);
         var sun = engine.CreateObject("Sun");
@@ -59,7 +59,7 @@ public static class GamePlayScene
 
         var vehicles = engine.CreateObject("Vehicles");
         manager.Vehicals = Enumerable.Range(0, 5).Select(i => VehicleBuilder.Farm(engine, vehicles, i)).ToArray();
-        manager.Tractors = Enumerable.Range(0, 4).Select(i => VehicleBuilder.Shop(engine, vehicles, i, trailer.Owner)).ToArray();
+        manager.Tractors = tractors.Select(row => VehicleBuilder.Shop(engine, vehicles, row, trailer.Owner)).ToArray();
 
         manager.TrafficSystem = TrafficBuilder.Build(engine);
         manager.Levels = new SceneObject[LevelModes.GamePlay.Count];
@@ -149,10 +149,6 @@ public static class GamePlayScene
         }
     }
 
-    /// <summary>The field's look when a farm level starts: soil to plough, ploughed soil to sow or water, soil under a crop.</summary>
-    private static Material StartLook(int level) => FarmLevels.For(level)?.Task switch
-    {
-        LevelKind.Seed or LevelKind.Water => VehicleBuilder.Ploughed,
-        _ => Palette.Soil,
-    };
+    /// <summary>The field's look when a farm level starts, as its kind's row has it: soil to plough, ploughed soil to sow or water, soil under a crop.</summary>
+    private static Material StartLook(int level) => LevelKinds.Of(FarmLevels.For(level)!.Task).Ground;
 }

@@ -3,7 +3,7 @@ using Furrow.Game.Level;
 namespace Furrow.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The 44 levels of "GamePlay" as one table: farm levels 0–23 (<see cref="FarmPlans"/>) and cargo levels 24–43
+/// The levels of "GamePlay" as one list: the farm levels (<see cref="FarmPlans"/>), then the cargo levels
 /// (<see cref="CargoPlans"/>).
 /// </summary>
 public static class LevelPlans

@@ -4,6 +4,7 @@ using Furrow.Game.Art.Models;
 using Furrow.Game.Art.Textures;
 using Furrow.Game.Cargo;
 using Furrow.Game.Fieldwork;
+using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Animation;
 using Furrow.Platform.Core;
@@ -13,7 +14,7 @@ using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Scenes.Gameplay;
 
-/// <summary>The player vehicles of "GamePlay": four farm tractors with their tools, the harvester, and the four shop tractors.</summary>
+/// <summary>The player vehicles of "GamePlay": four farm tractors with their tools, the harvester, and the shop's tractors.</summary>
 public static class VehicleBuilder
 {
     public static readonly Material Ploughed = new("Ploughed", Color.White, FarmTextures.PloughedRows);
@@ -29,10 +30,10 @@ public static class VehicleBuilder
         return index < 4 ? FarmTractor(engine, parent, index) : Harvester(engine, parent);
     }
 
-    /// <summary>Shop tractor <paramref name="index"/>, hitched to nothing until it backs onto the trailer.</summary>
-    public static SceneObject Shop(Engine engine, SceneObject parent, int index, SceneObject trailer)
+    /// <summary>A shop tractor, hitched to nothing until it backs onto the trailer.</summary>
+    public static SceneObject Shop(Engine engine, SceneObject parent, ShopTractor row, SceneObject trailer)
     {
-        var vehicle = TractorRig.Build(engine, parent, VehicleTunings.Shop[index].Name, Palette.ShopPaints[index], VehicleTunings.Shop[index], Vector3.Zero, 0f, Arrow).Owner;
+        var vehicle = TractorRig.Build(engine, parent, row.Name, row.Paint, row.Tuning, Vector3.Zero, 0f, Arrow).Owner;
         var handler = vehicle.AddComponent<CheckPoint>();
         handler.Tractoritems = Placeholders(engine, vehicle);
         handler.TractorTrailer = trailer;

@@ -13,7 +13,7 @@ public static class MenuScene
 {
     public const string Name = "Menu";
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, IReadOnlyList<ShopTractor> tractors)
     {
         var controller = engine.CreateObject("MainMenu");
         var menu = controller.AddComponent<MainMenuManager>();
@@ -22,7 +22,7 @@ public static class MenuScene
         menu.Sadss.PlayOnEnable = true;
 
         // The showroom's camera comes first, so it is the one that films while the shop is open.
-        Showroom.Build(engine, menu);
+        Showroom.Build(engine, menu, tractors);
         Farmyard.Build(engine);
         var backdrop = Farmyard.Camera(engine, "Main Camera", new(2f, 5.5f, -6f), new(12f, 2.5f, 8f), 55f);
         backdrop.Owner.AddComponent<GRCamRotate>();

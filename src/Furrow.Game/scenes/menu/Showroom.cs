@@ -1,4 +1,3 @@
-using Furrow.Game.Scenes.Rigs;
 using System.Numerics;
 using Furrow.Game.Art;
 using Furrow.Game.Art.Models;
@@ -11,21 +10,18 @@ using Furrow.Platform.Vehicles;
 namespace Furrow.Game.Scenes.Menu;
 
 /// <summary>
-/// The shop's backdrop, a town square far from the farmyard: a turntable with the four showroom tractors
+/// The shop's backdrop, a town square far from the farmyard: a turntable with the shop's tractors
 /// (one shown at a time) and a camera that circles it slowly.
 /// </summary>
 internal static class Showroom
 {
-    /// <summary>The prices of the shop tractors, in shop order; the first comes with the farm.</summary>
-    public static readonly int[] Prices = { 0, 350, 1750, 4200 };
-
     private static readonly Vector3 Place = new(1500f, 0f, 0f);
     private static readonly Material Plaster = new("Plaster", Color.FromHex("#E4D6BD"));
     private static readonly Material Brick = new("Brick", Color.FromHex("#A8553F"));
     private static readonly Material Slate = new("Slate", Color.FromHex("#56606B"));
     private static readonly Material Stage = new("Stage", Color.FromHex("#D9D2C3")) { Emission = 0.1f };
 
-    public static void Build(Engine engine, MainMenuManager menu)
+    public static void Build(Engine engine, MainMenuManager menu, IReadOnlyList<ShopTractor> tractors)
     {
         var city = Shapes.Group(engine, null, "City", Place);
         var camera = engine.CreateObject("ShopCamera", city);
@@ -41,19 +37,21 @@ internal static class Showroom
         Shapes.Surface(engine, city, "Square", Palette.Asphalt, Vector3.Zero, new(160f, 160f), 6f);
         Shapes.Add(engine, city, "Turntable", PrimitiveShape.Cylinder, Stage, new(0f, 0.05f, 0f), new(9f, 0.1f, 9f));
         Street(engine, city);
-        menu.Tractor = new SceneObject[VehicleTunings.Shop.Length];
-        for (var i = 0; i < menu.Tractor.Length; i++)
-        {
-            // The object's name is the tractor's ownership key before "IsUnLock".
-            var tractor = TractorModel.Build(engine, city, VehicleTunings.Shop[i].Name, Palette.ShopPaints[i]);
-            tractor.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
-            tractor.Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
-            tractor.SetActive(false);
-            menu.Tractor[i] = tractor;
-        }
-        menu.Price = (int[])Prices.Clone();
+        menu.Catalogue = tractors;
+        menu.Tractor = tractors.Select(row => Showpiece(engine, city, row)).ToArray();
+        menu.Price = tractors.Select(static row => row.Price).ToArray();
         city.SetActive(false);
         menu.City = city;
+    }
+
+    private static SceneObject Showpiece(Engine engine, SceneObject city, ShopTractor row)
+    {
+        // The object's name is the tractor's ownership key before "IsUnLock".
+        var tractor = TractorModel.Build(engine, city, row.Name, row.Paint);
+        tractor.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
+        tractor.Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
+        tractor.SetActive(false);
+        return tractor;
     }
 
     /// <summary>A ring of town houses and lamps around the square.</summary>

@@ -1,4 +1,3 @@
-using Furrow.Game.Scenes.Rigs;
 using System.Globalization;
 using Furrow.Game.Progression;
 using Furrow.Platform.Core;
@@ -20,12 +19,12 @@ public sealed class ShowroomPlate : Behaviour
 
     protected override void OnFrame()
     {
-        if (Menu is null || Menu.TractorIndex == _shown || (uint)Menu.TractorIndex >= (uint)VehicleTunings.Shop.Length)
+        if (Menu is null || Menu.TractorIndex == _shown || (uint)Menu.TractorIndex >= (uint)Menu.Catalogue.Count)
         {
             return;
         }
         _shown = Menu.TractorIndex;
-        var tuning = VehicleTunings.Shop[_shown];
+        var tuning = Menu.Catalogue[_shown].Tuning;
         if (Name is not null)
         {
             Name.Text = tuning.Name;

@@ -5,6 +5,7 @@ using Furrow.Game.Art.Sound;
 using Furrow.Game.Cameras;
 using Furrow.Game.Art.Textures;
 using Furrow.Game.Parking;
+using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Audio;
 using Furrow.Game.Level;
@@ -16,7 +17,7 @@ using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Scenes.Parking;
 
-/// <summary>The "GamePlayParking" scene: a yard of 20 parking courses, the four shop tractors, and the parking screens.</summary>
+/// <summary>The "GamePlayParking" scene: a yard of the parking courses, the shop's tractors, and the parking screens.</summary>
 public static class ParkingScene
 {
     public const string Name = "GamePlayParking";
@@ -37,7 +38,7 @@ public static class ParkingScene
         new("Yard grass", Color.White, FarmTextures.Grass) { Tiling = new(60f, 60f) },
     };
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, IReadOnlyList<ShopTractor> tractors)
     {
         StartButton.PausesAndResumes(engine);
         var sun = engine.CreateObject("Sun");
@@ -81,7 +82,7 @@ public static class ParkingScene
         manager.MainTARNcam = camera;
 
         var vehicles = engine.CreateObject("Tractors");
-        manager.Tractor = Enumerable.Range(0, VehicleTunings.Shop.Length).Select(i => Tractor(engine, vehicles, i)).ToArray();
+        manager.Tractor = tractors.Select(row => Tractor(engine, vehicles, row)).ToArray();
 
         var views = ParkingScreens.Build(engine, manager);
         var follow = managerObject.AddComponent<FollowActiveVehicle>();
@@ -91,10 +92,9 @@ public static class ParkingScene
         LevelViews.AddPhotoMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, LevelTopBar.Below, 260f, 90f), () => manager.ActiveTractor);
     }
 
-    private static SceneObject Tractor(Engine engine, SceneObject parent, int index)
+    private static SceneObject Tractor(Engine engine, SceneObject parent, ShopTractor row)
     {
-        var tuning = VehicleTunings.Shop[index];
-        var vehicle = TractorRig.Build(engine, parent, tuning.Name, Palette.ShopPaints[index], tuning, Vector3.Zero, 0f);
+        var vehicle = TractorRig.Build(engine, parent, row.Name, row.Paint, row.Tuning, Vector3.Zero, 0f);
         // A wheel that reaches a bale or a cone bumps it (and uses up a hit) instead of climbing onto it.
         vehicle.Obstacles = HurdleTags;
         var tractor = vehicle.Owner;

@@ -35,7 +35,7 @@ internal static class ParkingScreens
         goalReadout.Text = goalText;
         goalReadout.Level = () => manager.levelno;
         SpeedPlate.Add(screen, () => manager.ActiveTractor?.GetComponent<VehicleController>());
-        ControlsCardBuilder.Hint(screen, () => "parking", () => manager.isComp || manager.isFail || manager.LevelPausedPanal is { ActiveSelf: true });
+        ControlsCardBuilder.Hint(screen, () => LevelModes.Parking.Name, () => manager.isComp || manager.isFail || manager.LevelPausedPanal is { ActiveSelf: true });
 
         (manager.LevelPausedPanal, var moreSettings) = PausePanel.Build(screen, command);
         manager.LevelCompeletePanal = ScreenLook.Dialog(screen, "Complete", CompletePanel.Width, CompletePanel.Height(350f), out var completeCard);

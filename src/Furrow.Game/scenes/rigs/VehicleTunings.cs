@@ -1,9 +1,8 @@
-using Furrow.Game.Level;
 using Furrow.Platform.Vehicles;
 
 namespace Furrow.Game.Scenes.Rigs;
 
-/// <summary>The tunings of the game's vehicles, one table: farm tractors, the harvester, the shop tractors, the trailer, and the drag of the field tools.</summary>
+/// <summary>The tunings of the farm's own vehicles, one table: farm tractors, the harvester and the trailer. The shop tractors' are in <see cref="Progression.ShopTractors"/>.</summary>
 public static class VehicleTunings
 {
     public static readonly VehicleTuning FarmTractor = new() { Name = "Farm tractor", Mass = 4200f, TopSpeedKmh = 30f, PeakPull = 17000f };
@@ -21,33 +20,11 @@ public static class VehicleTunings
         FrontWheelDrive = true, RearWheelDrive = false, MaxSteerDegrees = 30f, CenterOfMassHeight = 0.9f,
     };
 
-    /// <summary>The shop's four tractors in shop order: each one faster, stronger and heavier than the one before.</summary>
-    public static readonly VehicleTuning[] Shop =
-    {
-        new() { Name = "Pony", Mass = 3000f, TopSpeedKmh = 27f, PeakPull = 12000f, HalfTrack = 0.85f },
-        new() { Name = "Workhorse", Mass = 3800f, TopSpeedKmh = 31f, PeakPull = 16000f },
-        new() { Name = "Ox", Mass = 4600f, TopSpeedKmh = 35f, PeakPull = 21000f, HalfTrack = 1.0f },
-        new() { Name = "Titan", Mass = 5600f, TopSpeedKmh = 40f, PeakPull = 28000f, HalfTrack = 1.05f },
-    };
-
     /// <summary>A two-wheeled farm trailer: no engine, no steering, wheels that only roll.</summary>
     public static readonly VehicleTuning Trailer = new()
     {
         Name = "Trailer", Mass = 900f, PeakPull = 0f, Braking = 0f, FrontAxle = 0f, RearAxle = -0.2f,
         WheelRadiusFront = 0.45f, WheelRadiusRear = 0.45f, HalfTrack = 1.0f, Steers = false,
         RearWheelDrive = false, CenterOfMassHeight = 0.55f,
-    };
-
-    /// <summary>
-    /// How hard a field task's tool holds its vehicle back while it works a field, as a share of the vehicle's
-    /// weight: the plough, deep in the soil, brings a farm tractor down to 12–16 km/h; the others drag lightly.
-    /// </summary>
-    public static float WorkingDrag(LevelKind task) => task switch
-    {
-        LevelKind.Plough => 0.15f,
-        LevelKind.Seed => 0.07f,
-        LevelKind.Water => 0.05f,
-        LevelKind.Harvest => 0.05f,
-        _ => 0f,
     };
 }
