@@ -21,6 +21,16 @@ public static class Shapes
         return made;
     }
 
+    /// <summary>A child object drawing a model built in one mesh (see <see cref="ModelMesh"/>), painted from the model atlas.</summary>
+    public static SceneObject Model(Engine engine, SceneObject? parent, string name, MeshData mesh, Vector3 position = default, float yaw = 0f)
+    {
+        var made = Group(engine, parent, name, position, yaw);
+        var renderer = made.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = Palette.Model;
+        return made;
+    }
+
     /// <summary>A flat textured surface of <paramref name="size"/> metres with the texture repeating every <paramref name="tile"/> metres.</summary>
     public static SceneObject Surface(Engine engine, SceneObject? parent, string name, Material material, Vector3 position, Vector2 size, float tile)
     {
