@@ -75,12 +75,16 @@ public sealed class ModelMesh
     /// A curved surface through a grid of points, rows down v and columns across u, facing the side
     /// <paramref name="outward"/> points to (smooth normals); two-sided adds its back, seen from the other side.
     /// </summary>
-    public ModelMesh Sheet(Vector3[,] points, Vector3 outward, Swatch swatch, bool twoSided = false)
+    /// <remarks>
+    /// The swatch is spread over the grid, or, given <paramref name="uvAt"/>, read at the texture coordinates it gives
+    /// for each point, to lay an image across the sheet by position.
+    /// </remarks>
+    public ModelMesh Sheet(Vector3[,] points, Vector3 outward, Swatch swatch, bool twoSided = false, Func<Vector3, Vector2>? uvAt = null)
     {
-        AddSheet(points, outward, swatch, flip: false);
+        AddSheet(points, outward, swatch, flip: false, uvAt);
         if (twoSided)
         {
-            AddSheet(points, -outward, swatch, flip: true);
+            AddSheet(points, -outward, swatch, flip: true, uvAt);
         }
         return this;
     }
@@ -107,11 +111,23 @@ public sealed class ModelMesh
 
     public MeshData Build(string name) => _mesh.Build(name);
 
+    /// <summary>
+    /// The mesh, built in metres standing on y = 0, in the axes of a unit box that is drawn at <paramref name="size"/>:
+    /// for the look of an object whose scale is its size, such as a crop plant whose reach and fall its scale makes.
+    /// </summary>
+    public MeshData BuildInUnitBox(string name, Vector3 size)
+    {
+        var built = _mesh.Build(name);
+        var positions = built.Positions.Select(p => p / size - new Vector3(0f, 0.5f, 0f)).ToArray();
+        var normals = built.Normals.Select(n => Vector3.Normalize(n * size)).ToArray();
+        return new MeshData(name, positions, normals, built.Uvs, built.Indices);
+    }
+
     /// <summary>The placement of a part as <see cref="Shapes"/> places an object: sized, then turned, then moved.</summary>
     public static Matrix4x4 Place(Vector3 centre, Vector3 size, Vector3 rotation = default) =>
         Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(Euler.ToRotation(rotation)) * Matrix4x4.CreateTranslation(centre);
 
-    private void AddSheet(Vector3[,] points, Vector3 outward, Swatch swatch, bool flip)
+    private void AddSheet(Vector3[,] points, Vector3 outward, Swatch swatch, bool flip, Func<Vector3, Vector2>? uvAt)
     {
         var rows = points.GetLength(0);
         var columns = points.GetLength(1);
@@ -124,8 +140,8 @@ public sealed class ModelMesh
                 var down = points[Math.Min(row + 1, rows - 1), column] - points[Math.Max(row - 1, 0), column];
                 var normal = SafeAxis(Vector3.Cross(across, down));
                 normal = Vector3.Dot(normal, outward) < 0f ? -normal : normal;
-                var uv = new Vector2(column / (float)(columns - 1), row / (float)(rows - 1));
-                _mesh.Vertex(points[row, column], normal, swatch.At(flip ? new(1f - uv.X, uv.Y) : uv));
+                var uv = uvAt?.Invoke(points[row, column]) ?? new Vector2(column / (float)(columns - 1), row / (float)(rows - 1));
+                _mesh.Vertex(points[row, column], normal, swatch.At(flip && uvAt is null ? new(1f - uv.X, uv.Y) : uv));
             }
         }
         for (var row = 0; row + 1 < rows; row++)

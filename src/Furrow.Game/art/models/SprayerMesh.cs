@@ -6,8 +6,8 @@ namespace Furrow.Game.Art.Models;
 
 /// <summary>
 /// A mounted field sprayer, working toward +Z with its strip centred on the origin: a rounded water tank on a frame
-/// behind the tractor, and at the strip's back edge a boom across the width with a nozzle every half metre; the fans
-/// of water under the nozzles are a mesh of their own, shown only while it sprays.
+/// behind the tractor, and at the strip's back edge a boom across the width, high enough to clear a standing crop, with a
+/// nozzle every half metre; the fans of water under the nozzles are a mesh of their own, shown only while it sprays.
 /// </summary>
 internal static class SprayerMesh
 {
@@ -15,7 +15,7 @@ internal static class SprayerMesh
     public const float BoomZ = -0.5f;
 
     private const float NozzleSpacing = 0.5f;
-    private const float NozzleHeight = 0.66f;
+    private const float NozzleHeight = 1.1f;
     private static readonly Swatch Paint = ModelAtlas.TractorBlue;
 
     public static MeshData Build(float width, float towardTractor)
@@ -24,7 +24,7 @@ internal static class SprayerMesh
         foreach (var side in new[] { -1f, 1f })
         {
             mesh.Box(new(side * 0.55f, 0.4f, -0.05f), new(0.08f, 0.08f, 1.0f), Paint);
-            mesh.Box(new(side * 0.55f, 0.82f, BoomZ + 0.04f), new(0.08f, 0.9f, 0.08f), Paint);
+            mesh.Box(new(side * 0.55f, 0.95f, BoomZ + 0.04f), new(0.08f, 1.1f, 0.08f), Paint);
         }
         mesh.Ball(new(0f, 0.98f, 0.02f), new(1.5f, 1.1f, 0.86f), ModelAtlas.Trim, sides: 16, rings: 8);
         mesh.Box(new(0f, 0.98f, 0.02f), new(1.56f, 0.06f, 0.9f), Paint);
@@ -51,7 +51,7 @@ internal static class SprayerMesh
     // A truss of two rails braced by diagonals, with the nozzles under its lower rail.
     private static void Boom(ModelMesh mesh, float width)
     {
-        const float Lower = 0.74f, Upper = 1.06f;
+        const float Lower = 1.18f, Upper = 1.5f;
         mesh.Box(new(0f, Upper, BoomZ), new(width, 0.06f, 0.06f), ModelAtlas.Steel);
         mesh.Box(new(0f, Lower, BoomZ), new(width, 0.06f, 0.06f), ModelAtlas.Steel);
         var bays = ImplementParts.CountAcross(width, 0.7f, 4);

@@ -14,9 +14,6 @@ internal static class AtlasPainter
     private static readonly Color BarkLight = Color.FromHex("#77583F");
     private static readonly Color HideWhite = Color.FromHex("#F1ECE2");
     private static readonly Color HidePatch = Color.FromHex("#262321");
-    private static readonly Color StalkDark = Color.FromHex("#6B4E16");
-    private static readonly Color Stalk = Color.FromHex("#C29530");
-    private static readonly Color Ear = Color.FromHex("#F0D27A");
     private static readonly Color NeedleDark = Color.FromHex("#16331A");
     private static readonly Color NeedleLight = Color.FromHex("#3F6E34");
     private static readonly Color StrawDark = Color.FromHex("#A98C4C");
@@ -71,15 +68,6 @@ internal static class AtlasPainter
         var leaves = TextureNoise.Value(u, v, 28, 28, Seed + seed + 1);
         var shade = Math.Clamp(0.35f + 0.7f * clusters + 0.5f * (leaves - 0.5f), 0f, 1f);
         return green.Scaled(0.55f + 0.75f * shade);
-    }
-
-    /// <summary>Tall stalks (along v) in a dark lower half, their golden ears toward v = 0.</summary>
-    public static Color WheatStalks(float u, float v)
-    {
-        var stalk = TextureNoise.Value(u, v, 40, 2, Seed + 8);
-        var stem = StalkDark.Lerp(Stalk, Math.Clamp(0.15f + 1.1f * stalk - 0.7f * v, 0f, 1f));
-        var ears = Math.Clamp((0.42f - v) * 6f, 0f, 1f) * TextureNoise.Value(u, v, 48, 10, Seed + 9);
-        return stem.Lerp(Ear, Math.Clamp(ears * 1.6f, 0f, 1f));
     }
 
     public static Color Needles(float u, float v)

@@ -35,7 +35,6 @@ public static class ModelAtlas
     public static readonly Swatch Hay = Flat(6, 1, () => Palette.Hay.Color);
     public static readonly Swatch Bark = Flat(7, 1, () => Palette.Bark.Color);
 
-    public static readonly Swatch Wheat = Flat(0, 2, "#C99A34");
     public static readonly Swatch Sprout = Flat(1, 2, "#6DB03A");
     public static readonly Swatch SproutLight = Flat(2, 2, "#A6D860");
     public static readonly Swatch Weed = Flat(3, 2, "#4E7A2E");
@@ -58,9 +57,6 @@ public static class ModelAtlas
     /// <summary>The round face of a bale: hay wound along u under a net wrap.</summary>
     public static readonly Swatch BaleWrap = Pattern(0, 5, 4, 2, AtlasPainter.BaleWrap);
 
-    /// <summary>Standing wheat seen from the side: stalks along u, ears toward v = 0.</summary>
-    public static readonly Swatch WheatStalks = Pattern(4, 5, 2, 2, AtlasPainter.WheatStalks);
-
     public static readonly Swatch DarkLeaves = Pattern(6, 5, 2, 2, (u, v) => AtlasPainter.Leaves(u, v, Palette.DarkLeaves.Color, 11));
 
     /// <summary>Pine needles in drooping tiers down v.</summary>
@@ -71,6 +67,9 @@ public static class ModelAtlas
 
     /// <summary>A leaf along v with its midrib at u = ½.</summary>
     public static readonly Swatch WeedLeaf = Pattern(4, 7, 1, 1, AtlasPainter.WeedLeaf);
+
+    /// <summary>A thistle's purple head, for the tallest weeds.</summary>
+    public static readonly Swatch Thistle = Flat(5, 7, "#9A5AA6");
 
     public static Texture Texture { get; } = new("Model atlas", Size, Size, Paint);
 
