@@ -39,6 +39,16 @@ public static class Shapes
         return surface;
     }
 
+    /// <summary>An object with no look of its own at a local position and size, turned by (pitch, yaw, roll) degrees: where a collider stands when a model draws it.</summary>
+    public static SceneObject Volume(Engine engine, SceneObject? parent, string name, Vector3 position, Vector3 size, Vector3 rotation = default)
+    {
+        var made = engine.CreateObject(name, parent);
+        made.Transform.LocalPosition = position;
+        made.Transform.LocalScale = size;
+        made.Transform.LocalEulerAngles = rotation;
+        return made;
+    }
+
     /// <summary>An empty object that groups parts, placed and turned in its parent.</summary>
     public static SceneObject Group(Engine engine, SceneObject? parent, string name, Vector3 position = default, float yaw = 0f)
     {

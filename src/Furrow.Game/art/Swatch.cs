@@ -8,7 +8,8 @@ namespace Furrow.Game.Art;
 /// </summary>
 public readonly record struct Swatch(Vector2 Min, Vector2 Max)
 {
-    public bool IsFlat => Min == Max;
+    /// <summary>The whole image, each texture coordinate as it is: for parts of a material with an image of its own, or parts painted already.</summary>
+    public static readonly Swatch Whole = new(Vector2.Zero, Vector2.One);
 
     /// <summary>The atlas coordinates of a part's own texture coordinates (0 to 1 across the swatch).</summary>
     public Vector2 At(Vector2 uv) => Min + (Max - Min) * Vector2.Clamp(uv, Vector2.Zero, Vector2.One);

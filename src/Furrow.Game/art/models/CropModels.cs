@@ -76,9 +76,8 @@ public static class CropModels
                 top[a, c] = new Vector3(across[c].X, box.Y * across[c].Height * lump, ends[a]);
             }
         }
-        var image = new Swatch(Vector2.Zero, Vector2.One);
         Vector2 FromAbove(Vector3 p) => new(p.X / tile + 0.5f, 0.25f - p.Z / tile);
-        var mesh = new ModelMesh().Sheet(top, Vector3.UnitY, image, uvAt: FromAbove);
+        var mesh = new ModelMesh().Sheet(top, Vector3.UnitY, Swatch.Whole, uvAt: FromAbove);
         var shoulder = box.Y * Furrow;
         for (var a = 0; a < 2; a++)
         {
@@ -86,7 +85,7 @@ public static class CropModels
             var outward = new Vector3(0f, 0f, MathF.Sign(z));
             Vector2 FromTheEnd(Vector3 p) => new(p.X / tile + 0.5f, 0.3f * (1f - p.Y / box.Y));
             mesh.Sheet(new[,] { { new Vector3(-tile / 2f, shoulder, z), new Vector3(tile / 2f, shoulder, z) }, { new Vector3(-tile / 2f, 0f, z), new Vector3(tile / 2f, 0f, z) } },
-                outward, image, uvAt: FromTheEnd);
+                outward, Swatch.Whole, uvAt: FromTheEnd);
             // The heads of each row stand above the shoulder of the cut face.
             for (var c = 1; c + 1 < across.Count; c += 2)
             {
@@ -99,7 +98,7 @@ public static class CropModels
             var x = side * tile / 2f;
             Vector2 FromTheSide(Vector3 p) => new(p.Z / tile + 0.5f, 0.3f * (1f - p.Y / box.Y));
             mesh.Sheet(new[,] { { new Vector3(x, shoulder, ends[0]), new Vector3(x, shoulder, ends[1]) }, { new Vector3(x, 0f, ends[0]), new Vector3(x, 0f, ends[1]) } },
-                new Vector3(side, 0f, 0f), image, uvAt: FromTheSide);
+                new Vector3(side, 0f, 0f), Swatch.Whole, uvAt: FromTheSide);
         }
         return mesh.BuildInUnitBox("Wheat", box);
     }

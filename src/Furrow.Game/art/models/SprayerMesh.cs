@@ -38,12 +38,11 @@ internal static class SprayerMesh
     public static MeshData Jets(float width)
     {
         var mesh = new ModelMesh();
-        var water = new Swatch(Vector2.Zero, Vector2.One);
         foreach (var x in Nozzles(width))
         {
             var tip = new Vector3(x, NozzleHeight - 0.06f, 0f);
-            mesh.Triangle(tip, new(x - NozzleSpacing * 0.62f, 0.03f, 0.2f), new(x + NozzleSpacing * 0.62f, 0.03f, 0.2f), Vector3.UnitZ, water, twoSided: true);
-            mesh.Triangle(tip, new(x, 0.03f, 0.45f), new(x, 0.03f, -0.1f), Vector3.UnitX, water, twoSided: true);
+            mesh.Triangle(tip, new(x - NozzleSpacing * 0.62f, 0.03f, 0.2f), new(x + NozzleSpacing * 0.62f, 0.03f, 0.2f), Vector3.UnitZ, Swatch.Whole, twoSided: true);
+            mesh.Triangle(tip, new(x, 0.03f, 0.45f), new(x, 0.03f, -0.1f), Vector3.UnitX, Swatch.Whole, twoSided: true);
         }
         return mesh.Build($"Spray {width:0.0} m");
     }

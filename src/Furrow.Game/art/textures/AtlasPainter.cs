@@ -33,17 +33,13 @@ internal static class AtlasPainter
         return hay.Lerp(Net, net < 0.08f ? 0.75f : 0f);
     }
 
-    /// <summary>A spiral of hay round the centre, darker in the grooves between its turns.</summary>
+    /// <summary>A spiral of hay wound out from the middle, around u and out along v, darker in the grooves between its turns.</summary>
     public static Color BaleEnd(float u, float v)
     {
-        var dx = u - 0.5f;
-        var dy = v - 0.5f;
-        var radius = MathF.Sqrt(dx * dx + dy * dy) * 2f;
-        var turn = MathF.Atan2(dy, dx) / MathF.Tau;
-        var groove = 0.5f + 0.5f * MathF.Cos(MathF.Tau * (radius * 9f + turn));
-        var fibre = TextureNoise.Value(u, v, 48, 48, Seed + 2);
+        var groove = 0.5f + 0.5f * MathF.Cos(MathF.Tau * (v * 9f + u));
+        var fibre = TextureNoise.Value(u, v, 40, 12, Seed + 2);
         var hay = HayDark.Lerp(HayLight, 0.35f + 0.5f * groove + 0.3f * (fibre - 0.5f));
-        return hay.Scaled(radius < 0.12f ? 0.75f : 1f);
+        return hay.Scaled(v < 0.12f ? 0.75f : 1f);
     }
 
     public static Color Bark(float u, float v)
@@ -67,7 +63,7 @@ internal static class AtlasPainter
         var clusters = TextureNoise.Fractal(u, v, 5, 5, 3, Seed + seed);
         var leaves = TextureNoise.Value(u, v, 28, 28, Seed + seed + 1);
         var shade = Math.Clamp(0.35f + 0.7f * clusters + 0.5f * (leaves - 0.5f), 0f, 1f);
-        return green.Scaled(0.55f + 0.75f * shade);
+        return green.Scaled(0.7f + 0.65f * shade);
     }
 
     public static Color Needles(float u, float v)

@@ -46,7 +46,7 @@ public static class ModelAtlas
     /// <summary>Grooved bark running along v.</summary>
     public static readonly Swatch BarkGrooves = Pattern(0, 3, 1, 2, AtlasPainter.Bark);
 
-    /// <summary>The end of a round bale: hay rolled in a spiral, centred in the swatch.</summary>
+    /// <summary>The end of a round bale: hay rolled in a spiral, once around along u, from the middle out along v.</summary>
     public static readonly Swatch BaleEnd = Pattern(2, 3, 2, 2, AtlasPainter.BaleEnd);
 
     /// <summary>White hide with black patches.</summary>
