@@ -44,6 +44,10 @@ public sealed class ModelMesh
     public ModelMesh Box(Vector3 centre, Vector3 size, Swatch swatch, Vector3 rotation = default) =>
         Add(Primitives.Box, Place(centre, size, rotation), swatch);
 
+    /// <summary>A box turned by <paramref name="rotation"/>, for parts set along directions worked out rather than angles.</summary>
+    public ModelMesh OrientedBox(Vector3 centre, Vector3 size, Swatch swatch, Quaternion rotation) =>
+        Add(Primitives.Box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre), swatch);
+
     /// <summary>A cylinder along its own Y, <paramref name="size"/> being (diameter, length, diameter).</summary>
     public ModelMesh Cylinder(Vector3 centre, Vector3 size, Swatch swatch, Vector3 rotation = default, int sides = 10) =>
         Add(Solids.Cylinder(sides), Place(centre, size, rotation), swatch);
