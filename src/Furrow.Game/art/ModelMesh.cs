@@ -13,8 +13,6 @@ public sealed class ModelMesh
 {
     private readonly MeshBuilder _mesh = new();
 
-    public int VertexCount => _mesh.VertexCount;
-
     /// <summary>A unit mesh (a primitive or one of the <see cref="Solids"/>) carried into the model by <paramref name="placement"/>.</summary>
     public ModelMesh Add(MeshData unit, Matrix4x4 placement, Swatch swatch)
     {
@@ -68,7 +66,9 @@ public sealed class ModelMesh
             return this;
         }
         var direction = along / length;
-        var turn = Vector3.Dot(direction, Vector3.UnitY) is var up && up < -0.9999f
+        // The box's Y turned onto the direction; straight down, any axis across does.
+        var up = Vector3.Dot(direction, Vector3.UnitY);
+        var turn = up < -0.9999f
             ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI)
             : Quaternion.CreateFromAxisAngle(SafeAxis(Vector3.Cross(Vector3.UnitY, direction)), MathF.Acos(Math.Clamp(up, -1f, 1f)));
         var placement = Matrix4x4.CreateScale(thickness, length, thickness) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation((from + to) / 2f);

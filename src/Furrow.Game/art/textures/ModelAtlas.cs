@@ -32,16 +32,15 @@ public static class ModelAtlas
     public static readonly Swatch Horn = Flat(3, 1, "#E8DEC4");
     public static readonly Swatch Galvanised = Flat(4, 1, "#A9B0B4");
     public static readonly Swatch Roof = Flat(5, 1, () => Palette.Roof.Color);
-    public static readonly Swatch Hay = Flat(6, 1, () => Palette.Hay.Color);
-    public static readonly Swatch Bark = Flat(7, 1, () => Palette.Bark.Color);
+    public static readonly Swatch Bark = Flat(6, 1, () => Palette.Bark.Color);
 
-    public static readonly Swatch Sprout = Flat(1, 2, "#6DB03A");
-    public static readonly Swatch SproutLight = Flat(2, 2, "#A6D860");
-    public static readonly Swatch Weed = Flat(3, 2, "#4E7A2E");
-    public static readonly Swatch WeedDark = Flat(4, 2, "#2F5220");
-    public static readonly Swatch Straw = Flat(5, 2, "#E6C878");
-    public static readonly Swatch Concrete = Flat(6, 2, "#9C9890");
-    public static readonly Swatch Trim = Flat(7, 2, () => Palette.Trim.Color);
+    public static readonly Swatch Sprout = Flat(7, 1, "#6DB03A");
+    public static readonly Swatch Weed = Flat(0, 2, "#4E7A2E");
+    public static readonly Swatch Concrete = Flat(1, 2, "#9C9890");
+    public static readonly Swatch Trim = Flat(2, 2, () => Palette.Trim.Color);
+
+    /// <summary>A thistle's purple head, for the tallest weeds.</summary>
+    public static readonly Swatch Thistle = Flat(3, 2, "#9A5AA6");
 
     /// <summary>Grooved bark running along v.</summary>
     public static readonly Swatch BarkGrooves = Pattern(0, 3, 1, 2, AtlasPainter.Bark);
@@ -67,9 +66,6 @@ public static class ModelAtlas
 
     /// <summary>A leaf along v with its midrib at u = ½.</summary>
     public static readonly Swatch WeedLeaf = Pattern(4, 7, 1, 1, AtlasPainter.WeedLeaf);
-
-    /// <summary>A thistle's purple head, for the tallest weeds.</summary>
-    public static readonly Swatch Thistle = Flat(5, 7, "#9A5AA6");
 
     public static Texture Texture { get; } = new("Model atlas", Size, Size, Paint);
 
