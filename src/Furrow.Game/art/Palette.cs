@@ -29,6 +29,9 @@ public static class Palette
     public static readonly Material Wood = new("Wood", Color.White, FarmTextures.Wood);
     public static readonly Material Asphalt = new("Asphalt", Color.White, FarmTextures.Asphalt);
 
+    /// <summary>What every model built in one mesh is painted with: the model atlas, whose swatches its parts take.</summary>
+    public static readonly Material Model = new("Model", Color.White, ModelAtlas.Texture);
+
     // The looks of a field tile, in the order a season takes it.
     public static readonly Material Soil = new("Soil", Color.White, FarmTextures.Soil);
     public static readonly Material Ploughed = new("Ploughed", Color.White, FarmTextures.PloughedRows);

@@ -1,4 +1,6 @@
 using Furrow.Game.Level;
+using Furrow.Game.Scenes.Gameplay;
+using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Core;
 using Furrow.Platform.Physics;
 using Furrow.Platform.Rendering;
@@ -28,8 +30,8 @@ internal sealed class FieldTask
     }
 
     /// <summary>
-    /// Works and counts the tile whose "Field" trigger entered <paramref name="tool"/>, once: the trigger
-    /// is switched off. True when the count stands at or past the level's goal, so the tool starts
+    /// Works and counts the tile whose "Field" trigger entered <paramref name="tool"/>, once: its weeds go from
+    /// sight and the trigger is switched off. True when the count stands at or past the level's goal, so the tool starts
     /// (another run of) its completion routine.
     /// </summary>
     public bool CountTile(Behaviour tool, Collider other, Material? material)
@@ -51,6 +53,7 @@ internal sealed class FieldTask
             tool.Engine.Log.Info("PPPP");
         }
         _perTile.Apply(tile, material, manager.levelno);
+        HideWeeds(tile);
         if (box is not null)
         {
             box.Enabled = false;
@@ -116,6 +119,15 @@ internal sealed class FieldTask
             }
         }
         return null;
+    }
+
+    /// <summary>The ground a tool works is clear of weeds to see: their object stays as the tile's looks have it, only its drawing goes.</summary>
+    private static void HideWeeds(SceneObject tile)
+    {
+        if (tile.GetChild(FieldBuilder.WeedsChild)?.GetComponent<MeshRenderer>() is { } weeds)
+        {
+            weeds.Enabled = false;
+        }
     }
 
     private FarmLevel? GoalFor(int level) => FarmLevels.For(level, _task);

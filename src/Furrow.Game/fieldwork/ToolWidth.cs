@@ -9,7 +9,8 @@ namespace Furrow.Game.Fieldwork;
 
 /// <summary>
 /// Widens a field tool, its look and its working strip together, to the working width of the field the running level
-/// works, as it comes into use: the tractor's tools at the pick-up, the harvester's header when the level starts.
+/// works, as it comes into use: the tractor's tools at the pick-up, the harvester's header when the level starts. The
+/// tool's model is made again for that width rather than stretched.
 /// </summary>
 public sealed class ToolWidth : Behaviour
 {
@@ -22,11 +23,16 @@ public sealed class ToolWidth : Behaviour
         {
             return;
         }
-        Owner.Transform.LocalScale = new Vector3(FarmMap.Work[farm.Group].Width / ImplementModels.WorkWidth, 1f, 1f);
+        var width = FarmMap.Work[farm.Group].Width;
+        Owner.Transform.LocalScale = new Vector3(width / ImplementModels.WorkWidth, 1f, 1f);
         if (Strip is not null)
         {
             // A strip already in the physics is made again in the new scale.
             Strip.Size = Strip.Size;
+        }
+        foreach (var model in Owner.GetComponentsInChildren<WidthFittedModel>(includeInactive: true))
+        {
+            model.Fit(width);
         }
     }
 }

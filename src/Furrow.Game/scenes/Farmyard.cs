@@ -6,7 +6,7 @@ using Furrow.Platform.Rendering;
 
 namespace Furrow.Game.Scenes;
 
-/// <summary>The farmyard behind the start-up screens and the menu: barn, silo, trees, bales, a pond, a red tractor and a strip of field in every look.</summary>
+/// <summary>The farmyard behind the start-up screens and the menu: barn, silo, trees, bales, two cows, a pond, a red tractor and a strip of field in every look.</summary>
 public static class Farmyard
 {
     /// <summary>Where the tractor stands, for cameras that frame it.</summary>
@@ -36,6 +36,8 @@ public static class Farmyard
         FarmyardModels.Tree(engine, world, new(14f, 0f, -24f), 1.5f);
         FarmyardModels.Bale(engine, world, new(4f, 0f, 9f), 10f);
         FarmyardModels.Bale(engine, world, new(5.6f, 0f, 10.2f), 70f);
+        FarmyardExtras.Cow(engine, world, new(12f, 0f, -1.5f), 250f);
+        FarmyardExtras.Cow(engine, world, new(15f, 0f, 0.5f), 160f);
         return world;
     }
 

@@ -1,6 +1,7 @@
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Rigs;
+using Furrow.Platform.Rendering;
 
 namespace Furrow.Game.Tests.Fieldwork;
 
@@ -98,6 +99,25 @@ public class FieldToolTests
         Assert.NotEqual(before, field.LookOf(0));
         Assert.Equal(untouched, field.LookOf(3));
         Assert.False(field.Manager.IsComp);
+    }
+
+    // The weeds (child 0) leave the sight of the tile a tool works, whatever its task, while the tile's looks stay as the table above has them.
+    [Theory]
+    [InlineData("frontPlough", 0)]
+    [InlineData("SeedPloughing", 8)]
+    [InlineData("Watering", 15)]
+    [InlineData("harvest", 22)]
+    public void WorkingATileTakesItsWeedsFromSightAndLeavesItsLooksAsTheyWere(string tool, int level)
+    {
+        var field = FieldScene.Start(level, tool);
+        var weeds = Enumerable.Range(0, FieldScene.TileCount).Select(tile => field.Tiles[tile].GetChild(0)!.AddComponent<MeshRenderer>()).ToArray();
+        var looks = field.LookOf(0);
+
+        field.Work(tile: 0, tools: 0);
+
+        Assert.False(weeds[0].Enabled);
+        Assert.All(weeds.Skip(1), unworked => Assert.True(unworked.Enabled));
+        Assert.Equal(looks[^4], field.LookOf(0)[^4]);
     }
 
     [Fact]

@@ -8,21 +8,11 @@ namespace Furrow.Game.Art.Models;
 /// <summary>Animals and gates of the farm, with the animations the game switches.</summary>
 public static class FarmyardExtras
 {
-    public static readonly Material CowHide = new("Cow", Color.FromHex("#F3EFE6"));
-    public static readonly Material CowPatch = new("Cow patch", Color.FromHex("#2B2B2B"));
-
-    /// <summary>A cow facing +Z whose "Die" boolean rolls her over onto her side.</summary>
+    /// <summary>A black-and-white cow facing +Z whose "Die" boolean rolls her over onto her side.</summary>
     public static SceneObject Cow(Engine engine, SceneObject? parent, Vector3 position, float yaw)
     {
         var cow = Shapes.Group(engine, parent, "Cow", position, yaw);
-        var body = Shapes.Group(engine, cow, "Pose");
-        Shapes.Add(engine, body, "Body", PrimitiveShape.Box, CowHide, new(0f, 1.0f, 0f), new(0.9f, 0.8f, 1.8f));
-        Shapes.Add(engine, body, "Patch", PrimitiveShape.Box, CowPatch, new(0.3f, 1.2f, 0.2f), new(0.32f, 0.42f, 0.7f));
-        Shapes.Add(engine, body, "Head", PrimitiveShape.Box, CowHide, new(0f, 1.25f, 1.05f), new(0.45f, 0.45f, 0.55f));
-        foreach (var (x, z) in new[] { (-0.3f, 0.65f), (0.3f, 0.65f), (-0.3f, -0.65f), (0.3f, -0.65f) })
-        {
-            Shapes.Add(engine, body, "Leg", PrimitiveShape.Box, CowHide, new(x, 0.3f, z), new(0.16f, 0.6f, 0.16f));
-        }
+        Shapes.Model(engine, cow, "Pose", PropMeshes.Cow);
         cow.AddComponent<Animator>().AddBool("Die", new TransformClip("Fall")
             .Key(0f, "Pose", rotation: (0f, 0f, 0f))
             .Key(0.8f, "Pose", position: (0f, 0f, 0f), rotation: (0f, 0f, 85f)));

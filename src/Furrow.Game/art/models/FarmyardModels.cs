@@ -23,39 +23,45 @@ public static class FarmyardModels
         return barn;
     }
 
-    /// <summary>A leafy tree: a trunk and two rounded crowns.</summary>
+    /// <summary>A leafy tree: a trunk and a crown of clumps; its colliders are the trunk's box and the crown's ball.</summary>
     public static SceneObject Tree(Engine engine, SceneObject? parent, Vector3 position, float size)
     {
         var tree = Shapes.Group(engine, parent, "Tree", position);
         tree.Transform.LocalScale = new Vector3(size);
-        Shapes.Add(engine, tree, "Trunk", PrimitiveShape.Cylinder, Palette.Bark, new(0f, 1.2f, 0f), new(0.45f, 2.4f, 0.45f)).AddComponent<BoxCollider>();
+        var shape = TreeShape.Farm;
+        Shapes.Volume(engine, tree, "Trunk", new(0f, shape.Trunk.Y / 2f, 0f), new(shape.Trunk.X, shape.Trunk.Y, shape.Trunk.X)).AddComponent<BoxCollider>();
         // Solid, so the chase camera sees it and pulls in rather than entering the leaves.
-        Shapes.Add(engine, tree, "Crown", PrimitiveShape.Sphere, Palette.Leaves, new(0f, 3.3f, 0f), new(3.0f, 2.6f, 3.0f)).AddComponent<SphereCollider>();
-        Shapes.Add(engine, tree, "CrownTop", PrimitiveShape.Sphere, Palette.DarkLeaves, new(0.4f, 4.3f, -0.2f), new(1.9f, 1.7f, 1.9f));
+        Shapes.Volume(engine, tree, "Crown", shape.Crown.Centre, shape.Crown.Size).AddComponent<SphereCollider>();
+        Shapes.Model(engine, tree, "Model", PropMeshes.Tree);
         return tree;
     }
 
-    /// <summary>A conifer: a trunk under a tall cone.</summary>
+    /// <summary>A conifer: a trunk under tiers of needles; its colliders are the trunk's box and a post up the middle.</summary>
     public static SceneObject Pine(Engine engine, SceneObject? parent, Vector3 position, float size)
     {
         var pine = Shapes.Group(engine, parent, "Pine", position);
         pine.Transform.LocalScale = new Vector3(size);
-        Shapes.Add(engine, pine, "Trunk", PrimitiveShape.Cylinder, Palette.Bark, new(0f, 0.6f, 0f), new(0.35f, 1.2f, 0.35f)).AddComponent<BoxCollider>();
-        var needles = Shapes.Add(engine, pine, "Needles", PrimitiveShape.Cone, Palette.DarkLeaves, new(0f, 3.0f, 0f), new(2.4f, 4.2f, 2.4f));
+        Shapes.Volume(engine, pine, "Trunk", new(0f, 0.6f, 0f), new(0.35f, 1.2f, 0.35f)).AddComponent<BoxCollider>();
+        var needles = Shapes.Volume(engine, pine, "Needles", new(0f, 3.0f, 0f), new(2.4f, 4.2f, 2.4f));
         needles.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 1f, 0.6f);
+        Shapes.Model(engine, pine, "Model", PropMeshes.Pine);
         return pine;
     }
 
-    /// <summary>A round hay bale lying on its side.</summary>
-    public static SceneObject Bale(Engine engine, SceneObject? parent, Vector3 position, float yaw) =>
-        Shapes.Add(engine, parent, "Bale", PrimitiveShape.Cylinder, Palette.Hay, position + new Vector3(0f, 0.7f, 0f), new(1.4f, 1.3f, 1.4f), new(0f, yaw, 90f));
+    /// <summary>A round bale lying on its side, net-wrapped; the object is the bale's own cylinder, for a collider to be fitted to.</summary>
+    public static SceneObject Bale(Engine engine, SceneObject? parent, Vector3 position, float yaw)
+    {
+        var bale = Shapes.Add(engine, parent, "Bale", PrimitiveShape.Cylinder, Palette.Model, position + new Vector3(0f, 0.7f, 0f), new(1.4f, 1.3f, 1.4f), new(0f, yaw, 90f));
+        bale.GetComponent<MeshRenderer>()!.Mesh = PropMeshes.Bale;
+        return bale;
+    }
 
-    /// <summary>A grain silo: a tall capsule on a short base.</summary>
+    /// <summary>A ribbed grain silo under a dome on a concrete foot; its collider is a capsule round the tank.</summary>
     public static SceneObject Silo(Engine engine, SceneObject? parent, Vector3 position)
     {
         var silo = Shapes.Group(engine, parent, "Silo", position);
-        Shapes.Add(engine, silo, "Tank", PrimitiveShape.Capsule, Palette.Steel, new(0f, 5.5f, 0f), new(3.4f, 5.5f, 3.4f)).AddComponent<CapsuleCollider>();
-        Shapes.Add(engine, silo, "Base", PrimitiveShape.Cylinder, Palette.Roof, new(0f, 0.4f, 0f), new(3.8f, 0.8f, 3.8f));
+        Shapes.Volume(engine, silo, "Tank", new(0f, 5.5f, 0f), new(3.4f, 5.5f, 3.4f)).AddComponent<CapsuleCollider>();
+        Shapes.Model(engine, silo, "Model", PropMeshes.Silo);
         return silo;
     }
 }

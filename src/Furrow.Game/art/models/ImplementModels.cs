@@ -1,52 +1,56 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Furrow.Platform.Core;
 using Furrow.Platform.Rendering;
 
 namespace Furrow.Game.Art.Models;
 
-/// <summary>The tools a farm tractor carries, and the harvester, built from primitives in the carrier's axes.</summary>
+/// <summary>
+/// The tools a farm tractor carries, and the harvester, in the carrier's axes. Each tool object sits where its working
+/// strip is; its model is one mesh (two for the sprayer's water and the harvester's reel), made for the width the tool
+/// works (see <see cref="WidthFittedModel"/>).
+/// </summary>
 public static class ImplementModels
 {
-    /// <summary>Width of every tool's working strip: a little more than a tile, so passes overlap.</summary>
+    /// <summary>Width of every tool's working strip as built: a little more than a tile, so passes overlap.</summary>
     public const float WorkWidth = 4.0f;
 
-    /// <summary>A plough frame with a row of shares, hung at the front or the back of a tractor.</summary>
+    private static readonly Material SprayWater = new("Spray", Color.FromHex("#9BD3F5")) { Emission = 0.5f };
+    private static readonly ConcurrentDictionary<(string Tool, float Width), MeshData> Meshes = new();
+
+    /// <summary>
+    /// A plough hung at <paramref name="z"/> along the tractor: in front of it for z above 0, its headstock then toward −Z,
+    /// behind it otherwise.
+    /// </summary>
     public static SceneObject Plough(Engine engine, SceneObject tractor, string name, float z)
     {
         var plough = Shapes.Group(engine, tractor, name, new Vector3(0f, 0f, z));
-        Shapes.Add(engine, plough, "Beam", PrimitiveShape.Box, Palette.TractorBlue, new(0f, 0.7f, 0f), new(WorkWidth - 0.4f, 0.18f, 0.3f));
-        for (var i = 0; i < 5; i++)
-        {
-            Shapes.Add(engine, plough, "Share", PrimitiveShape.Box, Palette.Steel, new(-1.6f + i * 0.8f, 0.35f, 0.15f), new(0.12f, 0.6f, 0.5f), new(25f, 0f, 0f));
-        }
+        var toward = TowardTractor(z);
+        Fitted(engine, plough, "Plough", $"Plough {toward}", width => PloughMesh.Build(width, toward));
         return plough;
     }
 
-    /// <summary>A seed drill: a hopper over a bar of coulters.</summary>
+    /// <summary>A seed drill: a hopper over two rows of disc coulters.</summary>
     public static SceneObject SeedDrill(Engine engine, SceneObject tractor, string name, float z)
     {
         var drill = Shapes.Group(engine, tractor, name, new Vector3(0f, 0f, z));
-        Shapes.Add(engine, drill, "Hopper", PrimitiveShape.Box, Palette.TractorYellow, new(0f, 1.2f, -0.3f), new(WorkWidth - 0.6f, 0.7f, 0.9f));
-        Shapes.Add(engine, drill, "Bar", PrimitiveShape.Box, Palette.Steel, new(0f, 0.45f, -0.3f), new(WorkWidth - 0.2f, 0.12f, 0.25f));
+        var toward = TowardTractor(z);
+        Fitted(engine, drill, "Drill", $"Drill {toward}", width => SeedDrillMesh.Build(width, toward));
         return drill;
     }
 
-    /// <summary>A water tank on a boom that sprays the strip behind it; the spray is its child named "Spray".</summary>
+    /// <summary>A sprayer that waters the strip: a tank and a boom of nozzles; the fans of water are its child named "Spray".</summary>
     public static SceneObject WaterTank(Engine engine, SceneObject tractor, string name, float z, out SceneObject spray)
     {
         var tank = Shapes.Group(engine, tractor, name, new Vector3(0f, 0f, z));
-        Shapes.Add(engine, tank, "Tank", PrimitiveShape.Cylinder, Palette.Steel, new(0f, 1.3f, -0.6f), new(1.4f, 1.6f, 1.4f), new(0f, 0f, 90f));
-        Shapes.Add(engine, tank, "Boom", PrimitiveShape.Box, Palette.Steel, new(0f, 0.8f, -1.5f), new(WorkWidth, 0.1f, 0.1f));
-        spray = Shapes.Group(engine, tank, "Spray", new Vector3(0f, 0f, -1.5f));
-        var water = new Material("Spray", Color.FromHex("#9BD3F5")) { Emission = 0.5f };
-        for (var i = 0; i < 6; i++)
-        {
-            Shapes.Add(engine, spray, "Jet", PrimitiveShape.Cone, water, new(-1.9f + i * 0.76f, 0.45f, 0f), new(0.35f, 0.7f, 0.35f), new(180f, 0f, 0f));
-        }
+        var toward = TowardTractor(z);
+        Fitted(engine, tank, "Sprayer", $"Sprayer {toward}", width => SprayerMesh.Build(width, toward));
+        spray = Shapes.Group(engine, tank, "Spray", new Vector3(0f, 0f, SprayerMesh.BoomZ));
+        Fitted(engine, spray, "Jets", "Jets", SprayerMesh.Jets).GetComponent<MeshRenderer>()!.SharedMaterial = SprayWater;
         return tank;
     }
 
-    /// <summary>A combine harvester facing +Z: body, cab, grain tank, big front wheels and the cutter bar in front.</summary>
+    /// <summary>A combine harvester facing +Z: body, cab, grain tank, big front wheels and the header in front, its reel turning with the ground.</summary>
     public static SceneObject Harvester(Engine engine, SceneObject harvester, out SceneObject header)
     {
         Shapes.Add(engine, harvester, "Body", PrimitiveShape.Box, Palette.TractorGreen, new(0f, 1.9f, 0f), new(2.6f, 2.2f, 5.0f));
@@ -59,8 +63,10 @@ public static class ImplementModels
         TractorModel.Wheel(engine, harvester, "WheelRearLeft", new(-1.3f, 0.55f, -1.6f), 1.1f, 0.45f);
         TractorModel.Wheel(engine, harvester, "WheelRearRight", new(1.3f, 0.55f, -1.6f), 1.1f, 0.45f);
         header = Shapes.Group(engine, harvester, "Header", new Vector3(0f, 0f, 3.6f));
-        Shapes.Add(engine, header, "Reel", PrimitiveShape.Cylinder, Palette.TractorRed, new(0f, 1.1f, 0.2f), new(0.7f, WorkWidth, 0.7f), new(0f, 0f, 90f));
-        Shapes.Add(engine, header, "Table", PrimitiveShape.Box, Palette.TractorGreen, new(0f, 0.5f, 0f), new(WorkWidth, 0.5f, 1.2f));
+        Fitted(engine, header, "Table", "Header", HeaderMesh.Build);
+        var reel = Fitted(engine, header, "Reel", "Reel", HeaderMesh.Reel);
+        reel.Transform.LocalPosition = HeaderMesh.ReelAxle;
+        reel.AddComponent<ReelTurn>().Radius = HeaderMesh.ReelRadius;
         return harvester;
     }
 
@@ -78,5 +84,17 @@ public static class ImplementModels
             Shapes.Add(engine, arrow, "Chevron", PrimitiveShape.Box, glow, new(side * 0.28f, -0.12f, 0.2f), new(0.16f, 0.06f, 0.9f), new(0f, side * -35f, 0f));
         }
         return arrow;
+    }
+
+    // A tool forward of the tractor's middle has the tractor behind it, toward −Z.
+    private static float TowardTractor(float z) => z > 0f ? -1f : 1f;
+
+    // The tool's model as built, at the built width, ready to be made again for the width its tool is widened to.
+    private static SceneObject Fitted(Engine engine, SceneObject tool, string name, string kind, Func<float, MeshData> build)
+    {
+        MeshData MeshFor(float width) => Meshes.GetOrAdd((kind, MathF.Round(width, 2)), key => build(key.Width));
+        var model = Shapes.Model(engine, tool, name, MeshFor(WorkWidth));
+        model.AddComponent<WidthFittedModel>().MeshFor = MeshFor;
+        return model;
     }
 }

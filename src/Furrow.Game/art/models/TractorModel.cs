@@ -38,11 +38,11 @@ public static class TractorModel
         return tractor;
     }
 
-    /// <summary>A tyre with its rim, its axle along X.</summary>
+    /// <summary>A lugged tyre on its rim, one mesh, its axle along X; its scale is the tyre's (diameter, width, diameter), which its guard is sized by.</summary>
     public static SceneObject Wheel(Engine engine, SceneObject parent, string name, Vector3 position, float diameter, float width)
     {
-        var wheel = Shapes.Add(engine, parent, name, PrimitiveShape.Cylinder, Palette.Tyre, position, new(diameter, width, diameter), new(0f, 0f, 90f));
-        Shapes.Add(engine, wheel, "Rim", PrimitiveShape.Cylinder, Palette.Rim, Vector3.Zero, new(0.6f, 1.04f, 0.6f));
+        var wheel = Shapes.Add(engine, parent, name, PrimitiveShape.Cylinder, Palette.Model, position, new(diameter, width, diameter), new(0f, 0f, 90f));
+        wheel.GetComponent<MeshRenderer>()!.Mesh = WheelMesh.Tyre;
         return wheel;
     }
 }

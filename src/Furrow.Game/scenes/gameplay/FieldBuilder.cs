@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Game.Art;
+using Furrow.Game.Art.Models;
 using Furrow.Game.Art.Textures;
 using Furrow.Game.Fieldwork;
 using Furrow.Platform.Animation;
@@ -16,9 +17,18 @@ namespace Furrow.Game.Scenes.Gameplay;
 public static class FieldBuilder
 {
     public static readonly Material SeedRows = new("Seed rows", Color.White, FarmTextures.SeededRows);
-    public static readonly Material Weeds = new("Weeds", Color.FromHex("#4E7A2E"));
-    public static readonly Material Wheat = new("Wheat", Color.White, FarmTextures.Crop);
-    public static readonly Material Straw = new("Straw", Color.FromHex("#E6C878"));
+
+    /// <summary>The child of a tile that holds its weeds.</summary>
+    public const int WeedsChild = 0;
+
+    // A standing plant's box: half a tile along, most of it across, as tall as wheat; its scale in the tile.
+    private static readonly Vector3 PlantScale = new(0.95f, 0.7f, 0.45f);
+    private static readonly Vector3 PerMetre = new(1f / FarmMap.TileSize, 1f, 1f / FarmMap.TileSize);
+    private static readonly MeshData[] WeedPatches =
+        Enumerable.Range(0, CropModels.WeedPatches).Select(patch => CropModels.Weeds(FarmMap.TileSize, patch)).ToArray();
+    private static readonly MeshData Sprouts = CropModels.Sprouts(FarmMap.TileSize);
+    private static readonly MeshData Wheat = CropModels.Wheat(PlantScale * new Vector3(FarmMap.TileSize, 1f, FarmMap.TileSize), FarmMap.TileSize);
+    private static readonly MeshData Straw = CropModels.Straw(FarmMap.TileSize);
 
     /// <summary>How much of a tile its "Field" trigger covers, side to side.</summary>
     private const float TriggerShare = 0.9f;
@@ -59,15 +69,16 @@ public static class FieldBuilder
     {
         var size = FarmMap.TileSize;
         var tile = Shapes.Surface(engine, field, "Tile", Palette.Soil, centre + new Vector3(0f, 0.04f, 0f), new(size, size), size);
-        var weeds = Shapes.Group(engine, tile, "Weeds");
-        var x = (seed % 5 - 2) * 0.35f;
-        Shapes.Add(engine, weeds, "Tuft", PrimitiveShape.Box, Weeds, new(x / size, 0.08f, 0.2f / size), new(0.12f, 0.16f, 0.08f));
-        Shapes.Add(engine, weeds, "Tuft", PrimitiveShape.Box, Weeds, new(-0.25f, 0.08f, -x / size), new(0.09f, 0.12f, 0.1f));
-        Shapes.Add(engine, tile, "Seeded", PrimitiveShape.Plane, SeedRows, new(0f, 0.01f, 0f), Vector3.One).SetActive(false);
+        var weeds = Shapes.Model(engine, tile, "Weeds", WeedPatches[seed % WeedPatches.Length], yaw: seed * 67f);
+        weeds.Transform.LocalScale = PerMetre;
+        var seeded = Shapes.Add(engine, tile, "Seeded", PrimitiveShape.Plane, SeedRows, new(0f, 0.01f, 0f), Vector3.One);
+        Shapes.Model(engine, seeded, "Sprouts", Sprouts).Transform.LocalScale = PerMetre;
+        seeded.SetActive(false);
         var crop = Shapes.Group(engine, tile, "Crop");
         for (var i = 0; i < 2; i++)
         {
-            var plant = Shapes.Add(engine, crop, "Wheat", PrimitiveShape.Box, Wheat, new(0f, 0.35f, i == 0 ? 0.25f : -0.25f), new(0.95f, 0.7f, 0.45f));
+            var plant = Shapes.Add(engine, crop, "Wheat", PrimitiveShape.Box, Palette.Crop, new(0f, 0.35f, i == 0 ? 0.25f : -0.25f), PlantScale);
+            plant.GetComponent<MeshRenderer>()!.Mesh = Wheat;
             var reach = plant.AddComponent<BoxCollider>();
             reach.IsTrigger = true;
             // Both plants reach past the tile's edges, so the cutter meets them before it counts the tile.
@@ -78,7 +89,8 @@ public static class FieldBuilder
             plant.AddComponent<Crop>();
         }
         crop.SetActive(false);
-        var straw = Shapes.Add(engine, tile, "Straw", PrimitiveShape.Box, Straw, new(0f, 0.03f, 0f), new(0.2f, 0.06f, 0.9f));
+        var straw = Shapes.Model(engine, tile, "Straw", Straw, new(0f, 0.01f, 0f));
+        straw.Transform.LocalScale = PerMetre;
         straw.SetActive(false);
         weeds.SetActive(false);
         var trigger = engine.CreateObject("Trigger", tile);

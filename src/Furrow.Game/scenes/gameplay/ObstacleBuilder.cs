@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Game.Art;
+using Furrow.Game.Art.Models;
 using Furrow.Game.Cameras;
 using Furrow.Game.Scenes.Rigs;
 using Furrow.Platform.Core;
@@ -21,6 +22,17 @@ public static class ObstacleBuilder
     private const float SolidHeight = 1.2f;
     private static readonly Material DitchWater = new("Ditch water", Color.FromHex("#3B4A45"));
     private static readonly Material Earth = new("Dug earth", Color.FromHex("#6A4B33"));
+
+    // Two bales side by side and one on top, lying across the stack, in one mesh.
+    private static readonly Lazy<MeshData> BaleStack = new(() =>
+    {
+        var stack = new ModelMesh();
+        foreach (var (x, y) in new[] { (-0.72f, 0.7f), (0.72f, 0.7f), (0f, 1.95f) })
+        {
+            stack.Add(PropMeshes.Bale, ModelMesh.Place(new(x, y, 0f), new(1.4f, 1.3f, 1.4f), new(90f, 0f, 0f)), Swatch.Whole);
+        }
+        return stack.Build("Bale stack");
+    });
 
     public static void Build(Engine engine, SceneObject level, IReadOnlyList<Obstacle> obstacles)
     {
@@ -48,10 +60,11 @@ public static class ObstacleBuilder
     private static SceneObject Oak(Engine engine, SceneObject parent, Vector3 at, int seed)
     {
         var oak = Shapes.Group(engine, parent, "Oak", at, seed * 47f);
-        Solid(Shapes.Add(engine, oak, "Trunk", PrimitiveShape.Cylinder, Palette.Bark, new(0f, 2.4f, 0f), new(0.8f, 4.8f, 0.8f)));
-        Shapes.Add(engine, oak, "Crown", PrimitiveShape.Sphere, Palette.Leaves, new(0f, 6.2f, 0f), new(6.5f, 3.6f, 6.5f)).AddComponent<Foliage>();
-        Shapes.Add(engine, oak, "CrownTop", PrimitiveShape.Sphere, Palette.DarkLeaves, new(0.8f, 7.4f, -0.5f), new(4.2f, 2.8f, 4.2f)).AddComponent<Foliage>();
-        Shapes.Add(engine, oak, "Bough", PrimitiveShape.Cylinder, Palette.Bark, new(0.9f, 4.6f, 0f), new(0.3f, 2.2f, 0.3f), new(0f, 0f, -40f));
+        var shape = TreeShape.Oak;
+        Solid(Shapes.Volume(engine, oak, "Trunk", new(0f, shape.Trunk.Y / 2f, 0f), new(shape.Trunk.X, shape.Trunk.Y, shape.Trunk.X)));
+        Shapes.Volume(engine, oak, "Crown", shape.Crown.Centre, shape.Crown.Size).AddComponent<Foliage>();
+        Shapes.Volume(engine, oak, "CrownTop", shape.Top.Centre, shape.Top.Size).AddComponent<Foliage>();
+        Shapes.Model(engine, oak, "Model", PropMeshes.Oak);
         return oak;
     }
 
@@ -82,10 +95,7 @@ public static class ObstacleBuilder
     private static SceneObject Bales(Engine engine, SceneObject parent, Vector3 at, int seed)
     {
         var stack = Shapes.Group(engine, parent, "Bales", at, seed * 29f);
-        foreach (var (x, y) in new[] { (-0.72f, 0.7f), (0.72f, 0.7f), (0f, 1.95f) })
-        {
-            Shapes.Add(engine, stack, "Bale", PrimitiveShape.Cylinder, Palette.Hay, new(x, y, 0f), new(1.4f, 1.3f, 1.4f), new(90f, 0f, 0f));
-        }
+        Shapes.Model(engine, stack, "Model", BaleStack.Value);
         var solid = engine.CreateObject("Solid", stack);
         solid.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
         Solid(solid).Size = new Vector3(2.9f, 2.6f, 1.4f);
