@@ -80,10 +80,24 @@ public static class LevelTable
         var results = new ConcurrentDictionary<(Driver, LevelEntry), LevelResult>();
         var entries = levels.ToArray();
         var order = (drivers ?? [Driver.Expert]).SelectMany(driver => entries.Select(entry => (driver, entry))).ToArray();
-        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, atOnce) }, play =>
-            results[play] = PlayOne(program, programArguments, play.entry, play.driver));
+        // The longest runs start first and each process takes the next run when it ends, so no long run is left
+        // playing alone at the end while the other cores wait.
+        var longestFirst = order.OrderByDescending(play => ExpectedSimSeconds(play.entry, play.driver)).ToArray();
+        Parallel.ForEach(Partitioner.Create(longestFirst, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, atOnce) },
+            play => results[play] = PlayOne(program, programArguments, play.entry, play.driver));
         return order.Select(play => results[play]).ToArray();
     }
+
+    /// <summary>
+    /// How long a run is likely to take, from the farm hand's times that set the medals; a level the casual driver
+    /// loses runs to its clock, the longest of all.
+    /// </summary>
+    private static double ExpectedSimSeconds(LevelEntry entry, Driver driver) => MedalTimes.FarmHandSeconds(entry.Id) switch
+    {
+        null => 0,
+        var (expert, _) when driver == Driver.Expert => expert,
+        var (_, casual) => casual ?? MostSimSeconds,
+    };
 
     /// <summary>How many levels each driver won: "64 of 64 by the expert, 20 of 64 by the casual driver".</summary>
     public static string Summary(IReadOnlyList<LevelResult> results) =>
