@@ -191,6 +191,10 @@ public static class LevelTable
         {
             File.WriteAllText(Path.Combine(folder, "progress.json"), $"{{\"{entry.UnlockKey}\": {entry.Level}}}");
             var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            // Many short runs at once are bound by the cores, not by each run's frame: without tiers, the runtime keeps the
+            // ahead-of-time code and compiles the rest once, optimised, rather than compiling every hot method again on
+            // another thread (a third less work for a farm level, two fifths for a parking level; the same results).
+            start.Environment["DOTNET_TieredCompilation"] = "0";
             foreach (var argument in programArguments.Concat(new[]
             {
                 "--headless", "--autoplay", "--driver", driver.Name(), entry.StartOption, Number(entry.Level, "0"), "--data-dir", folder,
