@@ -61,7 +61,7 @@ internal sealed class BareCargoWorld : IDisposable
                     copy.Position = fixedBody.Position;
                     copy.Orientation = fixedBody.Orientation;
                     copy.MotionType = MotionType.Static;
-                    StaticBoxes++;
+                    StaticColliders++;
                 }
             }
         }
@@ -81,7 +81,7 @@ internal sealed class BareCargoWorld : IDisposable
         _notTheVehicle = proxy => proxy is RigidBodyShape { RigidBody: var body } && body != _vehicle;
     }
 
-    public int StaticBoxes { get; private set; }
+    public int StaticColliders { get; private set; }
 
     public int MovingBodies { get; }
 

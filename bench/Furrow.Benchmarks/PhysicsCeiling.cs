@@ -45,7 +45,7 @@ public static class PhysicsCeiling
             }
             if (round == 0)
             {
-                Console.WriteLine($"cargo level {Level}: {ceiling.StaticBoxes} static colliders and {ceiling.MovingBodies} bodies copied into the bare world; {rounds} rounds of {FramesPerRound} frames");
+                Console.WriteLine($"cargo level {Level}: {ceiling.StaticColliders} static colliders and {ceiling.MovingBodies} bodies copied into the bare world; {rounds} rounds of {FramesPerRound} frames");
             }
             // The first round warms both up and is not counted; then each goes first in turn.
             var gameFrame = round % 2 == 0 ? TimeGame(runner) : 0;
