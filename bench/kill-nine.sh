@@ -2,11 +2,11 @@
 # Kills the game with SIGKILL at random moments while the farm hand plays and saves, then checks
 # that the save it leaves is whole: the next start reads it without a warning, keeps its keys and
 # clears any temporary file the kill left.
-#   bench/kill-nine.sh [rounds]        (default 20; needs a built src/Furrow.Desktop)
+#   bench/kill-nine.sh [rounds]        (default 20; needs src/Furrow.Desktop built, as `dotnet build src/Furrow.Desktop` does, in Release)
 set -euo pipefail
 rounds=${1:-20}
 here=$(cd "$(dirname "$0")/.." && pwd)
-game="$here/src/Furrow.Desktop/bin/Debug/net10.0/Furrow.dll"
+game="$here/src/Furrow.Desktop/bin/Release/net10.0/Furrow.dll"
 folder=$(mktemp -d /tmp/furrow-kill9-XXXXXX)
 trap 'rm -rf "$folder"' EXIT
 damaged=0

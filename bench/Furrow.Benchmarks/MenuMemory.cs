@@ -1,5 +1,6 @@
 using Furrow.Game.Autopilot;
 using Furrow.Game.Hosting;
+using Furrow.Game.Level;
 using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Consent;
 using FarmHand = Furrow.Game.Autopilot.Autopilot;
@@ -8,7 +9,9 @@ namespace Furrow.Benchmarks;
 
 /// <summary>
 /// Whether memory grows as levels go by: the farm hand plays level after level from the menu, headless, and the
-/// managed heap is measured after a full collection each time a level is won.
+/// managed heap is measured after a full collection each time a level is won. It takes the modes in turn, and each
+/// mode's first level brings what every later level of that mode shares (its scene's art, its code), so the heap
+/// is set against the heap once every mode has been played as well as against the first.
 /// </summary>
 public static class MenuMemory
 {
@@ -31,9 +34,14 @@ public static class MenuMemory
             }
         }
         var wall = (DateTime.UtcNow - started).TotalSeconds;
+        var modes = LevelModes.All.Count;
         if (heaps.Count > 0)
         {
             Console.WriteLine($"{heaps.Count} levels in {runner.Engine.Time.Time:0} simulated s and {wall:0.0} wall s; heap after the last / after the first: {heaps[^1] / heaps[0]:0.000}");
+        }
+        if (heaps.Count > modes)
+        {
+            Console.WriteLine($"heap after the last / after the first level of each mode (level {modes}): {heaps[^1] / heaps[modes - 1]:0.000}");
         }
         Directory.Delete(consentFolder, recursive: true);
     }

@@ -80,10 +80,24 @@ public static class LevelTable
         var results = new ConcurrentDictionary<(Driver, LevelEntry), LevelResult>();
         var entries = levels.ToArray();
         var order = (drivers ?? [Driver.Expert]).SelectMany(driver => entries.Select(entry => (driver, entry))).ToArray();
-        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, atOnce) }, play =>
-            results[play] = PlayOne(program, programArguments, play.entry, play.driver));
+        // The longest runs start first and each process takes the next run when it ends, so no long run is left
+        // playing alone at the end while the other cores wait.
+        var longestFirst = order.OrderByDescending(play => ExpectedSimSeconds(play.entry, play.driver)).ToArray();
+        Parallel.ForEach(Partitioner.Create(longestFirst, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, atOnce) },
+            play => results[play] = PlayOne(program, programArguments, play.entry, play.driver));
         return order.Select(play => results[play]).ToArray();
     }
+
+    /// <summary>
+    /// How long a run is likely to take, from the farm hand's times that set the medals; a level the casual driver
+    /// loses runs to its clock, the longest of all.
+    /// </summary>
+    private static double ExpectedSimSeconds(LevelEntry entry, Driver driver) => MedalTimes.FarmHandSeconds(entry.Id) switch
+    {
+        null => 0,
+        var (expert, _) when driver == Driver.Expert => expert,
+        var (_, casual) => casual ?? MostSimSeconds,
+    };
 
     /// <summary>How many levels each driver won: "64 of 64 by the expert, 20 of 64 by the casual driver".</summary>
     public static string Summary(IReadOnlyList<LevelResult> results) =>
@@ -177,6 +191,10 @@ public static class LevelTable
         {
             File.WriteAllText(Path.Combine(folder, "progress.json"), $"{{\"{entry.UnlockKey}\": {entry.Level}}}");
             var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            // Many short runs at once are bound by the cores, not by each run's frame: without tiers, the runtime keeps the
+            // ahead-of-time code and compiles the rest once, optimised, rather than compiling every hot method again on
+            // another thread (a third less work for a farm level, two fifths for a parking level; the same results).
+            start.Environment["DOTNET_TieredCompilation"] = "0";
             foreach (var argument in programArguments.Concat(new[]
             {
                 "--headless", "--autoplay", "--driver", driver.Name(), entry.StartOption, Number(entry.Level, "0"), "--data-dir", folder,

@@ -54,7 +54,7 @@ public sealed class RuleChangeTests : IDisposable
         Assert.Contains(Rule, source);
         File.WriteAllText(rulePath, source.Replace(Rule, ChangedRule));
 
-        var build = ChildProcess.Run(new ProcessStartInfo("dotnet", ["build", Path.Combine(_scratch.Path, "src", "Furrow.Desktop"), "-nologo", "-v", "q"]), BuildLimit);
+        var build = ChildProcess.Run(new ProcessStartInfo("dotnet", ["build", Path.Combine(_scratch.Path, "src", "Furrow.Desktop"), "-c", "Debug", "-nologo", "-v", "q"]), BuildLimit);
         Assert.True(build.ExitCode == 0, build.Output);
         return Path.Combine(_scratch.Path, "src", "Furrow.Desktop", "bin", "Debug", "net10.0", "Furrow.dll");
     }

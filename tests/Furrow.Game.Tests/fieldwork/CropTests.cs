@@ -36,6 +36,8 @@ public class CropTests
         runner.StepFrames(2);
 
         Assert.Equal(falls, crop.GetComponent<ClipPlayer>()!.IsPlaying);
+        // A cut plant has nothing left to reach: its trigger is out of the world for its whole fall.
+        Assert.Equal(!falls, crop.GetComponent<BoxCollider>()!.Enabled);
         runner.StepSeconds(0.9f);
         Assert.False(crop.IsDestroyed);
         runner.StepSeconds(0.2f);
