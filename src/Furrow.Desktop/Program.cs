@@ -96,7 +96,7 @@ Console.CancelKeyPress += (_, e) =>
 using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
 using var hungUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
 
-using var window = options.Headless ? null : GameWindow.Open(engine, options.DataDirectory, adNetworks.Display, () => store.Notice);
+using var window = options.Headless ? null : GameWindow.Open(engine, options.DataDirectory, adNetworks.Display, () => store.Notice, options.Uncapped);
 if (!options.Headless && window is null)
 {
     Console.Error.WriteLine(GameWindow.NoDisplay);

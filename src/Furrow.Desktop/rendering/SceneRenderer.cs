@@ -6,7 +6,10 @@ using EngineCamera = Furrow.Platform.Core.Camera;
 
 namespace Furrow.Desktop.Rendering;
 
-/// <summary>Draws the 3D scene from its main camera: the sky, then every visible mesh renderer within the camera's view, lit and fogged.</summary>
+/// <summary>
+/// Draws the 3D scene from its main camera: the sky, then every visible mesh renderer within the camera's view, lit
+/// and fogged; with edge smoothing, into a picture of its own first, which the smoothing pass then puts on the screen.
+/// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));
@@ -15,6 +18,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly SkyDome _sky = new();
     private readonly VisibleRenderers _visible = new();
+    private readonly SceneTarget _target = new();
+    private readonly EdgeSmoothing _smoothing = new();
     private Raylib_cs.Material _material;
 
     public SceneRenderer()
@@ -26,9 +31,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(Engine engine)
+    public void Draw(Engine engine, bool smoothEdges = true)
     {
         DrawCalls = 0;
+        if (!smoothEdges)
+        {
+            DrawScene(engine);
+            return;
+        }
+        _target.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        DrawScene(engine);
+        _target.End();
+        _smoothing.Draw(_target.Picture);
+    }
+
+    public void Dispose()
+    {
+        _smoothing.Dispose();
+        _target.Dispose();
+        _sky.Dispose();
+        _lit.Dispose();
+        _gpu.Dispose();
+    }
+
+    private void DrawScene(Engine engine)
+    {
         var environment = engine.Environment;
         Raylib.ClearBackground(ToRaylib(environment.Sky.Horizon));
         if (engine.MainCamera is not { } camera)
@@ -43,13 +70,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lit.SetFrame(GlSpace.Point(sunDirection), sunColor, environment, view.Position);
         DrawObjects(engine, new ViewFrustum(camera, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight())));
         Raylib.EndMode3D();
-    }
-
-    public void Dispose()
-    {
-        _sky.Dispose();
-        _lit.Dispose();
-        _gpu.Dispose();
     }
 
     private void DrawObjects(Engine engine, in ViewFrustum frustum)

@@ -54,6 +54,8 @@ public static class CommandLine
             (o, answer) => o with { AutoplayConsents = answer == "consent" }, byDefault: () => "consent").DecidedByARecording(),
         CommandLineSetting.Value<string>("--level-table", "FILE", "play all 64 levels headless with the farm hand, once by each driver, several game processes at once, write the table of results to FILE (.md) and exit", OptionValues.MarkdownFile,
             (o, file) => o with { LevelTablePath = file }),
+        CommandLineSetting.Flag("--uncapped", "draw frames in the window as fast as the machine goes, not at most 60 a second: for measuring what a frame costs",
+            (o, on) => o with { Uncapped = on }),
         CommandLineSetting.Flag("--report", "print one JSON line on exit: scene, frame figures, saved progress, log counts, the farm hand's results and the UI on screen",
             (o, on) => o with { Report = on }),
         CommandLineSetting.Value<string>("--record", "FILE", "record the run as it goes into FILE (.replay): its start, every frame's input and where it ended; with --replay, remake that recording as this build plays it: the same start and input, this build's end", OptionValues.RecordingFile,

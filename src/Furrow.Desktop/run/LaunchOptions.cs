@@ -25,6 +25,9 @@ public sealed record LaunchOptions
 
     public int Seed { get; init; }
 
+    /// <summary>The window draws as fast as the machine goes, without its cap of 60 frames a second.</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>Print one JSON line on exit.</summary>
     public bool Report { get; init; }
 

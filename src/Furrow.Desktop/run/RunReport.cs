@@ -41,6 +41,7 @@ public static class RunReport
             json.WriteNumber("steadyFrames", frames.SteadyFrames);
             json.WriteNumber("frameMsP50", Math.Round(frames.FrameMilliseconds(50), 3));
             json.WriteNumber("frameMsP99", Math.Round(frames.FrameMilliseconds(99), 3));
+            json.WriteNumber("cpuMsPerFrame", Math.Round(frames.CpuMillisecondsPerFrame, 3));
             json.WriteNumber("allocatedBytesPerFrame", Math.Round(frames.AllocatedBytesPerFrame, 1));
             json.WriteNumber("allocatedBytesPerFrameOverall", Math.Round(frames.AllocatedBytesPerFrameOverall, 1));
             json.WriteNumber("exceptions", engine.FaultCount);
