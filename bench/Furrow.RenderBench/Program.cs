@@ -27,7 +27,7 @@ using (var bare = new BareLoop(engine))
     for (var round = 0; round < Rounds; round++)
     {
         theirs.AddRange(Measure(() => bare.Draw()));
-        ours.AddRange(Measure(() => renderer.Draw(engine)));
+        ours.AddRange(Measure(() => renderer.Draw(engine, GraphicsLook.For(Furrow.Platform.Settings.GraphicsQuality.High))));
     }
 }
 Raylib.CloseWindow();

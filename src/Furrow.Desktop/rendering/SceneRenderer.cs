@@ -31,10 +31,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(Engine engine, bool smoothEdges = true)
+    public void Draw(Engine engine, GraphicsLook look)
     {
         DrawCalls = 0;
-        if (!smoothEdges)
+        if (!look.SmoothEdges)
         {
             DrawScene(engine);
             return;

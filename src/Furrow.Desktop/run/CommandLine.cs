@@ -2,6 +2,7 @@ using System.CommandLine;
 using Furrow.Game.Autopilot;
 using Furrow.Game.Level;
 using Furrow.Game.Scenes.Rigs;
+using Furrow.Platform.Settings;
 
 namespace Furrow.Desktop.Run;
 
@@ -54,6 +55,8 @@ public static class CommandLine
             (o, answer) => o with { AutoplayConsents = answer == "consent" }, byDefault: () => "consent").DecidedByARecording(),
         CommandLineSetting.Value<string>("--level-table", "FILE", "play all 64 levels headless with the farm hand, once by each driver, several game processes at once, write the table of results to FILE (.md) and exit", OptionValues.MarkdownFile,
             (o, file) => o with { LevelTablePath = file }),
+        CommandLineSetting.Value<GraphicsQuality>("--graphics", "QUALITY", "draw the window at low (no edge smoothing, no shadows), medium (edge smoothing) or high (edge smoothing and shadows) quality; saved as the chosen graphics setting", OptionValues.Graphics,
+            (o, quality) => o with { Graphics = quality }),
         CommandLineSetting.Flag("--uncapped", "draw frames in the window as fast as the machine goes, not at most 60 a second: for measuring what a frame costs",
             (o, on) => o with { Uncapped = on }),
         CommandLineSetting.Flag("--report", "print one JSON line on exit: scene, frame figures, saved progress, log counts, the farm hand's results and the UI on screen",

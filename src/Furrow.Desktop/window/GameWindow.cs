@@ -152,7 +152,7 @@ internal sealed class GameWindow : IDisposable
     public void Draw(string? screenshotPath = null)
     {
         Raylib.BeginDrawing();
-        _renderer.Draw(_engine);
+        _renderer.Draw(_engine, GraphicsLook.For(_engine.Settings.Graphics));
         _drawCalls += _renderer.DrawCalls;
         _framesDrawn++;
         _minimap.Draw(_engine);
