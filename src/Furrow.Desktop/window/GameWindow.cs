@@ -53,6 +53,10 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(uncapped ? 0 : FrameCap);
         _renderer = new SceneRenderer();
+        if (!_renderer.CanDrawShadows)
+        {
+            engine.Log.Warning("Shadows are off: this OpenGL driver gives no depth texture that a shadow sampler can read.");
+        }
         _painter = new UiPainter(engine.Log);
         _minimap = new MinimapPainter();
         _ads = new AdOverlayPainter(engine.Log);
