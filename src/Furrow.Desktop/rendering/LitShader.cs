@@ -14,7 +14,7 @@ internal sealed unsafe class LitShader : IDisposable
     private const MaterialMapIndex ShadowMapSlot = MaterialMapIndex.Metalness;
 
     private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _viewPosition, _fogColor, _fogRange, _tiling, _emission;
-    private readonly int _lightViewProjection, _shadowDarkness, _shadowBias, _shadowNormalOffset;
+    private readonly int _lightViewProjection, _shadowDarkness, _shadowBias, _shadowNormalOffset, _shadowSpread;
     private readonly bool _shadows;
     private Raylib_cs.Material _material;
     private Vector2 _lastTiling = new(float.NaN);
@@ -42,6 +42,7 @@ internal sealed unsafe class LitShader : IDisposable
         _shadowDarkness = Raylib.GetShaderLocation(shader, "shadowDarkness");
         _shadowBias = Raylib.GetShaderLocation(shader, "shadowBias");
         _shadowNormalOffset = Raylib.GetShaderLocation(shader, "shadowNormalOffset");
+        _shadowSpread = Raylib.GetShaderLocation(shader, "shadowSpread");
         shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(shader, "shadowMap");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
@@ -74,6 +75,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(_material.Shader, _shadowDarkness, Math.Clamp(sun.ShadowDarkness, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_material.Shader, _shadowBias, map.DepthBias, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_material.Shader, _shadowNormalOffset, map.TexelSize, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_material.Shader, _shadowSpread, ShadowMap.Spread(sun.ShadowSoftness), ShaderUniformDataType.Float);
     }
 
     /// <summary>Per-run values; the uniforms are sent only when they change from the run before.</summary>

@@ -75,8 +75,7 @@ internal static class ShaderSources
         """;
 
     // Half-Lambert sun plus a sky/ground ambient, the sun's shadow, then distance fog toward the horizon. The shadow
-    // is one read that the hardware compares and filters across four texels, which softens its edge; it fades out
-    // toward the rim of the map, where the shadows end.
+    // fades out toward the rim of the map, where the shadows end.
     private const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -97,8 +96,10 @@ internal static class ShaderSources
         uniform sampler2DShadow shadowMap;
         uniform float shadowDarkness;
         uniform float shadowBias;
+        uniform float shadowSpread;
         // How much of the sun a surface facing it by `facing` loses to shadow, from 0 to the darkness. Surfaces turned
-        // away from the sun are left to their own shading: the map holds back faces, which they would meet.
+        // away from the sun are left to their own shading: the map holds back faces, which they would meet. A crisp sun
+        // takes one read, which the hardware filters over four texels; a softer one takes four, spread over more.
         float shadowAt(float facing)
         {
             vec2 rim = abs(fragShadow.xy * 2.0 - 1.0);
@@ -107,7 +108,19 @@ internal static class ShaderSources
             {
                 return 0.0;
             }
-            float lit = texture(shadowMap, vec3(fragShadow.xy, fragShadow.z - shadowBias));
+            vec3 at = vec3(fragShadow.xy, fragShadow.z - shadowBias);
+            float lit;
+            if (shadowSpread > 0.0)
+            {
+                lit = 0.25 * (texture(shadowMap, at + vec3(-shadowSpread, -shadowSpread, 0.0))
+                    + texture(shadowMap, at + vec3(shadowSpread, -shadowSpread, 0.0))
+                    + texture(shadowMap, at + vec3(-shadowSpread, shadowSpread, 0.0))
+                    + texture(shadowMap, at + vec3(shadowSpread, shadowSpread, 0.0)));
+            }
+            else
+            {
+                lit = texture(shadowMap, at);
+            }
             return shadowDarkness * (1.0 - lit) * (1.0 - fade) * smoothstep(-0.1, 0.2, facing);
         }
         #else

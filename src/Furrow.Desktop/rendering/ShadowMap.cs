@@ -58,6 +58,13 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>The side of one texel, in metres.</summary>
     public float TexelSize => 2f * _halfSide / Size;
 
+    /// <summary>
+    /// How far from the middle, across and up in the map's units, a sun's four shadow reads lie: at the corners of a
+    /// square <paramref name="softness"/> − 1 texels across, so that with each read's own filtering the shadow's edge
+    /// blurs over about <paramref name="softness"/> texels. A sun no softer than 1 takes a single read (0).
+    /// </summary>
+    public static float Spread(float softness) => softness <= 1f ? 0f : (softness - 1f) / 2f / Size;
+
     /// <summary>How much nearer the sun a surface's depth must be than the map's to be in shadow, in the map's depth units.</summary>
     public float DepthBias => 0.5f * TexelSize / DepthRange;
 
