@@ -6,8 +6,8 @@ using Furrow.Platform.Hosting;
 using Furrow.Platform.Rendering;
 using Raylib_cs;
 
-// Frame time of the scene renderer drawing 2,000 boxes, against a bare raylib loop drawing the
-// same boxes with the same mesh, shader and camera. Rounds alternate so both meet the same machine.
+// Frame time of the scene renderer drawing 2,000 boxes at low quality (no shadows, no edge smoothing), against a bare
+// raylib loop drawing the same boxes one by one with the same shader and camera. Rounds alternate so both meet the same machine.
 const int Boxes = 2_000;
 const int FramesPerRound = 120;
 const int Rounds = 8;
@@ -27,7 +27,7 @@ using (var bare = new BareLoop(engine))
     for (var round = 0; round < Rounds; round++)
     {
         theirs.AddRange(Measure(() => bare.Draw()));
-        ours.AddRange(Measure(() => renderer.Draw(engine)));
+        ours.AddRange(Measure(() => renderer.Draw(engine, GraphicsLook.For(Furrow.Platform.Settings.GraphicsQuality.Low))));
     }
 }
 Raylib.CloseWindow();
@@ -87,8 +87,7 @@ internal sealed unsafe class BareLoop : IDisposable
 {
     private readonly Matrix4x4[] _models;
     private readonly Mesh _mesh;
-    private readonly LitShader _shader = new();
-    private readonly Raylib_cs.Material _material;
+    private readonly LitShader _shader = new(instanced: false, shadows: false);
     private readonly Camera3D _camera;
 
     public BareLoop(Engine engine)
@@ -96,11 +95,9 @@ internal sealed unsafe class BareLoop : IDisposable
         var renderers = engine.RootObjects.SelectMany(r => r.GetComponentsInChildren<MeshRenderer>()).ToArray();
         _models = renderers.Select(r => GlSpace.Model(r.Transform.WorldMatrix)).ToArray();
         _mesh = Raylib.GenMeshCube(1f, 1f, 1f);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = SceneRenderer.ToRaylib(renderers[0].SharedMaterial.Color);
-        _shader.SetFrame(GlSpace.Point(new Vector3(-0.4f, -0.8f, 0.45f)), Furrow.Platform.Rendering.Color.White, engine.Environment, Vector3.Zero);
-        _shader.SetSurface(renderers[0].SharedMaterial);
+        var sun = engine.Environment.Sky.Sun;
+        _shader.SetFrame(GlSpace.Point(sun.Direction), sun, engine.Environment, Vector3.Zero);
+        _shader.SetSurface(renderers[0].SharedMaterial, new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 });
         var view = engine.MainCamera!.Transform;
         var position = GlSpace.Point(view.Position);
         _camera = new Camera3D(position, position + GlSpace.Point(view.Forward), GlSpace.Point(view.Up), 60f, CameraProjection.Perspective);
@@ -112,7 +109,7 @@ internal sealed unsafe class BareLoop : IDisposable
         Raylib.BeginMode3D(_camera);
         foreach (var model in _models)
         {
-            Raylib.DrawMesh(_mesh, _material, model);
+            Raylib.DrawMesh(_mesh, _shader.Material, model);
         }
         Raylib.EndMode3D();
     }

@@ -97,6 +97,10 @@ using var audio = options.Headless ? null : new RaylibAudioOutput(log);
 ILinkOpener links = replay is not null ? new ReplayLinkOpener(log) : options.Headless ? new RecordingLinkOpener() : new SystemLinkOpener();
 var engine = new Engine(new SoundProgress(store, log), log, links, options.Seed, (IAudioOutput?)audio ?? new SilentAudioOutput());
 settingsFile.Load(engine.Settings);
+if (options.Graphics is { } graphics)
+{
+    engine.Settings.Graphics = graphics;
+}
 FurrowGame.Build(engine, new GameSetup(AdSimulation.Parse(options.AdSettings).Settings, options.DataDirectory, ConsentOutcomeText.Parse(options.Consent, log)));
 var adNetworks = engine.AdNetworks!;
 // Ctrl+C, a terminate (a system shutting down, a plain kill) and a hang-up (the terminal closed) end the run after
@@ -111,7 +115,7 @@ Console.CancelKeyPress += (_, e) =>
 using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
 using var hungUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
 
-using var window = options.Headless ? null : GameWindow.Open(engine, options.DataDirectory, adNetworks.Display, () => store.Notice);
+using var window = options.Headless ? null : GameWindow.Open(engine, options.DataDirectory, adNetworks.Display, () => store.Notice, options.Uncapped);
 if (!options.Headless && window is null)
 {
     Console.Error.WriteLine(GameWindow.NoDisplay);

@@ -6,75 +6,171 @@ using EngineCamera = Furrow.Platform.Core.Camera;
 
 namespace Furrow.Desktop.Rendering;
 
-/// <summary>Draws the 3D scene from its main camera: the sky, then every visible mesh renderer within the camera's view, lit and fogged.</summary>
+/// <summary>
+/// Draws the 3D scene from its main camera at a graphics look: the sun's shadow map first, then the sky and every
+/// visible mesh renderer within the camera's view, lit and fogged, renderers of one mesh drawn alike in one instanced
+/// draw; with edge smoothing, into a picture of its own, which the smoothing pass then puts on the screen.
+/// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));
-
     private readonly GpuResources _gpu = new();
-    private readonly LitShader _lit = new();
+    private readonly LitShader _single = new(instanced: false, shadows: false);
+    private readonly LitShader _runs = new(instanced: true, shadows: false);
+    private readonly LitShader _shadedSingle = new(instanced: false, shadows: true);
+    private readonly LitShader _shadedRuns = new(instanced: true, shadows: true);
     private readonly SkyDome _sky = new();
+    private readonly ShadowMap _shadowMap = new();
     private readonly VisibleRenderers _visible = new();
-    private Raylib_cs.Material _material;
+    private readonly DrawList _drawn = new();
+    private readonly DrawList _casters = new();
+    private readonly SceneTarget _target = new();
+    private readonly EdgeSmoothing _smoothing = new();
 
-    public SceneRenderer()
-    {
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _lit.Shader;
-    }
+    /// <summary>Whether this driver can draw the sun's shadows; without, the looks that have them are drawn without.</summary>
+    public bool CanDrawShadows => _shadowMap.Works;
 
-    /// <summary>Meshes drawn in the last frame.</summary>
+    /// <summary>Draws in the last frame: the shadow map's and the scene's.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(Engine engine)
+    public void Draw(Engine engine, GraphicsLook look)
     {
         DrawCalls = 0;
-        var environment = engine.Environment;
+        var camera = engine.MainCamera;
+        var shadows = look.Shadows && CanDrawShadows && camera is not null;
+        if (camera is not null)
+        {
+            Collect(engine, camera, shadows);
+        }
+        if (shadows)
+        {
+            DrawCalls += _shadowMap.Draw(_casters);
+        }
+        if (look.SmoothEdges)
+        {
+            _target.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        DrawScene(engine.Environment, camera, shadows);
+        if (look.SmoothEdges)
+        {
+            _target.End();
+            _smoothing.Draw(_target.Picture);
+        }
+    }
+
+    public void Dispose()
+    {
+        _smoothing.Dispose();
+        _target.Dispose();
+        _shadowMap.Dispose();
+        _sky.Dispose();
+        _single.Dispose();
+        _runs.Dispose();
+        _shadedSingle.Dispose();
+        _shadedRuns.Dispose();
+        _gpu.Dispose();
+    }
+
+    /// <summary>Sorts the frame's renderers into what the camera sees and, with shadows, what casts into the shadow map.</summary>
+    private void Collect(Engine engine, EngineCamera camera, bool shadows)
+    {
+        _drawn.Clear();
+        _casters.Clear();
+        var aspect = Aspect;
+        var frustum = new ViewFrustum(camera, aspect);
+        if (shadows)
+        {
+            var view = camera.Transform;
+            _shadowMap.Fit(GlSpace.Point(view.Position), GlSpace.Point(view.Forward), camera.FieldOfView, aspect, GlSpace.Point(engine.Environment.Sky.Sun.Direction));
+        }
+        var renderers = _visible.Collect(engine);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var data = renderer.Mesh!;
+            var world = renderer.Transform.WorldMatrix;
+            var placed = data.Bounds.InWorld(world);
+            var radius = placed.HalfSize.Length();
+            var material = renderer.DrawnMaterial;
+            var seen = frustum.Sees(placed.Centre, radius);
+            var casts = shadows && CastsShadow(data, material) && _shadowMap.Reaches(GlSpace.Point(placed.Centre), radius);
+            if (!seen && !casts)
+            {
+                continue;
+            }
+            var mesh = _gpu.MeshFor(data);
+            var model = GlSpace.Model(world);
+            if (seen)
+            {
+                _drawn.Add(renderer, mesh, model, DrawKey.Of(material, mesh.VaoId, _gpu.TextureFor(material.Texture).Id, i));
+            }
+            if (casts)
+            {
+                _casters.Add(renderer, mesh, model, DrawKey.Caster(mesh.VaoId));
+            }
+        }
+        _drawn.Sort();
+        _casters.Sort();
+    }
+
+    private void DrawScene(SceneEnvironment environment, EngineCamera? camera, bool shadows)
+    {
         Raylib.ClearBackground(ToRaylib(environment.Sky.Horizon));
-        if (engine.MainCamera is not { } camera)
+        if (camera is null)
         {
             return;
         }
         var view = ViewOf(camera);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
-        _sky.Draw(environment.Sky, view.Position);
-        var (sunDirection, sunColor) = SunOf(engine);
-        _lit.SetFrame(GlSpace.Point(sunDirection), sunColor, environment, view.Position);
-        DrawObjects(engine, new ViewFrustum(camera, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight())));
+        _sky.Draw(environment.Sky, view.Position, _gpu);
+        var (single, runs) = shadows ? (_shadedSingle, _shadedRuns) : (_single, _runs);
+        var sun = environment.Sky.Sun;
+        foreach (var shader in (ReadOnlySpan<LitShader>)[single, runs])
+        {
+            shader.SetFrame(GlSpace.Point(sun.Direction), sun, environment, view.Position);
+            if (shadows)
+            {
+                shader.SetShadows(_shadowMap, sun);
+            }
+        }
+        DrawRuns(single, runs);
         Raylib.EndMode3D();
     }
 
-    public void Dispose()
+    private void DrawRuns(LitShader single, LitShader runs)
     {
-        _sky.Dispose();
-        _lit.Dispose();
-        _gpu.Dispose();
-    }
-
-    private void DrawObjects(Engine engine, in ViewFrustum frustum)
-    {
-        var renderers = _visible.Collect(engine);
-        for (var i = 0; i < renderers.Count; i++)
+        var all = _drawn.Runs;
+        for (var i = 0; i < all.Count; i++)
         {
-            var renderer = renderers[i];
-            if (frustum.Sees(renderer.Mesh!.Bounds, renderer.Transform.WorldMatrix))
+            var run = all[i];
+            var material = _drawn.RendererOf(run).DrawnMaterial;
+            var texture = _gpu.TextureFor(material.Texture);
+            var models = _drawn.ModelsOf(run);
+            if (run.Count == 1)
             {
-                DrawRenderer(renderer);
+                single.SetSurface(material, texture);
+                Raylib.DrawMesh(_drawn.MeshOf(run), single.Material, models[0]);
             }
+            else
+            {
+                runs.SetSurface(material, texture);
+                fixed (Matrix4x4* first = models)
+                {
+                    Raylib.DrawMeshInstanced(_drawn.MeshOf(run), runs.Material, first, run.Count);
+                }
+            }
+            DrawCalls++;
         }
     }
 
-    private void DrawRenderer(MeshRenderer renderer)
+    /// <summary>Ground planes and other flat meshes receive shadows but cast none, nor do see-through surfaces.</summary>
+    private static bool CastsShadow(MeshData mesh, Platform.Rendering.Material material)
     {
-        var material = renderer.DrawnMaterial;
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = ToRaylib(material.Color);
-        map->Texture = _gpu.TextureFor(material.Texture);
-        _lit.SetSurface(material);
-        Raylib.DrawMesh(_gpu.MeshFor(renderer.Mesh!), _material, GlSpace.Model(renderer.Transform.WorldMatrix));
-        DrawCalls++;
+        var size = mesh.Bounds.HalfSize;
+        return size.X > 0f && size.Y > 0f && size.Z > 0f && material.Color.A >= 1f;
     }
+
+    private static float Aspect => (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight());
 
     private static Camera3D ViewOf(EngineCamera camera)
     {
@@ -88,15 +184,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-    }
-
-    private static (Vector3 Direction, Platform.Rendering.Color Color) SunOf(Engine engine)
-    {
-        if (engine.FindComponent<DirectionalLight>() is { } light)
-        {
-            return (light.Transform.Forward, light.Color.Scaled(light.Intensity));
-        }
-        return (DefaultSun, new Platform.Rendering.Color(1f, 0.96f, 0.88f));
     }
 
     internal static Raylib_cs.Color ToRaylib(Platform.Rendering.Color color) => new(

@@ -3,6 +3,8 @@ using Furrow.Desktop.Audio;
 using Furrow.Game.Autopilot;
 using Furrow.Game.Level;
 using Furrow.Game.Progression;
+using Furrow.Game.Scenes.Rigs;
+using Furrow.Platform.Settings;
 
 namespace Furrow.Desktop.Run;
 
@@ -57,6 +59,10 @@ public static class CommandLine
             (o, file) => o with { LevelTablePath = file }),
         CommandLineSetting.Value<string>("--export-sounds", "DIR", $"write every sound of the game to DIR as a WAV file, the engine played at idle, mid and full throttle and labouring, and {SoundExport.MixFile} with the volume each plays at, and exit", OptionValues.Folder,
             (o, folder) => o with { SoundExportFolder = folder }),
+        CommandLineSetting.Value<GraphicsQuality>("--graphics", "QUALITY", "draw the window at low (no edge smoothing, no shadows), medium (edge smoothing) or high (edge smoothing and shadows) quality; saved as the chosen graphics setting", OptionValues.Graphics,
+            (o, quality) => o with { Graphics = quality }),
+        CommandLineSetting.Flag("--uncapped", "draw frames in the window as fast as the machine goes, not at most 60 a second: for measuring what a frame costs",
+            (o, on) => o with { Uncapped = on }),
         CommandLineSetting.Flag("--report", "print one JSON line on exit: scene, frame figures, saved progress, log counts, the farm hand's results and the UI on screen",
             (o, on) => o with { Report = on }),
         CommandLineSetting.Value<string>("--record", "FILE", "record the run as it goes into FILE (.replay): its start, every frame's input and where it ended; with --replay, remake that recording as this build plays it: the same start and input, this build's end", OptionValues.RecordingFile,

@@ -4,7 +4,7 @@ using Furrow.Platform.Core;
 namespace Furrow.Desktop.Run;
 
 /// <summary>
-/// Wall time and allocated bytes of each frame, from one <see cref="EndFrame"/> to the next. The
+/// Wall time, processor time and allocated bytes of each frame, from one <see cref="EndFrame"/> to the next. The
 /// figures cover steady frames only, those in which no scene event happens: the first
 /// <see cref="WarmUpFrames"/> of the run are left out, and so are the frame of every scene event and
 /// the <see cref="WarmUpFrames"/> after it, while first-enable callbacks and first calls of new code
@@ -23,11 +23,13 @@ public sealed class FrameStats
     private long _steadyCount;
     private ulong _pick = 0x9E3779B97F4A7C15;
     private long _steadyBytes;
+    private double _steadyCpuMilliseconds;
     private long _allBytes;
     private int _warmUpLeft = WarmUpFrames;
     private long _startTimestamp;
     private long _lastTimestamp;
     private long _lastAllocated;
+    private TimeSpan _lastCpu;
     private int _lastLoadCount;
     private long _lastTreeRevision;
 
@@ -45,6 +47,12 @@ public sealed class FrameStats
 
     public double AllocatedBytesPerFrame => _steadyCount == 0 ? 0 : (double)_steadyBytes / _steadyCount;
 
+    /// <summary>
+    /// Processor time the whole process spends per steady frame, on all its threads: the software GL's drawing threads
+    /// included, so it tells a frame's cost on a busy machine better than its wall time does.
+    /// </summary>
+    public double CpuMillisecondsPerFrame => _steadyCount == 0 ? 0 : _steadyCpuMilliseconds / _steadyCount;
+
     /// <summary>Bytes allocated per frame over every frame, scene events and warm-up included.</summary>
     public double AllocatedBytesPerFrameOverall => Frames == 0 ? 0 : (double)_allBytes / Frames;
 
@@ -54,6 +62,7 @@ public sealed class FrameStats
         _lastLoadCount = engine.Scenes.LoadCount;
         _lastTreeRevision = engine.SceneTreeRevision;
         _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+        _lastCpu = Environment.CpuUsage.TotalTime;
         _startTimestamp = _lastTimestamp = Stopwatch.GetTimestamp();
     }
 
@@ -62,17 +71,20 @@ public sealed class FrameStats
     {
         var now = Stopwatch.GetTimestamp();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = Environment.CpuUsage.TotalTime;
         var loads = engine.Scenes.LoadCount;
         var tree = engine.SceneTreeRevision;
-        Record((double)(now - _lastTimestamp) * 1000 / Stopwatch.Frequency, allocated - _lastAllocated, loads != _lastLoadCount || tree != _lastTreeRevision);
+        Record((double)(now - _lastTimestamp) * 1000 / Stopwatch.Frequency, allocated - _lastAllocated, loads != _lastLoadCount || tree != _lastTreeRevision,
+            (cpu - _lastCpu).TotalMilliseconds);
         _lastTimestamp = now;
         _lastAllocated = allocated;
+        _lastCpu = cpu;
         _lastLoadCount = loads;
         _lastTreeRevision = tree;
     }
 
     /// <summary>Adds one frame's figures; <see cref="EndFrame"/> measures them.</summary>
-    public void Record(double milliseconds, long allocatedBytes, bool sceneEvent)
+    public void Record(double milliseconds, long allocatedBytes, bool sceneEvent, double cpuMilliseconds = 0)
     {
         Frames++;
         _allBytes += allocatedBytes;
@@ -88,6 +100,7 @@ public sealed class FrameStats
         }
         _steadyCount++;
         _steadyBytes += allocatedBytes;
+        _steadyCpuMilliseconds += cpuMilliseconds;
         if (_sampled < _sample.Length)
         {
             _sample[_sampled++] = milliseconds;

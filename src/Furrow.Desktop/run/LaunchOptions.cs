@@ -1,5 +1,6 @@
 using Furrow.Game.Autopilot;
 using Furrow.Platform.Core;
+using Furrow.Platform.Settings;
 using Furrow.Platform.Storage;
 
 namespace Furrow.Desktop.Run;
@@ -24,6 +25,12 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public int Seed { get; init; }
+
+    /// <summary>The graphics quality to draw at, saved in the settings as the player's choice; none keeps the saved one.</summary>
+    public GraphicsQuality? Graphics { get; init; }
+
+    /// <summary>The window draws as fast as the machine goes, without its cap of 60 frames a second.</summary>
+    public bool Uncapped { get; init; }
 
     /// <summary>Print one JSON line on exit.</summary>
     public bool Report { get; init; }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Furrow.Platform.Settings;
 
 namespace Furrow.Desktop.Run;
 
@@ -32,6 +33,15 @@ internal static class OptionValues
     {
         value = text.Trim().ToLowerInvariant();
         return value is "required" or "notrequired" or "error" or "noform" ? null : "required, notrequired, error or noform";
+    }
+
+    /// <summary>A graphics quality by its name, in any case.</summary>
+    public static string? Graphics(string text, out GraphicsQuality value)
+    {
+        var choices = Enum.GetValues<GraphicsQuality>();
+        var named = Array.FindIndex(choices, choice => string.Equals(choice.ToString(), text.Trim(), StringComparison.OrdinalIgnoreCase));
+        value = named < 0 ? default : choices[named];
+        return named < 0 ? string.Join(", ", choices.Select(static choice => choice.ToString().ToLowerInvariant())) : null;
     }
 
     public static string? ConsentAnswer(string text, out string value)

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Furrow.Desktop.Rendering;
 using Furrow.Desktop.Replay;
 using Furrow.Game.Ads;
 using Furrow.Game.Autopilot;
@@ -41,6 +42,7 @@ public static class RunReport
             json.WriteNumber("steadyFrames", frames.SteadyFrames);
             json.WriteNumber("frameMsP50", Math.Round(frames.FrameMilliseconds(50), 3));
             json.WriteNumber("frameMsP99", Math.Round(frames.FrameMilliseconds(99), 3));
+            json.WriteNumber("cpuMsPerFrame", Math.Round(frames.CpuMillisecondsPerFrame, 3));
             json.WriteNumber("allocatedBytesPerFrame", Math.Round(frames.AllocatedBytesPerFrame, 1));
             json.WriteNumber("allocatedBytesPerFrameOverall", Math.Round(frames.AllocatedBytesPerFrameOverall, 1));
             json.WriteNumber("exceptions", engine.FaultCount);
@@ -59,6 +61,7 @@ public static class RunReport
             WriteStore(json, engine);
             json.WritePropertyName("settings");
             SettingsJson.WriteObject(json, engine.Settings);
+            WriteGraphics(json, engine.Settings.Graphics);
             WriteReplay(json, replay);
             if (recordComplete is { } complete)
             {
@@ -72,6 +75,17 @@ public static class RunReport
             json.WriteEndObject();
         }
         output.WriteLine(Encoding.UTF8.GetString(buffer.WrittenSpan));
+    }
+
+    /// <summary>The graphics quality in force and what the window draws at it; a headless run draws nothing, whatever it is.</summary>
+    private static void WriteGraphics(Utf8JsonWriter json, GraphicsQuality quality)
+    {
+        var look = GraphicsLook.For(quality);
+        json.WriteStartObject("graphics");
+        json.WriteString("quality", quality.ToString());
+        json.WriteBoolean("shadows", look.Shadows);
+        json.WriteBoolean("antialiasing", look.SmoothEdges);
+        json.WriteEndObject();
     }
 
     private static void WriteLevel(Utf8JsonWriter json)

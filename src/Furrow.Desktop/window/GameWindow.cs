@@ -38,7 +38,10 @@ internal sealed class GameWindow : IDisposable
     private string? _verdict;
     private string? _verdictHint;
 
-    private GameWindow(Engine engine, string dataDirectory, string keyShotFolder, AdDisplay adDisplay, Func<string?> notice, WindowShapeKeeper shape)
+    /// <summary>The most frames a second the window draws, unless it is uncapped.</summary>
+    private const int FrameCap = 60;
+
+    private GameWindow(Engine engine, string dataDirectory, string keyShotFolder, AdDisplay adDisplay, Func<string?> notice, WindowShapeKeeper shape, bool uncapped)
     {
         _keyShotFolder = keyShotFolder;
         _adDisplay = adDisplay;
@@ -48,8 +51,12 @@ internal sealed class GameWindow : IDisposable
         _shape = shape;
         Raylib.SetWindowMinSize(WindowShape.MinimumWidth, WindowShape.MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(uncapped ? 0 : FrameCap);
         _renderer = new SceneRenderer();
+        if (!_renderer.CanDrawShadows)
+        {
+            engine.Log.Warning("Shadows are off: this OpenGL driver gives no depth texture that a shadow sampler can read.");
+        }
         _painter = new UiPainter(engine.Log);
         _minimap = new MinimapPainter();
         _ads = new AdOverlayPainter(engine.Log);
@@ -60,8 +67,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>
     /// Opens the window, or returns null when there is no display to open it on.
     /// <paramref name="notice"/> is a line the player must see while it lasts, such as a save that cannot be made.
+    /// An <paramref name="uncapped"/> window waits neither for the display nor for its frame cap.
     /// </summary>
-    public static GameWindow? Open(Engine engine, string dataDirectory, AdDisplay adDisplay, Func<string?> notice)
+    public static GameWindow? Open(Engine engine, string dataDirectory, AdDisplay adDisplay, Func<string?> notice, bool uncapped = false)
     {
         if (!DisplayCheck.CanOpenWindow())
         {
@@ -71,10 +79,10 @@ internal sealed class GameWindow : IDisposable
         // Paths from the command line are already full paths.
         var keyShots = Screenshot.KeyShotFolder(dataDirectory);
         Directory.SetCurrentDirectory(keyShots);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var shape = new WindowShapeKeeper(engine.Settings);
         Raylib.InitWindow(shape.OpeningSize.Width, shape.OpeningSize.Height, "Furrow");
-        return Raylib.IsWindowReady() ? new GameWindow(engine, dataDirectory, keyShots, adDisplay, notice, shape) : null;
+        return Raylib.IsWindowReady() ? new GameWindow(engine, dataDirectory, keyShots, adDisplay, notice, shape, uncapped) : null;
     }
 
     /// <summary>True until the one at the window closes it; the game's quit ends a live run's frames instead (see <see cref="IFrameSource"/>).</summary>
@@ -148,7 +156,7 @@ internal sealed class GameWindow : IDisposable
     public void Draw(string? screenshotPath = null)
     {
         Raylib.BeginDrawing();
-        _renderer.Draw(_engine);
+        _renderer.Draw(_engine, GraphicsLook.For(_engine.Settings.Graphics));
         _drawCalls += _renderer.DrawCalls;
         _framesDrawn++;
         _minimap.Draw(_engine);

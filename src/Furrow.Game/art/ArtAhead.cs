@@ -15,7 +15,7 @@ public static class ArtAhead
         {
             ThreadPool.QueueUserWorkItem(_ => _ = recipe.Clip.Samples.Length);
         }
-        foreach (var texture in FarmTextures.All.Append(ModelAtlas.Texture))
+        foreach (var texture in FarmTextures.All.Append(ModelAtlas.Texture).Concat(SkyTextures.All))
         {
             ThreadPool.QueueUserWorkItem(_ => _ = texture.Rgba);
         }

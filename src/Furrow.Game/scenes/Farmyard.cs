@@ -14,10 +14,6 @@ public static class Farmyard
 
     public static SceneObject Build(Engine engine)
     {
-        var sun = engine.CreateObject("Sun");
-        sun.AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
-
         var world = engine.CreateObject("Farmyard");
         Shapes.Surface(engine, world, "Ground", Palette.Grass, Vector3.Zero, new(600f, 600f), 6f);
         Shapes.Surface(engine, world, "Road", Palette.Asphalt, new(-3f, 0.02f, 0f), new(6f, 600f), 6f);

@@ -20,10 +20,6 @@ public static class PlaygroundScene
 {
     public static void Build(Engine engine)
     {
-        var sun = engine.CreateObject("Sun");
-        sun.AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
-
         var world = engine.CreateObject("Playground");
         Ground(engine, world);
         Obstacles(engine, world);

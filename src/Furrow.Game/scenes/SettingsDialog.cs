@@ -14,8 +14,8 @@ public static class SettingsDialog
     private const float Width = 900f;
     private const float Height = 864f;
     private const float FirstRow = 128f;
-    private const float RowHeight = 80f;
-    private const float RowBox = 70f;
+    private const float RowHeight = 72f;
+    private const float RowBox = 64f;
 
     public static SettingsScreen Build(SceneObject parent)
     {

@@ -14,6 +14,7 @@ public sealed class SettingsScreen : Behaviour
     private const float VolumeStep = 0.1f;
 
     private static readonly OnScreenControls[] ControlChoices = Enum.GetValues<OnScreenControls>();
+    private static readonly GraphicsQuality[] GraphicsChoices = Enum.GetValues<GraphicsQuality>();
 
     private readonly Dictionary<string, UiText> _values = new(StringComparer.Ordinal);
     private readonly Dictionary<string, UiSlider> _bars = new(StringComparer.Ordinal);
@@ -26,6 +27,7 @@ public sealed class SettingsScreen : Behaviour
         ("Effects", "Effects volume", true),
         ("Fullscreen", "Fullscreen", false),
         ("WindowSize", "Window size", false),
+        ("Graphics", "Graphics", false),
         ("OnScreenControls", "On-screen controls", false),
         ("CameraSmoothing", "Camera smoothing", true),
         ("FrameTime", "Show frame time", false),
@@ -68,6 +70,9 @@ public sealed class SettingsScreen : Behaviour
             case "FrameTime":
                 settings.ShowFrameTime = !settings.ShowFrameTime;
                 break;
+            case "Graphics":
+                settings.Graphics = GraphicsChoices[Wrap(Array.IndexOf(GraphicsChoices, settings.Graphics) + step, GraphicsChoices.Length)];
+                break;
             case "OnScreenControls":
                 settings.Controls = ControlChoices[Wrap(Array.IndexOf(ControlChoices, settings.Controls) + step, ControlChoices.Length)];
                 break;
@@ -102,6 +107,7 @@ public sealed class SettingsScreen : Behaviour
         Show("Fullscreen", settings.Fullscreen ? "On" : "Off");
         Show("FrameTime", settings.ShowFrameTime ? "On" : "Off");
         Show("WindowSize", settings.Window.SizeText);
+        Show("Graphics", settings.Graphics.ToString());
         Show("OnScreenControls", settings.Controls switch
         {
             OnScreenControls.SteeringWheel => "Steering wheel",

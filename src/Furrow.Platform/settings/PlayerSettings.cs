@@ -3,7 +3,7 @@ using Furrow.Platform.Input;
 namespace Furrow.Platform.Settings;
 
 /// <summary>
-/// The player's own choices (sound, window, controls, camera, hints seen), apart from saved progress.
+/// The player's own choices (sound, window, graphics, controls, camera, hints seen), apart from saved progress.
 /// Every setter keeps the value in range; <see cref="Revision"/> grows with each change, so whoever
 /// applies a setting sees at a glance that there is something new.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class PlayerSettings
     private float _cameraSmoothing = DefaultCameraSmoothing;
     private bool _fullscreen;
     private WindowShape _window = WindowShape.Default;
+    private GraphicsQuality _graphics = GraphicsQuality.High;
     private OnScreenControls _controls = OnScreenControls.TouchButtons;
     private bool _showFrameTime;
     private int _revision;
@@ -69,6 +70,8 @@ public sealed class PlayerSettings
             Height = Math.Max(WindowShape.MinimumHeight, value.Height),
         });
     }
+
+    public GraphicsQuality Graphics { get => _graphics; set => Set(ref _graphics, Enum.IsDefined(value) ? value : GraphicsQuality.High); }
 
     public OnScreenControls Controls { get => _controls; set => Set(ref _controls, Enum.IsDefined(value) ? value : OnScreenControls.TouchButtons); }
 

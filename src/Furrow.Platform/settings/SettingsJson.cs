@@ -27,6 +27,7 @@ public static class SettingsJson
             json.WriteNumber("windowX", x);
             json.WriteNumber("windowY", y);
         }
+        json.WriteString("graphics", settings.Graphics.ToString());
         json.WriteString("onScreenControls", settings.Controls.ToString());
         json.WriteNumber("cameraSmoothing", Math.Round(settings.CameraSmoothing, 2));
         json.WriteBoolean("showFrameTime", settings.ShowFrameTime);
@@ -65,17 +66,8 @@ public static class SettingsJson
         Whole(values, "windowX", unreadable, v => x = v);
         Whole(values, "windowY", unreadable, v => y = v);
         settings.Window = x is not null && y is not null ? window with { X = x, Y = y } : window;
-        if (values.TryGetValue("onScreenControls", out var controls))
-        {
-            if (Named<OnScreenControls>(controls) is { } mode)
-            {
-                settings.Controls = mode;
-            }
-            else
-            {
-                unreadable.Add("onScreenControls");
-            }
-        }
+        Choice<GraphicsQuality>(values, "graphics", unreadable, v => settings.Graphics = v);
+        Choice<OnScreenControls>(values, "onScreenControls", unreadable, v => settings.Controls = v);
         if (values.TryGetValue("keys", out var keys))
         {
             ReadKeys(keys, settings.Keys, unreadable, twiceBound);
@@ -191,6 +183,22 @@ public static class SettingsJson
         if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) && number <= most)
         {
             set(number);
+        }
+        else
+        {
+            unreadable.Add(key);
+        }
+    }
+
+    private static void Choice<T>(IReadOnlyDictionary<string, JsonElement> values, string key, List<string> unreadable, Action<T> set) where T : struct, Enum
+    {
+        if (!values.TryGetValue(key, out var value))
+        {
+            return;
+        }
+        if (Named<T>(value) is { } choice)
+        {
+            set(choice);
         }
         else
         {

@@ -4,6 +4,7 @@ using Furrow.Game.Progression;
 using Furrow.Desktop.Run;
 using Furrow.Platform.Input;
 using Furrow.Tests;
+using Furrow.Platform.Settings;
 
 namespace Furrow.Desktop.Tests.Run;
 
@@ -57,6 +58,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--level 3 --parking 3")]
     [InlineData("--driver")]
     [InlineData("--driver reckless")]
+    [InlineData("--graphics")]
+    [InlineData("--graphics ultra")]
+    [InlineData("--graphics 2")]
+    [InlineData("--graphics low --graphics high")]
     public void ABadCommandLineIsOneErrorLineAndExitCodeTwoWithTheDataFolderUntouched(string bad)
     {
         var result = Read($"--headless --data-dir {DataFolder} {bad}");
@@ -126,12 +131,13 @@ public sealed class CommandLineTests : IDisposable
         var recording = Path.Combine(_temp.Path, "run.replay");
         File.WriteAllText(recording, "");
 
-        var options = Read($"--replay {recording} --headless --report --frames 10 --seconds 5 --screenshot {{temp}}/last.png --replay-any-version --record {{temp}}/remade.replay").Options;
+        var options = Read($"--replay {recording} --headless --report --frames 10 --seconds 5 --screenshot {{temp}}/last.png --replay-any-version --record {{temp}}/remade.replay --graphics low").Options;
 
         Assert.Equal("", _error.ToString());
         Assert.NotNull(options);
         Assert.Equal((recording, Path.Combine(_temp.Path, "remade.replay")), (options.ReplayPath, options.RecordPath));
         Assert.True(options.ReplayAnyVersion);
+        Assert.Equal(GraphicsQuality.Low, options.Graphics);
     }
 
     [Theory]
@@ -197,6 +203,14 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--driver Casual", Driver.Casual)]
     public void TheFarmHandIsTheExpertUnlessTheCasualDriverIsAskedFor(string options, Driver driver) =>
         Assert.Equal(driver, Read($"--autoplay --data-dir {DataFolder} {options}").Options!.Driver);
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("--graphics low", GraphicsQuality.Low)]
+    [InlineData("--graphics Medium", GraphicsQuality.Medium)]
+    [InlineData("--graphics HIGH", GraphicsQuality.High)]
+    public void TheGraphicsQualityIsTheSavedOneUnlessTheCommandLineNamesOne(string options, GraphicsQuality? quality) =>
+        Assert.Equal(quality, Read($"--data-dir {DataFolder} {options}").Options!.Graphics);
 
     [Fact]
     public void AFullCommandLineParsesToItsOptionsAndLeavesAnExistingDataFolderEmpty()

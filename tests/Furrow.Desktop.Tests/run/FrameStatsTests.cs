@@ -7,15 +7,15 @@ namespace Furrow.Desktop.Tests.Run;
 public sealed class FrameStatsTests
 {
     [Fact]
-    public void PercentilesAndBytesCoverOnlySteadyFrames()
+    public void PercentilesBytesAndProcessorTimeCoverOnlySteadyFrames()
     {
         var stats = new FrameStats();
         Record(stats, FrameStats.WarmUpFrames, milliseconds: 900, bytes: 1_000_000);
         foreach (var milliseconds in Enumerable.Range(1, 100).OrderBy(n => (n * 37) % 101))
         {
-            stats.Record(milliseconds, 64, sceneEvent: false);
+            stats.Record(milliseconds, 64, sceneEvent: false, cpuMilliseconds: milliseconds * 3);
         }
-        stats.Record(5000, 1_000_000, sceneEvent: true);
+        stats.Record(5000, 1_000_000, sceneEvent: true, cpuMilliseconds: 9000);
         Record(stats, FrameStats.WarmUpFrames, milliseconds: 900, bytes: 1_000_000);
 
         Assert.Equal(121, stats.Frames);
@@ -25,6 +25,7 @@ public sealed class FrameStatsTests
         Assert.Equal(100, stats.FrameMilliseconds(100));
         Assert.Equal(1, stats.FrameMilliseconds(0));
         Assert.Equal(64, stats.AllocatedBytesPerFrame);
+        Assert.Equal(3 * 50.5, stats.CpuMillisecondsPerFrame);
     }
 
     [Fact]
@@ -93,7 +94,7 @@ public sealed class FrameStatsTests
     {
         for (var i = 0; i < frames; i++)
         {
-            stats.Record(milliseconds, bytes, sceneEvent: false);
+            stats.Record(milliseconds, bytes, sceneEvent: false, cpuMilliseconds: milliseconds);
         }
     }
 

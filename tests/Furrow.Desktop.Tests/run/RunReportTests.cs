@@ -14,6 +14,7 @@ using Furrow.Platform.AdNetworks;
 using Furrow.Platform.Core;
 using Furrow.Platform.Hosting;
 using Furrow.Platform.Logging;
+using Furrow.Platform.Settings;
 using Furrow.Platform.Ui;
 using Furrow.Platform.Vehicles;
 
@@ -92,6 +93,22 @@ public sealed class RunReportTests
 
         var autopilot = JsonDocument.Parse(output.ToString()).RootElement.GetProperty("autopilot");
         Assert.Equal(name, autopilot.GetProperty("driver").GetString());
+    }
+
+    [Theory]
+    [InlineData(GraphicsQuality.Low, """{"quality":"Low","shadows":false,"antialiasing":false}""")]
+    [InlineData(GraphicsQuality.Medium, """{"quality":"Medium","shadows":false,"antialiasing":true}""")]
+    [InlineData(GraphicsQuality.High, """{"quality":"High","shadows":true,"antialiasing":true}""")]
+    public void TheReportGivesTheGraphicsQualityAndWhatTheWindowDrawsAtIt(GraphicsQuality quality, string graphics)
+    {
+        var counts = new CountingLogSink();
+        var runner = new HeadlessRunner(scenes => scenes.Add("Menu", _ => { }), log: new Log(counts)).Start("Menu");
+        runner.Engine.Settings.Graphics = quality;
+        var output = new StringWriter();
+
+        RunReport.Write(output, runner.Engine, new FrameStats(), counts);
+
+        Assert.Equal(graphics, JsonDocument.Parse(output.ToString()).RootElement.GetProperty("graphics").GetRawText());
     }
 
     [Fact]

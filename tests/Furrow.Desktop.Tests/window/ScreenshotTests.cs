@@ -72,6 +72,31 @@ public sealed class ScreenshotTests : IDisposable
         Assert.Equal((0, true), (NoticeLetters(Shots()[0]), NoticeLetters(Shots()[1]) > 200));
     }
 
+    [Theory]
+    [InlineData("high", true)]
+    [InlineData("medium", true)]
+    [InlineData("low", false)]
+    public void TheSavedPicturesShowTheEdgesAsTheWindowDrawsThemSmoothedAboveLowQuality(string quality, bool smoothed)
+    {
+        // The playground's red walls stand on the grass in the upper left, their top edges a little slanted.
+        const int Left = 240, Top = 190, Right = 480, Bottom = 280;
+        var last = Path.Combine(_temp, "last.png");
+        using var screen = VirtualScreen.Start();
+        using var game = screen.Launch("--playground", "--graphics", quality, "--seconds", "6", "--data-dir", _temp, "--screenshot", last);
+        string[] KeyShots() => Directory.GetFiles(_temp, "furrow-*.png");
+
+        VirtualScreen.WaitUntil(screen.HasKeyboardFocus, game);
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        screen.PressUntil(VirtualScreen.F12, () => KeyShots().Length == 1, game);
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)));
+
+        foreach (var picture in new[] { last, KeyShots()[0] })
+        {
+            var blends = EdgeBlends.In(picture, Left, Top, Right, Bottom);
+            Assert.True(smoothed ? blends >= 40 : blends == 0, $"{Path.GetFileName(picture)}: {blends} pixels along the walls' edges blend the two sides");
+        }
+    }
+
     /// <summary>Pixels as white as a notice's letters in the band two lines up from the foot of the window, where a host notice sits.</summary>
     private static unsafe int NoticeLetters(string path)
     {

@@ -28,4 +28,16 @@ public class LevelWeatherTests
         Assert.Equal(weather.Sky, runner.Engine.Environment.Sky);
         Assert.Equal(weather.FogEnd, runner.Engine.Environment.FogEnd);
     }
+
+    [Fact]
+    public void EachWeathersSunCastsItsOwnShadowsTheEveningsLongAndTheOvercastsFaint()
+    {
+        var clear = Weather.ClearDay.Sky.Sun;
+
+        var weathers = LevelPlans.All.Select(plan => plan.Weather).Distinct().ToList();
+        Assert.Equal(weathers.Count, weathers.Select(weather => weather.Sky.Sun).Distinct().Count());
+        Assert.True(Weather.GoldenEvening.Sky.Sun.Elevation < clear.Elevation / 2, "the evening sun stands low, for long shadows");
+        Assert.True(Weather.Overcast.Sky.Sun.ShadowDarkness < clear.ShadowDarkness / 1.5f, "the overcast's shadows are faint");
+        Assert.True(Weather.Overcast.Sky.Sun.ShadowSoftness > clear.ShadowSoftness, "the overcast's shadows are soft");
+    }
 }

@@ -20,7 +20,7 @@ public class SettingsScreenTests
         Assert.True(runner.Engine.Ui.Press(Commands.Setting));
         Assert.True(runner.Engine.Ui.Press(Commands.Settings));
 
-        foreach (var command in new[] { "Music-", "Music-", "Effects-", "Fullscreen+", "WindowSize+", "OnScreenControls-", "CameraSmoothing+", "FrameTime+" })
+        foreach (var command in new[] { "Music-", "Music-", "Effects-", "Fullscreen+", "WindowSize+", "Graphics-", "OnScreenControls-", "CameraSmoothing+", "FrameTime+" })
         {
             Assert.True(runner.Engine.Ui.Press(command), command);
         }
@@ -30,12 +30,14 @@ public class SettingsScreenTests
         Assert.Equal(0.9f, settings.EffectsVolume, 3);
         Assert.True(settings.Fullscreen);
         Assert.Equal(new WindowShape(1600, 900), settings.Window);
+        Assert.Equal(GraphicsQuality.Medium, settings.Graphics);
         Assert.Equal(OnScreenControls.Hidden, settings.Controls);
         Assert.Equal(0.6f, settings.CameraSmoothing, 3);
         Assert.True(settings.ShowFrameTime);
         var texts = runner.Engine.Ui.Snapshot().Select(r => r.Text).ToList();
         Assert.Contains("60 %", texts);
         Assert.Contains("1600 × 900", texts);
+        Assert.Contains("Medium", texts);
         Assert.Contains("Hidden", texts);
     }
 

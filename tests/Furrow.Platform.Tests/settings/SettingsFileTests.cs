@@ -35,6 +35,7 @@ public sealed class SettingsFileTests : IDisposable
         settings.ShowFrameTime = true;
         settings.Window = new WindowShape(2560, 1440, 40, 60);
         settings.Controls = OnScreenControls.Hidden;
+        settings.Graphics = GraphicsQuality.Low;
         settings.MarkHintSeen("farm");
         settings.Keys.Bind(DriveAction.Throttle, Key.I);
         file.SaveIfChanged(settings);
@@ -48,6 +49,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.True(reread.ShowFrameTime);
         Assert.Equal(new WindowShape(2560, 1440, 40, 60), reread.Window);
         Assert.Equal(OnScreenControls.Hidden, reread.Controls);
+        Assert.Equal(GraphicsQuality.Low, reread.Graphics);
         Assert.True(reread.HasSeenHint("farm"));
         Assert.False(reread.HasSeenHint("cargo"));
         Assert.Equal(Key.I, reread.Keys[DriveAction.Throttle]);
@@ -208,6 +210,26 @@ public sealed class SettingsFileTests : IDisposable
         Assert.True(settings.Keys.AreDefaults);
         Assert.Equal(OnScreenControls.TouchButtons, settings.Controls);
         Assert.Contains(named, Assert.Single(_log.Lines(LogLevel.Warning)));
+    }
+
+    [Theory]
+    [InlineData("\"Low\"", GraphicsQuality.Low)]
+    [InlineData("\"Medium\"", GraphicsQuality.Medium)]
+    [InlineData("\"High\"", GraphicsQuality.High)]
+    [InlineData("\"low\"", null)]
+    [InlineData("\"Ultra\"", null)]
+    [InlineData("\"1\"", null)]
+    [InlineData("1", null)]
+    [InlineData("true", null)]
+    public void TheGraphicsQualityReadsAsTheGameWritesItAndAnythingElseIsUnreadableAndHigh(string value, GraphicsQuality? quality)
+    {
+        File.WriteAllText(SettingsPath, $$"""{"graphics": {{value}}, "musicVolume": 0.3}""");
+
+        var (_, settings) = Open();
+
+        Assert.Equal(quality ?? GraphicsQuality.High, settings.Graphics);
+        Assert.Equal(0.3f, settings.MusicVolume);
+        Assert.Equal(quality is null ? [$"Settings file '{SettingsPath}' has unreadable values (graphics); using the defaults for those."] : [], _log.Lines(LogLevel.Warning));
     }
 
     [Theory]

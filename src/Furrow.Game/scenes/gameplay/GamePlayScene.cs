@@ -29,10 +29,6 @@ public static class GamePlayScene
     public static void Build(Engine engine, IReadOnlyList<ShopTractor> tractors)
     {
         StartButton.PausesAndResumes(engine);
-        var sun = engine.CreateObject("Sun");
-        sun.AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(48f, 35f, 0f);
-
         var managerObject = engine.CreateObject("GameManager");
         var manager = managerObject.AddComponent<GameManager>();
         managerObject.AddComponent<LevelWeather>();

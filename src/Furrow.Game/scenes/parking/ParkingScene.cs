@@ -41,10 +41,6 @@ public static class ParkingScene
     public static void Build(Engine engine, IReadOnlyList<ShopTractor> tractors)
     {
         StartButton.PausesAndResumes(engine);
-        var sun = engine.CreateObject("Sun");
-        sun.AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(50f, 140f, 0f);
-
         var managerObject = engine.CreateObject("GameParkingManager");
         var manager = managerObject.AddComponent<GameParkingManager>();
         manager.MainSound = SoundLibrary.AddMusicSource(managerObject);
