@@ -80,10 +80,10 @@ public sealed class ScreenshotTests : IDisposable
     {
         // The playground's red walls stand on the grass in the upper left, their top edges a little slanted.
         const int Left = 240, Top = 190, Right = 480, Bottom = 280;
-        var last = Path.Combine(_temp, "last.png");
+        var last = Path.Combine(_temp.Path, "last.png");
         using var screen = VirtualScreen.Start();
-        using var game = screen.Launch("--playground", "--graphics", quality, "--seconds", "6", "--data-dir", _temp, "--screenshot", last);
-        string[] KeyShots() => Directory.GetFiles(_temp, "furrow-*.png");
+        using var game = screen.Launch("--playground", "--graphics", quality, "--seconds", "6", "--data-dir", _temp.Path, "--screenshot", last);
+        string[] KeyShots() => Directory.GetFiles(_temp.Path, "furrow-*.png");
 
         VirtualScreen.WaitUntil(screen.HasKeyboardFocus, game);
         Thread.Sleep(TimeSpan.FromSeconds(2));
