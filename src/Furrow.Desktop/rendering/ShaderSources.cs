@@ -216,13 +216,15 @@ internal static class ShaderSources
         """;
 
     // Edge smoothing in the manner of FXAA: a pixel whose neighbourhood holds an edge finds which way the edge
-    // runs, walks along it both ways to the ends of its stair step, and blends toward the pixel across the edge
-    // as far as a slanted line through the step would cover it. Flat areas leave after five reads.
+    // runs, walks along it both ways to the ends of its stair step, in strides that lengthen, and blends toward the
+    // pixel across the edge as far as a slanted line through the step would cover it. Flat areas, and the fine
+    // grain of textures, whose contrast is low for its brightness, leave after five reads.
     public const string EdgeSmoothingFragment = """
         #version 330
         uniform sampler2D texture0;
         out vec4 finalColor;
-        const int Steps = 6;
+        const int Steps = 5;
+        const int Stride[Steps] = int[](1, 2, 3, 5, 8);
         const vec3 Luma = vec3(0.299, 0.587, 0.114);
         ivec2 last;
 
@@ -242,7 +244,7 @@ internal static class ShaderSources
             float highest = max(max(max(n, s), max(e, w)), m);
             float lowest = min(min(min(n, s), min(e, w)), m);
             float contrast = highest - lowest;
-            if (contrast < max(0.0833, highest * 0.166))
+            if (contrast < max(0.0833, highest * 0.25))
             {
                 finalColor = vec4(centre, 1.0);
                 return;
@@ -269,27 +271,27 @@ internal static class ShaderSources
             float edge = 0.5 * (m + opposite);
             float enough = 0.25 * abs(opposite - m);
 
-            int ahead = Steps;
-            int behind = Steps;
+            int ahead = Stride[Steps - 1];
+            int behind = Stride[Steps - 1];
             float aheadEnd = 0.0;
             float behindEnd = 0.0;
             bool aheadFound = false;
             bool behindFound = false;
-            for (int i = 1; i <= Steps; i++)
+            for (int i = 0; i < Steps; i++)
             {
                 if (!aheadFound)
                 {
-                    ivec2 q = p + along * i;
+                    ivec2 q = p + along * Stride[i];
                     aheadEnd = 0.5 * (lumaAt(q) + lumaAt(q + across)) - edge;
                     aheadFound = abs(aheadEnd) >= enough;
-                    ahead = i;
+                    ahead = Stride[i];
                 }
                 if (!behindFound)
                 {
-                    ivec2 q = p - along * i;
+                    ivec2 q = p - along * Stride[i];
                     behindEnd = 0.5 * (lumaAt(q) + lumaAt(q + across)) - edge;
                     behindFound = abs(behindEnd) >= enough;
-                    behind = i;
+                    behind = Stride[i];
                 }
                 if (aheadFound && behindFound)
                 {
