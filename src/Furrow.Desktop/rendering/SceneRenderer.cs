@@ -15,6 +15,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly SkyDome _sky = new();
     private readonly VisibleRenderers _visible = new();
+    private readonly EffectsPass _effects = new();
     private Raylib_cs.Material _material;
 
     public SceneRenderer()
@@ -42,11 +43,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var (sunDirection, sunColor) = SunOf(engine);
         _lit.SetFrame(GlSpace.Point(sunDirection), sunColor, environment, view.Position);
         DrawObjects(engine, new ViewFrustum(camera, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight())));
+        // Unlit marks take the light of the sky and a part of the sun's.
+        var markLight = Vector3.Min(Vector3.One, LitShader.Rgb(environment.Ambient) + LitShader.Rgb(sunColor) * 0.6f);
+        DrawCalls += _effects.Draw(engine, view, markLight);
         Raylib.EndMode3D();
     }
 
     public void Dispose()
     {
+        _effects.Dispose();
         _sky.Dispose();
         _lit.Dispose();
         _gpu.Dispose();
