@@ -32,14 +32,8 @@ public class WorkMarksTests
         Assert.Empty(Everywhere<WheelTracks>(runner));
     }
 
-    public static TheoryData<string, int> FarmScenes() => new()
-    {
-        { GamePlayScene.Name, 0 },
-        { GamePlayScene.Name, 30 },
-    };
-
     [Theory]
-    [MemberData(nameof(FarmScenes))]
+    [MemberData(nameof(Scenes))]
     public void EveryVehicleLeavesPrintsAndDustWhenTheSceneIsDrawn(string scene, int level)
     {
         var runner = SceneStart.Start(scene, level, drawn: true);
@@ -68,20 +62,21 @@ public class WorkMarksTests
     }
 
     [Theory]
-    [InlineData(0, 20f)]
-    [InlineData(32, 60f)]
-    public void ALevelPlaysTheSameWhetherItsMarksAreDrawnOrNot(int level, float seconds)
+    [InlineData(GamePlayScene.Name, 0, 20f)]
+    [InlineData(GamePlayScene.Name, 32, 60f)]
+    [InlineData(ParkingScene.Name, 12, 30f)]
+    public void ALevelPlaysTheSameWhetherItsMarksAndLooksAreDrawnOrNot(string scene, int level, float seconds)
     {
-        static (ulong Physics, LevelStatus? Status) Played(int level, float seconds, bool drawn)
+        static (ulong Physics, LevelStatus? Status) Played(string scene, int level, float seconds, bool drawn)
         {
-            var runner = SceneStart.Start(GamePlayScene.Name, level, drawn: drawn);
+            var runner = SceneStart.Start(scene, level, drawn: drawn);
             runner.Engine.Ui.Press("Skip");
             FarmHand.Hire(runner.Engine, AfterTheLevel.MoveOn);
             runner.StepSeconds(seconds);
             return (runner.Engine.Physics.Digest(), LevelStatus.Progress());
         }
 
-        Assert.Equal(Played(level, seconds, drawn: false), Played(level, seconds, drawn: true));
+        Assert.Equal(Played(scene, level, seconds, drawn: false), Played(scene, level, seconds, drawn: true));
     }
 
     [Theory]
