@@ -25,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawList _casters = new();
     private readonly SceneTarget _target = new();
     private readonly EdgeSmoothing _smoothing = new();
+    private readonly EffectsPass _effects = new();
 
     /// <summary>Whether this driver can draw the sun's shadows; without, the looks that have them are drawn without.</summary>
     public bool CanDrawShadows => _shadowMap.Works;
@@ -49,7 +50,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             _target.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
-        DrawScene(engine.Environment, camera, shadows);
+        DrawScene(engine, camera, shadows);
         if (look.SmoothEdges)
         {
             _target.End();
@@ -59,6 +60,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _effects.Dispose();
         _smoothing.Dispose();
         _target.Dispose();
         _shadowMap.Dispose();
@@ -112,8 +114,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _casters.Sort();
     }
 
-    private void DrawScene(SceneEnvironment environment, EngineCamera? camera, bool shadows)
+    private void DrawScene(Engine engine, EngineCamera? camera, bool shadows)
     {
+        var environment = engine.Environment;
         Raylib.ClearBackground(ToRaylib(environment.Sky.Horizon));
         if (camera is null)
         {
@@ -134,6 +137,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         DrawRuns(single, runs);
+        // Unlit marks take the light of the sky and a part of the sun's.
+        var markLight = Vector3.Min(Vector3.One, LitShader.Rgb(environment.Ambient) + LitShader.Rgb(sun.Light) * 0.6f);
+        DrawCalls += _effects.Draw(engine, view, markLight);
         Raylib.EndMode3D();
     }
 

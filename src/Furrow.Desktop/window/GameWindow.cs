@@ -46,6 +46,7 @@ internal sealed class GameWindow : IDisposable
         _keyShotFolder = keyShotFolder;
         _adDisplay = adDisplay;
         _engine = engine;
+        engine.IsDrawn = true;
         _dataDirectory = dataDirectory;
         _notice = notice;
         _shape = shape;

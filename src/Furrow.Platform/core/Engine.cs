@@ -71,6 +71,12 @@ public sealed class Engine
     /// <summary>Sky, ambient light and fog of the loaded scene.</summary>
     public SceneEnvironment Environment { get; private set; } = new();
 
+    /// <summary>
+    /// Whether a host draws this engine's scenes; one that does says so before the first scene loads. Scenes leave out
+    /// what is there only to be seen moving (particles, wheel tracks) when nothing draws, so a headless run never pays for it.
+    /// </summary>
+    public bool IsDrawn { get; set; }
+
     /// <summary>The size of the drawing surface; the host keeps it current.</summary>
     public ScreenSize Screen { get; set; } = new(1280, 720);
 

@@ -13,13 +13,15 @@ internal static class SceneStart
 {
     /// <summary>
     /// The scene with <paramref name="level"/> chosen, as a player who has closed the first-time hints unless
-    /// <paramref name="hintsSeen"/> says otherwise; <paramref name="settings"/> changes the settings before it loads.
+    /// <paramref name="hintsSeen"/> says otherwise; <paramref name="settings"/> changes the settings before it loads;
+    /// <paramref name="drawn"/> builds it as for a host that draws it.
     /// </summary>
-    public static HeadlessRunner Start(string scene, int level = 0, MemoryStore? store = null, bool hintsSeen = true, Action<PlayerSettings>? settings = null)
+    public static HeadlessRunner Start(string scene, int level = 0, MemoryStore? store = null, bool hintsSeen = true, Action<PlayerSettings>? settings = null, bool drawn = false)
     {
         Registrations.Clear();
         MainMenuManager.Level_num = level;
         var runner = new HeadlessRunner(GameScenes.AddTo, store: store);
+        runner.Engine.IsDrawn = drawn;
         if (hintsSeen)
         {
             runner.WithHintsSeen();

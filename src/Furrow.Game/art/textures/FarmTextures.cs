@@ -28,6 +28,9 @@ public static class FarmTextures
     private static readonly Texture WoodImage = Painted("Wood", () => SurfacePainter.Wood(Size));
     private static readonly Texture AsphaltImage = Painted("Asphalt", () => SurfacePainter.Asphalt(Size));
     private static readonly Texture CheckerImage = Painted("Checker", () => SurfacePainter.Checker(Size));
+    private static readonly Texture GravelImage = Painted("Gravel", () => YardPainter.Gravel(Size));
+    private static readonly Texture ConcreteImage = Painted("Concrete", () => YardPainter.Concrete(Size));
+    private static readonly Texture MudImage = Painted("Mud", () => YardPainter.Mud(Size));
 
     /// <summary>Untouched field: dry, lumpy brown soil.</summary>
     public static Texture Soil => SoilImage;
@@ -56,12 +59,22 @@ public static class FarmTextures
 
     public static Texture Asphalt => AsphaltImage;
 
+    /// <summary>Loose stones in greys and browns, each with its shadow.</summary>
+    public static Texture Gravel => GravelImage;
+
+    /// <summary>Two by two worn concrete slabs between dark joints.</summary>
+    public static Texture Concrete => ConcreteImage;
+
+    /// <summary>Trodden mud, drier in places, with water standing in its hollows.</summary>
+    public static Texture Mud => MudImage;
+
     /// <summary>Light and dark grey squares, eight across, for checking how a surface is mapped.</summary>
     public static Texture Checker => CheckerImage;
 
     /// <summary>Every texture, for painting them all ahead on other threads.</summary>
     public static IReadOnlyList<Texture> All { get; } =
-        [SoilImage, PloughedImage, SeededImage, WetImage, CropImage, StubbleImage, GrassImage, WaterImage, WoodImage, AsphaltImage, CheckerImage];
+        [SoilImage, PloughedImage, SeededImage, WetImage, CropImage, StubbleImage, GrassImage, WaterImage, WoodImage, AsphaltImage, CheckerImage,
+        GravelImage, ConcreteImage, MudImage];
 
     private static Texture Painted(string name, Func<byte[]> paint) => new(name, Size, Size, paint);
 }

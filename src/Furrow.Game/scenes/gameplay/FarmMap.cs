@@ -55,6 +55,10 @@ public static class FarmMap
         new(4.0f, 1),
     };
 
+    /// <summary>The yard's asphalt: its middle, and its size along X and Z.</summary>
+    public static readonly Vector3 Paving = new(0f, 0f, -8f);
+    public static readonly Vector2 PavingSize = new(60f, 30f);
+
     /// <summary>The implement shed, open to the east.</summary>
     public static readonly Vector3 Shed = new(-16f, 0f, -14f);
 

@@ -26,7 +26,7 @@ public static class FarmWorld
         {
             Road(engine, env, from, to);
         }
-        Shapes.Surface(engine, env, "Yard", Palette.Asphalt, new(0f, 0.025f, -8f), new(60f, 30f), 6f);
+        Shapes.Surface(engine, env, "Yard", Palette.Asphalt, FarmMap.Paving + new Vector3(0f, 0.025f, 0f), FarmMap.PavingSize, 6f);
 
         FarmyardModels.Barn(engine, env, new(-8f, 0f, -22f), 180f);
         FarmyardModels.Silo(engine, env, new(-30f, 0f, -20f));
@@ -46,6 +46,7 @@ public static class FarmWorld
         var dock = engine.CreateObject("Dock", env);
         dock.AddComponent<CargoLevelsOnly>();
         var (trailer, _) = TrailerRig.Build(engine, dock, "Trailer", FarmMap.Dock, 0f);
+        FarmGround.Wheels(trailer);
         foreach (var crate in TrailerRig.Load(engine, dock, trailer, GamePlayScene.CargoCrates))
         {
             crate.AddComponent<ItemCollider>();

@@ -7,21 +7,29 @@ namespace Furrow.Game.Scenes.Gameplay;
 /// <summary>Lays a dirt track under every leg of a cargo route that leaves the roads, so the way over the fields shows.</summary>
 public static class TrackBuilder
 {
-    private const float Width = 6f;
+    public const float Width = 6f;
 
     public static void Build(Engine engine, SceneObject level, IReadOnlyList<RoutePoint> route)
     {
-        for (var i = 1; i < route.Count; i++)
+        foreach (var (from, to) in Legs(route))
         {
-            var (from, to) = (route[i - 1].Position, route[i].Position);
-            if (OnOneRoad(from, to))
-            {
-                continue;
-            }
             var length = Vector3.Distance(from, to) + Width;
             // Just below the roads, so where a track meets or crosses one the asphalt shows on top.
             var strip = Shapes.Surface(engine, level, "Track", Palette.Soil, (from + to) / 2f + new Vector3(0f, 0.012f, 0f), new(Width, length), Width);
             strip.Transform.LocalEulerAngles = new Vector3(0f, Euler.Heading(to - from), 0f);
+        }
+    }
+
+    /// <summary>The legs of a route that leave the roads, each from one point to the next, where a track is laid.</summary>
+    public static IEnumerable<(Vector3 From, Vector3 To)> Legs(IReadOnlyList<RoutePoint> route)
+    {
+        for (var i = 1; i < route.Count; i++)
+        {
+            var (from, to) = (route[i - 1].Position, route[i].Position);
+            if (!OnOneRoad(from, to))
+            {
+                yield return (from, to);
+            }
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Furrow.Game.Art;
+using Furrow.Game.Art.Marks;
 using Furrow.Game.Art.Models;
 using Furrow.Game.Art.Textures;
 using Furrow.Game.Cargo;
@@ -24,6 +25,9 @@ public static class VehicleBuilder
     private static readonly VehicleTuning[] FarmTunings = { VehicleTunings.FarmTractor, VehicleTunings.OrchardTractor, VehicleTunings.SprayerTractor, VehicleTunings.SeederTractor };
     private static readonly Material[] FarmPaints = { Palette.TractorRed, Palette.TractorGreen, Palette.TractorBlue, Palette.TractorYellow };
 
+    /// <summary>Where the harvester's exhaust comes out, in its own axes: above the engine behind the grain tank.</summary>
+    private static readonly Vector3 HarvesterStack = new(0.95f, 4f, -2.3f);
+
     /// <summary>Farm vehicle <paramref name="index"/> (0–3 a tractor, 4 the harvester), inactive until a level picks it.</summary>
     public static SceneObject Farm(Engine engine, SceneObject parent, int index)
     {
@@ -33,7 +37,9 @@ public static class VehicleBuilder
     /// <summary>A shop tractor, hitched to nothing until it backs onto the trailer.</summary>
     public static SceneObject Shop(Engine engine, SceneObject parent, ShopTractor row, SceneObject trailer)
     {
-        var vehicle = TractorRig.Build(engine, parent, row.Name, row.Paint, row.Tuning, Vector3.Zero, 0f, Arrow).Owner;
+        var driven = TractorRig.Build(engine, parent, row.Name, row.Paint, row.Tuning, Vector3.Zero, 0f, Arrow);
+        Marks(driven);
+        var vehicle = driven.Owner;
         var handler = vehicle.AddComponent<CheckPoint>();
         handler.Tractoritems = Placeholders(engine, vehicle);
         handler.TractorTrailer = trailer;
@@ -43,15 +49,21 @@ public static class VehicleBuilder
 
     private static SceneObject FarmTractor(Engine engine, SceneObject parent, int index)
     {
-        var vehicle = TractorRig.Build(engine, parent, $"Farm tractor {index}", FarmPaints[index], FarmTunings[index], Vector3.Zero, 0f, Arrow).Owner;
+        var driven = TractorRig.Build(engine, parent, $"Farm tractor {index}", FarmPaints[index], FarmTunings[index], Vector3.Zero, 0f, Arrow);
+        Marks(driven);
+        var vehicle = driven.Owner;
         var frontPlough = Implement(engine, ImplementModels.Plough(engine, vehicle, "FrontPlough", 3.0f), lowers: true);
         frontPlough.AddComponent<frontPlough>().M1 = Ploughed;
+        WorkMarks.Plough(frontPlough, driven);
         var rearPlough = Implement(engine, ImplementModels.Plough(engine, vehicle, "RearPlough", -2.6f), lowers: true);
         rearPlough.AddComponent<frontPlough>().M1 = Ploughed;
+        WorkMarks.Plough(rearPlough, driven);
         var drill = Implement(engine, ImplementModels.SeedDrill(engine, vehicle, "SeedDrill", -2.6f), lowers: false);
         drill.AddComponent<SeedPloughing>();
+        WorkMarks.Drill(drill, driven);
         var tank = Implement(engine, ImplementModels.WaterTank(engine, vehicle, "WaterTank", -2.2f, out var spray), lowers: false);
         tank.AddComponent<Watering>().M1 = Watered;
+        WorkMarks.Spray(spray);
         spray.SetActive(false);
         var handler = vehicle.AddComponent<CheckPoint>();
         handler.Tractoritems = new[] { frontPlough, rearPlough, drill, tank };
@@ -77,11 +89,20 @@ public static class VehicleBuilder
         body.Size = new Vector3(2.6f, 2.4f, 5f);
         body.Center = new Vector3(0f, 2.1f, 0f);
         harvester.AddComponent<RigidBody>();
-        TractorRig.Drive(harvester, VehicleTunings.Harvester);
+        var driven = TractorRig.Drive(harvester, VehicleTunings.Harvester);
+        Marks(driven, HarvesterStack);
+        WorkMarks.Chaff(driven);
         var handler = harvester.AddComponent<CheckPoint>();
         handler.Tractoritems = Placeholders(engine, harvester);
         harvester.SetActive(false);
         return harvester;
+    }
+
+    /// <summary>Dust, prints and smoke for a vehicle on the farm; a tractor's smoke comes from its own pipe.</summary>
+    private static void Marks(VehicleController vehicle, Vector3? stack = null)
+    {
+        FarmGround.Wheels(vehicle);
+        WorkMarks.Exhaust(vehicle, stack);
     }
 
     private static void Arrow(SceneObject vehicle) => ImplementModels.GuideArrow(vehicle.Engine, vehicle, 3.6f);

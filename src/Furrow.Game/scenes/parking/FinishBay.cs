@@ -7,17 +7,29 @@ using Furrow.Platform.Rendering;
 namespace Furrow.Game.Scenes.Parking;
 
 /// <summary>
-/// A parking course's finish: a blue bay between white lines with a big white "P" painted in it, a backstop at its
-/// closed end and behind that a parking sign and a chequered flag, seen from the start of the lane; and the
-/// "Finish" trigger in the bay's middle.
+/// A parking course's finish: a blue bay in a row of painted parking bays, its lines and a big white "P" painted in it,
+/// a kerb with hazard stripes at its closed end and behind that a parking sign and a chequered flag, seen from the start
+/// of the lane; and the "Finish" trigger in the bay's middle.
 /// </summary>
 public static class FinishBay
 {
     public const string SignName = "Parking sign";
     public const string FlagName = "Chequered flag";
 
+    /// <summary>Half the bay's width between its lines, and half its length, in metres.</summary>
+    public const float HalfWidth = 1.9f;
+    public const float HalfLength = 3.25f;
+
+    /// <summary>How far from the bay's middle the backstop stands, toward its closed end.</summary>
+    private const float Backstop = 5.2f;
+
+    /// <summary>Bays painted either side of the blue one, so that it reads as one bay of a row.</summary>
+    private const int NeighbourBays = 2;
+
     private static readonly Material LinePaint = new("Bay paint", Color.FromHex("#F4F4F0")) { Emission = 0.3f };
     private static readonly Material BayBlue = new("Bay blue", Color.FromHex("#2F6FD6")) { Emission = 0.25f };
+    private static readonly Material SignBlue = new("Sign blue", Color.FromHex("#1F5BC4")) { Emission = 0.3f };
+    private static readonly Material Hazard = new("Hazard yellow", Color.FromHex("#F2C230")) { Emission = 0.15f };
     private static readonly Material FlagWhite = new("Flag white", Color.FromHex("#F7F7F2")) { Emission = 0.3f };
     private static readonly Material FlagBlack = new("Flag black", Color.FromHex("#1A1A1A"));
 
@@ -27,6 +39,7 @@ public static class FinishBay
 
     // Heights of the board's middle and the flag's pole, and how far the pole stands to the board's right.
     private const float BoardHeight = 2.4f;
+    private const float BoardSize = 1.8f;
     private const float FlagPoleHeight = 3.7f;
     private const float FlagPoleAside = 1.5f;
 
@@ -44,25 +57,34 @@ public static class FinishBay
 
     /// <summary>
     /// The bay, faced the way the tractor stands once parked; its closed end is ahead of a tractor that drives in and
-    /// behind one that backs in.
+    /// behind one that backs in. <paramref name="kerb"/> is the backstop's paint.
     /// </summary>
-    internal static void Build(Engine engine, SceneObject level, ParkingPlan plan, Material backstop)
+    internal static void Build(Engine engine, SceneObject level, ParkingPlan plan, Material kerb)
     {
         // 1 or −1: which way along the bay its closed end lies, and which way is the right of a driver in the mouth looking there.
         var closed = plan.Reverses ? -1f : 1f;
         var bay = Shapes.Group(engine, level, "Bay", plan.Bay, plan.BayYaw);
-        Shapes.Add(engine, bay, "Floor", PrimitiveShape.Box, BayBlue, new(0f, 0.02f, 0f), new(3.8f, 0.02f, 6.5f));
-        Shapes.Add(engine, bay, "LineLeft", PrimitiveShape.Box, LinePaint, new(-1.9f, 0.03f, 0f), new(0.2f, 0.04f, 6.5f));
-        Shapes.Add(engine, bay, "LineRight", PrimitiveShape.Box, LinePaint, new(1.9f, 0.03f, 0f), new(0.2f, 0.04f, 6.5f));
-        Shapes.Add(engine, bay, "LineEnd", PrimitiveShape.Box, LinePaint, new(0f, 0.03f, 3.2f * closed), new(4f, 0.04f, 0.2f));
+        Shapes.Add(engine, bay, "Floor", PrimitiveShape.Box, BayBlue, new(0f, 0.02f, 0f), new(2f * HalfWidth, 0.02f, 2f * HalfLength));
+        var paint = new PropBatch();
+        for (var line = -NeighbourBays; line <= NeighbourBays + 1; line++)
+        {
+            paint.Add(PrimitiveShape.Box, LinePaint, new((2 * line - 1) * HalfWidth, 0.03f, 0f), new(0.2f, 0.04f, 2f * HalfLength));
+        }
+        paint.Add(PrimitiveShape.Box, LinePaint, new(0f, 0.03f, (HalfLength - 0.05f) * closed), new((2 * NeighbourBays + 1) * 2f * HalfWidth + 0.2f, 0.04f, 0.2f));
         foreach (var (middle, size) in LetterP)
         {
             var (at, extent) = (middle * PaintedScale, size * PaintedScale);
-            Shapes.Add(engine, bay, "Painted P", PrimitiveShape.Box, LinePaint, new(at.X * closed, 0.035f, (at.Y - PaintedTowardMouth) * closed), new(extent.X, 0.02f, extent.Y));
+            paint.Add(PrimitiveShape.Box, LinePaint, new(at.X * closed, 0.035f, (at.Y - PaintedTowardMouth) * closed), new(extent.X, 0.02f, extent.Y));
         }
-        var back = Shapes.Add(engine, bay, "Backstop", PrimitiveShape.Box, backstop, new(0f, 0.5f, 5.2f * closed), new(4.4f, 1f, 0.4f));
+        var back = Shapes.Add(engine, bay, "Backstop", PrimitiveShape.Box, kerb, new(0f, 0.5f, Backstop * closed), new(4.4f, 1f, 0.4f));
         back.Tag = "Hurdle";
         back.AddComponent<BoxCollider>();
+        for (var stripe = -3; stripe <= 3; stripe++)
+        {
+            // Slanted bands on the backstop's face toward the bay.
+            paint.Add(PrimitiveShape.Box, Hazard, new(stripe * 0.55f, 0.5f, (Backstop - 0.21f) * closed), new(0.22f, 0.85f, 0.02f), new(0f, 0f, 35f));
+        }
+        paint.Build(engine, bay, "Bay paint");
         Sign(engine, bay, closed);
 
         var finish = engine.CreateObject("Finish", bay);
@@ -74,29 +96,40 @@ public static class FinishBay
     }
 
     /// <summary>
-    /// A post behind the backstop with a blue board and a white "P" toward the bay, and beside it a pole flying a chequered
-    /// flag; low enough to show under the goal bar from the lane's start. Drawn only.
+    /// A post behind the backstop with a parking sign toward the bay, a white "P" on blue inside a white border, and
+    /// beside it a pole flying a chequered flag; low enough to show under the goal bar from the lane's start. Drawn only.
     /// </summary>
     private static void Sign(Engine engine, SceneObject bay, float closed)
     {
         var sign = Shapes.Group(engine, bay, SignName, new Vector3(0f, 0f, 6.2f * closed));
         Shapes.Add(engine, sign, "Post", PrimitiveShape.Cylinder, Palette.Steel, new(0f, BoardHeight / 2f, 0f), new(0.16f, BoardHeight, 0.16f));
-        Shapes.Add(engine, sign, "Board", PrimitiveShape.Box, BayBlue, new(0f, BoardHeight, -0.12f * closed), new(1.8f, 1.8f, 0.1f));
+        Shapes.Add(engine, sign, "Board", PrimitiveShape.Box, SignBlue, new(0f, BoardHeight, -0.12f * closed), new(BoardSize, BoardSize, 0.1f));
+        var white = new PropBatch();
         foreach (var (middle, size) in LetterP)
         {
-            Shapes.Add(engine, sign, "P", PrimitiveShape.Box, LinePaint, new(middle.X * closed, BoardHeight + middle.Y, -0.19f * closed), new(size.X, size.Y, 0.04f));
+            white.Add(PrimitiveShape.Box, LinePaint, new(middle.X * closed, BoardHeight + middle.Y, -0.19f * closed), new(size.X, size.Y, 0.04f));
         }
+        const float Border = 0.09f;
+        var edge = BoardSize / 2f - 0.12f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            white.Add(PrimitiveShape.Box, LinePaint, new(side * edge, BoardHeight, -0.18f * closed), new(Border, 2f * edge + Border, 0.03f));
+            white.Add(PrimitiveShape.Box, LinePaint, new(0f, BoardHeight + side * edge, -0.18f * closed), new(2f * edge + Border, Border, 0.03f));
+        }
+        white.Build(engine, sign, "Sign face");
         var flag = Shapes.Group(engine, sign, FlagName, new Vector3(FlagPoleAside * closed, 0f, 0f));
         Shapes.Add(engine, flag, "Pole", PrimitiveShape.Cylinder, Palette.Steel, new(0f, FlagPoleHeight / 2f, 0f), new(0.1f, FlagPoleHeight, 0.1f));
         const int Columns = 4, Rows = 3;
         const float Square = 0.36f;
+        var squares = new PropBatch();
         for (var column = 0; column < Columns; column++)
         {
             for (var row = 0; row < Rows; row++)
             {
                 var place = new Vector3((0.06f + (column + 0.5f) * Square) * closed, FlagPoleHeight - 0.05f - (row + 0.5f) * Square, 0f);
-                Shapes.Add(engine, flag, "Square", PrimitiveShape.Box, (column + row) % 2 == 0 ? FlagBlack : FlagWhite, place, new(Square, Square, 0.04f));
+                squares.Add(PrimitiveShape.Box, (column + row) % 2 == 0 ? FlagBlack : FlagWhite, place, new(Square, Square, 0.04f));
             }
         }
+        squares.Build(engine, flag, "Flag");
     }
 }

@@ -18,11 +18,18 @@ internal static class ParkingCourses
     private static readonly Material SlidePaint = new("Sliding barrier", Color.FromHex("#F2C230")) { Emission = 0.2f };
     private static readonly Material ArmPaint = new("Gate arm", Color.FromHex("#D8343A")) { Emission = 0.2f };
     private static readonly Material CartPaint = new("Cart", Color.FromHex("#8A5A32"));
-    private static readonly Material LaneGravel = new("Lane gravel", Color.FromHex("#B8A582"));
+    private static readonly Material Kerb = new("Kerb", Color.FromHex("#B4B0A6"));
 
-    /// <summary>A course: start point, cones along the lane, zone markers, the finish bay, and the flags that go up once the tractor is parked.</summary>
-    public static (SceneObject Level, SceneObject Finish) Build(Engine engine, ParkingPlan plan)
+    /// <summary>Metres of lane one repeat of its surface's texture covers.</summary>
+    private const float LaneTile = 4f;
+
+    /// <summary>
+    /// A course: start point, cones along the lane, zone markers, the finish bay, and the flags that go up once the
+    /// tractor is parked, in the course's look; <paramref name="dressed"/> adds its yard's fence and props.
+    /// </summary>
+    public static (SceneObject Level, SceneObject Finish) Build(Engine engine, ParkingPlan plan, bool dressed)
     {
+        var look = ParkingLooks.For(plan.Number);
         var level = engine.CreateObject($"Parking {plan.Number}");
         var start = engine.CreateObject("StartingPoint", level);
         start.Tag = "StartingPoint";
@@ -33,19 +40,19 @@ internal static class ParkingCourses
         for (var i = 0; i + 1 < lane.Count; i++)
         {
             LaneSides(engine, level, lane[i], lane[i + 1], plan, i == lane.Count - 2);
-            Track(engine, level, lane[i], lane[i + 1], plan.HalfWidth, i > 0);
+            Track(engine, level, look.Lane, lane[i], lane[i + 1], plan.HalfWidth, i > 0);
         }
         if (plan.Reverses)
         {
             // The way back from the lane into the bay, as wide as the bay between its lines.
-            Track(engine, level, plan.Line[plan.ReverseFrom - 2], plan.Bay, 2.2f, false);
+            Track(engine, level, look.Lane, plan.Line[plan.ReverseFrom - 2], plan.Bay, 2.2f, false);
         }
         for (var k = 1; k <= 2; k++)
         {
             var (spot, heading) = OnLane(lane, Vector3.Lerp(lane[0], lane[Math.Min(lane.Count - 1, k * lane.Count / 3)], 0.85f));
             Zone(engine, level, spot, heading);
         }
-        FinishBay.Build(engine, level, plan, Barrier);
+        FinishBay.Build(engine, level, plan, Kerb);
         foreach (var motion in plan.Movers)
         {
             Mover(engine, level, motion);
@@ -63,6 +70,10 @@ internal static class ParkingCourses
         }
         Shapes.Add(engine, flags, "Banner", PrimitiveShape.Box, CheckpointModel.Waypoint, new(0f, 4f, 3.4f), new(4.8f, 0.5f, 0.08f));
         flags.SetActive(false);
+        if (dressed)
+        {
+            CourseDressing.Build(engine, level, plan, look);
+        }
         level.SetActive(false);
         return (level, flags);
     }
@@ -93,17 +104,19 @@ internal static class ParkingCourses
     }
 
     /// <summary>
-    /// The lane's gravel between its hurdles, drawn only, so that a driver sees ahead where it bends; a disc fills the
+    /// The lane's surface between its hurdles, drawn only, so that a driver sees ahead where it bends; a disc fills the
     /// outside of the bend where a leg joins the one before.
     /// </summary>
-    private static void Track(Engine engine, SceneObject level, Vector3 from, Vector3 to, float halfWidth, bool joined)
+    private static void Track(Engine engine, SceneObject level, Material surface, Vector3 from, Vector3 to, float halfWidth, bool joined)
     {
         var along = to - from;
         var width = 2f * halfWidth - 0.6f;
-        Shapes.Add(engine, level, "Track", PrimitiveShape.Box, LaneGravel, (from + to) / 2f + new Vector3(0f, 0.01f, 0f), new(width, 0.02f, along.Length()), new(0f, Euler.Heading(along), 0f));
+        var track = Shapes.Add(engine, level, "Track", PrimitiveShape.Box, surface, (from + to) / 2f + new Vector3(0f, 0.01f, 0f), new(width, 0.02f, along.Length()), new(0f, Euler.Heading(along), 0f));
+        track.GetComponent<MeshRenderer>()!.Material.Tiling = new Vector2(width, along.Length()) / LaneTile;
         if (joined)
         {
-            Shapes.Add(engine, level, "Track bend", PrimitiveShape.Cylinder, LaneGravel, from + new Vector3(0f, 0.01f, 0f), new(width, 0.02f, width));
+            var bend = Shapes.Add(engine, level, "Track bend", PrimitiveShape.Cylinder, surface, from + new Vector3(0f, 0.01f, 0f), new(width, 0.02f, width));
+            bend.GetComponent<MeshRenderer>()!.Material.Tiling = new Vector2(width, width) / LaneTile;
         }
     }
 

@@ -3,7 +3,7 @@ using Furrow.Game.Art;
 using Furrow.Game.Art.Models;
 using Furrow.Game.Art.Sound;
 using Furrow.Game.Cameras;
-using Furrow.Game.Art.Textures;
+using Furrow.Game.Art.Marks;
 using Furrow.Game.Parking;
 using Furrow.Game.Progression;
 using Furrow.Game.Scenes.Rigs;
@@ -31,12 +31,12 @@ public static class ParkingScene
         Skies.Overcast,
     };
 
-    private static readonly Material[] Floors =
-    {
-        new("Yard asphalt", Color.White, FarmTextures.Asphalt) { Tiling = new(60f, 60f) },
-        new("Yard concrete", Color.FromHex("#C9C4B8"), FarmTextures.Asphalt) { Tiling = new(60f, 60f) },
-        new("Yard grass", Color.White, FarmTextures.Grass) { Tiling = new(60f, 60f) },
-    };
+    /// <summary>The yard's floor, metres on a side, and how many times its ground's texture repeats across it.</summary>
+    private const float FloorSize = 360f;
+    private const float FloorTiling = 60f;
+
+    /// <summary>The shades of a course's ground the controller picks its floor from at random: as laid, darker, lighter.</summary>
+    private static readonly float[] FloorShades = { 1f, 0.9f, 1.08f };
 
     public static void Build(Engine engine, IReadOnlyList<ShopTractor> tractors)
     {
@@ -46,11 +46,14 @@ public static class ParkingScene
         manager.MainSound = SoundLibrary.AddMusicSource(managerObject);
         manager.MS = new[] { SoundLibrary.Meadow, SoundLibrary.Harvest, SoundLibrary.Dusk, SoundLibrary.Harvest };
         manager.SkyBoxes = SkyChoices;
-        manager.M1 = Floors;
+        // Built for the course about to be driven, which the controller reads from the same place when it starts.
+        var chosen = MainMenuManager.Level_num;
+        var floors = Floors(ParkingLooks.For(chosen));
+        manager.M1 = floors;
 
         var env = engine.CreateObject("Environment");
         manager.Env = env;
-        var floor = Shapes.Add(engine, env, "Floor", PrimitiveShape.Plane, Floors[0], Vector3.Zero, new(360f, 1f, 360f));
+        var floor = Shapes.Add(engine, env, "Floor", PrimitiveShape.Plane, floors[0], Vector3.Zero, new(FloorSize, 1f, FloorSize));
         floor.Tag = "Ground";
         var solid = engine.CreateObject("Solid", floor);
         solid.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
@@ -67,7 +70,8 @@ public static class ParkingScene
         manager.LevelsPar = new SceneObject[LevelModes.Parking.Count];
         foreach (var plan in ParkingPlans.All)
         {
-            (manager.Levels[plan.Number], manager.LevelsPar[plan.Number]) = ParkingCourses.Build(engine, plan);
+            // Only the course about to be driven is dressed, and only where it is seen.
+            (manager.Levels[plan.Number], manager.LevelsPar[plan.Number]) = ParkingCourses.Build(engine, plan, dressed: engine.IsDrawn && plan.Number == chosen);
         }
 
         var camera = engine.CreateObject("Main Camera");
@@ -78,7 +82,7 @@ public static class ParkingScene
         manager.MainTARNcam = camera;
 
         var vehicles = engine.CreateObject("Tractors");
-        manager.Tractor = tractors.Select(row => Tractor(engine, vehicles, row)).ToArray();
+        manager.Tractor = tractors.Select(row => Tractor(engine, vehicles, row, chosen)).ToArray();
 
         var views = ParkingScreens.Build(engine, manager);
         var follow = managerObject.AddComponent<FollowActiveVehicle>();
@@ -88,9 +92,16 @@ public static class ParkingScene
         LevelViews.AddPhotoMode(engine, views, new UiRect(UiAnchor.TopLeft, 40f, LevelTopBar.Below, 260f, 90f), () => manager.ActiveTractor);
     }
 
-    private static SceneObject Tractor(Engine engine, SceneObject parent, ShopTractor row)
+    /// <summary>The course's ground, in its shades, each across the whole floor.</summary>
+    private static Material[] Floors(ParkingLook look) => FloorShades
+        .Select(shade => new Material($"{look.Ground.Name} floor", look.Ground.Color.Scaled(shade), look.Ground.Texture) { Tiling = new(FloorTiling, FloorTiling) })
+        .ToArray();
+
+    private static SceneObject Tractor(Engine engine, SceneObject parent, ShopTractor row, int course)
     {
         var vehicle = TractorRig.Build(engine, parent, row.Name, row.Paint, row.Tuning, Vector3.Zero, 0f);
+        CourseGround.Wheels(vehicle, course);
+        WorkMarks.Exhaust(vehicle);
         // A wheel that reaches a bale or a cone bumps it (and uses up a hit) instead of climbing onto it.
         vehicle.Obstacles = HurdleTags;
         var tractor = vehicle.Owner;

@@ -19,6 +19,9 @@ public class FarmTexturesTests
         ["Wood"] = () => FarmTextures.Wood,
         ["Asphalt"] = () => FarmTextures.Asphalt,
         ["Checker"] = () => FarmTextures.Checker,
+        ["Gravel"] = () => FarmTextures.Gravel,
+        ["Concrete"] = () => FarmTextures.Concrete,
+        ["Mud"] = () => FarmTextures.Mud,
     };
 
     private static readonly string[] FieldStates = ["Soil", "PloughedRows", "SeededRows", "WetSoil", "Crop", "Stubble"];
