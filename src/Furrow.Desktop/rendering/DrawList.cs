@@ -47,7 +47,7 @@ internal sealed class DrawList
             _models[i] = _items[i].Model;
             if (i == 0 || !_items[i].Key.Equals(_items[i - 1].Key))
             {
-                _runs.Add(new DrawRun(i, 0));
+                _runs.Add(new DrawRun(i, 0, _items[i].Key.SeeThroughOrder > 0));
             }
             _runs[^1] = _runs[^1] with { Count = _runs[^1].Count + 1 };
         }
@@ -68,28 +68,35 @@ internal sealed class DrawList
 }
 
 /// <summary>Renderers <see cref="Start"/> … <see cref="Start"/> + <see cref="Count"/> − 1 of a sorted <see cref="DrawList"/>, drawn in one go.</summary>
-internal readonly record struct DrawRun(int Start, int Count);
+internal readonly record struct DrawRun(int Start, int Count, bool SeeThrough);
 
 /// <summary>
 /// What decides a renderer's run and its place in the drawing order: see-through surfaces after every solid one, in
-/// the scene's order; solid ones by mesh, texture, colour, tiling and emission, so that alike ones meet.
+/// the scene's order; solid ones before flat ones, and flat ones from the smallest up, so that the ground, drawn last,
+/// is shaded only where nothing stands on it; then by mesh, texture, colour, tiling and emission, so that alike ones meet.
 /// </summary>
-internal readonly record struct DrawKey(int SeeThroughOrder, uint Mesh, uint Texture, uint Color, Vector2 Tiling, float Emission) : IComparable<DrawKey>
+internal readonly record struct DrawKey(int SeeThroughOrder, int Spread, uint Mesh, uint Texture, uint Color, Vector2 Tiling, float Emission) : IComparable<DrawKey>
 {
-    /// <summary>The key of a renderer drawn in its material; <paramref name="order"/> is its place in the scene.</summary>
-    public static DrawKey Of(Platform.Rendering.Material material, uint mesh, uint texture, int order)
+    /// <summary>
+    /// The key of a renderer drawn in its material; <paramref name="flatRadius"/> is how far a flat one spreads, in
+    /// metres (0 for a solid one), and <paramref name="order"/> its place in the scene.
+    /// </summary>
+    public static DrawKey Of(Platform.Rendering.Material material, float flatRadius, uint mesh, uint texture, int order)
     {
         var color = SceneRenderer.ToRaylib(material.Color);
-        return new DrawKey(color.A < 255 ? order + 1 : 0, mesh, texture, (uint)color.R << 24 | (uint)color.G << 16 | (uint)color.B << 8 | color.A,
+        // Flat surfaces in sizes that double: tiles of a field in one, the ground in a later one.
+        var spread = flatRadius > 0f ? 1 + (int)Math.Clamp(MathF.Log2(flatRadius + 1f), 0f, 16f) : 0;
+        return new DrawKey(color.A < 255 ? order + 1 : 0, spread, mesh, texture, (uint)color.R << 24 | (uint)color.G << 16 | (uint)color.B << 8 | color.A,
             material.Tiling, material.Emission);
     }
 
     /// <summary>The key of a shadow caster: only its mesh matters.</summary>
-    public static DrawKey Caster(uint mesh) => new(0, mesh, 0, 0, default, 0f);
+    public static DrawKey Caster(uint mesh) => new(0, 0, mesh, 0, 0, default, 0f);
 
     public int CompareTo(DrawKey other)
     {
         var order = SeeThroughOrder.CompareTo(other.SeeThroughOrder);
+        order = order != 0 ? order : Spread.CompareTo(other.Spread);
         order = order != 0 ? order : Mesh.CompareTo(other.Mesh);
         order = order != 0 ? order : Texture.CompareTo(other.Texture);
         order = order != 0 ? order : Color.CompareTo(other.Color);

@@ -103,7 +103,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var model = GlSpace.Model(world);
             if (seen)
             {
-                _drawn.Add(renderer, mesh, model, DrawKey.Of(material, mesh.VaoId, _gpu.TextureFor(material.Texture).Id, i));
+                _drawn.Add(renderer, mesh, model, DrawKey.Of(material, IsFlat(data) ? radius : 0f, mesh.VaoId, _gpu.TextureFor(material.Texture).Id, i));
             }
             if (casts)
             {
@@ -125,7 +125,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = ViewOf(camera);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
-        _sky.Draw(environment.Sky, view.Position, _gpu);
         var (single, runs) = shadows ? (_shadedSingle, _shadedRuns) : (_single, _runs);
         var sun = environment.Sky.Sun;
         foreach (var shader in (ReadOnlySpan<LitShader>)[single, runs])
@@ -136,17 +135,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 shader.SetShadows(_shadowMap, sun);
             }
         }
-        DrawRuns(single, runs);
+        var firstSeeThrough = DrawRuns(single, runs, 0, seeThrough: false);
+        _sky.Draw(environment.Sky, view.Position, _gpu);
+        DrawRuns(single, runs, firstSeeThrough, seeThrough: true);
         // Unlit marks take the light of the sky and a part of the sun's.
         var markLight = Vector3.Min(Vector3.One, LitShader.Rgb(environment.Ambient) + LitShader.Rgb(sun.Light) * 0.6f);
         DrawCalls += _effects.Draw(engine, view, markLight);
         Raylib.EndMode3D();
     }
 
-    private void DrawRuns(LitShader single, LitShader runs)
+    /// <summary>Draws the runs from <paramref name="from"/> on for as long as they are see-through or not; where it stopped.</summary>
+    private int DrawRuns(LitShader single, LitShader runs, int from, bool seeThrough)
     {
         var all = _drawn.Runs;
-        for (var i = 0; i < all.Count; i++)
+        var i = from;
+        for (; i < all.Count && all[i].SeeThrough == seeThrough; i++)
         {
             var run = all[i];
             var material = _drawn.RendererOf(run).DrawnMaterial;
@@ -160,20 +163,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
             else
             {
                 runs.SetSurface(material, texture);
-                fixed (Matrix4x4* first = models)
+                fixed (Matrix4x4* placements = models)
                 {
-                    Raylib.DrawMeshInstanced(_drawn.MeshOf(run), runs.Material, first, run.Count);
+                    Raylib.DrawMeshInstanced(_drawn.MeshOf(run), runs.Material, placements, run.Count);
                 }
             }
             DrawCalls++;
         }
+        return i;
     }
 
     /// <summary>Ground planes and other flat meshes receive shadows but cast none, nor do see-through surfaces.</summary>
-    private static bool CastsShadow(MeshData mesh, Platform.Rendering.Material material)
+    private static bool CastsShadow(MeshData mesh, Platform.Rendering.Material material) => !IsFlat(mesh) && material.Color.A >= 1f;
+
+    private static bool IsFlat(MeshData mesh)
     {
         var size = mesh.Bounds.HalfSize;
-        return size.X > 0f && size.Y > 0f && size.Z > 0f && material.Color.A >= 1f;
+        return size.X <= 0f || size.Y <= 0f || size.Z <= 0f;
     }
 
     private static float Aspect => (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight());

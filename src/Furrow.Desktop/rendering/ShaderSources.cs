@@ -152,6 +152,7 @@ internal static class ShaderSources
         }
         """;
 
+    // The dome lies at the far end of the depth range, so drawn after the solid surfaces it fills only what they leave.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -160,7 +161,8 @@ internal static class ShaderSources
         void main()
         {
             direction = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = vec4(position.xy, position.w * 0.99999, position.w);
         }
         """;
 

@@ -5,7 +5,11 @@ using Raylib_cs;
 
 namespace Furrow.Desktop.Rendering;
 
-/// <summary>Draws the scene's sky on a sphere around the camera, behind everything else: gradient, sun, clouds and the skyline of hills and woods.</summary>
+/// <summary>
+/// Draws the scene's sky on a sphere around the camera, behind everything else: gradient, sun, clouds and the skyline
+/// of hills and woods. Draw it after the solid surfaces and before the see-through ones: it shades only the pixels
+/// that the solid ones leave.
+/// </summary>
 internal sealed unsafe class SkyDome : IDisposable
 {
     private const float Radius = 50f;
@@ -57,10 +61,11 @@ internal sealed unsafe class SkyDome : IDisposable
         Set(_hillColor, sky.Horizon.Lerp(Upland.Lerp(sky.Ground, 0.4f), 0.3f));
         Set(_woodColor, sky.Horizon.Lerp(Woodland.Lerp(sky.Ground, 0.3f), 0.55f));
         Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
+        // Seen from inside, the sphere shows its back faces.
+        Rlgl.SetCullFace(0);
         var model = Matrix4x4.CreateScale(Radius) * Matrix4x4.CreateTranslation(glCameraPosition);
         Raylib.DrawMesh(_sphere, _material, Matrix4x4.Transpose(model));
-        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
         Rlgl.EnableDepthMask();
     }
 
