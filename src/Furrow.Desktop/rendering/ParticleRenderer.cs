@@ -16,6 +16,13 @@ internal sealed class ParticleRenderer : IDisposable
     /// <summary>Pixels across each of the two sprites side by side in the particles' image: a soft puff, then a solid bit.</summary>
     private const int SpriteSize = 32;
 
+    /// <summary>
+    /// Particles fade out as they come nearer the camera than <see cref="FadeFrom"/> metres and are left out nearer than
+    /// <see cref="Nearest"/>: close up, each would cover much of the screen with pixels to blend, for a blur.
+    /// </summary>
+    private const float Nearest = 4f;
+    private const float FadeFrom = 8f;
+
     private readonly ParticlePool _pool = new(Capacity);
     private readonly Random _random = new(1);
     private readonly Texture2D _sprites;
@@ -71,11 +78,16 @@ internal sealed class ParticleRenderer : IDisposable
         for (var i = 0; i < _pool.Count; i++)
         {
             ref readonly var particle = ref _pool[i];
-            var half = particle.Size * 0.5f;
             var centre = GlSpace.Point(particle.Position);
+            var near = Math.Clamp((Vector3.Distance(centre, view.Position) - Nearest) / (FadeFrom - Nearest), 0f, 1f);
+            if (near <= 0f)
+            {
+                continue;
+            }
+            var half = particle.Size * 0.5f;
             var (across, along) = (right * half, up * half);
             var look = particle.Look.Color;
-            Rlgl.Color4ub(Channel(look.R * light.X), Channel(look.G * light.Y), Channel(look.B * light.Z), Channel(particle.Opacity));
+            Rlgl.Color4ub(Channel(look.R * light.X), Channel(look.G * light.Y), Channel(look.B * light.Z), Channel(particle.Opacity * near));
             var (uFrom, uTo) = particle.Look.Soft ? (0f, 0.5f) : (0.5f, 1f);
             Corner(centre - across - along, uFrom, 1f);
             Corner(centre + across - along, uTo, 1f);

@@ -11,19 +11,19 @@ public static class MarkLooks
         Lifetime = 1.3f, StartSize = 0.24f, EndSize = 0.18f, Speed = 3.6f, Spread = 0.45f, Gravity = 9.8f, Drag = 0.3f, Soft = false,
     };
 
-    public static readonly ParticleLook SoilDust = new("Soil dust", Color.FromHex("#A0826490"))
+    public static readonly ParticleLook SoilDust = new("Soil dust", Color.FromHex("#A08264A8"))
     {
-        Lifetime = 1.8f, StartSize = 0.6f, EndSize = 2.4f, Speed = 1.0f, Spread = 0.8f, Gravity = -0.15f, Drag = 1.4f,
+        Lifetime = 1.4f, StartSize = 0.4f, EndSize = 1.5f, Speed = 1.0f, Spread = 0.8f, Gravity = -0.15f, Drag = 1.4f,
     };
 
-    public static readonly ParticleLook DirtDust = new("Dirt dust", Color.FromHex("#B89E7C98"))
+    public static readonly ParticleLook DirtDust = new("Dirt dust", Color.FromHex("#B89E7CB0"))
     {
-        Lifetime = 2.4f, StartSize = 0.6f, EndSize = 3.0f, Speed = 1.6f, Spread = 0.7f, Gravity = -0.8f, Drag = 1.2f,
+        Lifetime = 1.8f, StartSize = 0.5f, EndSize = 1.9f, Speed = 1.6f, Spread = 0.7f, Gravity = -0.8f, Drag = 1.2f,
     };
 
-    public static readonly ParticleLook GravelDust = new("Gravel dust", Color.FromHex("#CBC5B890"))
+    public static readonly ParticleLook GravelDust = new("Gravel dust", Color.FromHex("#CBC5B8A8"))
     {
-        Lifetime = 2.2f, StartSize = 0.5f, EndSize = 2.8f, Speed = 1.5f, Spread = 0.7f, Gravity = -0.7f, Drag = 1.3f,
+        Lifetime = 1.6f, StartSize = 0.4f, EndSize = 1.7f, Speed = 1.5f, Spread = 0.7f, Gravity = -0.7f, Drag = 1.3f,
     };
 
     /// <summary>Wet mud flung off a tyre: dark drops that fall back.</summary>
@@ -40,7 +40,7 @@ public static class MarkLooks
 
     public static readonly ParticleLook Mist = new("Mist", Color.FromHex("#DDF0FF80"))
     {
-        Lifetime = 1.0f, StartSize = 0.3f, EndSize = 1.1f, Speed = 1.6f, Spread = 0.5f, Gravity = 0.5f, Drag = 1.4f,
+        Lifetime = 0.9f, StartSize = 0.3f, EndSize = 0.9f, Speed = 1.6f, Spread = 0.5f, Gravity = 0.5f, Drag = 1.4f,
     };
 
     /// <summary>Chopped straw blown out of the harvester's back.</summary>
@@ -51,11 +51,11 @@ public static class MarkLooks
 
     public static readonly ParticleLook ChaffDust = new("Chaff dust", Color.FromHex("#C9B98A60"))
     {
-        Lifetime = 2.0f, StartSize = 0.6f, EndSize = 2.4f, Speed = 2.0f, Spread = 0.6f, Gravity = -0.1f, Drag = 1.5f,
+        Lifetime = 1.6f, StartSize = 0.5f, EndSize = 1.6f, Speed = 2.0f, Spread = 0.6f, Gravity = -0.1f, Drag = 1.5f,
     };
 
     public static readonly ParticleLook Exhaust = new("Exhaust", Color.FromHex("#3C3C3C78"))
     {
-        Lifetime = 1.4f, StartSize = 0.18f, EndSize = 0.9f, Speed = 1.8f, Spread = 0.25f, Gravity = -0.6f, Drag = 1.2f,
+        Lifetime = 1.3f, StartSize = 0.16f, EndSize = 0.7f, Speed = 1.8f, Spread = 0.25f, Gravity = -0.6f, Drag = 1.2f,
     };
 }

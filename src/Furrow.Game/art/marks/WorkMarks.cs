@@ -42,13 +42,8 @@ public static class WorkMarks
             }
             foreach (var wheel in vehicle.Wheels.Where(w => w.Rear))
             {
-                var emitter = body.AddComponent<ParticleEmitter>();
-                emitter.Look = dust;
-                emitter.Offset = new Vector3(wheel.Mount.X, 0.3f, wheel.Mount.Z - wheel.Radius * 0.8f);
-                emitter.Direction = new Vector3(0f, 1.2f, -0.6f);
-                emitter.HalfWidth = TyreWidth / 2f;
-                emitter.Rate = dust.Soft ? 24f : 40f;
-                emitter.Strength = at => footingAt(at) == footing ? DustSpeed(vehicle) : 0f;
+                Emit(body, dust, new Vector3(wheel.Mount.X, 0.3f, wheel.Mount.Z - wheel.Radius * 0.8f), new Vector3(0f, 1.2f, -0.6f), TyreWidth / 2f,
+                    dust.Soft ? 14f : 40f, at => footingAt(at) == footing ? DustSpeed(vehicle) : 0f);
             }
         }
         var tracks = body.AddComponent<WheelTracks>();
@@ -73,24 +68,19 @@ public static class WorkMarks
         {
             return;
         }
-        var emitter = holder.AddComponent<ParticleEmitter>();
-        emitter.Look = MarkLooks.Exhaust;
-        emitter.Offset = offset;
-        emitter.Direction = Vector3.UnitY;
-        emitter.Rate = 14f;
-        emitter.Strength = _ => 0.12f + 0.88f * MathF.Max(vehicle.Controls.Throttle, vehicle.WorkingDrag > 0f ? 1f : 0f);
+        Emit(holder, MarkLooks.Exhaust, offset, Vector3.UnitY, 0f, 14f, _ => 0.12f + 0.88f * MathF.Max(vehicle.Controls.Throttle, vehicle.WorkingDrag > 0f ? 1f : 0f));
     }
 
     /// <summary>Clods and a haze of dust off a plough's shares while it works the ground.</summary>
     public static void Plough(SceneObject plough, VehicleController vehicle)
     {
         Working(plough, vehicle, MarkLooks.Clods, new Vector3(0f, 0.4f, -0.1f), new Vector3(0.5f, 1.4f, -0.4f), 1.8f, 90f);
-        Working(plough, vehicle, MarkLooks.SoilDust, new Vector3(0f, 0.4f, -0.4f), new Vector3(0.3f, 0.6f, -1f), 1.8f, 16f);
+        Working(plough, vehicle, MarkLooks.SoilDust, new Vector3(0f, 0.4f, -0.4f), new Vector3(0.3f, 0.6f, -1f), 1.8f, 8f);
     }
 
     /// <summary>A haze of soil behind a seed drill's coulters while it works the ground.</summary>
     public static void Drill(SceneObject drill, VehicleController vehicle) =>
-        Working(drill, vehicle, MarkLooks.SoilDust, new Vector3(0f, 0.3f, -0.6f), new Vector3(0f, 0.4f, -1f), 1.8f, 14f);
+        Working(drill, vehicle, MarkLooks.SoilDust, new Vector3(0f, 0.3f, -0.6f), new Vector3(0f, 0.4f, -1f), 1.8f, 10f);
 
     /// <summary>
     /// Drops and mist from a sprayer's boom, along its width, whenever its spray is on: flung up and back in an arc, so
@@ -99,7 +89,7 @@ public static class WorkMarks
     public static void Spray(SceneObject spray)
     {
         Water(spray, MarkLooks.Drops, 160f);
-        Water(spray, MarkLooks.Mist, 30f);
+        Water(spray, MarkLooks.Mist, 16f);
     }
 
     /// <summary>Chopped straw and its dust out of a harvester's back while it cuts.</summary>
@@ -107,36 +97,35 @@ public static class WorkMarks
     {
         var body = harvester.Owner;
         Working(body, harvester, MarkLooks.Chaff, new Vector3(0f, 1.5f, -2.6f), new Vector3(0f, 0.35f, -1f), 0.9f, 70f);
-        Working(body, harvester, MarkLooks.ChaffDust, new Vector3(0f, 1.4f, -2.7f), new Vector3(0f, 0.3f, -1f), 0.9f, 10f);
+        Working(body, harvester, MarkLooks.ChaffDust, new Vector3(0f, 1.4f, -2.7f), new Vector3(0f, 0.3f, -1f), 0.9f, 6f);
     }
 
     private static void Water(SceneObject spray, ParticleLook look, float rate)
     {
-        if (!spray.Engine.IsDrawn)
+        if (spray.Engine.IsDrawn)
         {
-            return;
+            Emit(spray, look, new Vector3(0f, 0.9f, 0f), new Vector3(0f, 0.4f, -1f), 2f, rate, null);
         }
-        var emitter = spray.AddComponent<ParticleEmitter>();
-        emitter.Look = look;
-        emitter.Offset = new Vector3(0f, 0.9f, 0f);
-        emitter.Direction = new Vector3(0f, 0.4f, -1f);
-        emitter.HalfWidth = 2f;
-        emitter.Rate = rate;
     }
 
+    /// <summary>An emitter on a tool that works while its vehicle has it in a field's ground, the more the faster it goes.</summary>
     private static void Working(SceneObject tool, VehicleController vehicle, ParticleLook look, Vector3 offset, Vector3 direction, float halfWidth, float rate)
     {
-        if (!tool.Engine.IsDrawn)
+        if (tool.Engine.IsDrawn)
         {
-            return;
+            Emit(tool, look, offset, direction, halfWidth, rate, _ => vehicle.WorkingDrag > 0f ? Math.Clamp(MathF.Abs(vehicle.ForwardSpeedKmh) / 6f, 0f, 1f) : 0f);
         }
-        var emitter = tool.AddComponent<ParticleEmitter>();
+    }
+
+    private static void Emit(SceneObject holder, ParticleLook look, Vector3 offset, Vector3 direction, float halfWidth, float rate, Func<Vector3, float>? strength)
+    {
+        var emitter = holder.AddComponent<ParticleEmitter>();
         emitter.Look = look;
         emitter.Offset = offset;
         emitter.Direction = direction;
         emitter.HalfWidth = halfWidth;
         emitter.Rate = rate;
-        emitter.Strength = _ => vehicle.WorkingDrag > 0f ? Math.Clamp(MathF.Abs(vehicle.ForwardSpeedKmh) / 6f, 0f, 1f) : 0f;
+        emitter.Strength = strength;
     }
 
     private static float DustSpeed(VehicleController vehicle) =>
