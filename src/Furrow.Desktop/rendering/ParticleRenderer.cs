@@ -20,8 +20,8 @@ internal sealed class ParticleRenderer : IDisposable
     /// Particles fade out as they come nearer the camera than <see cref="FadeFrom"/> metres and are left out nearer than
     /// <see cref="Nearest"/>: close up, each would cover much of the screen with pixels to blend, for a blur.
     /// </summary>
-    private const float Nearest = 4f;
-    private const float FadeFrom = 8f;
+    private const float Nearest = 3f;
+    private const float FadeFrom = 6f;
 
     private readonly ParticlePool _pool = new(Capacity);
     private readonly Random _random = new(1);

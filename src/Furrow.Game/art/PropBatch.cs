@@ -27,16 +27,25 @@ public sealed class PropBatch
         Matrix4x4.CreateFromQuaternion(Euler.ToRotation(new Vector3(0f, yaw, 0f))) * Matrix4x4.CreateTranslation(position);
 
     /// <summary>Makes one object under <paramref name="parent"/> for each mesh, named after its material.</summary>
-    public void Build(Engine engine, SceneObject parent, string name)
+    public void Build(Engine engine, SceneObject parent, string name) => Show(engine, parent, Meshes(name));
+
+    /// <summary>The joined meshes, one (or, past a mesh's size, more) per material, named after <paramref name="name"/> and the material; the batch is left empty.</summary>
+    public IReadOnlyList<PropMesh> Meshes(string name)
     {
-        foreach (var (material, mesh) in _meshes)
+        var meshes = _meshes.Select(part => new PropMesh(part.Material, part.Mesh.Build($"{name} ({part.Material.Name})"))).ToArray();
+        _meshes.Clear();
+        return meshes;
+    }
+
+    /// <summary>Shows meshes made already, each on an object of its own under <paramref name="parent"/>.</summary>
+    public static void Show(Engine engine, SceneObject parent, IReadOnlyList<PropMesh> meshes)
+    {
+        foreach (var (material, mesh) in meshes)
         {
-            var made = engine.CreateObject($"{name} ({material.Name})", parent);
-            var renderer = made.AddComponent<MeshRenderer>();
-            renderer.Mesh = mesh.Build($"{name} ({material.Name})");
+            var renderer = engine.CreateObject(mesh.Name, parent).AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
             renderer.SharedMaterial = material;
         }
-        _meshes.Clear();
     }
 
     private void Append(MeshData shape, Material material, Matrix4x4 place)
@@ -74,3 +83,6 @@ public sealed class PropBatch
         return mesh;
     }
 }
+
+/// <summary>One mesh of a <see cref="PropBatch"/> and the material it is drawn in.</summary>
+public sealed record PropMesh(Material Material, MeshData Mesh);

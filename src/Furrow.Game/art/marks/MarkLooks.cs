@@ -16,9 +16,9 @@ public static class MarkLooks
         Lifetime = 1.4f, StartSize = 0.4f, EndSize = 1.5f, Speed = 1.0f, Spread = 0.8f, Gravity = -0.15f, Drag = 1.4f,
     };
 
-    public static readonly ParticleLook DirtDust = new("Dirt dust", Color.FromHex("#B89E7CB0"))
+    public static readonly ParticleLook DirtDust = new("Dirt dust", Color.FromHex("#CDB898C8"))
     {
-        Lifetime = 1.8f, StartSize = 0.5f, EndSize = 1.9f, Speed = 1.6f, Spread = 0.7f, Gravity = -0.8f, Drag = 1.2f,
+        Lifetime = 1.8f, StartSize = 0.5f, EndSize = 1.9f, Speed = 2.0f, Spread = 0.6f, Gravity = -1.0f, Drag = 1.2f,
     };
 
     public static readonly ParticleLook GravelDust = new("Gravel dust", Color.FromHex("#CBC5B8A8"))

@@ -17,9 +17,6 @@ public static class FarmGround
     /// <summary>How far above the ground a print lies: over a field's tiles and what grows or lies on them.</summary>
     private const float PrintLift = 0.075f;
 
-    private static readonly (Vector3 From, Vector3 To)[][] DirtTracks =
-        LevelPlans.All.Select(plan => plan.Course is null ? Array.Empty<(Vector3, Vector3)>() : TrackBuilder.Legs(plan.Route).ToArray()).ToArray();
-
     /// <summary>The dust and prints of a vehicle's wheels on the farm.</summary>
     public static void Wheels(VehicleController vehicle) => WorkMarks.Wheels(vehicle, At, Dusty, PrintLift);
 
@@ -40,9 +37,9 @@ public static class FarmGround
                 return Footing.Soil;
             }
         }
-        if ((uint)level.levelno < (uint)DirtTracks.Length)
+        if ((uint)level.levelno < (uint)DirtTracks.Legs.Length)
         {
-            foreach (var (from, to) in DirtTracks[level.levelno])
+            foreach (var (from, to) in DirtTracks.Legs[level.levelno])
             {
                 if (Ground.Apart(point, from, to) < TrackBuilder.Width / 2f)
                 {
@@ -73,5 +70,12 @@ public static class FarmGround
             }
         }
         return false;
+    }
+
+    /// <summary>The off-road legs of every level's route, worked out the first time a footing is asked for, which only a host that draws does.</summary>
+    private static class DirtTracks
+    {
+        public static readonly (Vector3 From, Vector3 To)[][] Legs =
+            LevelPlans.All.Select(plan => plan.Course is null ? Array.Empty<(Vector3, Vector3)>() : TrackBuilder.Legs(plan.Route).ToArray()).ToArray();
     }
 }

@@ -11,8 +11,6 @@ public static class CourseGround
     /// <summary>How far above the ground a print lies: over the lane, under the bay's paint.</summary>
     private const float PrintLift = 0.045f;
 
-    private static readonly (Vector3 From, Vector3 To)[][] Lanes = ParkingPlans.All.Select(Legs).ToArray();
-
     /// <summary>The dust and prints of a parking tractor's wheels on course <paramref name="level"/>.</summary>
     public static void Wheels(VehicleController vehicle, int level)
     {
@@ -22,7 +20,7 @@ public static class CourseGround
 
     public static Footing At(Vector3 point)
     {
-        if (GameParkingManager.Instance is not { IsDestroyed: false } manager || (uint)manager.levelno >= (uint)Lanes.Length)
+        if (GameParkingManager.Instance is not { IsDestroyed: false } manager || (uint)manager.levelno >= (uint)Lanes.Legs.Length)
         {
             return Footing.Hard;
         }
@@ -33,7 +31,7 @@ public static class CourseGround
         {
             return Footing.Hard;
         }
-        foreach (var (from, to) in Lanes[manager.levelno])
+        foreach (var (from, to) in Lanes.Legs[manager.levelno])
         {
             if (Gameplay.Ground.Apart(point, from, to) < plan.HalfWidth)
             {
@@ -53,5 +51,11 @@ public static class CourseGround
             legs.Add((plan.Line[plan.ReverseFrom - 2], plan.Bay));
         }
         return legs.ToArray();
+    }
+
+    /// <summary>Every course's lane, worked out the first time a footing is asked for, which only a host that draws does.</summary>
+    private static class Lanes
+    {
+        public static readonly (Vector3 From, Vector3 To)[][] Legs = ParkingPlans.All.Select(CourseGround.Legs).ToArray();
     }
 }

@@ -55,6 +55,10 @@ public static class FinishBay
         (new(0.43f, 0.33f), new(0.26f, 0.74f)),
     };
 
+    /// <summary>The bay's paint, the sign's face and the flag, made once for the bays driven into and once for those backed into.</summary>
+    private static readonly Lazy<Painted> DrivenInto = new(() => Paint(closed: 1f));
+    private static readonly Lazy<Painted> BackedInto = new(() => Paint(closed: -1f));
+
     /// <summary>
     /// The bay, faced the way the tractor stands once parked; its closed end is ahead of a tractor that drives in and
     /// behind one that backs in. <paramref name="kerb"/> is the backstop's paint.
@@ -65,27 +69,12 @@ public static class FinishBay
         var closed = plan.Reverses ? -1f : 1f;
         var bay = Shapes.Group(engine, level, "Bay", plan.Bay, plan.BayYaw);
         Shapes.Add(engine, bay, "Floor", PrimitiveShape.Box, BayBlue, new(0f, 0.02f, 0f), new(2f * HalfWidth, 0.02f, 2f * HalfLength));
-        var paint = new PropBatch();
-        for (var line = -NeighbourBays; line <= NeighbourBays + 1; line++)
-        {
-            paint.Add(PrimitiveShape.Box, LinePaint, new((2 * line - 1) * HalfWidth, 0.03f, 0f), new(0.2f, 0.04f, 2f * HalfLength));
-        }
-        paint.Add(PrimitiveShape.Box, LinePaint, new(0f, 0.03f, (HalfLength - 0.05f) * closed), new((2 * NeighbourBays + 1) * 2f * HalfWidth + 0.2f, 0.04f, 0.2f));
-        foreach (var (middle, size) in LetterP)
-        {
-            var (at, extent) = (middle * PaintedScale, size * PaintedScale);
-            paint.Add(PrimitiveShape.Box, LinePaint, new(at.X * closed, 0.035f, (at.Y - PaintedTowardMouth) * closed), new(extent.X, 0.02f, extent.Y));
-        }
+        var painted = (plan.Reverses ? BackedInto : DrivenInto).Value;
+        PropBatch.Show(engine, bay, painted.Bay);
         var back = Shapes.Add(engine, bay, "Backstop", PrimitiveShape.Box, kerb, new(0f, 0.5f, Backstop * closed), new(4.4f, 1f, 0.4f));
         back.Tag = "Hurdle";
         back.AddComponent<BoxCollider>();
-        for (var stripe = -3; stripe <= 3; stripe++)
-        {
-            // Slanted bands on the backstop's face toward the bay.
-            paint.Add(PrimitiveShape.Box, Hazard, new(stripe * 0.55f, 0.5f, (Backstop - 0.21f) * closed), new(0.22f, 0.85f, 0.02f), new(0f, 0f, 35f));
-        }
-        paint.Build(engine, bay, "Bay paint");
-        Sign(engine, bay, closed);
+        Sign(engine, bay, closed, painted);
 
         var finish = engine.CreateObject("Finish", bay);
         finish.Tag = "Finish";
@@ -99,37 +88,66 @@ public static class FinishBay
     /// A post behind the backstop with a parking sign toward the bay, a white "P" on blue inside a white border, and
     /// beside it a pole flying a chequered flag; low enough to show under the goal bar from the lane's start. Drawn only.
     /// </summary>
-    private static void Sign(Engine engine, SceneObject bay, float closed)
+    private static void Sign(Engine engine, SceneObject bay, float closed, Painted painted)
     {
         var sign = Shapes.Group(engine, bay, SignName, new Vector3(0f, 0f, 6.2f * closed));
         Shapes.Add(engine, sign, "Post", PrimitiveShape.Cylinder, Palette.Steel, new(0f, BoardHeight / 2f, 0f), new(0.16f, BoardHeight, 0.16f));
         Shapes.Add(engine, sign, "Board", PrimitiveShape.Box, SignBlue, new(0f, BoardHeight, -0.12f * closed), new(BoardSize, BoardSize, 0.1f));
-        var white = new PropBatch();
+        PropBatch.Show(engine, sign, painted.SignFace);
+        var flag = Shapes.Group(engine, sign, FlagName, new Vector3(FlagPoleAside * closed, 0f, 0f));
+        Shapes.Add(engine, flag, "Pole", PrimitiveShape.Cylinder, Palette.Steel, new(0f, FlagPoleHeight / 2f, 0f), new(0.1f, FlagPoleHeight, 0.1f));
+        PropBatch.Show(engine, flag, painted.Flag);
+    }
+
+    /// <summary>
+    /// The lines of the bay and of its neighbours, the big "P" painted in it and the hazard stripes on its backstop; the
+    /// sign's white "P" and border; the flag's squares; each in the axes of what it is shown under.
+    /// </summary>
+    private static Painted Paint(float closed)
+    {
+        var bay = new PropBatch();
+        for (var line = -NeighbourBays; line <= NeighbourBays + 1; line++)
+        {
+            bay.Add(PrimitiveShape.Box, LinePaint, new((2 * line - 1) * HalfWidth, 0.03f, 0f), new(0.2f, 0.04f, 2f * HalfLength));
+        }
+        bay.Add(PrimitiveShape.Box, LinePaint, new(0f, 0.03f, (HalfLength - 0.05f) * closed), new((2 * NeighbourBays + 1) * 2f * HalfWidth + 0.2f, 0.04f, 0.2f));
         foreach (var (middle, size) in LetterP)
         {
-            white.Add(PrimitiveShape.Box, LinePaint, new(middle.X * closed, BoardHeight + middle.Y, -0.19f * closed), new(size.X, size.Y, 0.04f));
+            var (at, extent) = (middle * PaintedScale, size * PaintedScale);
+            bay.Add(PrimitiveShape.Box, LinePaint, new(at.X * closed, 0.035f, (at.Y - PaintedTowardMouth) * closed), new(extent.X, 0.02f, extent.Y));
+        }
+        for (var stripe = -3; stripe <= 3; stripe++)
+        {
+            // Slanted bands on the backstop's face toward the bay.
+            bay.Add(PrimitiveShape.Box, Hazard, new(stripe * 0.55f, 0.5f, (Backstop - 0.21f) * closed), new(0.22f, 0.85f, 0.02f), new(0f, 0f, 35f));
+        }
+
+        var face = new PropBatch();
+        foreach (var (middle, size) in LetterP)
+        {
+            face.Add(PrimitiveShape.Box, LinePaint, new(middle.X * closed, BoardHeight + middle.Y, -0.19f * closed), new(size.X, size.Y, 0.04f));
         }
         const float Border = 0.09f;
         var edge = BoardSize / 2f - 0.12f;
         foreach (var side in new[] { -1f, 1f })
         {
-            white.Add(PrimitiveShape.Box, LinePaint, new(side * edge, BoardHeight, -0.18f * closed), new(Border, 2f * edge + Border, 0.03f));
-            white.Add(PrimitiveShape.Box, LinePaint, new(0f, BoardHeight + side * edge, -0.18f * closed), new(2f * edge + Border, Border, 0.03f));
+            face.Add(PrimitiveShape.Box, LinePaint, new(side * edge, BoardHeight, -0.18f * closed), new(Border, 2f * edge + Border, 0.03f));
+            face.Add(PrimitiveShape.Box, LinePaint, new(0f, BoardHeight + side * edge, -0.18f * closed), new(2f * edge + Border, Border, 0.03f));
         }
-        white.Build(engine, sign, "Sign face");
-        var flag = Shapes.Group(engine, sign, FlagName, new Vector3(FlagPoleAside * closed, 0f, 0f));
-        Shapes.Add(engine, flag, "Pole", PrimitiveShape.Cylinder, Palette.Steel, new(0f, FlagPoleHeight / 2f, 0f), new(0.1f, FlagPoleHeight, 0.1f));
+
         const int Columns = 4, Rows = 3;
         const float Square = 0.36f;
-        var squares = new PropBatch();
+        var flag = new PropBatch();
         for (var column = 0; column < Columns; column++)
         {
             for (var row = 0; row < Rows; row++)
             {
                 var place = new Vector3((0.06f + (column + 0.5f) * Square) * closed, FlagPoleHeight - 0.05f - (row + 0.5f) * Square, 0f);
-                squares.Add(PrimitiveShape.Box, (column + row) % 2 == 0 ? FlagBlack : FlagWhite, place, new(Square, Square, 0.04f));
+                flag.Add(PrimitiveShape.Box, (column + row) % 2 == 0 ? FlagBlack : FlagWhite, place, new(Square, Square, 0.04f));
             }
         }
-        squares.Build(engine, flag, "Flag");
+        return new Painted(bay.Meshes("Bay paint"), face.Meshes("Sign face"), flag.Meshes("Flag"));
     }
+
+    private sealed record Painted(IReadOnlyList<PropMesh> Bay, IReadOnlyList<PropMesh> SignFace, IReadOnlyList<PropMesh> Flag);
 }
