@@ -5,6 +5,7 @@ using Furrow.Platform.Physics;
 
 namespace Furrow.Platform.Tests.Physics;
 
+[Collection(AloneCollection.Name)]
 public class PhysicsWorldTests
 {
     [Fact]
